@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Reflection;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Scheduling;
+
+namespace PlanetDash.Engine.Core;
+
+/// <summary>
+/// Game code attached to an object. The scene calls the hooks: Awake when the object first becomes
+/// active in the hierarchy, OnEnable/OnDisable as it becomes active and enabled or stops being so,
+/// Start once before the first Update, then Update every frame and FixedUpdate every physics step.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Awoken { get; private set; }
+    internal bool Started { get; set; }
+    internal bool EnabledCalled { get; private set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!Awoken) return;
+            if (value && GameObject.ActiveInHierarchy) CallEnable();
+            else if (!value && EnabledCalled) CallDisable();
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && Awoken && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collider other) { }
+    protected internal virtual void OnCollisionExit(Collider other) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    // ---- scheduling -------------------------------------------------------------------------
+
+    /// <summary>Calls this behaviour's own parameterless method by name after <paramref name="seconds"/> of game time.</summary>
+    /// <exception cref="ArgumentException">the type has no parameterless method of that name.</exception>
+    public void Invoke(string methodName, float seconds) =>
+        Scene.Scheduler.Schedule(this, methodName, ResolveMethod(methodName), seconds);
+
+    public void CancelInvoke(string methodName) => Scene.Scheduler.Cancel(this, methodName);
+    public void CancelInvoke() => Scene.Scheduler.Cancel(this, null);
+    public bool IsInvoking(string methodName) => Scene.Scheduler.IsScheduled(this, methodName);
+
+    /// <summary>Starts a timed routine; it runs at once up to its first wait. Deactivating the object stops it.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+    public void StopAllCoroutines() => Scene.Routines.StopAll(this);
+
+    private Action ResolveMethod(string methodName)
+    {
+        var method = GetType().GetMethod(methodName,
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method == null)
+            throw new ArgumentException($"{GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
+        return (Action)method.CreateDelegate(typeof(Action), this);
+    }
+
+    // ---- lifecycle plumbing, driven by the scene ---------------------------------------------
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (active) Scene.Wake(this);
+        else
+        {
+            Scene.Routines.StopAll(this);
+            if (EnabledCalled) CallDisable();
+        }
+    }
+
+    internal void CallAwakeAndEnable()
+    {
+        if (!GameObject.ActiveInHierarchy || GameObject.IsDestroyed) return;
+        if (!Awoken)
+        {
+            Awoken = true;
+            Scene.Guard(this, static b => b.Awake());
+            Scene.QueueStart(this);
+        }
+        if (enabled && !EnabledCalled && GameObject.ActiveInHierarchy) CallEnable();
+    }
+
+    internal void CallStart() => Scene.Guard(this, static b => b.Start());
+
+    internal void CallDestroy()
+    {
+        if (EnabledCalled) CallDisable();
+        if (Awoken) Scene.Guard(this, static b => b.OnDestroy());
+    }
+
+    private void CallEnable()
+    {
+        EnabledCalled = true;
+        Scene.Guard(this, static b => b.OnEnable());
+    }
+
+    private void CallDisable()
+    {
+        EnabledCalled = false;
+        Scene.Guard(this, static b => b.OnDisable());
+    }
+}

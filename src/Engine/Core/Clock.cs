@@ -1,0 +1,59 @@
+namespace PlanetDash.Engine.Core;
+
+/// <summary>
+/// Frame time, game time and the time scale, plus real time since start. The world advances it
+/// once per frame; inside a physics step <see cref="DeltaTime"/> and <see cref="Time"/> read the step's values.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    private float timeScale = 1f;
+    private double gameTime;
+    private double fixedTime;
+    private double realTime;
+    private bool inFixedStep;
+
+    /// <summary>Longest stretch of game time one frame may cover, so a hitch cannot explode the physics.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : timeScale;
+    }
+
+    public float DeltaTime => inFixedStep ? FixedDeltaTime : FrameDeltaTime;
+    public float FrameDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public float Time => (float)(inFixedStep ? fixedTime : gameTime);
+    public double TimePrecise => inFixedStep ? fixedTime : gameTime;
+    public float RealtimeSinceStartup => (float)realTime;
+    public double RealtimePrecise => realTime;
+    public int FrameCount { get; private set; }
+    public bool InFixedStep => inFixedStep;
+
+    /// <summary>Starts a frame that took <paramref name="realSeconds"/> of real time; returns the physics steps due.</summary>
+    internal int BeginFrame(float realSeconds)
+    {
+        if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
+        FrameCount++;
+        realTime += realSeconds;
+        UnscaledDeltaTime = realSeconds;
+        FrameDeltaTime = Math.Min(realSeconds, MaximumDeltaTime) * timeScale;
+        gameTime += FrameDeltaTime;
+        int steps = 0;
+        // A small tolerance keeps float round-off from dropping a step that is due exactly now.
+        while (fixedTime + FixedDeltaTime * (steps + 1) <= gameTime + 1e-7) steps++;
+        return steps;
+    }
+
+    internal void EnterFixedStep()
+    {
+        fixedTime += FixedDeltaTime;
+        inFixedStep = true;
+    }
+
+    internal void ExitFixedStep() => inFixedStep = false;
+}

@@ -1,0 +1,135 @@
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Randomness;
+
+namespace PlanetDash.Engine.Core;
+
+/// <summary>
+/// The running game: the services that outlive scenes, the scene registry and the frame loop.
+/// A host calls <see cref="Frame"/> once per rendered frame with the real time it took.
+/// </summary>
+public sealed class World
+{
+    private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
+    private readonly List<IFrameHook> frameHooks = new();
+    private string? pendingScene;
+    private bool hasFocus = true;
+
+    public World(WorldServices services)
+    {
+        Log = services.Log;
+        Random = services.Random;
+        InputDriver = services.InputDriver;
+        Services = services;
+    }
+
+    public WorldServices Services { get; }
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public Log Log { get; }
+    public GameRandom Random { get; }
+    public IInputDriver InputDriver { get; set; }
+    public MainThreadDispatcher Dispatcher { get; } = new();
+    public Scene? Current { get; private set; }
+    /// <summary>The one global gravity vector every physics body falls by.</summary>
+    public System.Numerics.Vector3 Gravity { get; set; } = new(0f, -9.8f, 0f);
+    public bool QuitRequested { get; private set; }
+    public bool HasFocus => hasFocus;
+    public IEnumerable<string> SceneNames => sceneBuilders.Keys;
+
+    /// <summary>Registers a scene builder; a second builder under the same name is logged and ignored.</summary>
+    public void RegisterScene(string name, Action<Scene> builder)
+    {
+        if (!sceneBuilders.TryAdd(name, builder))
+            Log.Write($"Scene '{name}' is already registered; the second one is ignored");
+    }
+
+    public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
+
+    /// <summary>Asks for a scene to replace the current one at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name))
+        {
+            Log.Write($"Scene '{name}' does not exist");
+            return;
+        }
+        pendingScene = name;
+    }
+
+    /// <summary>Replaces the current scene right away (start-up, tests).</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        if (!sceneBuilders.TryGetValue(name, out var builder))
+            throw new ArgumentException($"scene '{name}' does not exist", nameof(name));
+        pendingScene = null;
+        Current?.Unload();
+        var scene = new Scene(this, name);
+        Current = scene;
+        scene.Build(() => builder(scene));
+        return scene;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Hooks that run at fixed points of every frame (UI events, store persistence, animation).</summary>
+    public void AddFrameHook(IFrameHook hook) => frameHooks.Add(hook);
+
+    public void SetFocus(bool focused)
+    {
+        if (focused == hasFocus) return;
+        hasFocus = focused;
+        Current?.BroadcastFocus(focused);
+    }
+
+    /// <summary>
+    /// One frame: hand-overs from other threads and input; the physics steps due (each with its
+    /// contact handlers and the routines waiting for a step); every Update; the delayed calls and
+    /// routine waits that came due; then end-of-frame destroys and the scene load.
+    /// </summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        int steps = Clock.BeginFrame(realDeltaSeconds);
+        Dispatcher.Drain(Log);
+        InputDriver.Poll(Input, Clock.FrameCount);
+        var scene = Current;
+        if (scene != null)
+        {
+            RunHooks(FramePhase.BeforeUpdate, scene);
+            scene.RunPendingStarts();
+            for (int i = 0; i < steps; i++)
+            {
+                Clock.EnterFixedStep();
+                try
+                {
+                    scene.FixedUpdateAll();
+                    scene.Physics.Step(Clock.FixedDeltaTime);
+                    scene.Routines.ResumeAfterFixedStep();
+                }
+                finally { Clock.ExitFixedStep(); }
+            }
+            scene.RunPendingStarts();
+            scene.UpdateAll();
+            scene.Scheduler.RunDue(scene);
+            scene.Routines.ResumeAfterUpdate();
+            RunHooks(FramePhase.AfterUpdate, scene);
+            scene.EndOfFrame();
+        }
+        if (pendingScene != null)
+        {
+            var next = pendingScene;
+            pendingScene = null;
+            LoadSceneNow(next);
+        }
+        if (Current != null) RunHooks(FramePhase.EndOfFrame, Current);
+    }
+
+    private void RunHooks(FramePhase phase, Scene scene)
+    {
+        foreach (var hook in frameHooks)
+        {
+            try { hook.Run(phase, scene); }
+            catch (Exception ex) { Log.Write($"{hook.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}"); }
+        }
+    }
+}

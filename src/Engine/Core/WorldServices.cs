@@ -1,0 +1,18 @@
+using PlanetDash.Engine.Audio;
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Randomness;
+
+namespace PlanetDash.Engine.Core;
+
+/// <summary>What a host supplies to a world: the log, random numbers, input, audio and the rest.</summary>
+public sealed class WorldServices
+{
+    public Log Log { get; init; } = new();
+    public GameRandom Random { get; init; } = new();
+    public IInputDriver InputDriver { get; init; } = new ScriptedInput();
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+    /// <summary>The player's persistent profile; in memory only unless the host opens one on disk.</summary>
+    public ProfileStore Store { get; init; } = new();
+}

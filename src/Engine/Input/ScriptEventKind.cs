@@ -1,0 +1,15 @@
+namespace PlanetDash.Engine.Input;
+
+/// <summary>What one input script line does.</summary>
+public enum ScriptEventKind
+{
+    Down,
+    Move,
+    Up,
+    KeyDown,
+    KeyUp,
+    Click,
+    Screenshot,
+    /// <summary>The release half of a click, at the bottom-left position it pressed.</summary>
+    ReleaseAt,
+}

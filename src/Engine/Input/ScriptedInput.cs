@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace PlanetDash.Engine.Input;
+
+/// <summary>
+/// Input replayed from a script, one event per line: <c>FRAME down|move|up X Y</c>,
+/// <c>FRAME key NAME down|up</c>, <c>FRAME click OBJECT_NAME</c> and <c>FRAME screenshot FILE</c>.
+/// X and Y are window pixels from the top-left; frames count from 1. A click presses the named
+/// button at its centre on its frame and releases it on the next, as a player would.
+/// </summary>
+public sealed class ScriptedInput : IInputDriver
+{
+    private readonly List<ScriptEvent> events;
+    private int next;
+
+    public ScriptedInput() : this(new List<ScriptEvent>()) { }
+
+    public ScriptedInput(IEnumerable<ScriptEvent> events)
+    {
+        this.events = events.OrderBy(e => e.Frame).ToList();
+    }
+
+    /// <summary>Finds where a named button is on screen now (bottom-left pixels), or null.</summary>
+    public Func<string, Vector2?>? LocateButton { get; set; }
+
+    /// <summary>Called for each <c>screenshot</c> line on its frame.</summary>
+    public Action<string>? OnScreenshot { get; set; }
+
+    /// <summary>Called when a click names no active button.</summary>
+    public Action<string>? OnMissingButton { get; set; }
+
+    public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
+
+    public void Poll(InputState state, int frame)
+    {
+        state.BeginFrame();
+        while (next < events.Count && events[next].Frame <= frame)
+        {
+            Apply(state, events[next]);
+            next++;
+        }
+    }
+
+    private void Apply(InputState state, ScriptEvent e)
+    {
+        switch (e.Kind)
+        {
+            case ScriptEventKind.Down: state.PressPointer(state.FromTopLeft(e.X, e.Y)); break;
+            case ScriptEventKind.Move: state.MovePointer(state.FromTopLeft(e.X, e.Y)); break;
+            case ScriptEventKind.Up: state.ReleasePointer(state.FromTopLeft(e.X, e.Y)); break;
+            case ScriptEventKind.KeyDown: state.PressKey(e.Key); break;
+            case ScriptEventKind.KeyUp: state.ReleaseKey(e.Key); break;
+            case ScriptEventKind.ReleaseAt: state.ReleasePointer(new Vector2(e.X, e.Y)); break;
+            case ScriptEventKind.Screenshot: OnScreenshot?.Invoke(e.Text); break;
+            case ScriptEventKind.Click:
+                var at = LocateButton?.Invoke(e.Text);
+                if (at is not { } p)
+                {
+                    OnMissingButton?.Invoke(e.Text);
+                    break;
+                }
+                state.PressPointer(p);
+                InsertRelease(e.Frame + 1, p);
+                break;
+        }
+    }
+
+    private void InsertRelease(int frame, Vector2 bottomLeft)
+    {
+        var release = new ScriptEvent(frame, ScriptEventKind.ReleaseAt, X: bottomLeft.X, Y: bottomLeft.Y);
+        int i = next + 1;
+        while (i < events.Count && events[i].Frame <= frame) i++;
+        events.Insert(i, release);
+    }
+
+    /// <summary>Parses a script; a bad line throws <see cref="FormatException"/> naming its number and text.</summary>
+    public static List<ScriptEvent> Parse(IEnumerable<string> lines)
+    {
+        var result = new List<ScriptEvent>();
+        int number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            try { result.Add(ParseLine(line)); }
+            catch (FormatException ex)
+            {
+                throw new FormatException($"input script line {number}: {ex.Message}: '{line}'");
+            }
+        }
+        return result;
+    }
+
+    private static ScriptEvent ParseLine(string line)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2) throw new FormatException("expected 'FRAME COMMAND ...'");
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            throw new FormatException($"frame '{parts[0]}' is not a whole number from 1");
+        string command = parts[1];
+        switch (command)
+        {
+            case "down" or "move" or "up":
+                if (parts.Length != 4) throw new FormatException($"'{command}' takes X and Y");
+                var kind = command switch { "down" => ScriptEventKind.Down, "move" => ScriptEventKind.Move, _ => ScriptEventKind.Up };
+                return new ScriptEvent(frame, kind, X: Coordinate(parts[2]), Y: Coordinate(parts[3]));
+            case "key":
+                if (parts.Length != 4) throw new FormatException("'key' takes NAME and down|up");
+                if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || key == Key.None || int.TryParse(parts[2], out _))
+                    throw new FormatException($"unknown key '{parts[2]}'");
+                return parts[3] switch
+                {
+                    "down" => new ScriptEvent(frame, ScriptEventKind.KeyDown, Key: key),
+                    "up" => new ScriptEvent(frame, ScriptEventKind.KeyUp, Key: key),
+                    _ => throw new FormatException($"key state '{parts[3]}' is not down or up"),
+                };
+            case "click":
+            case "screenshot":
+                if (parts.Length < 3) throw new FormatException($"'{command}' takes a name");
+                var text = string.Join(' ', parts, 2, parts.Length - 2);
+                return new ScriptEvent(frame, command == "click" ? ScriptEventKind.Click : ScriptEventKind.Screenshot, Text: text);
+            default:
+                throw new FormatException($"unknown command '{command}'");
+        }
+    }
+
+    private static float Coordinate(string s)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0)
+            throw new FormatException($"coordinate '{s}' is not a number of pixels");
+        return v;
+    }
+}

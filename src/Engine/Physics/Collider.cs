@@ -1,0 +1,50 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+
+namespace PlanetDash.Engine.Physics;
+
+/// <summary>
+/// A box volume on an object: solid, or a trigger that only reports overlaps. Its world bounds follow
+/// the object's transform; the physics world remembers where it was at the last step so that a
+/// collider moved a long way between steps is swept, not teleported.
+/// </summary>
+public class Collider : Component
+{
+    private static int nextId;
+
+    public Collider() => Id = Interlocked.Increment(ref nextId);
+
+    internal int Id { get; }
+    public bool IsTrigger { get; set; }
+    public bool Enabled { get; set; } = true;
+    /// <summary>Centre of the box in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+    /// <summary>Full size of the box in the object's local space (before the object's scale).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal Aabb Previous;
+    internal bool HasPrevious;
+    internal Aabb Current;
+    internal Rigidbody? Body;
+
+    public bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+
+    /// <summary>World bounds of the (possibly rotated) box.</summary>
+    public Aabb WorldBounds()
+    {
+        var t = Transform;
+        var rotation = t.Rotation;
+        var center = t.TransformPoint(Center);
+        var half = Size * t.LossyScale * 0.5f;
+        half = new Vector3(MathF.Abs(half.X), MathF.Abs(half.Y), MathF.Abs(half.Z));
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return Aabb.FromCenter(center, extent);
+    }
+
+    /// <summary>Height of the walkable top at world depth <paramref name="z"/> within <paramref name="bounds"/>.</summary>
+    internal virtual float TopAt(Aabb bounds, float z) => bounds.Max.Y;
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+
+namespace PlanetDash.Engine.Physics;
+
+/// <summary>
+/// The scene's physics: moves dynamic bodies under the world's gravity, keeps them out of solid
+/// colliders (landing on tops, carried up ramps, pushed out of side walls), and reports trigger
+/// and collision contacts once on entry and once on exit, to both objects.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>How far above a top a body may have been, one step ago, to be put back on it.</summary>
+    private const float LandingTolerance = 0.05f;
+    /// <summary>Gap within which touching solids still count as in contact.</summary>
+    private const float ContactSkin = 0.01f;
+    /// <summary>Deeper sideways overlaps are left to the triggers (a head-on hit), not shoved aside.</summary>
+    private const float MaxSidePush = 1.0f;
+
+    private readonly record struct Contact(Collider A, Collider B, bool Trigger);
+
+    private readonly Scene scene;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> live = new();
+    private Dictionary<long, Contact> contacts = new();
+    private Dictionary<long, Contact> found = new();
+    private readonly List<Contact> entered = new();
+    private readonly List<Contact> exited = new();
+    private readonly List<Behaviour> receivers = new();
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    /// <summary>The global gravity vector, shared by every body of every scene.</summary>
+    public Vector3 Gravity
+    {
+        get => scene.World.Gravity;
+        set => scene.World.Gravity = value;
+    }
+
+    public int ColliderCount => colliders.Count;
+
+    internal void Add(Collider c) => colliders.Add(c);
+    internal void Add(Rigidbody rb) => bodies.Add(rb);
+
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        live.Remove(c);
+    }
+
+    internal void Remove(Rigidbody rb) => bodies.Remove(rb);
+
+    /// <summary>One fixed step of <paramref name="dt"/> game seconds, with its contact handlers.</summary>
+    internal void Step(float dt)
+    {
+        GatherLive();
+        foreach (var rb in bodies)
+            if (!rb.IsKinematic && rb.IsLive) Integrate(rb, dt);
+        for (int i = 0; i < live.Count; i++) live[i].Current = live[i].WorldBounds();
+        FindContacts();
+        for (int i = 0; i < live.Count; i++)
+        {
+            live[i].Previous = live[i].Current;
+            live[i].HasPrevious = true;
+        }
+        Dispatch();
+    }
+
+    private void GatherLive()
+    {
+        live.Clear();
+        foreach (var c in colliders)
+        {
+            if (!c.IsLive)
+            {
+                c.HasPrevious = false;
+                continue;
+            }
+            c.Body = FindBody(c);
+            c.Current = c.WorldBounds();
+            if (!c.HasPrevious) c.Previous = c.Current;
+            live.Add(c);
+        }
+    }
+
+    private static Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb != null) return rb;
+        }
+        return null;
+    }
+
+    private void Integrate(Rigidbody rb, float dt)
+    {
+        var v = rb.Velocity;
+        if (rb.UseGravity) v += Gravity * dt;
+        if (rb.FreezePositionZ) v.Z = 0f;
+        var hull = HullOf(rb);
+        var before = hull?.WorldBounds();
+        rb.Position += v * dt;
+        if (hull != null && before is { } prev) v = Resolve(rb, hull, prev, v);
+        rb.Velocity = v;
+    }
+
+    private Collider? HullOf(Rigidbody rb)
+    {
+        foreach (var c in rb.GameObject.Components)
+            if (c is Collider { IsTrigger: false } col && col.IsLive) return col;
+        return null;
+    }
+
+    /// <summary>Pushes the body out of every solid it ended up inside; returns the velocity left after the pushes.</summary>
+    private Vector3 Resolve(Rigidbody rb, Collider hull, Aabb previousHull, Vector3 v)
+    {
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            foreach (var s in live)
+            {
+                if (s.IsTrigger || s.Body == rb) continue;
+                var box = hull.WorldBounds();
+                var solid = s.WorldBounds();
+                float top = s.TopAt(solid, box.Center.Z);
+                var effective = new Aabb(solid.Min, new Vector3(solid.Max.X, top, solid.Max.Z));
+                if (!box.Overlaps(effective)) continue;
+
+                float previousTop = s.TopAt(s.Previous, previousHull.Center.Z);
+                if (previousHull.Min.Y >= previousTop - LandingTolerance)
+                {
+                    rb.Position += new Vector3(0, top - box.Min.Y, 0);
+                    if (v.Y < 0) v.Y = 0;
+                    moved = true;
+                    continue;
+                }
+                if (previousHull.Max.Y <= s.Previous.Min.Y + LandingTolerance)
+                {
+                    rb.Position += new Vector3(0, effective.Min.Y - box.Max.Y, 0);
+                    if (v.Y > 0) v.Y = 0;
+                    moved = true;
+                    continue;
+                }
+                float pushRight = effective.Max.X - box.Min.X;
+                float pushLeft = box.Max.X - effective.Min.X;
+                float push = pushRight < pushLeft ? pushRight : -pushLeft;
+                if (MathF.Abs(push) > MaxSidePush) continue;
+                rb.Position += new Vector3(push, 0, 0);
+                if (push > 0 && v.X < 0 || push < 0 && v.X > 0) v.X = 0;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return v;
+    }
+
+    private void FindContacts()
+    {
+        found.Clear();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var a = live[i];
+            if (a.Body == null) continue;
+            for (int j = 0; j < live.Count; j++)
+            {
+                var b = live[j];
+                if (b.Body == a.Body) continue;
+                // A pair of two bodies' colliders is seen from both sides; keep one.
+                if (b.Body != null && b.Id < a.Id) continue;
+                bool trigger = a.IsTrigger || b.IsTrigger;
+                if (!trigger && a.Body.IsKinematic && (b.Body == null || b.Body.IsKinematic)) continue;
+                bool touching = trigger
+                    ? Swept(a).Overlaps(Swept(b))
+                    : SolidTouch(a, b);
+                if (!touching) continue;
+                found[Key(a, b)] = new Contact(a, b, trigger);
+            }
+        }
+        entered.Clear();
+        exited.Clear();
+        foreach (var (key, contact) in found)
+            if (!contacts.ContainsKey(key)) entered.Add(contact);
+        foreach (var (key, contact) in contacts)
+            if (!found.ContainsKey(key) && contact.A.IsLive && contact.B.IsLive) exited.Add(contact);
+        (contacts, found) = (found, contacts);
+    }
+
+    private static Aabb Swept(Collider c) => c.Previous.Union(c.Current);
+
+    private static bool SolidTouch(Collider a, Collider b)
+    {
+        var ab = a.Current.Expanded(ContactSkin);
+        var bb = b.Current;
+        float top = b.TopAt(bb, ab.Center.Z);
+        return ab.Overlaps(new Aabb(bb.Min, new Vector3(bb.Max.X, top, bb.Max.Z)));
+    }
+
+    private static long Key(Collider a, Collider b)
+    {
+        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private void Dispatch()
+    {
+        foreach (var c in exited) Send(c, enter: false);
+        foreach (var c in entered) Send(c, enter: true);
+        entered.Clear();
+        exited.Clear();
+    }
+
+    private void Send(Contact c, bool enter)
+    {
+        SendTo(c.A, c.B, c.Trigger, enter);
+        SendTo(c.B, c.A, c.Trigger, enter);
+    }
+
+    /// <summary>Tells the behaviours of <paramref name="self"/>'s object, and of its body's object, about <paramref name="other"/>.</summary>
+    private void SendTo(Collider self, Collider other, bool trigger, bool enter)
+    {
+        receivers.Clear();
+        Collect(self.GameObject);
+        if (self.Body != null && self.Body.GameObject != self.GameObject) Collect(self.Body.GameObject);
+        foreach (var b in receivers)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
+                }
+                else
+                {
+                    if (enter) b.OnCollisionEnter(other); else b.OnCollisionExit(other);
+                }
+            }
+            catch (Exception ex) { scene.LogFailure(b, ex); }
+        }
+        receivers.Clear();
+    }
+
+    private void Collect(GameObject go)
+    {
+        foreach (var comp in go.Components)
+            if (comp is Behaviour b) receivers.Add(b);
+    }
+}

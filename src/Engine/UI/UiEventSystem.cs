@@ -1,0 +1,116 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
+
+namespace PlanetDash.Engine.UI;
+
+/// <summary>
+/// Turns the primary pointer into widget events before the frame's updates: hover and pressed looks,
+/// a click when the pointer is released over the button it went down on, slider drags and text
+/// editing in the focused input field. The pointer input itself stays visible to the game.
+/// </summary>
+public sealed class UiEventSystem : IFrameHook
+{
+    private readonly List<Widget> widgets = new();
+    private Widget? pressed;
+    private InputField? focused;
+
+    public void Run(FramePhase phase, Scene scene)
+    {
+        if (phase != FramePhase.BeforeUpdate) return;
+        var input = scene.Input;
+        CollectWidgets(scene);
+        var hit = HitTest(input.PointerPosition, input);
+        UpdateLooks(hit, input);
+
+        if (input.PointerDown)
+        {
+            pressed = hit;
+            SetFocus(hit as InputField);
+            if (hit is Slider s) Drag(s, input);
+        }
+        else if (input.PointerHeld && pressed is Slider dragging && Alive(dragging))
+        {
+            Drag(dragging, input);
+        }
+        if (input.PointerUp)
+        {
+            if (pressed is Button b && ReferenceEquals(hit, b)) b.Click();
+            pressed = null;
+        }
+        if (focused != null) Edit(focused, input);
+        widgets.Clear();
+    }
+
+    /// <summary>The topmost widget at a point (later in the hierarchy draws on top), or null.</summary>
+    public Widget? HitTest(Vector2 point, InputState input)
+    {
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            var w = widgets[i];
+            if (!w.Receives) continue;
+            if (w.Rect.ScreenRect(input.ScreenWidth, input.ScreenHeight).Contains(point)) return w;
+        }
+        return null;
+    }
+
+    private void CollectWidgets(Scene scene)
+    {
+        widgets.Clear();
+        foreach (var root in scene.Roots) Collect(root);
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components)
+            if (c is Widget w) widgets.Add(w);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject);
+    }
+
+    private void UpdateLooks(Widget? hit, InputState input)
+    {
+        foreach (var w in widgets)
+        {
+            if (w is not Button b) continue;
+            b.State = !b.Interactable ? ButtonState.Disabled
+                : ReferenceEquals(pressed, b) && input.PointerHeld && ReferenceEquals(hit, b) ? ButtonState.Pressed
+                : ReferenceEquals(hit, b) ? ButtonState.Hover
+                : ButtonState.Normal;
+        }
+    }
+
+    private static void Drag(Slider s, InputState input)
+    {
+        if (!s.Interactable) return;
+        var rect = s.Rect.ScreenRect(input.ScreenWidth, input.ScreenHeight);
+        if (rect.Width <= 0) return;
+        float t = Math.Clamp((input.PointerPosition.X - rect.X) / rect.Width, 0f, 1f);
+        s.Value = s.Min + (s.Max - s.Min) * t;
+    }
+
+    private void SetFocus(InputField? field)
+    {
+        if (focused != null) focused.Focused = false;
+        focused = field is { Interactable: true } ? field : null;
+        if (focused != null) focused.Focused = true;
+    }
+
+    private void Edit(InputField field, InputState input)
+    {
+        if (!Alive(field) || !field.Interactable)
+        {
+            SetFocus(null);
+            return;
+        }
+        var text = field.Text;
+        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+            text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
+        foreach (var ch in input.TypedText)
+            if (!char.IsControl(ch)) text += ch;
+        field.Text = text;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
+    }
+
+    private static bool Alive(Widget w) => w.GameObject.ActiveInHierarchy && !w.GameObject.IsDestroyed;
+}
