@@ -1,0 +1,70 @@
+using PlanetDash.Engine.Audio;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Randomness;
+using PlanetDash.Engine.UI;
+
+// Behaviour classes publish themselves in static registry fields, so scenes must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace PlanetDash.Game.Tests.Support;
+
+/// <summary>
+/// A world for game tests: captured log, in-memory store, silent audio, seeded random and test input,
+/// stepped frame by frame at a fixed frame time.
+/// </summary>
+public sealed class TestWorld
+{
+    public TestWorld(int seed = 1, ProfileStore? store = null)
+    {
+        Log = new Log();
+        Log.AddSink(Capture);
+        Store = store ?? new ProfileStore();
+        World = new World(new WorldServices
+        {
+            Log = Log,
+            Random = new GameRandom(seed),
+            InputDriver = Input,
+            Audio = Audio,
+            Store = Store,
+        });
+        World.AddFrameHook(new UiEventSystem());
+    }
+
+    public World World { get; }
+    public Log Log { get; }
+    public CaptureLogSink Capture { get; } = new();
+    public TestInput Input { get; } = new();
+    public SilentAudioBackend Audio { get; } = new();
+    public ProfileStore Store { get; }
+    public Scene Scene => World.Current ?? throw new InvalidOperationException("no scene loaded");
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>A scene built by <paramref name="build"/>, loaded now; its Awake calls have run.</summary>
+    public Scene Load(Action<Scene> build, string name = "Test")
+    {
+        if (!World.HasScene(name)) World.RegisterScene(name, build);
+        return World.LoadSceneNow(name);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Frame(FrameTime);
+    }
+
+    /// <summary>Steps until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Presses and releases the active button with this object name, as a player would.</summary>
+    public void Click(string buttonName)
+    {
+        var go = Scene.Find(buttonName) ?? throw new InvalidOperationException($"no active object '{buttonName}'");
+        var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"'{buttonName}' is not a button");
+        var at = button.ScreenRect().Center;
+        Input.Down(at.X, at.Y);
+        Step();
+        Input.Up(at.X, at.Y);
+        Step();
+    }
+}
