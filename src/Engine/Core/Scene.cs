@@ -35,6 +35,7 @@ public sealed class Scene
     public Input.InputState Input => World.Input;
     public Log Log => World.Log;
     public Profile.ProfileStore Store => World.Services.Store;
+    public Web.IWebRequestClient Web => World.Services.Web;
     public Randomness.GameRandom Random => World.Random;
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }

@@ -3,6 +3,7 @@ using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Randomness;
+using PlanetDash.Engine.Web;
 
 namespace PlanetDash.Engine.Core;
 
@@ -15,4 +16,6 @@ public sealed class WorldServices
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     /// <summary>The player's persistent profile; in memory only unless the host opens one on disk.</summary>
     public ProfileStore Store { get; init; } = new();
+    /// <summary>GET requests for the online boards; offline (every request fails at once) unless the host supplies a real client.</summary>
+    public IWebRequestClient Web { get; init; } = new OfflineWebRequestClient();
 }

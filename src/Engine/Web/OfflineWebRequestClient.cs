@@ -1,0 +1,11 @@
+namespace PlanetDash.Engine.Web;
+
+/// <summary>A client for runs without network access: every request fails at once, so the outcome never depends on timing.</summary>
+public sealed class OfflineWebRequestClient : IWebRequestClient
+{
+    public const string ErrorText = "Network access is off in this run";
+
+    private static readonly Task<WebResult> Failed = Task.FromResult(WebResult.Failure(ErrorText));
+
+    public WebRequest Get(string url) => new(url, Failed);
+}

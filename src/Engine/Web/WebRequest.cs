@@ -1,0 +1,40 @@
+using PlanetDash.Engine.Scheduling;
+
+namespace PlanetDash.Engine.Web;
+
+/// <summary>
+/// One GET in flight. The transfer runs elsewhere; the main thread polls <see cref="IsDone"/>
+/// (or a routine yields the request) and then reads <see cref="Error"/> and <see cref="Text"/>,
+/// which never change once the request is done.
+/// </summary>
+public sealed class WebRequest : IYieldCondition
+{
+    private readonly Task<WebResult> transfer;
+
+    /// <param name="transfer">Ends with the result; a transfer that faults instead counts as an error.</param>
+    public WebRequest(string url, Task<WebResult> transfer)
+    {
+        Url = url;
+        this.transfer = transfer;
+    }
+
+    public string Url { get; }
+
+    public bool IsDone => transfer.IsCompleted;
+
+    /// <summary>Null while the request runs and after a success.</summary>
+    public string? Error => Result?.Error;
+
+    /// <summary>The body as text once the request has succeeded; empty until then and after an error.</summary>
+    public string Text => Result?.Text ?? "";
+
+    private WebResult? Result
+    {
+        get
+        {
+            if (!transfer.IsCompleted) return null;
+            if (transfer.IsCompletedSuccessfully) return transfer.Result;
+            return WebResult.Failure(transfer.Exception?.GetBaseException().Message ?? "Request aborted");
+        }
+    }
+}

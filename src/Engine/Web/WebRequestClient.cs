@@ -1,0 +1,79 @@
+namespace PlanetDash.Engine.Web;
+
+/// <summary>
+/// GET requests over HTTP or HTTPS. Each transfer runs on the thread pool, bounded by the
+/// options' timeout and size cap, and never throws: whatever goes wrong becomes the request's
+/// error text. Disposing the client aborts the transfers still running.
+/// </summary>
+public sealed class WebRequestClient : IWebRequestClient, IDisposable
+{
+    private const string AbortedText = "Request aborted";
+
+    private readonly WebRequestOptions options;
+    private readonly HttpClient http;
+    private readonly CancellationTokenSource shutdown = new();
+
+    public WebRequestClient(WebRequestOptions? options = null)
+    {
+        this.options = options ?? new WebRequestOptions();
+        http = new HttpClient(new SocketsHttpHandler
+        {
+            ConnectTimeout = this.options.Timeout,
+            MaxAutomaticRedirections = 5,
+            UseCookies = false,
+            // Pick up DNS changes of a long session.
+            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        })
+        {
+            // The per-request token below carries the timeout for headers and body together.
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
+    }
+
+    public WebRequest Get(string url)
+    {
+        ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
+        if (!WebUrl.TryParse(url, out var uri, out var error))
+            return new WebRequest(url, Task.FromResult(WebResult.Failure(error)));
+        return new WebRequest(url, Task.Run(() => TransferAsync(uri)));
+    }
+
+    public void Dispose()
+    {
+        if (shutdown.IsCancellationRequested) return;
+        shutdown.Cancel();
+        http.Dispose();
+    }
+
+    private async Task<WebResult> TransferAsync(Uri uri)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
+        deadline.CancelAfter(options.Timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+                .ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                return WebResult.Failure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+            var text = await ResponseBody.ReadTextAsync(response.Content, options.MaxResponseBytes, deadline.Token)
+                .ConfigureAwait(false);
+            return text is null
+                ? WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes")
+                : WebResult.Success(text);
+        }
+        catch (Exception) when (shutdown.IsCancellationRequested)
+        {
+            return WebResult.Failure(AbortedText);
+        }
+        catch (OperationCanceledException)
+        {
+            return WebResult.Failure("Request timeout");
+        }
+        catch (Exception error)
+        {
+            // Connection refused, reset, bad TLS, malformed response: the text says which.
+            return WebResult.Failure(error.Message);
+        }
+    }
+}
