@@ -4,5 +4,5 @@ namespace PlanetDash.Engine.Web;
 public interface IWebRequestClient
 {
     /// <summary>Starts the transfer and returns at once; the request reports its own outcome.</summary>
-    WebRequest Get(string url);
+    WebGetRequest Get(string url);
 }

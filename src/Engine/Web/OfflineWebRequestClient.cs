@@ -7,5 +7,5 @@ public sealed class OfflineWebRequestClient : IWebRequestClient
 
     private static readonly Task<WebResult> Failed = Task.FromResult(WebResult.Failure(ErrorText));
 
-    public WebRequest Get(string url) => new(url, Failed);
+    public WebGetRequest Get(string url) => new(url, Failed);
 }

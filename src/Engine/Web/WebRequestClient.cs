@@ -30,12 +30,12 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         };
     }
 
-    public WebRequest Get(string url)
+    public WebGetRequest Get(string url)
     {
         ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
         if (!WebUrl.TryParse(url, out var uri, out var error))
-            return new WebRequest(url, Task.FromResult(WebResult.Failure(error)));
-        return new WebRequest(url, Task.Run(() => TransferAsync(uri)));
+            return new WebGetRequest(url, Task.FromResult(WebResult.Failure(error)));
+        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri)));
     }
 
     public void Dispose()

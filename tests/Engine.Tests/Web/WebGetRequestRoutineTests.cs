@@ -4,12 +4,12 @@ using PlanetDash.Engine.Web;
 
 namespace PlanetDash.Engine.Tests.Web;
 
-public sealed class WebRequestRoutineTests
+public sealed class WebGetRequestRoutineTests
 {
     private sealed class Fetcher : Behaviour
     {
         public readonly List<string> Seen = new();
-        public WebRequest Request = null!;
+        public WebGetRequest Request = null!;
 
         protected override void Start() => StartCoroutine(Fetch());
 
@@ -24,7 +24,7 @@ public sealed class WebRequestRoutineTests
     public void ARoutineWaitingOnARequestResumesInTheFrameAfterItFinishes()
     {
         var transfer = new TaskCompletionSource<WebResult>();
-        var (world, fetcher) = WorldWithFetcher(new WebRequest("http://boards/pipe", transfer.Task));
+        var (world, fetcher) = WorldWithFetcher(new WebGetRequest("http://boards/pipe", transfer.Task));
 
         world.Frame(0.02f);
         world.Frame(0.02f);
@@ -46,7 +46,7 @@ public sealed class WebRequestRoutineTests
         Assert.Equal([OfflineWebRequestClient.ErrorText], fetcher.Seen);
     }
 
-    private static (World, Fetcher) WorldWithFetcher(WebRequest request, World? world = null)
+    private static (World, Fetcher) WorldWithFetcher(WebGetRequest request, World? world = null)
     {
         world ??= new World(new WorldServices());
         Fetcher fetcher = null!;

@@ -7,12 +7,12 @@ namespace PlanetDash.Engine.Web;
 /// (or a routine yields the request) and then reads <see cref="Error"/> and <see cref="Text"/>,
 /// which never change once the request is done.
 /// </summary>
-public sealed class WebRequest : IYieldCondition
+public sealed class WebGetRequest : IYieldCondition
 {
     private readonly Task<WebResult> transfer;
 
     /// <param name="transfer">Ends with the result; a transfer that faults instead counts as an error.</param>
-    public WebRequest(string url, Task<WebResult> transfer)
+    public WebGetRequest(string url, Task<WebResult> transfer)
     {
         Url = url;
         this.transfer = transfer;
