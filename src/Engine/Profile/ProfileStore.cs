@@ -85,7 +85,7 @@ public sealed class ProfileStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         // Several keys are rewritten every frame with the value they already hold; that costs no disk write.
         if (values.TryGetValue(key, out var current) && current == value) return;
-        values[key] = value;
         writer?.Put(key, value);
+        values[key] = value;
     }
 }

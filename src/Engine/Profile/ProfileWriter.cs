@@ -95,7 +95,7 @@ internal sealed class ProfileWriter : IDisposable
             }
             Absorb(cleared);
             Persist();
-        } while (!stop);
+        } while (!stop || retryNow);
 
         if (HasUnwritten) log.Write($"Profile store closed with changes that could not be written to {file.Path}");
         CloseDatabase();
@@ -150,7 +150,8 @@ internal sealed class ProfileWriter : IDisposable
         }
         catch (Exception error)
         {
-            // Whatever went wrong, the game plays on. The transaction rolled back and its keys stay dirty; a fresh connection retries them.
+            // Whatever went wrong, the game plays on. The transaction rolled back and its keys
+            // stay dirty; a fresh connection retries them.
             CloseDatabase();
             ReportFailure(error);
         }

@@ -145,6 +145,35 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
+    public void AfterManyFramesOfMixedWritesTheFileMatchesWhatTheGameHolds()
+    {
+        var random = new Random(20240601);
+        var store = ProfileStore.Open(directory.Path, log);
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            for (var op = 0; op < 8; op++)
+            {
+                var key = "k" + random.Next(40);
+                switch (random.Next(100))
+                {
+                    case < 40: store.SetInt(key, random.Next()); break;
+                    case < 60: store.SetFloat(key, (float)random.NextDouble()); break;
+                    case < 80: store.SetString(key, new string('s', random.Next(50))); break;
+                    case < 99: store.DeleteKey(key); break;
+                    default: store.DeleteAll(); break;
+                }
+            }
+            // Give the writer a chance to commit between frames, as a real frame's drawing would.
+            if (frame % 50 == 0) Thread.Sleep(1);
+        }
+        var inMemory = store.Entries();
+        store.Dispose();
+
+        using var reopened = ProfileStore.Open(directory.Path, log);
+        Assert.Equal(inMemory, reopened.Entries());
+    }
+
+    [Fact]
     public void TheFileIsAPlainWalDatabaseWithTheDocumentedTable()
     {
         using (var store = ProfileStore.Open(directory.Path, log))
