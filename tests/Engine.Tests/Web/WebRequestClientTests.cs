@@ -7,14 +7,22 @@ namespace PlanetDash.Engine.Tests.Web;
 public sealed class WebRequestClientTests : IDisposable
 {
     private const int Cap = 64 * 1024;
+    private const string TimeoutError = "Request timeout";
 
+    // Generous, so a loaded machine never turns an ordinary answer into a timeout.
     private readonly WebRequestClient client = new(new WebRequestOptions
     {
-        Timeout = TimeSpan.FromMilliseconds(500),
+        Timeout = TimeSpan.FromSeconds(10),
         MaxResponseBytes = Cap,
     });
 
-    public void Dispose() => client.Dispose();
+    private readonly WebRequestClient hasty = new(new WebRequestOptions { Timeout = TimeSpan.FromMilliseconds(300) });
+
+    public void Dispose()
+    {
+        client.Dispose();
+        hasty.Dispose();
+    }
 
     [Fact]
     public void TheBodyAppearsOnlyOnceTheServerHasAnswered()
@@ -42,8 +50,8 @@ public sealed class WebRequestClientTests : IDisposable
     {
         { "not found", (_, c, _) => Reply(c, 404, "no such board", reason: "Not Found"), "HTTP 404 Not Found" },
         { "server error", (_, c, _) => Reply(c, 500, "oops", reason: "Internal Server Error"), "HTTP 500 Internal Server Error" },
-        { "no answer in time", (_, _, stop) => Task.Delay(Timeout.Infinite, stop), "Request timeout" },
-        { "body stalls half way", StallMidBody, "Request timeout" },
+        { "no answer in time", (_, _, stop) => Task.Delay(Timeout.Infinite, stop), TimeoutError },
+        { "body stalls half way", StallMidBody, TimeoutError },
         { "hangs up without a response", (_, _, _) => Task.CompletedTask, "" },
         { "speaks no HTTP", (_, c, _) => c.WriteAsync("hello there\r\n\r\n"u8.ToArray()).AsTask(), "" },
     };
@@ -54,7 +62,7 @@ public sealed class WebRequestClientTests : IDisposable
     {
         using var server = new LoopbackHttpServer(respond);
 
-        var request = client.Get(server.BaseUrl + "/board/pipe/0/10");
+        var request = (expectedError == TimeoutError ? hasty : client).Get(server.BaseUrl + "/board/pipe/0/10");
 
         WaitFor.Condition(() => request.IsDone, "the request to finish");
         Assert.False(string.IsNullOrEmpty(request.Error));
