@@ -1,0 +1,124 @@
+using System.Numerics;
+using PlanetDash.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every solid is drawn with: a sun, an ambient floor, a little sky light from above
+/// and distance fog towards the sky colour. The object colour arrives through raylib's colDiffuse.
+/// </summary>
+internal sealed unsafe class LitFogShader : IDisposable
+{
+    private const string VertexSource330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 viewPosition;
+        out vec3 fragNormal;
+        out float fragDistance;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragDistance = length(world.xyz - viewPosition);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource330 = """
+        #version 330
+        in vec3 fragNormal;
+        in float fragDistance;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        uniform float unlit;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float sun = max(dot(n, -lightDirection), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float light = ambient + (1.0 - ambient) * sun * 0.85 + 0.15 * sky;
+            vec3 lit = colDiffuse.rgb * mix(light, 1.0, unlit);
+            float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int viewPositionLoc;
+    private readonly int lightDirectionLoc;
+    private readonly int ambientLoc;
+    private readonly int unlitLoc;
+    private readonly int fogColorLoc;
+    private readonly int fogRangeLoc;
+    private float currentUnlit = -1f;
+
+    private LitFogShader(Shader shader)
+    {
+        this.shader = shader;
+        viewPositionLoc = Raylib.GetShaderLocation(shader, "viewPosition");
+        lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+    }
+
+    public Shader Shader => shader;
+
+    /// <summary>Compiles the shader for the context's GLSL dialect; null (and a log line) when it fails.</summary>
+    public static LitFogShader? TryLoad(Log log)
+    {
+        bool embedded = Rlgl.GetVersion() is GlVersion.OpenGlEs20 or GlVersion.OpenGl21;
+        var shader = embedded
+            ? Raylib.LoadShaderFromMemory(ToGlsl100(VertexSource330, vertex: true), ToGlsl100(FragmentSource330, vertex: false))
+            : Raylib.LoadShaderFromMemory(VertexSource330, FragmentSource330);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitFogShader(shader);
+        log.Write("Lighting shader failed to compile: solids are drawn flat");
+        return null;
+    }
+
+    /// <summary>Sets what stays the same for the whole frame: the eye, the sun and the fog.</summary>
+    public void SetFrame(Vector3 viewPosition, Vector3 lightDirection, float ambient, Vector3 fogColor, Vector2 fogRange)
+    {
+        Set(viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
+        Set(lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);
+        Set(ambientLoc, ambient, ShaderUniformDataType.Float);
+        Set(fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
+        Set(fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+        currentUnlit = -1f;
+    }
+
+    /// <summary>Switches the sun off or on for the next solids; the uniform is only sent on a change.</summary>
+    public void SetUnlit(bool unlit)
+    {
+        float value = unlit ? 1f : 0f;
+        if (value == currentUnlit) return;
+        currentUnlit = value;
+        Set(unlitLoc, value, ShaderUniformDataType.Float);
+    }
+
+    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (location >= 0) Raylib.SetShaderValue(shader, location, &value, type);
+    }
+
+    /// <summary>The same program in the GLSL ES 1.00 dialect, for contexts without GLSL 3.30.</summary>
+    private static string ToGlsl100(string source, bool vertex)
+    {
+        var s = source.Replace("#version 330", "#version 100\nprecision mediump float;");
+        if (vertex) return s.Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
+        return s.Replace("\nin ", "\nvarying ").Replace("out vec4 finalColor;\n", "")
+            .Replace("finalColor", "gl_FragColor");
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = PlanetDash.Engine.Rendering.Camera;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's solids from its main camera: sky gradient, lit and fogged unit meshes, x mirrored
+/// so that the simulation's left (−x) is the left of the screen in raylib's right-handed space.
+/// Call between BeginDrawing and EndDrawing, before the UI. Create it after the window exists.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color NoCameraSky = new(200, 228, 250, 255);
+
+    private readonly MeshLibrary meshes;
+    private readonly LitFogShader? shader;
+    private readonly Material material;
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> translucent = new(64);
+    private ViewVolume volume;
+
+    /// <summary>Loads the unit meshes and the shader; a shader that fails to compile leaves flat colours.</summary>
+    public SceneRenderer(Log log)
+    {
+        meshes = new MeshLibrary();
+        shader = LitFogShader.TryLoad(log);
+        material = Raylib.LoadMaterialDefault();
+        if (shader != null) material.Shader = shader.Shader;
+    }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        var camera = EngineCamera.Main(scene);
+        if (camera == null)
+        {
+            Raylib.ClearBackground(NoCameraSky);
+            return;
+        }
+        var view = ViewOf(camera, width, height);
+        Raylib.ClearBackground(camera.FogColor.ToRay());
+        SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
+
+        volume = new ViewVolume(view, camera, width, height);
+        shader?.SetFrame(view.Position, Mirror(camera.LightDirection), camera.Ambient, ToVector(camera.FogColor),
+            new Vector2(camera.FogStart, camera.FogEnd));
+
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], Matrix4x4.Identity);
+        DrawTranslucent();
+        Raylib.EndMode3D();
+    }
+
+    private static Camera3D ViewOf(EngineCamera camera, int width, int height)
+    {
+        var t = camera.Transform;
+        var eye = Mirror(t.Position);
+        return new Camera3D
+        {
+            Position = eye,
+            Target = eye + Mirror(t.Forward),
+            Up = Mirror(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    /// <summary>Walks the hierarchy once, carrying each parent's world matrix down to its children.</summary>
+    private void DrawTree(GameObject go, Matrix4x4 parentWorld)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var t = go.Transform;
+        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+            * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
+
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { Visible: true } renderer) DrawSolid(renderer, world);
+
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, world);
+    }
+
+    private void DrawSolid(MeshRenderer renderer, Matrix4x4 world)
+    {
+        var local = meshes.Fit(renderer.Shape) * Matrix4x4.CreateScale(renderer.Size)
+            * Matrix4x4.CreateTranslation(renderer.Offset);
+        var model = MirrorX(local * world);
+        if (!volume.Contains(model)) return;
+        if (renderer.Color.A < 255)
+        {
+            translucent.Add((renderer, model));
+            return;
+        }
+        DrawMesh(renderer, model);
+    }
+
+    /// <summary>See-through solids go last, without writing depth, so that what is behind them still shows.</summary>
+    private void DrawTranslucent()
+    {
+        if (translucent.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var (renderer, model) in translucent) DrawMesh(renderer, model);
+        Rlgl.EnableDepthMask();
+        translucent.Clear();
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Matrix4x4 model)
+    {
+        shader?.SetUnlit(renderer.Unlit);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.Color.ToRay();
+        // raylib reads matrices column-major; System.Numerics stores them row-major.
+        Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
+    }
+
+    /// <summary>Reflects a transform through the x = 0 plane on both sides, keeping its handedness (and the winding).</summary>
+    private static Matrix4x4 MirrorX(Matrix4x4 m)
+    {
+        m.M12 = -m.M12; m.M13 = -m.M13; m.M14 = -m.M14;
+        m.M21 = -m.M21; m.M31 = -m.M31; m.M41 = -m.M41;
+        return m;
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private static Vector3 ToVector(Engine.Rendering.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        // The material's shader is the lit shader (already gone) or raylib's default, which raylib owns.
+        Raylib.MemFree(material.Maps);
+        meshes.Dispose();
+    }
+}
