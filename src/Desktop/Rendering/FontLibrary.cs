@@ -1,0 +1,85 @@
+using PlanetDash.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>
+/// The UI's regular and bold faces: a system TrueType font with Cyrillic, rendered once at a large
+/// size and scaled down smoothly; raylib's built-in font (Latin only) if none can be loaded.
+/// </summary>
+public sealed unsafe class FontLibrary : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rendered at; text is drawn at or below it.</summary>
+    private const int BaseSize = 64;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly bool ownsRegular;
+    private readonly bool ownsBold;
+
+    public FontLibrary(Log log)
+    {
+        var regular = TryLoad(bold: false);
+        var bold = TryLoad(bold: true);
+        if (regular == null && bold == null)
+        {
+            log.Write("No TrueType font with Cyrillic found: texts use raylib's built-in font");
+            Regular = Bold = Raylib.GetFontDefault();
+            IsFallback = true;
+            return;
+        }
+        Regular = (regular ?? bold)!.Value;
+        Bold = (bold ?? regular)!.Value;
+        ownsRegular = regular != null;
+        ownsBold = bold != null;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+
+    /// <summary>True when only raylib's built-in font could be had (it lacks Cyrillic).</summary>
+    public bool IsFallback { get; }
+
+    /// <summary>Extra space between letters: the built-in bitmap font needs some, TrueType faces none.</summary>
+    public float SpacingFor(float size) => IsFallback ? size / 10f : 0f;
+
+    private static Font? TryLoad(bool bold)
+    {
+        foreach (var path in SystemFontFinder.Candidates(bold))
+        {
+            var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+            if (HasCyrillic(font))
+            {
+                Raylib.GenTextureMipmaps(&font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return font;
+            }
+            if (Raylib.IsFontValid(font)) Raylib.UnloadFont(font);
+        }
+        return null;
+    }
+
+    /// <summary>A usable face has every requested glyph, and 'Ж' really is 'Ж' rather than the missing-glyph box.</summary>
+    private static bool HasCyrillic(Font font)
+    {
+        if (!Raylib.IsFontValid(font) || font.GlyphCount < Codepoints.Length) return false;
+        int index = Raylib.GetGlyphIndex(font, 'Ж');
+        return font.Glyphs[index].Value == 'Ж';
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        // Typographic marks and symbols the game's Russian texts and icons use.
+        list.AddRange("\u00A0«»—–…№×₽“”„‘’°•·←→↑↓★☆♥✓✔©®±÷€½".Select(ch => (int)ch));
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (ownsRegular) Raylib.UnloadFont(Regular);
+        if (ownsBold) Raylib.UnloadFont(Bold);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using PlanetDash.Engine.UI;
+using Raylib_cs;
+using RayColor = Raylib_cs.Color;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>Flat 2D shapes for the UI: soft-shadowed rounded boxes and the icon shapes, turned about their centre.</summary>
+internal static unsafe class ShapePainter
+{
+    private const int CirclePoints = 40;
+
+    /// <summary>Roundness (raylib's relative corner size) for a corner radius in pixels.</summary>
+    public static float Roundness(Rectangle r, float radius)
+    {
+        float shorter = MathF.Min(r.Width, r.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    public static void RoundedBox(Rectangle r, float radius, RayColor color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
+        Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, color);
+    }
+
+    /// <summary>A blurred-looking shadow: a few widening, fading copies of the box, dropped down a little.</summary>
+    public static void SoftShadow(Rectangle r, float radius, float scale, float strength)
+    {
+        const int layers = 4;
+        for (int i = layers; i >= 1; i--)
+        {
+            float grow = i * 2.5f * scale;
+            var layer = new Rectangle(r.X - grow, r.Y - grow + 5f * scale, r.Width + 2 * grow, r.Height + 2 * grow);
+            RoundedBox(layer, radius + grow, new RayColor(0, 0, 0, (int)(strength * 110f / (i + 1))));
+        }
+    }
+
+    public static void Outline(Rectangle r, float radius, float thickness, RayColor color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
+        Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 0, thickness, color);
+    }
+
+    public static void Icon(ImageShape shape, Rectangle r, float rotationDegrees, RayColor color)
+    {
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
+        float radians = rotationDegrees * MathF.PI / 180f;
+        switch (shape)
+        {
+            case ImageShape.Rect:
+                Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, r.Width, r.Height), half, rotationDegrees, color);
+                break;
+            case ImageShape.Ring:
+                float outer = MathF.Min(half.X, half.Y);
+                Raylib.DrawRing(centre, outer * 0.62f, outer, 0f, 360f, CirclePoints, color);
+                break;
+            case ImageShape.Circle:
+                Span<Vector2> circle = stackalloc Vector2[CirclePoints + 2];
+                circle[0] = Vector2.Zero;
+                for (int i = 0; i <= CirclePoints; i++)
+                {
+                    float a = -i * 2f * MathF.PI / CirclePoints;
+                    circle[i + 1] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                }
+                Fan(circle, centre, half, radians, color);
+                break;
+            case ImageShape.Triangle:
+                Fan([new(0f, 0.2f), new(0f, -1f), new(-1f, 1f), new(1f, 1f), new(0f, -1f)], centre, half, radians, color);
+                break;
+            case ImageShape.Diamond:
+                Fan([Vector2.Zero, new(0f, -1f), new(-1f, 0f), new(0f, 1f), new(1f, 0f), new(0f, -1f)], centre, half, radians, color);
+                break;
+            case ImageShape.Star:
+                Span<Vector2> star = stackalloc Vector2[12];
+                star[0] = new Vector2(0f, 0.1f);
+                for (int i = 0; i <= 10; i++)
+                {
+                    float a = -MathF.PI / 2f - i * MathF.PI / 5f;
+                    float reach = i % 2 == 0 ? 1f : 0.45f;
+                    star[i + 1] = new Vector2(MathF.Cos(a), MathF.Sin(a) + 0.1f) * reach;
+                }
+                Fan(star, centre, half, radians, color);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A fan from the first point through the rest, in unit coordinates scaled to the box, turned
+    /// clockwise on screen and moved to its centre. Points run anticlockwise as raylib sees it.
+    /// </summary>
+    private static void Fan(Span<Vector2> unit, Vector2 centre, Vector2 half, float radians, RayColor color)
+    {
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        Span<Vector2> points = stackalloc Vector2[unit.Length];
+        for (int i = 0; i < unit.Length; i++)
+        {
+            var p = unit[i] * half;
+            points[i] = centre + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        }
+        fixed (Vector2* ptr = points) Raylib.DrawTriangleFan(ptr, points.Length, color);
+    }
+}
