@@ -122,6 +122,7 @@ public sealed class World
             LoadSceneNow(next);
         }
         if (Current != null) RunHooks(FramePhase.EndOfFrame, Current);
+        Services.Store.EndFrame();
     }
 
     private void RunHooks(FramePhase phase, Scene scene)

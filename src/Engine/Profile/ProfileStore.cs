@@ -5,7 +5,8 @@ namespace PlanetDash.Engine.Profile;
 /// <summary>
 /// The persistent profile: string keys to 32-bit ints, floats and strings; a missing key reads
 /// 0, 0.0 or "". Reads and writes are served from memory on the main thread and never wait for
-/// the disk: a background writer commits each change to <c>profile.db</c> moments later, so a
+/// the disk: a background writer commits each change to <c>profile.db</c> moments later, and
+/// <see cref="EndFrame"/> hands the frame's changes to the operating system in a journal, so a
 /// crash or a kill loses at most the current frame's writes. Main thread only.
 /// </summary>
 public sealed class ProfileStore : IDisposable
@@ -14,17 +15,20 @@ public sealed class ProfileStore : IDisposable
 
     private readonly Dictionary<string, ProfileValue> values;
     private readonly ProfileWriter? writer;
+    private readonly ProfileJournal? journal;
+    private readonly List<ProfileChange> frameChanges = new();
 
     /// <summary>A store kept in memory only, for tests and runs that keep no progress.</summary>
     public ProfileStore()
-        : this(new Dictionary<string, ProfileValue>(), null)
+        : this(new Dictionary<string, ProfileValue>(), null, null)
     {
     }
 
-    private ProfileStore(Dictionary<string, ProfileValue> values, ProfileWriter? writer)
+    private ProfileStore(Dictionary<string, ProfileValue> values, ProfileWriter? writer, ProfileJournal? journal)
     {
         this.values = values;
         this.writer = writer;
+        this.journal = journal;
     }
 
     /// <summary>
@@ -40,7 +44,9 @@ public sealed class ProfileStore : IDisposable
             Directory.CreateDirectory(directory);
             var file = new ProfileDatabaseFile(path, log);
             var database = file.OpenAndLoad(out var loaded);
-            return new ProfileStore(loaded, new ProfileWriter(file, database, loaded, log));
+            ReplayJournal(path, database, loaded);
+            var journal = ProfileJournal.Open(path, log);
+            return new ProfileStore(loaded, new ProfileWriter(file, database, loaded, journal, log), journal);
         }
         catch (Exception error)
         {
@@ -64,13 +70,24 @@ public sealed class ProfileStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) writer?.Delete(key);
+        if (!values.Remove(key)) return;
+        writer?.Delete(key);
+        if (journal != null) frameChanges.Add(ProfileChange.Delete(key));
     }
 
     public void DeleteAll()
     {
         values.Clear();
         writer?.DeleteAll();
+        if (journal != null) frameChanges.Add(ProfileChange.DeleteEverything);
+    }
+
+    /// <summary>Called once at the end of every frame: the frame's changes reach the journal.</summary>
+    public void EndFrame()
+    {
+        if (frameChanges.Count == 0) return;
+        journal?.Append(frameChanges);
+        frameChanges.Clear();
     }
 
     /// <summary>Every stored key with its value, sorted by key (ordinal).</summary>
@@ -78,7 +95,12 @@ public sealed class ProfileStore : IDisposable
         values.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>Finishes writing every change to disk and closes the file.</summary>
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        EndFrame();
+        writer?.Dispose();
+        journal?.Close(everythingWritten: writer?.AllWritten ?? false);
+    }
 
     private void Set(string key, ProfileValue value)
     {
@@ -87,5 +109,16 @@ public sealed class ProfileStore : IDisposable
         if (values.TryGetValue(key, out var current) && current == value) return;
         writer?.Put(key, value);
         values[key] = value;
+        if (journal != null) frameChanges.Add(ProfileChange.Set(key, value));
+    }
+
+    /// <summary>Brings the database up to date with the frames a killed session journalled but did not commit.</summary>
+    private static void ReplayJournal(string path, ProfileDatabase database, Dictionary<string, ProfileValue> loaded)
+    {
+        var changes = ProfileJournal.ReadAll(path + ProfileJournal.Suffix);
+        if (changes.Count == 0) return;
+        foreach (var change in changes) change.ApplyTo(loaded);
+        database.Write(clearFirst: true, loaded.Keys, loaded);
+        File.Delete(path + ProfileJournal.Suffix);
     }
 }

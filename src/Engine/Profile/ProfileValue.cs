@@ -3,9 +3,8 @@ using System.Globalization;
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
-/// One stored value with its type. Reads across types convert between the two numeric kinds
-/// (an int read as a float is exact; a float read as an int truncates toward zero, saturating,
-/// NaN giving 0) and give the missing-key value between numbers and strings.
+/// One stored value with its type. A value read as another type gives that type's missing-key
+/// value (0, 0.0 or ""), so a reader never sees a number it did not store.
 /// </summary>
 public readonly struct ProfileValue : IEquatable<ProfileValue>
 {
@@ -38,20 +37,9 @@ public readonly struct ProfileValue : IEquatable<ProfileValue>
     public static ProfileValue String(string value) =>
         new(ProfileValueType.String, 0, 0f, value ?? throw new ArgumentNullException(nameof(value)));
 
-    public int AsInt() => Type switch
-    {
-        ProfileValueType.Int => intValue,
-        // The runtime's float-to-int conversion saturates and maps NaN to 0.
-        ProfileValueType.Float => (int)floatValue,
-        _ => 0,
-    };
+    public int AsInt() => Type == ProfileValueType.Int ? intValue : 0;
 
-    public float AsFloat() => Type switch
-    {
-        ProfileValueType.Int => intValue,
-        ProfileValueType.Float => floatValue,
-        _ => 0f,
-    };
+    public float AsFloat() => Type == ProfileValueType.Float ? floatValue : 0f;
 
     public string AsString() => stringValue ?? "";
 

@@ -15,6 +15,7 @@ internal sealed class ProfileWriter : IDisposable
     private readonly object gate = new();
     private readonly ProfileDatabaseFile file;
     private readonly Log log;
+    private readonly ProfileJournal? journal;
     private readonly Thread thread;
 
     // Shared with the main thread, guarded by gate. A null value is a deletion.
@@ -32,15 +33,20 @@ internal sealed class ProfileWriter : IDisposable
     private bool retryNow;
     private bool failureReported;
 
-    public ProfileWriter(ProfileDatabaseFile file, ProfileDatabase database, IReadOnlyDictionary<string, ProfileValue> values, Log log)
+    public ProfileWriter(ProfileDatabaseFile file, ProfileDatabase database, IReadOnlyDictionary<string, ProfileValue> values,
+        ProfileJournal? journal, Log log)
     {
         this.file = file;
         this.database = database;
+        this.journal = journal;
         this.log = log;
         stored = new Dictionary<string, ProfileValue>(values);
         thread = new Thread(Run) { IsBackground = true, Name = "Profile writer" };
         thread.Start();
     }
+
+    /// <summary>True once the writer has stopped with every change in the database.</summary>
+    public bool AllWritten { get; private set; }
 
     public void Put(string key, ProfileValue value) => Record(key, value);
 
@@ -95,9 +101,11 @@ internal sealed class ProfileWriter : IDisposable
             }
             Absorb(cleared);
             Persist();
+            ClearJournalIfCaughtUp();
         } while (!stop || retryNow);
 
         if (HasUnwritten) log.Write($"Profile store closed with changes that could not be written to {file.Path}");
+        AllWritten = !HasUnwritten;
         CloseDatabase();
     }
 
@@ -108,6 +116,19 @@ internal sealed class ProfileWriter : IDisposable
         {
             if (!HasUnwritten) Monitor.Wait(gate);
             else if (retryNow || !Monitor.Wait(gate, RetryDelay)) return;
+        }
+    }
+
+    /// <summary>
+    /// Every change is recorded here before the main thread journals it, so when nothing is pending
+    /// or unwritten, everything the journal holds is already in the database.
+    /// </summary>
+    private void ClearJournalIfCaughtUp()
+    {
+        if (journal == null || HasUnwritten) return;
+        lock (gate)
+        {
+            if (pending.Count == 0 && !clearPending) journal.Clear();
         }
     }
 

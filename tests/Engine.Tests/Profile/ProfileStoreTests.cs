@@ -19,12 +19,11 @@ public sealed class ProfileStoreTests : IDisposable
     public static TheoryData<string, Action<ProfileStore>, int, float, string> Reads => new()
     {
         { "missing key", _ => { }, 0, 0f, "" },
-        { "int", s => s.SetInt("k", -42), -42, -42f, "" },
-        { "float read as int truncates toward zero", s => s.SetFloat("k", -2.75f), -2, -2.75f, "" },
-        { "float beyond int range saturates", s => s.SetFloat("k", 1e12f), int.MaxValue, 1e12f, "" },
-        { "NaN reads as int 0", s => s.SetFloat("k", float.NaN), 0, float.NaN, "" },
+        { "int read as the other types is missing there", s => s.SetInt("k", -42), -42, 0f, "" },
+        { "float read as int is missing", s => s.SetFloat("k", -2.75f), 0, -2.75f, "" },
+        { "NaN stays NaN", s => s.SetFloat("k", float.NaN), 0, float.NaN, "" },
         { "string", s => s.SetString("k", "ТЫ"), 0, 0f, "ТЫ" },
-        { "overwritten with another type", s => { s.SetString("k", "x"); s.SetInt("k", 7); }, 7, 7f, "" },
+        { "overwritten with another type", s => { s.SetString("k", "x"); s.SetInt("k", 7); }, 7, 0f, "" },
         { "deleted", s => { s.SetInt("k", 7); s.DeleteKey("k"); }, 0, 0f, "" },
         { "deleted with everything", s => { s.SetInt("k", 7); s.DeleteAll(); }, 0, 0f, "" },
     };
