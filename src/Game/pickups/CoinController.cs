@@ -1,0 +1,67 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Pickups;
+
+/// <summary>
+/// The body of a coin: spins, is collected when the player touches it and, once the magnet's detector
+/// has reached it, flies to the player's magnet point at the road speed.
+/// </summary>
+public sealed class CoinController : Behaviour
+{
+    public bool magnet;
+    public Transform? playerTransform;
+    private float rotationSpeed = SpinRate.Base;
+
+    public float RotationSpeed => rotationSpeed;
+
+    protected override void Start()
+    {
+        playerTransform = Scene.FindWithTag("Magnet")?.Transform;
+        magnet = false;
+        rotationSpeed = SpinRate.Raised(Scene, rotationSpeed);
+    }
+
+    protected override void Update()
+    {
+        float dt = Scene.Time.DeltaTime;
+        SpinRate.Turn(Transform, rotationSpeed, dt);
+        if (magnet && playerTransform != null)
+        {
+            float speed = RoadGenerator.instance?.speed ?? 0f;
+            Transform.Position = MoveTowards(Transform.Position, playerTransform.Position, speed * dt);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Tag;
+        if (tag == "Player")
+        {
+            Transform.LocalPosition = Vector3.Zero;
+            var player = ContactOwner.Find<PlayerController>(other);
+            player?.AddCoin();
+            player?.CoinCollectSound();
+            GameObject.Parent?.SetActive(false);
+            magnet = false;
+        }
+        if (tag == "Coin Detector") magnet = true;
+        if (tag == "Reset")
+        {
+            Transform.LocalPosition = Vector3.Zero;
+            magnet = false;
+        }
+        if (tag == "Disable") GameObject.Parent?.SetActive(false);
+    }
+
+    /// <summary>A step of at most <paramref name="maxStep"/> from <paramref name="from"/> toward <paramref name="to"/>, landing on it when closer.</summary>
+    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        float distance = delta.Length();
+        if (distance <= maxStep || distance == 0f) return to;
+        return from + delta / distance * maxStep;
+    }
+}

@@ -1,0 +1,15 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+
+namespace PlanetDash.Game.Pickups;
+
+/// <summary>The gear pickup of a boost spot.</summary>
+public sealed class Gear : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player") return;
+        GearSpawn.instance?.PluseGear();
+        GameObject.Parent?.SetActive(false);
+    }
+}

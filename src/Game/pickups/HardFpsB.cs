@@ -1,0 +1,13 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+
+namespace PlanetDash.Game.Pickups;
+
+/// <summary>Hides its own object when it enters an "FpsBoost" volume.</summary>
+public sealed class HardFpsB : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == "FpsBoost") GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,13 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+
+namespace PlanetDash.Game.Pickups;
+
+/// <summary>Hides its parent when it enters a "Disable" volume.</summary>
+public sealed class HardFpsBoost : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == "Disable") GameObject.Parent?.SetActive(false);
+    }
+}

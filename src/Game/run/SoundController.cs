@@ -1,0 +1,17 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+
+namespace PlanetDash.Game.Run;
+
+/// <summary>A sound point: the runner passing it spawns a short-lived sound object here.</summary>
+public sealed class SoundController : Behaviour
+{
+    public Template? Sound;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player") return;
+        Scene.Instantiate(Sound, Transform.Position, Quaternion.Identity);
+    }
+}
