@@ -6,25 +6,29 @@ namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every solid is drawn with: a sun, an ambient floor, a little sky light from above
-/// and distance fog towards the sky colour. The object colour arrives through raylib's colDiffuse.
+/// and distance fog towards the sky colour. Vertices arrive in world space (see <see cref="SolidBatch"/>)
+/// with the solid's colour, and texture coordinate x set for solids that ignore the sun.
 /// </summary>
 internal sealed unsafe class LitFogShader : IDisposable
 {
     private const string VertexSource330 = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec3 viewPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragUnlit;
         out float fragDistance;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragDistance = length(world.xyz - viewPosition);
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            fragUnlit = vertexTexCoord.x;
+            fragDistance = length(vertexPosition - viewPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -32,11 +36,11 @@ internal sealed unsafe class LitFogShader : IDisposable
     private const string FragmentSource330 = """
         #version 330
         in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragUnlit;
         in float fragDistance;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
-        uniform float unlit;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
@@ -46,9 +50,9 @@ internal sealed unsafe class LitFogShader : IDisposable
             float sun = max(dot(n, -lightDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             float light = ambient + (1.0 - ambient) * sun * 0.85 + 0.15 * sky;
-            vec3 lit = colDiffuse.rgb * mix(light, 1.0, unlit);
+            vec3 lit = fragColor.rgb * mix(light, 1.0, fragUnlit);
             float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
         """;
 
@@ -56,10 +60,8 @@ internal sealed unsafe class LitFogShader : IDisposable
     private readonly int viewPositionLoc;
     private readonly int lightDirectionLoc;
     private readonly int ambientLoc;
-    private readonly int unlitLoc;
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
-    private float currentUnlit = -1f;
 
     private LitFogShader(Shader shader)
     {
@@ -67,7 +69,6 @@ internal sealed unsafe class LitFogShader : IDisposable
         viewPositionLoc = Raylib.GetShaderLocation(shader, "viewPosition");
         lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
     }
@@ -94,16 +95,6 @@ internal sealed unsafe class LitFogShader : IDisposable
         Set(ambientLoc, ambient, ShaderUniformDataType.Float);
         Set(fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
         Set(fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
-        currentUnlit = -1f;
-    }
-
-    /// <summary>Switches the sun off or on for the next solids; the uniform is only sent on a change.</summary>
-    public void SetUnlit(bool unlit)
-    {
-        float value = unlit ? 1f : 0f;
-        if (value == currentUnlit) return;
-        currentUnlit = value;
-        Set(unlitLoc, value, ShaderUniformDataType.Float);
     }
 
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged

@@ -4,31 +4,35 @@ using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = PlanetDash.Engine.Rendering.Camera;
+using RayColor = Raylib_cs.Color;
 
 namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's solids from its main camera: sky gradient, lit and fogged unit meshes, x mirrored
+/// Draws a scene's solids from its main camera: sky gradient, lit and fogged unit shapes, x mirrored
 /// so that the simulation's left (−x) is the left of the screen in raylib's right-handed space.
-/// Call between BeginDrawing and EndDrawing, before the UI. Create it after the window exists.
+/// Call between BeginDrawing and EndDrawing, before the UI. Create it after the window exists and
+/// dispose it before the window closes.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly Raylib_cs.Color NoCameraSky = new(200, 228, 250, 255);
+    private static readonly RayColor NoCameraSky = new(200, 228, 250, 255);
 
-    private readonly MeshLibrary meshes;
+    private readonly UnitShapes shapes;
     private readonly LitFogShader? shader;
     private readonly Material material;
+    private readonly SolidBatch batch;
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> translucent = new(64);
     private ViewVolume volume;
 
-    /// <summary>Loads the unit meshes and the shader; a shader that fails to compile leaves flat colours.</summary>
+    /// <summary>Prepares the unit shapes and the shader; a shader that fails to compile leaves flat colours.</summary>
     public SceneRenderer(Log log)
     {
-        meshes = new MeshLibrary();
+        shapes = new UnitShapes();
         shader = LitFogShader.TryLoad(log);
         material = Raylib.LoadMaterialDefault();
         if (shader != null) material.Shader = shader.Shader;
+        batch = new SolidBatch(material);
     }
 
     public void Draw(Scene scene, int width, int height)
@@ -39,23 +43,25 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(NoCameraSky);
             return;
         }
-        var view = ViewOf(camera, width, height);
+        var view = ViewOf(camera);
         Raylib.ClearBackground(camera.FogColor.ToRay());
         SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
 
         volume = new ViewVolume(view, camera, width, height);
-        shader?.SetFrame(view.Position, Mirror(camera.LightDirection), camera.Ambient, ToVector(camera.FogColor),
-            new Vector2(camera.FogStart, camera.FogEnd));
+        shader?.SetFrame(view.Position, Vector3.Normalize(Mirror(camera.LightDirection)), camera.Ambient,
+            ToVector(camera.FogColor), new Vector2(camera.FogStart, camera.FogEnd));
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
+        batch.BeginFrame();
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], Matrix4x4.Identity);
+        for (int i = 0; i < roots.Count; i++) AddTree(roots[i], Matrix4x4.Identity);
+        batch.Flush();
         DrawTranslucent();
         Raylib.EndMode3D();
     }
 
-    private static Camera3D ViewOf(EngineCamera camera, int width, int height)
+    private static Camera3D ViewOf(EngineCamera camera)
     {
         var t = camera.Transform;
         var eye = Mirror(t.Position);
@@ -70,7 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Walks the hierarchy once, carrying each parent's world matrix down to its children.</summary>
-    private void DrawTree(GameObject go, Matrix4x4 parentWorld)
+    private void AddTree(GameObject go, Matrix4x4 parentWorld)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         var t = go.Transform;
@@ -79,42 +85,31 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Visible: true } renderer) DrawSolid(renderer, world);
+            if (components[i] is MeshRenderer { Visible: true } renderer) AddSolid(renderer, world);
 
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, world);
+        for (int i = 0; i < children.Count; i++) AddTree(children[i].GameObject, world);
     }
 
-    private void DrawSolid(MeshRenderer renderer, Matrix4x4 world)
+    private void AddSolid(MeshRenderer renderer, Matrix4x4 world)
     {
-        var local = meshes.Fit(renderer.Shape) * Matrix4x4.CreateScale(renderer.Size)
-            * Matrix4x4.CreateTranslation(renderer.Offset);
-        var model = MirrorX(local * world);
+        if (renderer.Color.A == 0) return;
+        var model = MirrorX(Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.Offset) * world);
         if (!volume.Contains(model)) return;
-        if (renderer.Color.A < 255)
-        {
-            translucent.Add((renderer, model));
-            return;
-        }
-        DrawMesh(renderer, model);
+        if (renderer.Color.A < 255) translucent.Add((renderer, model));
+        else batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
     }
 
     /// <summary>See-through solids go last, without writing depth, so that what is behind them still shows.</summary>
     private void DrawTranslucent()
     {
         if (translucent.Count == 0) return;
+        batch.BeginFrame();
+        foreach (var (renderer, model) in translucent) batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, model) in translucent) DrawMesh(renderer, model);
+        batch.Flush();
         Rlgl.EnableDepthMask();
         translucent.Clear();
-    }
-
-    private void DrawMesh(MeshRenderer renderer, Matrix4x4 model)
-    {
-        shader?.SetUnlit(renderer.Unlit);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.Color.ToRay();
-        // raylib reads matrices column-major; System.Numerics stores them row-major.
-        Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
     }
 
     /// <summary>Reflects a transform through the x = 0 plane on both sides, keeping its handedness (and the winding).</summary>
@@ -131,9 +126,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        batch.Dispose();
         shader?.Dispose();
-        // The material's shader is the lit shader (already gone) or raylib's default, which raylib owns.
+        // The material's shader is the lit one (unloaded above) or raylib's default, which raylib owns.
         Raylib.MemFree(material.Maps);
-        meshes.Dispose();
     }
 }
