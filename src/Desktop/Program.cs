@@ -1,1 +1,20 @@
-Console.WriteLine(Raylib_cs.Raylib.GetTime());
+using PlanetDash.Desktop.Host;
+
+try
+{
+    var arguments = LaunchArgumentParser.Parse(args);
+    if (arguments.HelpRequested)
+    {
+        LaunchArgumentParser.WriteHelp(Console.Out);
+        return ExitCodes.Success;
+    }
+    var directories = DataDirectories.Resolve(arguments.ProfileDirectory);
+    if (arguments.PrintProfile) return ProfilePrinter.Print(directories.Store, Console.Out, Console.Error);
+    var settings = SettingsLoader.Load(AppContext.BaseDirectory, directories.SettingsFile, arguments);
+    return GameHost.Run(arguments, settings, directories, Console.Error);
+}
+catch (StartupException ex)
+{
+    Console.Error.WriteLine($"planetdash: {ex.Message}");
+    return ex.ExitCode;
+}

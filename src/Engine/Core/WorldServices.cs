@@ -18,4 +18,12 @@ public sealed class WorldServices
     public ProfileStore Store { get; init; } = new();
     /// <summary>GET requests for the online boards; offline (every request fails at once) unless the host supplies a real client.</summary>
     public IWebRequestClient Web { get; init; } = new OfflineWebRequestClient();
+
+    private readonly Dictionary<Type, object> extras = new();
+
+    /// <summary>Registers a host-supplied object that the game looks up by its type (launch options, build settings).</summary>
+    public void Set<T>(T value) where T : class => extras[typeof(T)] = value ?? throw new ArgumentNullException(nameof(value));
+
+    /// <summary>The object registered under <typeparamref name="T"/>, or null when the host supplied none.</summary>
+    public T? Get<T>() where T : class => extras.TryGetValue(typeof(T), out var value) ? (T)value : null;
 }

@@ -1,0 +1,15 @@
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>The process exit codes, so scripts can tell a bad launch from a failed run.</summary>
+public static class ExitCodes
+{
+    public const int Success = 0;
+    /// <summary>Something broke while the game was running.</summary>
+    public const int Failure = 1;
+    /// <summary>A bad flag, input script or setting.</summary>
+    public const int Usage = 2;
+    /// <summary>The input script clicked a button that was not on screen.</summary>
+    public const int ScriptFailed = 3;
+    /// <summary>No window could be opened (no display, no OpenGL).</summary>
+    public const int NoDisplay = 4;
+}

@@ -1,0 +1,45 @@
+using PlanetDash.Desktop.Audio;
+using PlanetDash.Engine.Audio;
+using PlanetDash.Engine.Input;
+using Raylib_cs;
+
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>Runs one launch in a window or headless, and turns how it ended into the exit code.</summary>
+public static class GameHost
+{
+    public static int Run(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories, TextWriter error)
+    {
+        var problems = new RunProblems(error);
+        if (arguments.Headless)
+        {
+            var size = (settings.Host.Width, settings.Host.Height);
+            using var session = GameSession.Start(arguments, settings, directories, _ => new SilentAudioBackend(), new ScriptedInput(), () => size);
+            return Guarded(session, () => HostLoop.Run(session, new HeadlessSurface(problems), arguments, problems), problems, error);
+        }
+
+        // raylib's informational lines would drown the console; warnings and errors still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using (var session = GameSession.Start(arguments, settings, directories, RaylibAudioBackend.Create, new RaylibInput(),
+            () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())))
+        {
+            using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, session.Log, problems);
+            return Guarded(session, () => HostLoop.Run(session, window, arguments, problems), problems, error);
+        }
+    }
+
+    private static int Guarded(GameSession session, Action run, RunProblems problems, TextWriter error)
+    {
+        try
+        {
+            run();
+            return problems.ExitCode;
+        }
+        catch (Exception ex) when (ex is not StartupException)
+        {
+            session.Log.Write($"Host failed: {ex}");
+            error.WriteLine($"planetdash: the game stopped on an error: {ex.GetType().Name}: {ex.Message}");
+            return ExitCodes.Failure;
+        }
+    }
+}

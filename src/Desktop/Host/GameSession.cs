@@ -1,0 +1,111 @@
+using PlanetDash.Engine.Audio;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Randomness;
+using PlanetDash.Engine.UI;
+using PlanetDash.Engine.Web;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Scenes;
+
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>
+/// The world of one launch with everything it owns: the log and its files, the profile store, the
+/// web client and the audio backend, the game's scenes and the first scene loaded. Disposing it
+/// finishes every store write before the files close.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly List<IDisposable> owned = new();
+
+    private GameSession(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories,
+        Func<Log, IAudioBackend> createAudio, IInputDriver devices, Func<(int, int)> screenSize)
+    {
+        Log = new Log();
+        AddLogFile(directories.LogFile);
+        if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
+
+        Store = ProfileStore.Open(directories.Store, Log);
+        owned.Add(Store);
+        var web = new WebRequestClient();
+        owned.Add(web);
+        Audio = createAudio(Log);
+        if (Audio is IDisposable disposableAudio) owned.Add(disposableAudio);
+
+        if (arguments.InputScript != null) Script = new ScriptedInput(arguments.InputScript);
+        var services = new WorldServices
+        {
+            Log = Log,
+            Random = arguments.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
+            InputDriver = new ScreenSizedInput(Script ?? devices, screenSize),
+            Audio = Audio,
+            Store = Store,
+            Web = web,
+        };
+        services.Set(settings.Game);
+        services.Set(new LaunchOptions
+        {
+            Autoplay = arguments.Autoplay,
+            KeyboardLanes = settings.Host.KeyboardLanes,
+            PauseOnFocusLoss = settings.Host.PauseOnFocusLoss,
+            DefaultMusicVolume = settings.Host.MusicVolume,
+            DefaultSoundVolume = settings.Host.SoundVolume,
+        });
+        World = new World(services);
+        World.AddFrameHook(new UiEventSystem());
+        World.AddFrameHook(new ProfileFlushHook(Store));
+        if (Script != null) Script.LocateButton = name => ButtonLocator.Centre(World.Current, name);
+        GameScenes.RegisterAll(World);
+    }
+
+    public World World { get; }
+    public Log Log { get; }
+    public ProfileStore Store { get; }
+    public IAudioBackend Audio { get; }
+    /// <summary>The replayed input script, or null when the devices drive the game.</summary>
+    public ScriptedInput? Script { get; }
+
+    /// <summary>
+    /// Builds the world and loads the first scene (<c>--scene</c>, else the one the game picks for the
+    /// stored profile); an unknown scene name throws <see cref="StartupException"/>.
+    /// </summary>
+    public static GameSession Start(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories,
+        Func<Log, IAudioBackend> createAudio, IInputDriver devices, Func<(int, int)> screenSize)
+    {
+        var session = new GameSession(arguments, settings, directories, createAudio, devices, screenSize);
+        try
+        {
+            var scene = arguments.Scene ?? GameScenes.StartScene(session.Store);
+            if (!session.World.HasScene(scene))
+                throw new StartupException($"--scene: there is no scene '{scene}'; the scenes are: {string.Join(", ", session.World.SceneNames.Order(StringComparer.Ordinal))}");
+            session.World.LoadSceneNow(scene);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+        owned.Clear();
+    }
+
+    private void AddLogFile(string path)
+    {
+        FileLogSink sink;
+        try { sink = new FileLogSink(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            throw new StartupException($"cannot write the log file {path}: {ex.Message}");
+        }
+        Log.AddSink(sink);
+        owned.Add(sink);
+    }
+}

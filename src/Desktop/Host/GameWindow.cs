@@ -1,0 +1,112 @@
+using PlanetDash.Desktop.Audio;
+using PlanetDash.Desktop.Rendering;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>
+/// The raylib window: opens it (resizable, optionally fullscreen, paced to the target frame rate),
+/// forwards focus changes, toggles fullscreen on F11, draws each frame's scene and UI, keeps the
+/// audio streams fed, and writes requested screenshots to their full paths.
+/// </summary>
+public sealed class GameWindow : IHostSurface, IDisposable
+{
+    private readonly SceneRenderer sceneRenderer;
+    private readonly UiRenderer uiRenderer;
+    private readonly RunProblems problems;
+    private readonly List<string> pendingScreenshots = new();
+    private bool focused;
+
+    private GameWindow(Log log, RunProblems problems)
+    {
+        this.problems = problems;
+        focused = Raylib.IsWindowFocused();
+        sceneRenderer = new SceneRenderer(log);
+        uiRenderer = new UiRenderer(log);
+    }
+
+    /// <summary>Opens the window; without a display this throws <see cref="StartupException"/> instead of drawing.</summary>
+    public static GameWindow Open(HostSettings settings, bool fixedFrameTime, Log log, RunProblems problems)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
+        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, "PlanetDash");
+        if (!Raylib.IsWindowReady())
+            throw new StartupException("could not open a window: no display or no OpenGL 3.3 (is DISPLAY set? try xvfb-run, or --headless)", ExitCodes.NoDisplay);
+        // Escape pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // A fixed frame time is for scripted runs, which go as fast as they can.
+        Raylib.SetTargetFPS(fixedFrameTime ? 0 : settings.TargetFps);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        try { return new GameWindow(log, problems); }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    public void BeforeFrame(World world)
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            world.SetFocus(nowFocused);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
+
+    public void Present(World world)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        if (world.Current is { } scene)
+        {
+            sceneRenderer.Draw(scene, width, height);
+            uiRenderer.Draw(scene, width, height);
+        }
+        else Raylib.ClearBackground(Color.Black);
+        if (pendingScreenshots.Count > 0) WriteScreenshots();
+        Raylib.EndDrawing();
+        if (world.Services.Audio is RaylibAudioBackend audio) audio.Update();
+    }
+
+    public void Dispose()
+    {
+        uiRenderer.Dispose();
+        sceneRenderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void WriteScreenshots()
+    {
+        // Read back the finished frame before it is swapped away; raylib's own screenshot drops the directory.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in pendingScreenshots)
+            {
+                var full = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                if (!Raylib.ExportImage(image, full)) problems.Add($"could not write the screenshot {full}", ExitCodes.Failure);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            pendingScreenshots.Clear();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>
+/// The frame loop shared by the window and headless runs: window events, one world frame with the
+/// real (or fixed) frame time, then the picture; it stops on quit, on close or after <c>--frames</c>.
+/// </summary>
+public static class HostLoop
+{
+    public static void Run(GameSession session, IHostSurface surface, LaunchArguments arguments, RunProblems problems)
+    {
+        var world = session.World;
+        if (session.Script is { } script)
+        {
+            script.OnScreenshot = surface.RequestScreenshot;
+            script.OnMissingButton = name =>
+                problems.Add($"input script: no active button named '{name}' at frame {world.Clock.FrameCount}", ExitCodes.ScriptFailed);
+        }
+        while (!surface.CloseRequested)
+        {
+            surface.BeforeFrame(world);
+            world.Frame(arguments.FrameSeconds ?? surface.FrameSeconds);
+            bool last = world.QuitRequested || world.Clock.FrameCount >= arguments.Frames;
+            if (last && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
+            surface.Present(world);
+            if (last) break;
+        }
+    }
+}

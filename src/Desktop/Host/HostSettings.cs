@@ -1,0 +1,18 @@
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>The host's own settings: the window, frame pacing and the defaults it hands the game.</summary>
+public sealed record HostSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    /// <summary>Frames per second the loop is paced to; 0 runs unpaced.</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool Vsync { get; init; }
+    /// <summary>4× multisampling; some software GL setups cannot give it, so it is off unless asked for.</summary>
+    public bool Msaa { get; init; }
+    public bool KeyboardLanes { get; init; } = true;
+    public bool PauseOnFocusLoss { get; init; } = true;
+    public float MusicVolume { get; init; } = 0.25f;
+    public float SoundVolume { get; init; } = 0.75f;
+}

@@ -1,0 +1,25 @@
+using PlanetDash.Engine.Input;
+
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>What the command line asked for; null means the flag was not given.</summary>
+public sealed record LaunchArguments
+{
+    public bool HelpRequested { get; init; }
+    public string? Scene { get; init; }
+    public string? ProfileDirectory { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    /// <summary>Fixed frame time in seconds; real time then advances by the same step.</summary>
+    public float? FrameSeconds { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>The parsed <c>--input</c> script, or null to read the real devices.</summary>
+    public IReadOnlyList<ScriptEvent>? InputScript { get; init; }
+    public string? LogFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public bool Autoplay { get; init; }
+    public bool PrintProfile { get; init; }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>
+/// Typed, validated reads from the merged configuration. A bad or missing value throws a
+/// <see cref="StartupException"/> naming the setting and where its value came from; the value
+/// itself is quoted only for settings that are not secret.
+/// </summary>
+internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func<string, string>> describeSource)
+{
+    public int Int(string key, int min, int max)
+    {
+        var text = Required(key);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+            throw Bad(key, text, $"is not a whole number from {min} to {max}");
+        return value;
+    }
+
+    public float Float(string key, float min, float max)
+    {
+        var text = Required(key);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || value < min || value > max)
+            throw Bad(key, text, $"is not a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+        return value;
+    }
+
+    public bool Bool(string key)
+    {
+        var text = Required(key);
+        if (!bool.TryParse(text, out var value)) throw Bad(key, text, "is not true or false");
+        return value;
+    }
+
+    /// <summary>A non-empty string; a secret's value never appears in a message.</summary>
+    public string Text(string key, bool secret = false)
+    {
+        var text = Required(key);
+        if (text.Trim().Length == 0) throw Bad(key, secret ? null : text, "must not be empty");
+        return text;
+    }
+
+    /// <summary>An absolute http or https address, returned ending in "/" so paths can be appended.</summary>
+    public string HttpUrl(string key)
+    {
+        var text = Required(key);
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+            throw Bad(key, text, "is not an http:// or https:// address");
+        return text.EndsWith('/') ? text : text + "/";
+    }
+
+    /// <summary>The child sections of a list setting, in index order.</summary>
+    public IReadOnlyList<string> ListKeys(string key) =>
+        root.GetSection(key).GetChildren()
+            .Select(child => child.Path)
+            .OrderBy(path => int.TryParse(path[(path.LastIndexOf(':') + 1)..], out var i) ? i : int.MaxValue)
+            .ToList();
+
+    /// <summary>Where the value in force for <paramref name="key"/> came from.</summary>
+    public string SourceOf(string key)
+    {
+        var providers = root.Providers.ToList();
+        for (int i = providers.Count - 1; i >= 0; i--)
+            if (providers[i].TryGet(key, out _)) return describeSource[i](key);
+        return "no settings source";
+    }
+
+    public StartupException Bad(string key, string? shownValue, string problem)
+    {
+        var value = shownValue == null ? "" : $" = \"{shownValue}\"";
+        return new StartupException($"setting {key}{value} ({SourceOf(key)}) {problem}");
+    }
+
+    private string Required(string key)
+    {
+        var text = root[key];
+        if (text == null) throw new StartupException($"setting {key} is missing ({describeSource[0](key)} should define it)");
+        return text;
+    }
+}
