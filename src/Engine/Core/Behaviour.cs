@@ -63,13 +63,17 @@ public abstract class Behaviour : Component
     public void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => Scene.Routines.StopAll(this);
 
+    /// <summary>The named parameterless void method, private ones of base classes included.</summary>
     private Action ResolveMethod(string methodName)
     {
-        var method = GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method == null)
-            throw new ArgumentException($"{GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
-        return (Action)method.CreateDelegate(typeof(Action), this);
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = GetType(); type != null && type != typeof(Behaviour); type = type.BaseType)
+        {
+            var method = type.GetMethod(methodName, Flags, Type.EmptyTypes);
+            if (method != null && method.ReturnType == typeof(void))
+                return (Action)method.CreateDelegate(typeof(Action), this);
+        }
+        throw new ArgumentException($"{GetType().Name} has no parameterless method '{methodName}'", nameof(methodName));
     }
 
     // ---- lifecycle plumbing, driven by the scene ---------------------------------------------

@@ -9,13 +9,19 @@ public sealed class Clock
     /// <summary>Length of one physics step in game seconds.</summary>
     public const float FixedDeltaTime = 0.02f;
 
+    /// <summary>
+    /// Slack when comparing a due time with the clock. Delays are floats added to a double clock, so a
+    /// call due after exactly three frames of 0.1 s can miss by a few nanoseconds; this keeps it on time.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
     private float timeScale = 1f;
     private double gameTime;
     private double fixedTime;
     private double realTime;
     private bool inFixedStep;
 
-    /// <summary>Longest stretch of game time one frame may cover, so a hitch cannot explode the physics.</summary>
+    /// <summary>Longest stretch of game time one frame may cover (after the time scale), so a hitch cannot explode the physics.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public float TimeScale
@@ -41,11 +47,10 @@ public sealed class Clock
         FrameCount++;
         realTime += realSeconds;
         UnscaledDeltaTime = realSeconds;
-        FrameDeltaTime = Math.Min(realSeconds, MaximumDeltaTime) * timeScale;
+        FrameDeltaTime = Math.Min(realSeconds * timeScale, MaximumDeltaTime);
         gameTime += FrameDeltaTime;
         int steps = 0;
-        // A small tolerance keeps float round-off from dropping a step that is due exactly now.
-        while (fixedTime + FixedDeltaTime * (steps + 1) <= gameTime + 1e-7) steps++;
+        while (fixedTime + FixedDeltaTime * (steps + 1) <= gameTime + DueTolerance) steps++;
         return steps;
     }
 

@@ -22,7 +22,13 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;
     public bool IsDestroyed { get; internal set; }
-    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>
+    /// Counts the breaks in this object's motion (deactivated, reparented, teleported); colliders under it
+    /// are not swept across a break.
+    /// </summary>
+    internal int MotionBreaks { get; private set; }
+    public ListView<Component> Components => new(components);
     public GameObject? Parent => Transform.Parent?.GameObject;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -52,7 +58,7 @@ public sealed class GameObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -65,14 +71,14 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in components)
             if (c is T t) results.Add(t);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Finds a descendant (any depth, active or not) by name.</summary>
     public GameObject? FindDescendant(string name)
     {
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (child.GameObject.Name == name) return child.GameObject;
             var found = child.GameObject.FindDescendant(name);
@@ -84,21 +90,31 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
-        bool was = activeInHierarchy;
+        if (!value) MotionBreaks++;
         activeSelf = value;
-        RefreshHierarchyActive(was);
+        RefreshHierarchyActive();
     }
 
-    internal void RefreshHierarchyActive(bool wasActive)
+    internal void BreakMotion() => MotionBreaks++;
+
+    /// <summary>
+    /// Brings <see cref="ActiveInHierarchy"/> up to date after this object or an ancestor changed, telling
+    /// the components and then the children. Hooks may add components or children while this runs: they
+    /// arrive already awake, so only those present at the start are told.
+    /// </summary>
+    internal void RefreshHierarchyActive()
     {
         bool now = activeSelf && (Parent?.activeInHierarchy ?? true);
-        if (now == wasActive) return;
+        if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        foreach (var c in components) c.OnHierarchyActiveChanged(now);
-        foreach (var child in Transform.Children)
+        int componentCount = components.Count;
+        for (int i = 0; i < componentCount && i < components.Count; i++) components[i].OnHierarchyActiveChanged(now);
+        var children = Transform.ChildList;
+        int childCount = children.Count;
+        for (int i = 0; i < childCount && i < children.Count; i++)
         {
-            var go = child.GameObject;
-            if (go.activeSelf) go.RefreshHierarchyActive(wasActive);
+            var go = children[i].GameObject;
+            if (go.activeSelf) go.RefreshHierarchyActive();
         }
     }
 

@@ -40,8 +40,8 @@ public sealed class Scene
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
-    public IReadOnlyList<GameObject> Roots => roots;
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+    public ListView<GameObject> Roots => new(roots);
+    public ListView<Behaviour> Behaviours => new(behaviours);
 
     // ---- objects ------------------------------------------------------------------------------
 
@@ -55,26 +55,35 @@ public sealed class Scene
     }
 
     /// <summary>A fresh copy of <paramref name="template"/> at a world pose; a missing template is logged and gives null.</summary>
-    public GameObject? Instantiate(Template? template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public GameObject? Instantiate(Template? template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Copy(template, parent, (position, rotation));
+
+    /// <summary>A fresh copy of <paramref name="template"/> under <paramref name="parent"/> (or at the top level) at the local pose its builder gave it.</summary>
+    public GameObject? Instantiate(Template? template, Transform? parent = null) => Copy(template, parent, null);
+
+    private GameObject? Copy(Template? template, Transform? parent, (Vector3 Position, Quaternion Rotation)? worldPose)
     {
         if (template == null)
         {
-            Log.Write("Missing template: nothing was created");
+            Log.Write(parent == null
+                ? "Missing template: nothing was created"
+                : $"Missing template: nothing was created under '{parent.GameObject.Name}'");
             return null;
         }
-        GameObject? root = null;
-        Build(() =>
+        int firstToWake = BeginBuild();
+        try
         {
-            root = CreateObject(template.Name, parent);
+            var root = CreateObject(template.Name, parent);
             template.Build(root);
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-        });
-        return root;
+            if (worldPose is { } pose)
+            {
+                root.Transform.Position = pose.Position;
+                root.Transform.Rotation = pose.Rotation;
+            }
+            return root;
+        }
+        finally { EndBuild(firstToWake); }
     }
-
-    public GameObject? Instantiate(Template? template, Transform? parent = null) =>
-        Instantiate(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
 
     /// <summary>
     /// Runs <paramref name="build"/> with waking held back, then wakes everything it made, so that
@@ -82,12 +91,31 @@ public sealed class Scene
     /// </summary>
     public void Build(Action build)
     {
-        buildDepth++;
+        int firstToWake = BeginBuild();
         try { build(); }
+        finally { EndBuild(firstToWake); }
+    }
+
+    private int BeginBuild()
+    {
+        buildDepth++;
+        return pendingWake.Count;
+    }
+
+    /// <summary>
+    /// The outermost build wakes what it queued. An Awake run here may itself copy a template: that
+    /// copy wakes its own objects before it returns and takes them off the list.
+    /// </summary>
+    private void EndBuild(int firstToWake)
+    {
+        if (--buildDepth > 0) return;
+        try
+        {
+            for (int i = firstToWake; i < pendingWake.Count; i++) pendingWake[i].CallAwakeAndEnable();
+        }
         finally
         {
-            buildDepth--;
-            if (buildDepth == 0) WakePending();
+            if (pendingWake.Count > firstToWake) pendingWake.RemoveRange(firstToWake, pendingWake.Count - firstToWake);
         }
     }
 
@@ -117,7 +145,7 @@ public sealed class Scene
     {
         if (!go.ActiveInHierarchy) return null;
         if ((byTag ? go.Tag : go.Name) == key && !go.IsDestroyed) return go;
-        foreach (var child in go.Transform.Children)
+        foreach (var child in go.Transform.ChildList)
         {
             var found = FindActive(child.GameObject, key, byTag);
             if (found != null) return found;
@@ -168,13 +196,6 @@ public sealed class Scene
     {
         if (buildDepth > 0) pendingWake.Add(b);
         else b.CallAwakeAndEnable();
-    }
-
-    private void WakePending()
-    {
-        // Waking may create more objects; they join the same list.
-        for (int i = 0; i < pendingWake.Count; i++) pendingWake[i].CallAwakeAndEnable();
-        pendingWake.Clear();
     }
 
     internal void QueueStart(Behaviour b) => pendingStart.Add(b);
@@ -241,16 +262,25 @@ public sealed class Scene
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        for (int i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(go.Transform.GetChild(i).GameObject);
-        foreach (var c in go.Components)
+        var children = go.Transform.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count) DestroyNow(children[i].GameObject);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            switch (components[i])
             {
-                Routines.StopAll(b);
-                b.CallDestroy();
+                case Behaviour b:
+                    Routines.StopAll(b);
+                    b.CallDestroy();
+                    break;
+                case Collider col:
+                    Physics.Remove(col);
+                    break;
+                case Rigidbody rb:
+                    Physics.Remove(rb);
+                    break;
             }
-            else if (c is Collider col) Physics.Remove(col);
-            else if (c is Rigidbody rb) Physics.Remove(rb);
         }
         go.IsDestroyed = true;
         behavioursDirty = true;
@@ -258,11 +288,15 @@ public sealed class Scene
         else go.Transform.DetachFromParent();
     }
 
-    /// <summary>Tears the scene down when another replaces it.</summary>
+    /// <summary>Tears the scene down when another replaces it: every behaviour gets OnDisable and OnDestroy.</summary>
     internal void Unload()
     {
         Scheduler.Clear();
         Routines.Clear();
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (i < roots.Count) DestroyNow(roots[i]);
+        pendingDestroy.Clear();
+        pendingStart.Clear();
     }
 
     // ---- fault isolation ----------------------------------------------------------------------

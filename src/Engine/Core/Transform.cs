@@ -12,7 +12,8 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
+    internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
@@ -65,6 +66,16 @@ public sealed class Transform
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
+    /// <summary>
+    /// Moves the object to a world position as a jump rather than a motion (recycling road content):
+    /// the physics step after it does not sweep this object's colliders across the gap.
+    /// </summary>
+    public void Teleport(Vector3 worldPosition)
+    {
+        Position = worldPosition;
+        GameObject.BreakMotion();
+    }
+
     /// <summary>Moves this object under <paramref name="newParent"/> (null: top level), keeping its world pose.</summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
@@ -73,18 +84,18 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be its own ancestor");
         var worldPosition = Position;
         var worldRotation = Rotation;
-        bool wasActive = GameObject.ActiveInHierarchy;
         var oldParent = parent;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
         GameObject.Scene.ParentChanged(GameObject, wasRoot: oldParent == null);
+        GameObject.BreakMotion();
         if (keepWorldPose)
         {
             Position = worldPosition;
             Rotation = worldRotation;
         }
-        GameObject.RefreshHierarchyActive(wasActive);
+        GameObject.RefreshHierarchyActive();
     }
 
     public Transform? Find(string childName)

@@ -57,7 +57,7 @@ public sealed class World
         pendingScene = name;
     }
 
-    /// <summary>Replaces the current scene right away (start-up, tests).</summary>
+    /// <summary>Replaces the current scene right away (start-up, tests); a failing builder throws.</summary>
     public Scene LoadSceneNow(string name)
     {
         if (!sceneBuilders.TryGetValue(name, out var builder))
@@ -96,9 +96,10 @@ public sealed class World
         if (scene != null)
         {
             RunHooks(FramePhase.BeforeUpdate, scene);
-            scene.RunPendingStarts();
             for (int i = 0; i < steps; i++)
             {
+                // Start comes before a behaviour's first FixedUpdate, for objects made by the step before too.
+                scene.RunPendingStarts();
                 Clock.EnterFixedStep();
                 try
                 {
@@ -115,20 +116,25 @@ public sealed class World
             RunHooks(FramePhase.AfterUpdate, scene);
             scene.EndOfFrame();
         }
-        if (pendingScene != null)
-        {
-            var next = pendingScene;
-            pendingScene = null;
-            LoadSceneNow(next);
-        }
+        if (pendingScene != null) LoadPendingScene();
         if (Current != null) RunHooks(FramePhase.EndOfFrame, Current);
         Services.Store.EndFrame();
     }
 
+    /// <summary>The end-of-frame load: a builder that throws is logged and leaves what it built so far.</summary>
+    private void LoadPendingScene()
+    {
+        var next = pendingScene!;
+        pendingScene = null;
+        try { LoadSceneNow(next); }
+        catch (Exception ex) { Log.Write($"Scene '{next}' failed to build: {ex.GetType().Name}: {ex.Message}"); }
+    }
+
     private void RunHooks(FramePhase phase, Scene scene)
     {
-        foreach (var hook in frameHooks)
+        for (int i = 0; i < frameHooks.Count; i++)
         {
+            var hook = frameHooks[i];
             try { hook.Run(phase, scene); }
             catch (Exception ex) { Log.Write($"{hook.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}"); }
         }

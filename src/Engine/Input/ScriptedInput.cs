@@ -108,7 +108,8 @@ public sealed class ScriptedInput : IInputDriver
                 return new ScriptEvent(frame, kind, X: Coordinate(parts[2]), Y: Coordinate(parts[3]));
             case "key":
                 if (parts.Length != 4) throw new FormatException("'key' takes NAME and down|up");
-                if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || key == Key.None || int.TryParse(parts[2], out _))
+                // Only a key's exact name: Enum.TryParse also takes numbers and comma-joined lists.
+                if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || key == Key.None || key.ToString() != parts[2])
                     throw new FormatException($"unknown key '{parts[2]}'");
                 return parts[3] switch
                 {

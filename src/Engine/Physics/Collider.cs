@@ -26,6 +26,8 @@ public class Collider : Component
     internal bool HasPrevious;
     internal Aabb Current;
     internal Rigidbody? Body;
+    /// <summary>The motion breaks of this object and its ancestors at the last step; a change means it jumped.</summary>
+    internal int MotionBreaksSeen;
 
     public bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
 
@@ -47,4 +49,7 @@ public class Collider : Component
 
     /// <summary>Height of the walkable top at world depth <paramref name="z"/> within <paramref name="bounds"/>.</summary>
     internal virtual float TopAt(Aabb bounds, float z) => bounds.Max.Y;
+
+    /// <summary>The solid part of <paramref name="bounds"/> that a body at depth <paramref name="z"/> can touch: up to the walkable top.</summary>
+    internal Aabb SolidAt(Aabb bounds, float z) => new(bounds.Min, new Vector3(bounds.Max.X, TopAt(bounds, z), bounds.Max.Z));
 }

@@ -57,7 +57,8 @@ public sealed class PhysicsWorld
         GatherLive();
         foreach (var rb in bodies)
             if (!rb.IsKinematic && rb.IsLive) Integrate(rb, dt);
-        for (int i = 0; i < live.Count; i++) live[i].Current = live[i].WorldBounds();
+        for (int i = 0; i < live.Count; i++)
+            if (live[i].Body is { IsKinematic: false }) live[i].Current = live[i].WorldBounds();
         FindContacts();
         for (int i = 0; i < live.Count; i++)
         {
@@ -67,6 +68,10 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
+    /// <summary>
+    /// Collects the colliders taking part in this step with their bodies and bounds. One that was not
+    /// live at the last step, or that jumped since, starts from where it is instead of being swept.
+    /// </summary>
     private void GatherLive()
     {
         live.Clear();
@@ -77,21 +82,18 @@ public sealed class PhysicsWorld
                 c.HasPrevious = false;
                 continue;
             }
-            c.Body = FindBody(c);
+            int breaks = 0;
+            c.Body = null;
+            for (var t = c.Transform; t != null; t = t.Parent)
+            {
+                breaks += t.GameObject.MotionBreaks;
+                c.Body ??= t.GameObject.GetComponent<Rigidbody>();
+            }
             c.Current = c.WorldBounds();
-            if (!c.HasPrevious) c.Previous = c.Current;
+            if (!c.HasPrevious || breaks != c.MotionBreaksSeen) c.Previous = c.Current;
+            c.MotionBreaksSeen = breaks;
             live.Add(c);
         }
-    }
-
-    private static Rigidbody? FindBody(Collider c)
-    {
-        for (var t = c.Transform; t != null; t = t.Parent)
-        {
-            var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb != null) return rb;
-        }
-        return null;
     }
 
     private void Integrate(Rigidbody rb, float dt)
@@ -99,23 +101,31 @@ public sealed class PhysicsWorld
         var v = rb.Velocity;
         if (rb.UseGravity) v += Gravity * dt;
         if (rb.FreezePositionZ) v.Z = 0f;
+        var transform = rb.Transform;
+        transform.Position += v * dt;
         var hull = HullOf(rb);
-        var before = hull?.WorldBounds();
-        rb.Position += v * dt;
-        if (hull != null && before is { } prev) v = Resolve(rb, hull, prev, v);
+        if (hull != null) v = Resolve(rb, hull, v);
         rb.Velocity = v;
     }
 
+    /// <summary>The body's first solid collider, on its own object or a child.</summary>
     private Collider? HullOf(Rigidbody rb)
     {
-        foreach (var c in rb.GameObject.Components)
-            if (c is Collider { IsTrigger: false } col && col.IsLive) return col;
+        foreach (var c in live)
+            if (c.Body == rb && !c.IsTrigger) return c;
         return null;
     }
 
-    /// <summary>Pushes the body out of every solid it ended up inside; returns the velocity left after the pushes.</summary>
-    private Vector3 Resolve(Rigidbody rb, Collider hull, Aabb previousHull, Vector3 v)
+    /// <summary>
+    /// Puts the body back outside every solid it moved into: on the top of one it came down onto (even
+    /// one it fell right through this step), under one it rose into, or beside a wall it ran into.
+    /// Returns the velocity left after the pushes. <see cref="Collider.Current"/> of the hull still
+    /// holds where it was before this step's move.
+    /// </summary>
+    private Vector3 Resolve(Rigidbody rb, Collider hull, Vector3 v)
     {
+        var before = hull.Current;
+        var transform = rb.Transform;
         for (int pass = 0; pass < 4; pass++)
         {
             bool moved = false;
@@ -123,31 +133,30 @@ public sealed class PhysicsWorld
             {
                 if (s.IsTrigger || s.Body == rb) continue;
                 var box = hull.WorldBounds();
-                var solid = s.WorldBounds();
-                float top = s.TopAt(solid, box.Center.Z);
-                var effective = new Aabb(solid.Min, new Vector3(solid.Max.X, top, solid.Max.Z));
-                if (!box.Overlaps(effective)) continue;
+                var solid = s.SolidAt(s.Current, box.Center.Z);
+                if (!OverlapsAcross(box, solid)) continue;
 
-                float previousTop = s.TopAt(s.Previous, previousHull.Center.Z);
-                if (previousHull.Min.Y >= previousTop - LandingTolerance)
+                float topBefore = s.TopAt(s.Previous, before.Center.Z);
+                if (before.Min.Y >= topBefore - LandingTolerance && box.Min.Y < solid.Max.Y)
                 {
-                    rb.Position += new Vector3(0, top - box.Min.Y, 0);
+                    transform.Position += new Vector3(0, solid.Max.Y - box.Min.Y, 0);
                     if (v.Y < 0) v.Y = 0;
                     moved = true;
                     continue;
                 }
-                if (previousHull.Max.Y <= s.Previous.Min.Y + LandingTolerance)
+                if (box.Min.Y >= solid.Max.Y || box.Max.Y <= solid.Min.Y) continue;
+                if (before.Max.Y <= s.Previous.Min.Y + LandingTolerance)
                 {
-                    rb.Position += new Vector3(0, effective.Min.Y - box.Max.Y, 0);
+                    transform.Position += new Vector3(0, solid.Min.Y - box.Max.Y, 0);
                     if (v.Y > 0) v.Y = 0;
                     moved = true;
                     continue;
                 }
-                float pushRight = effective.Max.X - box.Min.X;
-                float pushLeft = box.Max.X - effective.Min.X;
+                float pushRight = solid.Max.X - box.Min.X;
+                float pushLeft = box.Max.X - solid.Min.X;
                 float push = pushRight < pushLeft ? pushRight : -pushLeft;
                 if (MathF.Abs(push) > MaxSidePush) continue;
-                rb.Position += new Vector3(push, 0, 0);
+                transform.Position += new Vector3(push, 0, 0);
                 if (push > 0 && v.X < 0 || push < 0 && v.X > 0) v.X = 0;
                 moved = true;
             }
@@ -155,6 +164,10 @@ public sealed class PhysicsWorld
         }
         return v;
     }
+
+    /// <summary>Whether the boxes overlap seen from above (in x and z).</summary>
+    private static bool OverlapsAcross(Aabb a, Aabb b) =>
+        a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Z < b.Max.Z && a.Max.Z > b.Min.Z;
 
     private void FindContacts()
     {
@@ -172,7 +185,7 @@ public sealed class PhysicsWorld
                 bool trigger = a.IsTrigger || b.IsTrigger;
                 if (!trigger && a.Body.IsKinematic && (b.Body == null || b.Body.IsKinematic)) continue;
                 bool touching = trigger
-                    ? Swept(a).Overlaps(Swept(b))
+                    ? Sweep.OverlapsDuring(a.Previous, a.Current, b.Previous, b.Current)
                     : SolidTouch(a, b);
                 if (!touching) continue;
                 found[Key(a, b)] = new Contact(a, b, trigger);
@@ -187,15 +200,11 @@ public sealed class PhysicsWorld
         (contacts, found) = (found, contacts);
     }
 
-    private static Aabb Swept(Collider c) => c.Previous.Union(c.Current);
-
-    private static bool SolidTouch(Collider a, Collider b)
-    {
-        var ab = a.Current.Expanded(ContactSkin);
-        var bb = b.Current;
-        float top = b.TopAt(bb, ab.Center.Z);
-        return ab.Overlaps(new Aabb(bb.Min, new Vector3(bb.Max.X, top, bb.Max.Z)));
-    }
+    /// <summary>Whether body collider a touched solid b at any moment of the step (within the contact skin).</summary>
+    private static bool SolidTouch(Collider a, Collider b) =>
+        Sweep.OverlapsDuring(
+            a.Previous.Expanded(ContactSkin), a.Current.Expanded(ContactSkin),
+            b.SolidAt(b.Previous, a.Previous.Center.Z), b.SolidAt(b.Current, a.Current.Center.Z));
 
     private static long Key(Collider a, Collider b)
     {

@@ -11,11 +11,29 @@ public sealed class Rigidbody : Component
 {
     private float mass = 1f;
 
-    public Vector3 Velocity { get; set; }
+    private Vector3 velocity;
+    private bool freezePositionZ;
+
+    /// <summary>Velocity in units per second; its z reads 0 while the z position is locked.</summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set => velocity = freezePositionZ ? value with { Z = 0f } : value;
+    }
+
     public bool UseGravity { get; set; } = true;
     public bool IsKinematic { get; set; }
+
     /// <summary>While set, the body's z position stays where it is and its z velocity reads 0.</summary>
-    public bool FreezePositionZ { get; set; }
+    public bool FreezePositionZ
+    {
+        get => freezePositionZ;
+        set
+        {
+            freezePositionZ = value;
+            if (value) velocity.Z = 0f;
+        }
+    }
 
     public float Mass
     {
@@ -23,10 +41,14 @@ public sealed class Rigidbody : Component
         set => mass = value > 0f && float.IsFinite(value) ? value : mass;
     }
 
+    /// <summary>
+    /// The body's world position. Setting it places the body there at once, as a jump: the next step
+    /// does not sweep its colliders across the gap (moving the transform is a motion and is swept).
+    /// </summary>
     public Vector3 Position
     {
         get => Transform.Position;
-        set => Transform.Position = value;
+        set => Transform.Teleport(value);
     }
 
     /// <summary>An instantaneous change of velocity of impulse / mass.</summary>

@@ -66,8 +66,8 @@ public sealed class RoutineRunner
         return r.Wait switch
         {
             Routine.WaitKind.NextFrame => r.YieldedOnFrame < clock.FrameCount,
-            Routine.WaitKind.GameSeconds => clock.TimePrecise >= r.ResumeAt - 1e-9,
-            Routine.WaitKind.RealSeconds => clock.RealtimePrecise >= r.ResumeAt - 1e-9,
+            Routine.WaitKind.GameSeconds => clock.TimePrecise >= r.ResumeAt - Clock.DueTolerance,
+            Routine.WaitKind.RealSeconds => clock.RealtimePrecise >= r.ResumeAt - Clock.DueTolerance,
             Routine.WaitKind.Until => SafeTest(r),
             Routine.WaitKind.Condition => r.Condition!.IsDone,
             Routine.WaitKind.Routine => !r.Awaited!.IsRunning,

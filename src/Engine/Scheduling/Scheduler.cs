@@ -12,6 +12,7 @@ public sealed class Scheduler
         public required Action Call;
         public double Due;
         public long Sequence;
+        public bool Cancelled;
     }
 
     private readonly List<Entry> entries = new();
@@ -36,8 +37,17 @@ public sealed class Scheduler
         });
     }
 
-    internal void Cancel(Behaviour owner, string? methodName) =>
-        entries.RemoveAll(e => e.Owner == owner && (methodName == null || e.MethodName == methodName));
+    /// <summary>Drops the owner's pending calls (all of them when <paramref name="methodName"/> is null), even one due later this frame.</summary>
+    internal void Cancel(Behaviour owner, string? methodName)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+            if (Matches(entries[i], owner, methodName)) entries.RemoveAt(i);
+        foreach (var e in due)
+            if (Matches(e, owner, methodName)) e.Cancelled = true;
+    }
+
+    private static bool Matches(Entry e, Behaviour owner, string? methodName) =>
+        e.Owner == owner && (methodName == null || e.MethodName == methodName);
 
     internal bool IsScheduled(Behaviour owner, string methodName)
     {
@@ -56,7 +66,7 @@ public sealed class Scheduler
         {
             var e = entries[i];
             if (e.Owner.GameObject.IsDestroyed) { entries.RemoveAt(i); continue; }
-            if (e.Due <= now + 1e-9)
+            if (e.Due <= now + Clock.DueTolerance)
             {
                 due.Add(e);
                 entries.RemoveAt(i);
@@ -64,8 +74,11 @@ public sealed class Scheduler
         }
         if (due.Count == 0) return;
         due.Sort(ByDueThenOrder);
-        foreach (var e in due)
-            scene.Guard(e.Owner, e.Call, e.MethodName);
+        for (int i = 0; i < due.Count; i++)
+        {
+            var e = due[i];
+            if (!e.Cancelled) scene.Guard(e.Owner, e.Call, e.MethodName);
+        }
         due.Clear();
     }
 
