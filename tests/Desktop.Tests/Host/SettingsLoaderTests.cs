@@ -1,0 +1,66 @@
+using PlanetDash.Desktop.Host;
+using PlanetDash.Desktop.Tests.Support;
+
+namespace PlanetDash.Desktop.Tests.Host;
+
+public sealed class SettingsLoaderTests
+{
+    private static readonly string BuildDirectory = AppContext.BaseDirectory;
+
+    [Theory]
+    [InlineData("""{ "Host": { "Width": "wide" } }""", "Host:Width = \"wide\"", null)]
+    [InlineData("""{ "Host": { "TargetFps": -1 } }""", "Host:TargetFps", null)]
+    [InlineData("""{ "Host": { "Fullscreen": "yes" } }""", "Host:Fullscreen", null)]
+    [InlineData("""{ "Host": { "MusicVolume": 1.5 } }""", "Host:MusicVolume", null)]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "ftp://boards.example/" } } }""", "Game:Leaderboard:BaseUrl", null)]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "boards.example" } } }""", "Game:Leaderboard:BaseUrl", null)]
+    [InlineData("""{ "Game": { "Ads": { "RewardedUnitId": "" } } }""", "Game:Ads:RewardedUnitId", null)]
+    [InlineData("""{ "Game": { "Leaderboard": { "ScoreBoard": { "PrivateCode": " " } } } }""", "Game:Leaderboard:ScoreBoard:PrivateCode", null)]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-77" }, { "Code": "Hush-77" } ] } } }""", "Game:RewardCodes:OneTime:1:Code", "Hush-77")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-78", "Coins": "many" } ] } } }""", "Game:RewardCodes:OneTime:0:Coins", "Hush-78")]
+    public void A_bad_setting_stops_start_up_naming_the_setting_and_its_file_and_never_a_secret(string settingsJson, string named, string? secret)
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.Write("settings.json", settingsJson);
+
+        var error = Assert.Throws<StartupException>(() => SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments()));
+
+        Assert.Contains(named, error.Message);
+        Assert.Contains(settingsFile, error.Message);
+        if (secret != null) Assert.DoesNotContain(secret, error.Message);
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_not_json_is_named()
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.Write("settings.json", "{ \"Host\": { \"Width\": 1280, ");
+
+        var error = Assert.Throws<StartupException>(() => SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments()));
+
+        Assert.Contains(settingsFile, error.Message);
+    }
+
+    [Fact]
+    public void The_players_file_overrides_the_build_file_and_the_command_line_overrides_both()
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.Write("settings.json", """
+            { "Host": { "Width": 1000, "Height": 700, "SoundVolume": 0.5 },
+              "Game": { "Leaderboard": { "BaseUrl": "https://boards.example/api" }, "RewardCodes": { "OneTime": [ { "Code": "Hush-79" } ] } } }
+            """);
+
+        var settings = SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments { Width = 1100, Fullscreen = true });
+
+        Assert.Equal(1100, settings.Host.Width);
+        Assert.Equal(700, settings.Host.Height);
+        Assert.True(settings.Host.Fullscreen);
+        Assert.Equal(0.5f, settings.Host.SoundVolume);
+        Assert.Equal(0.25f, settings.Host.MusicVolume);
+        Assert.Equal("https://boards.example/api/", settings.Game.LeaderboardUrl);
+        Assert.Equal(14, settings.Game.RewardCodes.Count);
+        Assert.Equal(("Hush-79", 1000, 10), (settings.Game.RewardCodes[0].Code, settings.Game.RewardCodes[0].Coins, settings.Game.RewardCodes[0].Diamonds));
+        Assert.DoesNotContain("Hush-79", settings.Game.ToString() + settings.Game.RewardCodes[0]);
+        Assert.DoesNotContain(settings.Game.ScoreBoardPrivateCode, settings.Game.ToString());
+    }
+}
