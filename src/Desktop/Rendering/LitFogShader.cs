@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every solid is drawn with: a sun, an ambient floor, a little sky light from above
-/// and distance fog towards the sky colour. Vertices arrive in world space (see <see cref="SolidBatch"/>)
+/// The one shader every solid is drawn with: a sun, a soft fill from the eye, an ambient floor, a
+/// little sky light from above and distance fog towards the sky colour. Vertices arrive in world space (see <see cref="SolidBatch"/>)
 /// with the solid's colour, and texture coordinate x set for solids that ignore the sun.
 /// </summary>
 internal sealed unsafe class LitFogShader : IDisposable
@@ -22,13 +22,14 @@ internal sealed unsafe class LitFogShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragUnlit;
-        out float fragDistance;
+        out vec3 fragOffset;
         void main()
         {
             fragNormal = vertexNormal;
             fragColor = vertexColor;
             fragUnlit = vertexTexCoord.x;
-            fragDistance = length(vertexPosition - viewPosition);
+            // The offset from the eye interpolates exactly; its length would not across a big ground plane.
+            fragOffset = vertexPosition - viewPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,7 +39,7 @@ internal sealed unsafe class LitFogShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragUnlit;
-        in float fragDistance;
+        in vec3 fragOffset;
         uniform vec3 lightDirection;
         uniform float ambient;
         uniform vec3 fogColor;
@@ -48,10 +49,12 @@ internal sealed unsafe class LitFogShader : IDisposable
         {
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -lightDirection), 0.0);
+            // A soft fill from the eye keeps faces turned from the sun bright, as toys look under studio light.
+            float fill = max(dot(n, normalize(-fragOffset)), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float light = ambient + (1.0 - ambient) * sun * 0.85 + 0.15 * sky;
+            float light = ambient + (1.0 - ambient) * (0.75 * sun + 0.25 * fill) + 0.1 * sky;
             vec3 lit = fragColor.rgb * mix(light, 1.0, fragUnlit);
-            float fog = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((length(fragOffset) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
         """;

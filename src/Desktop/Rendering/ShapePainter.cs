@@ -29,9 +29,9 @@ internal static unsafe class ShapePainter
         const int layers = 4;
         for (int i = layers; i >= 1; i--)
         {
-            float grow = i * 2.5f * scale;
-            var layer = new Rectangle(r.X - grow, r.Y - grow + 5f * scale, r.Width + 2 * grow, r.Height + 2 * grow);
-            RoundedBox(layer, radius + grow, new RayColor(0, 0, 0, (int)(strength * 110f / (i + 1))));
+            float grow = i * 1.8f * scale;
+            var layer = new Rectangle(r.X - grow, r.Y - grow + (3f + i) * scale, r.Width + 2 * grow, r.Height + 2 * grow);
+            RoundedBox(layer, radius + grow, new RayColor(0, 0, 0, (int)(strength * 64f / (i + 1))));
         }
     }
 
