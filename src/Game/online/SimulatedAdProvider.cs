@@ -1,0 +1,96 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
+
+namespace PlanetDash.Game.Online;
+
+/// <summary>
+/// Stands in for a mobile advertising SDK on the desktop. An ad "loads" <see cref="LoadSeconds"/>
+/// of real time after its load request and is then shown as a full-screen overlay: an interstitial
+/// for <see cref="InterstitialSeconds"/>, after which it closes itself; a rewarded ad for
+/// <see cref="RewardedSeconds"/> with a close control: closing early earns nothing, watching to the
+/// end raises the earned-reward event on a thread-pool thread, as a real SDK may, and closes it.
+/// All timing is real time, so ads play while game time is frozen.
+///
+/// View contract (built by the scene; the provider only shows, hides and fills it):
+/// <list type="bullet">
+/// <item><see cref="Overlay"/> — a full-screen panel named "AdOverlay", inactive while no ad shows;</item>
+/// <item><see cref="Caption"/> — a label in the overlay ("AdCaption"): what is being shown;</item>
+/// <item><see cref="Countdown"/> — a label in the overlay ("AdTimer"): whole seconds left;</item>
+/// <item><see cref="CloseButton"/> — a button in the overlay ("AdClose"), shown for rewarded ads only;
+/// the provider binds its click to <see cref="Close"/>.</item>
+/// </list>
+/// The provider itself sits on an object that stays active (not inside the overlay), so the ad
+/// classes find it while the overlay is hidden.
+/// </summary>
+public sealed class SimulatedAdProvider : Behaviour, IAdvertising
+{
+    public const string InterstitialCaption = "Реклама";
+    public const string RewardedCaption = "Реклама · досмотрите до конца, чтобы получить награду";
+
+    public float LoadSeconds = 1.5f;
+    public float InterstitialSeconds = 3f;
+    public float RewardedSeconds = 5f;
+    public GameObject? Overlay;
+    public Label? Caption;
+    public Label? Countdown;
+    public Button? CloseButton;
+
+    private SimulatedAd? showing;
+    private double showEndsAt;
+    private readonly IntegerText secondsText = new();
+
+    /// <summary>Real time now, in seconds since the application started.</summary>
+    internal double Now => Scene.Time.RealtimePrecise;
+
+    /// <summary>The ad on screen, or null.</summary>
+    public bool IsShowing => showing != null;
+
+    protected override void Awake()
+    {
+        if (CloseButton != null) CloseButton.OnClick = Close;
+        Overlay?.SetActive(false);
+    }
+
+    public void Initialize(Action onInitialized) => onInitialized();
+
+    public IInterstitialAd CreateInterstitial(string unitId) => new SimulatedInterstitialAd(this);
+
+    public IRewardedAd CreateRewarded(string unitId) => new SimulatedRewardedAd(this);
+
+    protected override void Update()
+    {
+        if (showing == null) return;
+        double left = showEndsAt - Now;
+        if (left <= 0)
+        {
+            var watched = showing;
+            Hide();
+            watched.Finished();
+            return;
+        }
+        if (Countdown != null) Countdown.Text = secondsText.Get((int)Math.Ceiling(left));
+    }
+
+    /// <summary>The close control: ends the ad on screen now; a rewarded ad closed early earns nothing.</summary>
+    public void Close() => Hide();
+
+    /// <summary>Puts an ad on screen; false if another one is already showing.</summary>
+    internal bool Present(SimulatedAd ad, bool rewarded)
+    {
+        if (showing != null) return false;
+        showing = ad;
+        showEndsAt = Now + (rewarded ? RewardedSeconds : InterstitialSeconds);
+        if (Caption != null) Caption.Text = rewarded ? RewardedCaption : InterstitialCaption;
+        if (Countdown != null) Countdown.Text = secondsText.Get((int)Math.Ceiling(showEndsAt - Now));
+        CloseButton?.GameObject.SetActive(rewarded);
+        Overlay?.SetActive(true);
+        return true;
+    }
+
+    private void Hide()
+    {
+        showing = null;
+        Overlay?.SetActive(false);
+    }
+}

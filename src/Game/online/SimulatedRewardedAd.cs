@@ -1,0 +1,19 @@
+namespace PlanetDash.Game.Online;
+
+/// <summary>A simulated rewarded ad: watching it to the end raises the reward on a thread-pool thread.</summary>
+internal sealed class SimulatedRewardedAd : SimulatedAd, IRewardedAd
+{
+    private static readonly AdReward reward = new("Reward", 1);
+
+    public SimulatedRewardedAd(SimulatedAdProvider provider) : base(provider) { }
+
+    public event EventHandler<AdReward>? OnUserEarnedReward;
+
+    protected override bool Rewarded => true;
+
+    public override void Finished()
+    {
+        var handlers = OnUserEarnedReward;
+        if (handlers != null) ThreadPool.QueueUserWorkItem(static state => state.handlers(state.ad, reward), (handlers, ad: this), preferLocal: false);
+    }
+}

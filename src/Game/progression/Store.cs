@@ -1,0 +1,97 @@
+using System.Globalization;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+
+namespace PlanetDash.Game.Progression;
+
+/// <summary>
+/// The upgrade shop's boost durations: the magnet and shield levels from the profile, each level
+/// giving a duration, the next level's price and its lit pips. The boost timers read
+/// <see cref="TimeM"/> and <see cref="TimeS"/>.
+/// </summary>
+public sealed class Store : Behaviour
+{
+    public static Store? instance;
+
+    /// <summary>Magnet duration in seconds at the current level.</summary>
+    public int TimeM = 5;
+    /// <summary>Shield duration in seconds at the current level.</summary>
+    public int TimeS = 8;
+    /// <summary>Coin price of the next magnet level; 0 at the last level.</summary>
+    public int priceM = 750;
+    /// <summary>Coin price of the next shield level; 0 at the last level.</summary>
+    public int priceS = 850;
+    /// <summary>Magnet level 0..4; mirrors "Mid".</summary>
+    public int MId;
+    /// <summary>Shield level 0..4; mirrors "SId".</summary>
+    public int SId;
+    public GameObject? ProgresM1;
+    public GameObject? ProgresM2;
+    public GameObject? ProgresM3;
+    public GameObject? ProgresM4;
+    public GameObject? ProgresS1;
+    public GameObject? ProgresS2;
+    public GameObject? ProgresS3;
+    public GameObject? ProgresS4;
+    public Label? PM;
+    public Label? PS;
+
+    /// <summary>Next price and duration at levels 1..3 (index level − 1).</summary>
+    private static readonly (int Price, int Seconds)[] magnetRows = [(1000, 6), (2000, 7), (3500, 8)];
+    private static readonly (int Price, int Seconds)[] shieldRows = [(1000, 9), (2000, 10), (3500, 11)];
+    private const int MagnetMaxSeconds = 10;
+    private const int ShieldMaxSeconds = 12;
+
+    /// <summary>
+    /// The stored levels are applied as the scene wakes, before any Start, so the boost timers that
+    /// take the durations at their own start already see them.
+    /// </summary>
+    protected override void Awake()
+    {
+        instance = this;
+        ShowPrice(PS, priceS);
+        ShowPrice(PM, priceM);
+        var profile = GameProfile.Of(Scene);
+        MId = profile.Mid;
+        SId = profile.SId;
+        ApplyMagnetLevel();
+        ApplyShieldLevel();
+    }
+
+    private void ApplyMagnetLevel() =>
+        ApplyLevel(MId, magnetRows, MagnetMaxSeconds, ref priceM, ref TimeM, PM, ProgresM1, ProgresM2, ProgresM3, ProgresM4);
+
+    private void ApplyShieldLevel() =>
+        ApplyLevel(SId, shieldRows, ShieldMaxSeconds, ref priceS, ref TimeS, PS, ProgresS1, ProgresS2, ProgresS3, ProgresS4);
+
+    /// <summary>Level 0 and levels outside 1..4 change nothing: the scene's values stay.</summary>
+    private static void ApplyLevel(int level, (int Price, int Seconds)[] rows, int maxSeconds, ref int price, ref int seconds,
+        Label? caption, GameObject? pip1, GameObject? pip2, GameObject? pip3, GameObject? pip4)
+    {
+        if (level >= 1 && level <= 3)
+        {
+            pip1?.SetActive(true);
+            pip2?.SetActive(level >= 2);
+            pip3?.SetActive(level >= 3);
+            pip4?.SetActive(false);
+            (price, seconds) = rows[level - 1];
+            ShowPrice(caption, price);
+        }
+        else if (level == 4)
+        {
+            pip1?.SetActive(true);
+            pip2?.SetActive(true);
+            pip3?.SetActive(true);
+            pip4?.SetActive(true);
+            price = 0;
+            seconds = maxSeconds;
+            if (caption != null) caption.Text = "Max";
+        }
+    }
+
+    private static void ShowPrice(Label? caption, int price)
+    {
+        if (caption != null) caption.Text = price.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,68 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
+using PlanetDash.Game.Core;
+
+namespace PlanetDash.Game.Run;
+
+/// <summary>
+/// The pause screen: Escape toggles it; its exits load the two menu scenes. A window that loses
+/// focus during a run pauses it as Escape would, and only the player resumes it (the launch
+/// option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    /// <summary>The game is paused.</summary>
+    public bool PauseGame;
+    /// <summary>The pause panel.</summary>
+    public GameObject? pauseGameMenu;
+    /// <summary>HUD coins, hidden while paused.</summary>
+    public GameObject? Coins;
+    /// <summary>HUD score, hidden while paused.</summary>
+    public GameObject? Score;
+
+    protected override void Update()
+    {
+        if (!Scene.Input.GetKeyDown(Key.Escape)) return;
+        if (PauseGame) Resume();
+        else Pause();
+    }
+
+    /// <summary>
+    /// Only a run in motion pauses on focus loss: the menu, the lose screen and the countdown (game
+    /// time already frozen) stay as they are, and regaining focus changes nothing.
+    /// </summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused || PauseGame) return;
+        if (!(Scene.World.Services.Get<LaunchOptions>()?.PauseOnFocusLoss ?? true)) return;
+        if (ReturnPlay.instance is not { PlayButton: false } || Scene.Time.TimeScale == 0f) return;
+        Pause();
+    }
+
+    public void Pause() => SetPaused(true);
+
+    public void Resume() => SetPaused(false);
+
+    public void Restart() => SetPaused(false);
+
+    public void LoadMenu()
+    {
+        Scene.Time.TimeScale = 1f;
+        Scene.LoadScene("MenuModded");
+    }
+
+    public void LoadMenuPc()
+    {
+        Scene.Time.TimeScale = 1f;
+        Scene.LoadScene("Menu");
+    }
+
+    private void SetPaused(bool paused)
+    {
+        pauseGameMenu?.SetActive(paused);
+        Coins?.SetActive(!paused);
+        Score?.SetActive(!paused);
+        Scene.Time.TimeScale = paused ? 0f : 1f;
+        PauseGame = paused;
+    }
+}
