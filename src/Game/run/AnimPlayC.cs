@@ -1,0 +1,26 @@
+using PlanetDash.Engine.Animation;
+using PlanetDash.Engine.Core;
+
+namespace PlanetDash.Game.Run;
+
+/// <summary>Fires the runner model's named animation triggers for the body and the lose screen.</summary>
+public sealed class AnimPlayC : Behaviour
+{
+    public static AnimPlayC? instance;
+
+    private Animator? animator;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => animator = GetComponent<Animator>();
+
+    public void Jump() => animator?.SetTrigger("Jump");
+
+    public void Run() => animator?.SetTrigger("Run");
+
+    public void Idle() => animator?.SetTrigger("Idle");
+
+    public void Left() => animator?.SetTrigger("Left");
+
+    public void Right() => animator?.SetTrigger("Right");
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Scheduling;
+using PlanetDash.Game.Maps;
+using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
+
+namespace PlanetDash.Game.Run;
+
+/// <summary>
+/// The runner's body. It never moves forward (the world streams toward it): it changes lane,
+/// jumps, drops fast and lands under the physics, reacts to ramps, ground and side walls, and
+/// <see cref="ResetGame"/> returns the whole run to its menu state.
+/// </summary>
+public sealed class PlayerController : Behaviour
+{
+    /// <summary>How often a landing watcher looks at the vertical velocity.</summary>
+    private static readonly WaitForSeconds landingPoll = new(0.02f);
+
+    /// <summary>The gravity restored at landing.</summary>
+    private const float realGravity = -9.8f;
+
+    public static PlayerController? instance;
+
+    private Rigidbody? rb;
+    private Vector3 startGamePosition;
+    private Quaternion startGameRotation = Quaternion.Identity;
+    private readonly LaneMover lane;
+    private bool isJumping;
+    private bool isDown;
+
+    public float laneChangeSpeed = 15.0f;
+    public float jumpPower = 10.0f;
+    public float jumpGravity = -40.0f;
+    public float DownGravity = -75.0f;
+    /// <summary>Landing effect, shown for a moment after a landing on the road.</summary>
+    public GameObject? effect;
+
+    public PlayerController() => lane = new LaneMover(this);
+
+    /// <summary>The lane state: the lane left, the target lane and whether the body is between them.</summary>
+    public LaneMover Lane => lane;
+
+    public bool IsJumping => isJumping;
+
+    public bool IsDown => isDown;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        lane.LaneOffset = MapGenerator.instance?.laneOffset ?? 0f;
+        rb = GetComponent<Rigidbody>();
+        lane.Body = rb;
+        startGamePosition = Transform.Position;
+        startGameRotation = Transform.Rotation;
+        if (SwipeManager.instance != null) SwipeManager.instance.MoveEvent += MovePlayer;
+    }
+
+    public void MovePlayer(bool[] swipes)
+    {
+        if (swipes[(int)SwipeManager.Direction.Left] && lane.PointFinish > -lane.LaneOffset)
+        {
+            MoveHorizontal(-laneChangeSpeed);
+            if (!isJumping) AnimPlayC.instance?.Left();
+        }
+        if (swipes[(int)SwipeManager.Direction.Right] && lane.PointFinish < lane.LaneOffset)
+        {
+            MoveHorizontal(laneChangeSpeed);
+            if (!isJumping) AnimPlayC.instance?.Right();
+        }
+        if (swipes[(int)SwipeManager.Direction.Up] && !isJumping) Jump();
+        if (swipes[(int)SwipeManager.Direction.Down] && !isDown) Down();
+    }
+
+    public void MoveHorizontal(float speed) => lane.MoveHorizontal(speed);
+
+    public void Jump()
+    {
+        isJumping = true;
+        rb?.AddImpulse(new Vector3(0f, jumpPower, 0f));
+        SetGravity(jumpGravity);
+        StartCoroutine(StopJumpCoroutine());
+        AnimPlayC.instance?.Jump();
+    }
+
+    public void Down()
+    {
+        isDown = true;
+        SetGravity(DownGravity);
+        StartCoroutine(StopJumpCoroutine());
+    }
+
+    /// <summary>Forced fast fall from a drop zone; leaves the jump and drop flags alone.</summary>
+    public void Drop()
+    {
+        SetGravity(jumpGravity * 1.5f);
+        StartCoroutine(StopJumpCoroutine());
+        Scene.Log.Write("Down");
+    }
+
+    /// <summary>Landing watcher: ends the air state at the first zero vertical velocity it sees.</summary>
+    private IEnumerator StopJumpCoroutine()
+    {
+        while (true)
+        {
+            yield return landingPoll;
+            if (rb == null || rb.Velocity.Y != 0f) continue;
+            isJumping = false;
+            isDown = false;
+            SetGravity(realGravity);
+            AnimPlayC.instance?.Run();
+            if (CameraMovement.instance != null && CameraMovement.instance.PosY < 1.0f && effect != null)
+            {
+                effect.SetActive(true);
+                Invoke(nameof(effclose), 0.7f);
+            }
+            yield break;
+        }
+    }
+
+    public void effclose() => effect?.SetActive(false);
+
+    public void StartLevel() => AnimPlayC.instance?.Run();
+
+    /// <summary>Ends the run: body, road, counters, camera and boards back to the menu state.</summary>
+    public void ResetGame()
+    {
+        AnimPlayC.instance?.Idle();
+        if (rb != null) rb.Velocity = Vector3.Zero;
+        lane.PointStart = 0f;
+        lane.PointFinish = 0f;
+        Transform.Position = startGamePosition;
+        Transform.Rotation = startGameRotation;
+        RoadGenerator.instance?.ResetLevel();
+        RoadsGen.instance?.ResetLevel();
+        ScoreCalculator.instance?.ScoreReset();
+        CoinsCalculator.instance?.SaveCoin();
+        CoinsCalculator.instance?.CoinsReset();
+        CameraMovement.instance?.Menu();
+        var send = SendLeaderScore.instance;
+        if (send != null)
+        {
+            HighScores.UploadScore(send.Name, send.CurrentScore);
+            HighCoins.UploadScore(send.Name, send.CurrentCoin);
+        }
+        ReturnPlay.instance?.ReturnPlayButton();
+    }
+
+    /// <summary>One coin pickup's worth for the run's counters.</summary>
+    public void AddCoin() => CoinsCalculator.instance?.CoinPlus();
+
+    public void CoinCollectSound() => Audio.instance?.CoinCollect();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == "Ramp" && rb != null) rb.FreezePositionZ = true;
+        if (other.Tag == "Lose") ResetGame();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag == "Ramp" && rb != null) rb.FreezePositionZ = false;
+    }
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (rb == null) return;
+        if (other.Tag == "Ground") rb.Velocity = rb.Velocity with { Y = 0f };
+        // A side wall bounces the runner back toward the lane it came from, whatever the lane bounds.
+        if (other.Tag == "NotLose") MoveHorizontal(-lane.LastVectorX);
+    }
+
+    protected override void OnCollisionExit(Collider other)
+    {
+        if (rb == null) return;
+        if (other.Tag == "RampPlane" && rb.Velocity.X == 0f && !isJumping)
+            rb.Velocity = rb.Velocity with { Y = -10f };
+    }
+
+    private void SetGravity(float y) => Scene.Physics.Gravity = new Vector3(0f, y, 0f);
+}

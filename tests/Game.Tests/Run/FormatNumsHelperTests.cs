@@ -1,0 +1,56 @@
+using PlanetDash.Game.Presentation;
+
+namespace PlanetDash.Game.Tests.Run;
+
+public sealed class FormatNumsHelperTests
+{
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(0.4f, "")]
+    [InlineData(-0.4f, "")]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    [InlineData(-2.5f, "-2")]
+    [InlineData(999f, "999")]
+    [InlineData(999.5f, "1K")]
+    [InlineData(1000f, "1K")]
+    [InlineData(1005f, "1.01K")]
+    [InlineData(1234f, "1.23K")]
+    [InlineData(1500f, "1.5K")]
+    [InlineData(12345f, "12.35K")]
+    [InlineData(999999f, "1000K")]
+    [InlineData(1000000f, "1M")]
+    [InlineData(1234567f, "1.23M")]
+    [InlineData(2147483647f, "2.15B")]
+    [InlineData(-1500f, "-1500")]
+    [InlineData(1e27f, "1000Sp")]
+    [InlineData(3e38f, "300000000000000Sp")]
+    public void Numbers_get_their_compact_text(float input, string expected)
+    {
+        Assert.Equal(expected, FormatNumsHelper.FormatNum(input));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-3e38f)]
+    public void Numbers_beyond_the_rounding_range_still_get_a_text(float input)
+    {
+        Assert.False(string.IsNullOrEmpty(FormatNumsHelper.FormatNum(input)));
+    }
+
+    [Fact]
+    public void The_cached_text_changes_exactly_when_the_formatted_text_does()
+    {
+        var cached = new CompactNumberText();
+        string? previous = null;
+        for (float score = 0f; score < 30000f; score += 0.37f)
+        {
+            var text = cached.Get(score);
+            Assert.Equal(FormatNumsHelper.FormatNum(score), text);
+            if (previous == text) Assert.Same(previous, text);
+            previous = text;
+        }
+    }
+}
