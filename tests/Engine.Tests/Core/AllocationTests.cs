@@ -1,0 +1,89 @@
+using System.Numerics;
+using PlanetDash.Engine.Animation;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Scheduling;
+using PlanetDash.Engine.Tests.Support;
+using PlanetDash.Engine.UI;
+
+namespace PlanetDash.Engine.Tests.Core;
+
+public class AllocationTests
+{
+    [Fact]
+    public void A_steady_frame_of_a_running_scene_allocates_nothing()
+    {
+        var engine = new EngineWorld().WithUi();
+        engine.Load(scene =>
+        {
+            var ground = scene.CreateObject("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(10, 1, 400) });
+            var body = scene.CreateObject("Player");
+            body.Transform.Position = new Vector3(0, 0.5f, 0);
+            body.AddComponent(new BoxCollider());
+            body.AddComponent(new Rigidbody());
+            body.AddComponent(new Ticker());
+            body.AddComponent(new Animator { DefaultState = "Run" })
+                .AddClip(new AnimationClip { Name = "Run", Loop = true, Apply = static (_, _) => { } });
+            for (int i = 0; i < 40; i++)
+            {
+                var tile = scene.CreateObject("Tile", scene.CreateObject("Chunk").Transform);
+                tile.Transform.Position = new Vector3(2.8f * (i % 3 - 1), 0.5f, 5 * i);
+                tile.AddComponent(new BoxCollider { IsTrigger = i % 2 == 0 });
+                tile.AddComponent(new Recycler());
+            }
+            var button = scene.CreateObject("Play");
+            button.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
+            button.AddComponent<Button>();
+        });
+        engine.Input.Down(new Vector2(640, 360));
+        engine.Step(300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Keeps a per-step routine, a per-frame routine and a far-off delayed call alive.</summary>
+    private sealed class Ticker : Behaviour
+    {
+        private static readonly WaitForSeconds Moment = new(0.02f);
+
+        protected override void Start()
+        {
+            StartCoroutine(EveryStep());
+            StartCoroutine(EveryFrame());
+            Invoke(nameof(Never), 1e6f);
+        }
+
+        private System.Collections.IEnumerator EveryStep()
+        {
+            while (true) yield return WaitForFixedUpdate.Instance;
+        }
+
+        private System.Collections.IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return Moment;
+            }
+        }
+
+        private void Never() { }
+    }
+
+    /// <summary>Moves toward −z like road content and jumps back to the far end once it has passed.</summary>
+    private sealed class Recycler : Behaviour
+    {
+        protected internal override void Update()
+        {
+            var p = Transform.Position + new Vector3(0, 0, -12f * Scene.Time.DeltaTime);
+            if (p.Z < -10f) Transform.Teleport(p + new Vector3(0, 0, 200f));
+            else Transform.Position = p;
+        }
+    }
+}
