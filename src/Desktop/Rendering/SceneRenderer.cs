@@ -37,7 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Scene scene, int width, int height)
     {
-        var camera = EngineCamera.Main(scene);
+        var camera = MainCamera(scene);
         if (camera == null)
         {
             Raylib.ClearBackground(NoCameraSky);
@@ -59,6 +59,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         batch.Flush();
         DrawTranslucent();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The same camera <see cref="EngineCamera.Main"/> picks (the first active one, roots in order,
+    /// depth first), found with index loops because interface enumerators would allocate every frame.
+    /// </summary>
+    private static EngineCamera? MainCamera(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FindCamera(roots[i]) is { } camera) return camera;
+        return null;
+    }
+
+    private static EngineCamera? FindCamera(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (go.GetComponent<EngineCamera>() is { } own) return own;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindCamera(children[i].GameObject) is { } camera) return camera;
+        return null;
     }
 
     private static Camera3D ViewOf(EngineCamera camera)
