@@ -22,6 +22,9 @@ public sealed class PlayerController : Behaviour
     /// <summary>The gravity restored at landing.</summary>
     private const float realGravity = -9.8f;
 
+    /// <summary>The maps' lane spacing when the scene has no map generator to copy it from.</summary>
+    private const float DefaultLaneOffset = 2.8f;
+
     public static PlayerController? instance;
 
     private Rigidbody? rb;
@@ -51,7 +54,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void Start()
     {
-        lane.LaneOffset = MapGenerator.instance?.laneOffset ?? 0f;
+        lane.LaneOffset = MapGenerator.instance?.laneOffset ?? DefaultLaneOffset;
         rb = GetComponent<Rigidbody>();
         lane.Body = rb;
         startGamePosition = Transform.Position;
