@@ -1,0 +1,30 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Pickups;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The coin: an empty root (what the maps copy) over a spinning gold disc that faces the runner, with
+/// a bright rim and a glint that flashes as it turns. The body's volume is generous so a runner whose
+/// head brushes a coin takes it.
+/// </summary>
+public static class CoinTemplate
+{
+    /// <summary>Size of the coin body's contact volume.</summary>
+    public const float ContactSize = 1.0f;
+
+    public static Template Create() => new("Coin", root =>
+    {
+        var body = root.Scene.CreateObject("Coin Body", root.Transform);
+        body.Tag = "Coin";
+        body.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ContactSize) });
+        body.AddComponent<CoinController>();
+        var disc = LaneParts.Mesh(body, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.75f, 0.12f, 0.75f), LanePalette.Gold);
+        disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        LaneParts.Mesh(disc, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.14f, 0.5f), LanePalette.GoldLight);
+        LaneParts.Mesh(body, "Glint", MeshShape.Sphere, new Vector3(0.2f, 0.2f, -0.08f), new Vector3(0.12f), Color.White, unlit: true);
+    });
+}

@@ -1,0 +1,39 @@
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// Sizes of the road content, chosen against the runner's jump (impulse 10 under gravity −40: about
+/// 1.25 high and half a second long) and the coin patterns: low things are jumped, a car roof is
+/// reached by a jump, a bus roof only from a ramp deck, and tall things must be passed in another lane.
+/// Lengths are along the road; every lane template stays within ±5.5 of its row so rows never overlap.
+/// </summary>
+public static class LaneGeometry
+{
+    /// <summary>Width of a lane's content; lanes are 2.8 apart, so neighbours leave a gap.</summary>
+    public const float LaneWidth = 2.2f;
+
+    /// <summary>Low obstacles and every block alternative stay under this height: a jump clears them.</summary>
+    public const float LowHeight = 0.75f;
+    /// <summary>Depth of a low obstacle's deadly face.</summary>
+    public const float LowDepth = 0.5f;
+    /// <summary>The deepest block alternative.</summary>
+    public const float BlockDepth = 1.0f;
+
+    /// <summary>Tall obstacles: far above the top of a jump.</summary>
+    public const float TallHeight = 2.9f;
+
+    /// <summary>Car roof: low enough to land on from a jump on the road.</summary>
+    public const float CarHeight = 1.0f;
+    public const float CarLength = 4.4f;
+    public const float CarWidth = 1.9f;
+
+    /// <summary>Bus roof: at the height of a ramp deck, so a runner can cross from one to the other.</summary>
+    public const float BusHeight = 3.0f;
+    public const float BusLength = 9.0f;
+    public const float BusWidth = 2.3f;
+
+    /// <summary>The ramp slope rises from the start of its row band to the deck, which carries on level.</summary>
+    public const float RampHeight = 3.0f;
+    public const float RampStart = -5.5f;
+    public const float DeckStart = 0.5f;
+    public const float DeckEnd = 4.5f;
+}

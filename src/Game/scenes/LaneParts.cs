@@ -1,0 +1,80 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// Building blocks of the lane templates: shaped meshes, solid surfaces, trigger volumes and the
+/// deadly faces. Positions are local to the template root, which sits on the lane at the row origin.
+/// </summary>
+internal static class LaneParts
+{
+    /// <summary>A child object with one mesh, its centre at <paramref name="center"/>.</summary>
+    public static GameObject Mesh(GameObject parent, string name, MeshShape shape, Vector3 center, Vector3 size,
+        Color color, bool unlit = false)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.Transform.LocalPosition = center;
+        go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color, Unlit = unlit });
+        return go;
+    }
+
+    public static GameObject Box(GameObject parent, string name, Vector3 center, Vector3 size, Color color, bool unlit = false) =>
+        Mesh(parent, name, MeshShape.Box, center, size, color, unlit);
+
+    /// <summary>A wheel: a cylinder turned so that its axle runs sideways.</summary>
+    public static GameObject Wheel(GameObject parent, Vector3 center, float radius, float width)
+    {
+        var wheel = Mesh(parent, "Wheel", MeshShape.Cylinder, center, new Vector3(radius * 2f, width, radius * 2f), LanePalette.Tyre);
+        wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Mesh(wheel, "Hub", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius, width + 0.02f, radius), LanePalette.Hub);
+        return wheel;
+    }
+
+    /// <summary>A face that ends the run on contact (unless a shield is on).</summary>
+    public static GameObject Deadly(GameObject parent, Vector3 center, Vector3 size)
+    {
+        var go = Volume(parent, "Deadly", "Obstacle", center, size, isTrigger: true);
+        go.AddComponent<ObsctacleController>();
+        return go;
+    }
+
+    /// <summary>A solid surface the runner stands on or is pushed back by; the tag says which reaction it gets.</summary>
+    public static GameObject Solid(GameObject parent, string name, string tag, Vector3 center, Vector3 size) =>
+        Volume(parent, name, tag, center, size, isTrigger: false);
+
+    public static GameObject Trigger(GameObject parent, string name, string tag, Vector3 center, Vector3 size) =>
+        Volume(parent, name, tag, center, size, isTrigger: true);
+
+    private static GameObject Volume(GameObject parent, string name, string tag, Vector3 center, Vector3 size, bool isTrigger)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.Tag = tag;
+        go.AddComponent(new BoxCollider { Center = center, Size = size, IsTrigger = isTrigger });
+        return go;
+    }
+
+    /// <summary>A drop zone just past the end of a raised surface: a runner falling off it comes down fast.</summary>
+    public static GameObject DropZone(GameObject parent, float endZ, float width, float fromY, float toY)
+    {
+        var go = Trigger(parent, "Drop Zone", "Untagged",
+            new Vector3(0f, (fromY + toY) * 0.5f, endZ + 0.6f), new Vector3(width, toY - fromY, 1.0f));
+        go.AddComponent<DropConrtoller>();
+        return go;
+    }
+
+    /// <summary>Red and white stripes across a board, the road-works warning look.</summary>
+    public static void Stripes(GameObject parent, Vector3 center, float width, float height, float depth, int count)
+    {
+        float stripe = width / count;
+        for (int i = 0; i < count; i++)
+        {
+            float x = center.X - width / 2f + stripe * (i + 0.5f);
+            Box(parent, "Stripe", new Vector3(x, center.Y, center.Z), new Vector3(stripe, height, depth),
+                i % 2 == 0 ? LanePalette.WarningRed : Color.White);
+        }
+    }
+}

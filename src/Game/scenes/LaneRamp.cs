@@ -1,0 +1,55 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Game.Maps;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Run;
+using static PlanetDash.Game.Scenes.LaneGeometry;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The ramp: a slope from road level up to a level deck at bus-roof height. From the deck a runner
+/// crosses onto a bus beside it or jumps over the next row; running off the end drops it to the road.
+/// The slope and deck are "RampPlane" solids; one volume over them is the "Ramp" zone, another tells
+/// the camera the runner is on a ramp, and a sound point sits at the foot.
+/// </summary>
+public static class LaneRamp
+{
+    public static Template Create(Template? sound) => new("Ramp", root =>
+    {
+        root.AddComponent<FadeIn>();
+        float slopeLength = DeckStart - RampStart;
+        float slopeZ = (RampStart + DeckStart) / 2f;
+        float deckLength = DeckEnd - DeckStart;
+        float deckZ = (DeckStart + DeckEnd) / 2f;
+
+        LaneParts.Mesh(root, "Slope", MeshShape.Wedge, new Vector3(0f, RampHeight / 2f, slopeZ), new Vector3(LaneWidth, RampHeight, slopeLength), LanePalette.RampBlue);
+        LaneParts.Box(root, "Deck", new Vector3(0f, RampHeight - 0.15f, deckZ), new Vector3(LaneWidth, 0.3f, deckLength), LanePalette.RampBlue);
+        LaneParts.Box(root, "Deck Edge", new Vector3(0f, RampHeight - 0.02f, DeckEnd - 0.15f), new Vector3(LaneWidth, 0.05f, 0.3f), LanePalette.Chevron, unlit: true);
+        foreach (float x in new[] { -LaneWidth / 2f + 0.2f, LaneWidth / 2f - 0.2f })
+            LaneParts.Box(root, "Pillar", new Vector3(x, (RampHeight - 0.3f) / 2f, deckZ), new Vector3(0.3f, RampHeight - 0.3f, deckLength - 0.4f), LanePalette.Concrete);
+        // Chevrons laid along the slope surface point the way up.
+        float slope = RampHeight / slopeLength;
+        for (int i = 1; i <= 4; i++)
+        {
+            float z = RampStart + slopeLength * i / 5f;
+            LaneParts.Box(root, "Chevron", new Vector3(0f, (z - RampStart) * slope + 0.04f, z), new Vector3(LaneWidth * 0.6f, 0.04f, 0.3f), LanePalette.Chevron, unlit: true);
+        }
+
+        var slopeSolid = root.Scene.CreateObject("Slope Surface", root.Transform);
+        slopeSolid.Tag = "RampPlane";
+        slopeSolid.AddComponent(new Engine.Physics.RampCollider
+        {
+            Center = new Vector3(0f, RampHeight / 2f, slopeZ),
+            Size = new Vector3(LaneWidth, RampHeight, slopeLength),
+        });
+        LaneParts.Solid(root, "Deck Surface", "RampPlane", new Vector3(0f, RampHeight / 2f, deckZ), new Vector3(LaneWidth, RampHeight, deckLength));
+
+        var zone = new Vector3(0f, RampHeight + 1f, (RampStart + DeckEnd) / 2f);
+        var zoneSize = new Vector3(LaneWidth, RampHeight + 2f, DeckEnd - RampStart);
+        LaneParts.Trigger(root, "Ramp Zone", "Ramp", zone, zoneSize);
+        LaneParts.Trigger(root, "Camera Zone", "Untagged", zone, zoneSize).AddComponent<BugFixM>();
+        var foot = LaneParts.Trigger(root, "Sound Point", "Untagged", new Vector3(0f, 1f, RampStart), new Vector3(LaneWidth, 2f, 0.5f));
+        foot.AddComponent(new SoundController { Sound = sound });
+    });
+}
