@@ -18,3 +18,8 @@ catch (StartupException ex)
     Console.Error.WriteLine($"planetdash: {ex.Message}");
     return ex.ExitCode;
 }
+catch (Exception ex)
+{
+    Console.Error.WriteLine($"planetdash: could not start: {ex}");
+    return ExitCodes.Failure;
+}

@@ -15,17 +15,16 @@ public static class GameHost
         {
             var size = (settings.Host.Width, settings.Host.Height);
             using var session = GameSession.Start(arguments, settings, directories, _ => new SilentAudioBackend(), new ScriptedInput(), () => size);
-            return Guarded(session, () => HostLoop.Run(session, new HeadlessSurface(problems), arguments, problems), problems, error);
+            return Guarded(session, () => HostLoop.Run(session, new HeadlessSurface(error), arguments, problems), problems, error);
         }
 
         // raylib's informational lines would drown the console; warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using (var session = GameSession.Start(arguments, settings, directories, RaylibAudioBackend.Create, new RaylibInput(),
-            () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())))
-        {
-            using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, session.Log, problems);
-            return Guarded(session, () => HostLoop.Run(session, window, arguments, problems), problems, error);
-        }
+        using var windowed = GameSession.Start(arguments, settings, directories, RaylibAudioBackend.Create, new RaylibInput(),
+            () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (DisplayProbe.Problem() is { } noDisplay) throw new StartupException(noDisplay, ExitCodes.NoDisplay);
+        using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, windowed.Log, problems);
+        return Guarded(windowed, () => HostLoop.Run(windowed, window, arguments, problems), problems, error);
     }
 
     private static int Guarded(GameSession session, Action run, RunProblems problems, TextWriter error)

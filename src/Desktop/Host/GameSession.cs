@@ -24,40 +24,46 @@ public sealed class GameSession : IDisposable
         Func<Log, IAudioBackend> createAudio, IInputDriver devices, Func<(int, int)> screenSize)
     {
         Log = new Log();
-        AddLogFile(directories.LogFile);
-        if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
-
-        Store = ProfileStore.Open(directories.Store, Log);
-        owned.Add(Store);
-        var web = new WebRequestClient();
-        owned.Add(web);
-        Audio = createAudio(Log);
-        if (Audio is IDisposable disposableAudio) owned.Add(disposableAudio);
-
-        if (arguments.InputScript != null) Script = new ScriptedInput(arguments.InputScript);
-        var services = new WorldServices
+        try
         {
-            Log = Log,
-            Random = arguments.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
-            InputDriver = new ScreenSizedInput(Script ?? devices, screenSize),
-            Audio = Audio,
-            Store = Store,
-            Web = web,
-        };
-        services.Set(settings.Game);
-        services.Set(new LaunchOptions
+            AddLogFile(directories.LogFile);
+            if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
+            Store = Own(ProfileStore.Open(directories.Store, Log));
+            var web = Own(new WebRequestClient());
+            Audio = createAudio(Log);
+            if (Audio is IDisposable disposableAudio) Own(disposableAudio);
+
+            if (arguments.InputScript != null) Script = new ScriptedInput(arguments.InputScript);
+            var services = new WorldServices
+            {
+                Log = Log,
+                Random = arguments.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
+                InputDriver = new ScreenSizedInput(Script ?? devices, screenSize),
+                Audio = Audio,
+                Store = Store,
+                Web = web,
+            };
+            services.Set(settings.Game);
+            services.Set(new LaunchOptions
+            {
+                Autoplay = arguments.Autoplay,
+                KeyboardLanes = settings.Host.KeyboardLanes,
+                PauseOnFocusLoss = settings.Host.PauseOnFocusLoss,
+                DefaultMusicVolume = settings.Host.MusicVolume,
+                DefaultSoundVolume = settings.Host.SoundVolume,
+            });
+            World = new World(services);
+            World.AddFrameHook(new UiEventSystem());
+            World.AddFrameHook(new ProfileFlushHook(Store));
+            if (Script != null) Script.LocateButton = name => ButtonLocator.Centre(World.Current, name);
+            GameScenes.RegisterAll(World);
+        }
+        catch
         {
-            Autoplay = arguments.Autoplay,
-            KeyboardLanes = settings.Host.KeyboardLanes,
-            PauseOnFocusLoss = settings.Host.PauseOnFocusLoss,
-            DefaultMusicVolume = settings.Host.MusicVolume,
-            DefaultSoundVolume = settings.Host.SoundVolume,
-        });
-        World = new World(services);
-        World.AddFrameHook(new UiEventSystem());
-        World.AddFrameHook(new ProfileFlushHook(Store));
-        if (Script != null) Script.LocateButton = name => ButtonLocator.Centre(World.Current, name);
-        GameScenes.RegisterAll(World);
+            // What was opened before the failure closes again, the store writing out what it has.
+            Dispose();
+            throw;
+        }
     }
 
     public World World { get; }
@@ -102,10 +108,14 @@ public sealed class GameSession : IDisposable
         try { sink = new FileLogSink(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Dispose();
             throw new StartupException($"cannot write the log file {path}: {ex.Message}");
         }
-        Log.AddSink(sink);
-        owned.Add(sink);
+        Log.AddSink(Own(sink));
+    }
+
+    private T Own<T>(T disposable) where T : IDisposable
+    {
+        owned.Add(disposable);
+        return disposable;
     }
 }

@@ -27,7 +27,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         uiRenderer = new UiRenderer(log);
     }
 
-    /// <summary>Opens the window; without a display this throws <see cref="StartupException"/> instead of drawing.</summary>
+    /// <summary>Opens the window; without OpenGL this throws <see cref="StartupException"/>. Check <see cref="DisplayProbe"/> first.</summary>
     public static GameWindow Open(HostSettings settings, bool fixedFrameTime, Log log, RunProblems problems)
     {
         var flags = ConfigFlags.ResizableWindow;
@@ -36,7 +36,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, "PlanetDash");
         if (!Raylib.IsWindowReady())
-            throw new StartupException("could not open a window: no display or no OpenGL 3.3 (is DISPLAY set? try xvfb-run, or --headless)", ExitCodes.NoDisplay);
+            throw new StartupException("could not open a window: the display offers no OpenGL 3.3 (try --headless)", ExitCodes.NoDisplay);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A fixed frame time is for scripted runs, which go as fast as they can.

@@ -69,6 +69,7 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
     [InlineData("--frames x", ExitCodes.Usage, "--frames")]
     [InlineData("--scene Nowhere", ExitCodes.Usage, "Nowhere")]
     [InlineData("--headless --frames 5 --input {script}", ExitCodes.ScriptFailed, "NoSuchButton")]
+    [InlineData("--frames 5", ExitCodes.NoDisplay, "DISPLAY")]
     public void A_bad_launch_exits_non_zero_naming_the_problem_without_needing_a_window(string commandLine, int exitCode, string named)
     {
         using var folder = new TempFolder();
