@@ -11,6 +11,11 @@ public static class DemoScene
     public const string Name = "Demo";
     public const string ButtonName = "DemoButton";
     public const string ClickLine = "Demo button clicked";
+    public const string SliderName = "DemoSlider";
+
+    /// <summary>Where the slider sits, in reference pixels above the bottom centre.</summary>
+    public static readonly Vector2 SliderOffset = new(0f, 190f);
+    public static readonly Vector2 SliderSize = new(400f, 40f);
 
     /// <summary>Where the title panel sits, in reference pixels from the top centre (tests look for its text there).</summary>
     public static readonly Vector2 TitleOffset = new(0f, -70f);
@@ -39,7 +44,13 @@ public static class DemoScene
         button.AddComponent(new Button { OnClick = () => scene.Log.Write(ClickLine) });
         var caption = AddWidget(scene, "DemoButtonLabel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 80f), button.Transform);
         caption.AddComponent(new Label { Text = "Нажми", FontSize = 34f, Bold = true });
+
+        var slider = AddWidget(scene, SliderName, new Vector2(0.5f, 0f), SliderOffset, SliderSize);
+        slider.AddComponent(new Slider { OnValueChanged = value => scene.Log.Write(SliderLine(value)) });
     }
+
+    /// <summary>The line the slider logs when dragged to <paramref name="value"/>.</summary>
+    public static string SliderLine(float value) => $"Demo slider {value.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}";
 
     private static void AddSolid(Scene scene, string name, MeshShape shape, Vector3 position, Vector3 size, Color color)
     {

@@ -50,17 +50,26 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_scripted_click_on_the_demo_button_runs_its_operation(bool headless)
+    public void A_scripted_click_and_drag_reach_the_demo_button_and_slider(bool headless)
     {
         using var folder = new TempFolder();
-        var script = folder.Write("click.txt", $"4 click {DemoScene.ButtonName}\n");
+        // The slider spans x 440..840 at 190 px above the bottom of a 1280×720 window: 530 px from the top.
+        int sliderY = 720 - (int)DemoScene.SliderOffset.Y;
+        var script = folder.Write("script.txt", $"""
+            4 click {DemoScene.ButtonName}
+            8 down 450 {sliderY}
+            9 move 740 {sliderY}
+            10 up 740 {sliderY}
+            """);
         var log = folder.File("run.log");
         string[] mode = headless ? ["--headless"] : [];
 
-        var run = GameProcess.Run(display.Name, [.. mode, "--scene", DemoScene.Name, "--profile", folder.Path, "--frames", "8", "--dt", "0.02", "--input", script, "--log", log]);
+        var run = GameProcess.Run(display.Name, [.. mode, "--scene", DemoScene.Name, "--profile", folder.Path, "--frames", "12", "--dt", "0.02", "--input", script, "--log", log]);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        Assert.Contains(DemoScene.ClickLine, File.ReadAllLines(log));
+        var lines = File.ReadAllLines(log);
+        Assert.Contains(DemoScene.ClickLine, lines);
+        Assert.Equal(DemoScene.SliderLine(0.75f), lines.Last(line => line.StartsWith("Demo slider", StringComparison.Ordinal)));
         Assert.Contains(DemoScene.ClickLine, File.ReadAllLines(Path.Combine(folder.Path, DataDirectories.LogFileName)));
     }
 
