@@ -57,6 +57,7 @@ internal static class MusicBed
         foreach (var (barIndex, at, beats, note) in Tune)
             Synth.Tone(b, barIndex * bar + at * beat, beats * beat * 0.92f, Synth.Note(note), 0.22f, Synth.Wave.Bell,
                 attack: 0.01f, decay: 0.45f);
-        return Synth.ToPcm16(b, 0.75f);
+        // Quieter than the effects, so that a coin chime stands out over the music.
+        return Synth.ToPcm16(b, 0.5f);
     }
 }

@@ -59,12 +59,19 @@ public sealed unsafe class FontLibrary : IDisposable
         return null;
     }
 
-    /// <summary>A usable face has every requested glyph, and 'Ж' really is 'Ж' rather than the missing-glyph box.</summary>
+    /// <summary>
+    /// A usable face loaded every requested code point and has real Cyrillic letters: raylib keeps a
+    /// code point the file lacks as an empty glyph, so the letters must have ink as well.
+    /// </summary>
     private static bool HasCyrillic(Font font)
     {
         if (!Raylib.IsFontValid(font) || font.GlyphCount < Codepoints.Length) return false;
-        int index = Raylib.GetGlyphIndex(font, 'Ж');
-        return font.Glyphs[index].Value == 'Ж';
+        foreach (var letter in "Жя")
+        {
+            int index = Raylib.GetGlyphIndex(font, letter);
+            if (font.Glyphs[index].Value != letter || font.Recs[index].Width <= 0) return false;
+        }
+        return true;
     }
 
     private static int[] BuildCodepoints()
