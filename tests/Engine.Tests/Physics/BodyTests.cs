@@ -12,8 +12,9 @@ public class BodyTests
     [InlineData(-9.8f, 1f, 2f)]
     [InlineData(-40f, 1f, 3f)]
     [InlineData(-75f, 1f, 3f)]
-    [InlineData(-75f, 0.05f, 12f)]
-    [InlineData(-60f, 0.02f, 30f)]
+    // Heights from which one step of the fall carries the body clean past ground this thin.
+    [InlineData(-75f, 0.05f, 20f)]
+    [InlineData(-60f, 0.02f, 26f)]
     public void A_falling_body_comes_to_rest_on_the_ground_with_a_vertical_velocity_of_exactly_zero(
         float gravity, float thickness, float height)
     {
