@@ -14,7 +14,8 @@ namespace PlanetDash.Game.Online;
 ///
 /// View contract (built by the scene; the provider only shows, hides and fills it):
 /// <list type="bullet">
-/// <item><see cref="Overlay"/> — a full-screen panel named "AdOverlay", inactive while no ad shows;</item>
+/// <item><see cref="Overlay"/> — a full-screen panel named "AdOverlay", inactive while no ad shows; the
+/// provider makes its <see cref="Panel"/> swallow clicks, so nothing behind an ad can be pressed;</item>
 /// <item><see cref="Caption"/> — a label in the overlay ("AdCaption"): what is being shown;</item>
 /// <item><see cref="Countdown"/> — a label in the overlay ("AdTimer"): whole seconds left;</item>
 /// <item><see cref="CloseButton"/> — a button in the overlay ("AdClose"), shown for rewarded ads only;
@@ -49,6 +50,8 @@ public sealed class SimulatedAdProvider : Behaviour, IAdvertising
     protected override void Awake()
     {
         if (CloseButton != null) CloseButton.OnClick = Close;
+        var backdrop = Overlay?.GetComponent<Panel>();
+        if (backdrop != null) backdrop.BlocksPointer = true;
         Overlay?.SetActive(false);
     }
 

@@ -3,7 +3,7 @@ namespace PlanetDash.Game.Online;
 /// <summary>A simulated rewarded ad: watching it to the end raises the reward on a thread-pool thread.</summary>
 internal sealed class SimulatedRewardedAd : SimulatedAd, IRewardedAd
 {
-    private static readonly AdReward reward = new("Reward", 1);
+    private static readonly AdReward Reward = new("Reward", 1);
 
     public SimulatedRewardedAd(SimulatedAdProvider provider) : base(provider) { }
 
@@ -14,6 +14,6 @@ internal sealed class SimulatedRewardedAd : SimulatedAd, IRewardedAd
     public override void Finished()
     {
         var handlers = OnUserEarnedReward;
-        if (handlers != null) ThreadPool.QueueUserWorkItem(static state => state.handlers(state.ad, reward), (handlers, ad: this), preferLocal: false);
+        if (handlers != null) ThreadPool.QueueUserWorkItem(static state => state.handlers(state.ad, Reward), (handlers, ad: this), preferLocal: false);
     }
 }

@@ -38,8 +38,8 @@ public sealed class Store : Behaviour
     public Label? PS;
 
     /// <summary>Next price and duration at levels 1..3 (index level − 1).</summary>
-    private static readonly (int Price, int Seconds)[] magnetRows = [(1000, 6), (2000, 7), (3500, 8)];
-    private static readonly (int Price, int Seconds)[] shieldRows = [(1000, 9), (2000, 10), (3500, 11)];
+    private static readonly (int Price, int Seconds)[] MagnetRows = [(1000, 6), (2000, 7), (3500, 8)];
+    private static readonly (int Price, int Seconds)[] ShieldRows = [(1000, 9), (2000, 10), (3500, 11)];
     private const int MagnetMaxSeconds = 10;
     private const int ShieldMaxSeconds = 12;
 
@@ -60,10 +60,10 @@ public sealed class Store : Behaviour
     }
 
     private void ApplyMagnetLevel() =>
-        ApplyLevel(MId, magnetRows, MagnetMaxSeconds, ref priceM, ref TimeM, PM, ProgresM1, ProgresM2, ProgresM3, ProgresM4);
+        ApplyLevel(MId, MagnetRows, MagnetMaxSeconds, ref priceM, ref TimeM, PM, ProgresM1, ProgresM2, ProgresM3, ProgresM4);
 
     private void ApplyShieldLevel() =>
-        ApplyLevel(SId, shieldRows, ShieldMaxSeconds, ref priceS, ref TimeS, PS, ProgresS1, ProgresS2, ProgresS3, ProgresS4);
+        ApplyLevel(SId, ShieldRows, ShieldMaxSeconds, ref priceS, ref TimeS, PS, ProgresS1, ProgresS2, ProgresS3, ProgresS4);
 
     /// <summary>Level 0 and levels outside 1..4 change nothing: the scene's values stay.</summary>
     private static void ApplyLevel(int level, (int Price, int Seconds)[] rows, int maxSeconds, ref int price, ref int seconds,

@@ -1,0 +1,203 @@
+using PlanetDash.Engine.Input;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Flow;
+
+public sealed class RunFlowTests
+{
+    [Fact]
+    public void The_play_control_hides_the_menu_and_starts_the_run()
+    {
+        var flow = FlowRig.Load(new TestWorld());
+        Assert.True(flow.View.Men.ActiveSelf);
+        Assert.True(flow.Screens.PlayButton);
+
+        flow.StartRun();
+
+        Assert.False(flow.View.Men.ActiveSelf);
+        Assert.True(flow.View.Points.ActiveSelf);
+        Assert.True(flow.View.BoostHud.ActiveSelf);
+        Assert.False(flow.Screens.PlayButton);
+        Assert.True(flow.Run.Road.speed >= flow.Run.Road.StartSpeed);
+        Assert.True(flow.Run.Swipes.Enabled);
+        Assert.True(flow.Run.Score.ScoreOn);
+        Assert.True(flow.Run.Score.score > 0f);
+    }
+
+    [Fact]
+    public void Space_starts_a_run_from_the_menu_only()
+    {
+        var flow = FlowRig.Load(new TestWorld());
+        flow.PressKey(Key.Space);
+        Assert.False(flow.Screens.PlayButton);
+        flow.World.StepSeconds(1f);
+        float speed = flow.Run.Road.speed;
+        Assert.True(speed > flow.Run.Road.StartSpeed);
+
+        flow.PressKey(Key.Space);
+
+        // A second Play would have put the speed back to its start value.
+        Assert.True(flow.Run.Road.speed >= speed);
+    }
+
+    [Theory]
+    [InlineData(1, 0f, true, false)]   // Escape once: paused
+    [InlineData(2, 1f, false, true)]   // Escape twice: running again
+    [InlineData(3, 0f, true, false)]
+    public void Escape_toggles_the_pause(int presses, float timeScale, bool paused, bool hudShown)
+    {
+        var flow = FlowRig.Load(new TestWorld());
+        flow.StartRun();
+        for (int i = 0; i < presses; i++) flow.PressKey(Key.Escape);
+
+        Assert.Equal(timeScale, flow.TimeScale);
+        Assert.Equal(paused, flow.Pause.PauseGame);
+        Assert.Equal(paused, flow.View.PausePanel.ActiveSelf);
+        Assert.Equal(hudShown, flow.View.CoinHud.ActiveSelf);
+        Assert.Equal(hudShown, flow.View.ScoreHud.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_paused_the_run_stands_still_and_the_resume_control_goes_on()
+    {
+        var flow = FlowRig.Load(new TestWorld());
+        flow.StartRun();
+        flow.Pause.Pause();
+        flow.World.Step();
+        float score = flow.Run.Score.score;
+        flow.World.StepSeconds(1f);
+        Assert.Equal(score, flow.Run.Score.score);
+
+        flow.World.Click("Resume");
+        flow.World.StepSeconds(0.5f);
+
+        Assert.Equal(1f, flow.TimeScale);
+        Assert.False(flow.View.PausePanel.ActiveSelf);
+        Assert.True(flow.Run.Score.score > score);
+    }
+
+    [Theory]
+    [InlineData("LoadMenu", "MenuModded")]
+    [InlineData("LoadMenuPc", "Menu")]
+    public void The_pause_exits_load_their_scene_at_normal_speed(string exit, string sceneName)
+    {
+        var world = new TestWorld();
+        world.World.RegisterScene(sceneName, static _ => { });
+        var flow = FlowRig.Load(world);
+        flow.StartRun();
+        flow.Pause.Pause();
+
+        if (exit == "LoadMenu") flow.Pause.LoadMenu();
+        else flow.Pause.LoadMenuPc();
+        world.Step();
+
+        Assert.Equal(sceneName, world.Scene.Name);
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+    }
+
+    /// <summary>When the window loses focus, only a run in motion pauses; focus coming back resumes nothing.</summary>
+    [Theory]
+    [InlineData("run", true, true)]
+    [InlineData("run", false, false)]
+    [InlineData("menu", true, false)]
+    [InlineData("lose", true, false)]
+    [InlineData("countdown", true, false)]
+    public void Losing_focus_pauses_a_run(string state, bool settingOn, bool pauses)
+    {
+        var world = new TestWorld();
+        world.World.Services.Set(new LaunchOptions { PauseOnFocusLoss = settingOn });
+        var flow = FlowRig.Load(world);
+        flow.GiveDiamonds(10);
+        if (state != "menu") flow.StartRun();
+        if (state is "lose" or "countdown") flow.LoseRun();
+        if (state == "countdown")
+        {
+            flow.World.Click("ContinueDiamonds");
+            flow.World.Step(2);
+        }
+        float scaleBefore = flow.TimeScale;
+
+        world.World.SetFocus(false);
+        world.Step();
+        world.World.SetFocus(true);
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(pauses, flow.Pause.PauseGame);
+        Assert.Equal(pauses, flow.View.PausePanel.ActiveSelf);
+        if (pauses) Assert.Equal(0f, flow.TimeScale);
+        else if (state is "run" or "menu") Assert.Equal(scaleBefore, flow.TimeScale);
+    }
+
+    [Fact]
+    public void The_tutorial_overlay_shows_until_it_is_acknowledged()
+    {
+        var world = new TestWorld();
+        var flow = FlowRig.Load(world);
+        Assert.True(flow.View.Tut.ActiveSelf);
+        world.Step(3);
+        Assert.True(flow.View.Tut.ActiveSelf);
+
+        world.Click("TutorialOk");
+        Assert.Equal(1, world.Store.GetInt("Tutorial"));
+        world.Step();
+
+        Assert.False(flow.View.Tut.ActiveSelf);
+        Assert.Equal(1, flow.Screens.tutorial);
+    }
+
+    [Fact]
+    public void Giving_up_banks_the_run_coins_and_returns_to_the_menu()
+    {
+        var world = new TestWorld();
+        world.Store.SetInt("Coin", 100);
+        var flow = FlowRig.Load(world);
+        flow.GiveDiamonds(10);
+        flow.StartRun();
+        for (int i = 0; i < 7; i++) flow.Run.Coins.CoinPlus();
+        flow.Boosts.shild = true;
+        flow.Boosts.magnet = true;
+        flow.LoseRun();
+        flow.World.Click("ContinueDiamonds");
+        flow.World.StepSeconds(3.5f);
+        flow.LoseRun();
+        Assert.Equal(2, flow.Lose.Price);
+
+        world.Click("GiveUp");
+
+        Assert.Equal(107, world.Store.GetInt("Coin"));
+        Assert.Equal(107, flow.Menu.Coin);
+        Assert.Equal(0, flow.Run.Coins.Allcoins);
+        Assert.True(flow.View.Men.ActiveSelf);
+        Assert.False(flow.View.LoseM.ActiveSelf);
+        Assert.False(flow.View.Points.ActiveSelf);
+        Assert.True(flow.Screens.PlayButton);
+        Assert.Equal(1f, flow.TimeScale);
+        Assert.Equal(1, flow.Lose.Price);
+        Assert.False(flow.Boosts.shild);
+        Assert.False(flow.Boosts.magnet);
+        Assert.Equal(0f, flow.Run.Road.speed);
+        Assert.Equal("107", flow.View.CoinsText.Text);
+    }
+
+    [Fact]
+    public void A_run_ended_by_replay_keeps_the_continue_price()
+    {
+        var world = new TestWorld();
+        var flow = FlowRig.Load(world);
+        flow.GiveDiamonds(10);
+        flow.StartRun();
+        flow.LoseRun();
+        world.Click("ContinueDiamonds");
+        world.StepSeconds(3.5f);
+        flow.LoseRun();
+
+        flow.Screens.RePlay();
+        world.Step();
+
+        Assert.Equal(2, flow.Lose.Price);
+        Assert.False(flow.View.LosM.ActiveSelf);
+        Assert.Equal(1f, flow.TimeScale);
+        Assert.True(flow.Screens.PlayButton);
+    }
+}
