@@ -59,6 +59,9 @@ internal sealed unsafe class LitFogShader : IDisposable
         }
         """;
 
+    // Distances of a hundred metres need more than medium precision where the device has it.
+    private const string EsHeader = "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif";
+
     private readonly Shader shader;
     private readonly int viewPositionLoc;
     private readonly int lightDirectionLoc;
@@ -81,10 +84,13 @@ internal sealed unsafe class LitFogShader : IDisposable
     /// <summary>Compiles the shader for the context's GLSL dialect; null (and a log line) when it fails.</summary>
     public static LitFogShader? TryLoad(Log log)
     {
-        bool embedded = Rlgl.GetVersion() is GlVersion.OpenGlEs20 or GlVersion.OpenGl21;
-        var shader = embedded
-            ? Raylib.LoadShaderFromMemory(ToGlsl100(VertexSource330, vertex: true), ToGlsl100(FragmentSource330, vertex: false))
-            : Raylib.LoadShaderFromMemory(VertexSource330, FragmentSource330);
+        var version = Rlgl.GetVersion();
+        var shader = version switch
+        {
+            GlVersion.OpenGlEs20 => LoadLegacy(EsHeader),
+            GlVersion.OpenGl21 => LoadLegacy("#version 120"),
+            _ => Raylib.LoadShaderFromMemory(VertexSource330, FragmentSource330),
+        };
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitFogShader(shader);
         log.Write("Lighting shader failed to compile: solids are drawn flat");
         return null;
@@ -105,13 +111,14 @@ internal sealed unsafe class LitFogShader : IDisposable
         if (location >= 0) Raylib.SetShaderValue(shader, location, &value, type);
     }
 
-    /// <summary>The same program in the GLSL ES 1.00 dialect, for contexts without GLSL 3.30.</summary>
-    private static string ToGlsl100(string source, bool vertex)
+    /// <summary>The same program in the attribute/varying dialect of contexts without GLSL 3.30.</summary>
+    private static Shader LoadLegacy(string header)
     {
-        var s = source.Replace("#version 330", "#version 100\nprecision mediump float;");
-        if (vertex) return s.Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
-        return s.Replace("\nin ", "\nvarying ").Replace("out vec4 finalColor;\n", "")
-            .Replace("finalColor", "gl_FragColor");
+        string vertex = VertexSource330.Replace("#version 330", header)
+            .Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
+        string fragment = FragmentSource330.Replace("#version 330", header)
+            .Replace("\nin ", "\nvarying ").Replace("out vec4 finalColor;\n", "").Replace("finalColor", "gl_FragColor");
+        return Raylib.LoadShaderFromMemory(vertex, fragment);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
