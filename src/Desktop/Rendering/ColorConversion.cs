@@ -24,9 +24,5 @@ internal static class ColorConversion
             Channel(c.B + (grey - c.B) * amount), c.A);
     }
 
-    public static RayColor Mix(RayColor a, RayColor b, float t) =>
-        new(Channel(a.R + (b.R - a.R) * t), Channel(a.G + (b.G - a.G) * t),
-            Channel(a.B + (b.B - a.B) * t), Channel(a.A + (b.A - a.A) * t));
-
     private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.UI;
