@@ -57,8 +57,9 @@ public sealed class PhysicsWorld
         GatherLive();
         foreach (var rb in bodies)
             if (!rb.IsKinematic && rb.IsLive) Integrate(rb, dt);
+        // Whatever hangs under a body (a kinematic detector on the runner included) may have moved with it.
         for (int i = 0; i < live.Count; i++)
-            if (live[i].Body is { IsKinematic: false }) live[i].Current = live[i].WorldBounds();
+            if (live[i].Body != null) live[i].Current = live[i].WorldBounds();
         FindContacts();
         for (int i = 0; i < live.Count; i++)
         {
