@@ -1,0 +1,104 @@
+using System.Numerics;
+using PlanetDash.Engine.Animation;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Maps;
+using PlanetDash.Game.Pickups;
+using PlanetDash.Game.Progression;
+using PlanetDash.Game.Run;
+using PlanetDash.Game.Scenes;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Maps;
+
+/// <summary>
+/// A run scene with the real road content: the road (speed, reset), the runner's body with its coin
+/// detector and magnet point, the swipe detector, the camera rig, the coin counter, the lose screen,
+/// the upgrade store's durations, and everything <see cref="MapSceneContent"/> builds.
+/// </summary>
+internal sealed class MapRig
+{
+    public required TestWorld World { get; init; }
+    public required GameObject Player { get; init; }
+    public required PlayerController Body { get; init; }
+    public required RoadGenerator Road { get; init; }
+    public required MapGenerator Maps { get; init; }
+    public required BoostIconSystem Icons { get; init; }
+    public required LoseMenu Lose { get; init; }
+    public required GameObject LoseScreen { get; init; }
+    public required CoinsCalculator Coins { get; init; }
+    public required CameraMovement Camera { get; init; }
+
+    public Scene Scene => World.Scene;
+
+    /// <summary>Builds and loads the rig, then steps one frame so every Start has run (the road's reset lays two maps).</summary>
+    public static MapRig Load(TestWorld? world = null, Action<Scene>? extra = null)
+    {
+        world ??= new TestWorld();
+        MapRig? rig = null;
+        world.Load(scene => rig = Build(world, scene, extra));
+        world.Step();
+        return rig!;
+    }
+
+    private static MapRig Build(TestWorld world, Scene scene, Action<Scene>? extra)
+    {
+        var ground = scene.CreateObject("Road Surface");
+        ground.Tag = "Ground";
+        ground.AddComponent(new BoxCollider { Size = new Vector3(30f, 1f, 4000f), Center = new Vector3(0f, -0.5f, 0f) });
+
+        var hud = scene.CreateObject("HUD");
+        hud.AddComponent(new RectTransform().Stretch(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero));
+        var maps = MapSceneContent.Build(scene, hud);
+
+        var player = scene.CreateObject("Player");
+        player.Tag = "Player";
+        player.AddComponent<Rigidbody>();
+        player.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1.8f, 0.8f), Center = new Vector3(0f, 0.9f, 0f) });
+        var animator = player.AddComponent<Animator>();
+        player.AddComponent<AnimPlayC>();
+        var body = player.AddComponent<PlayerController>();
+        MapSceneContent.AddPlayerParts(player);
+
+        scene.CreateObject("Swipes").AddComponent<SwipeManager>();
+        var road = scene.CreateObject("Road").AddComponent<RoadGenerator>();
+        road.RoadPrefab = new Template("Road Tile", static _ => { });
+        var camera = scene.CreateObject("Camera").AddComponent<CameraMovement>();
+        camera.player = player;
+        var coins = scene.CreateObject("Coins").AddComponent<CoinsCalculator>();
+        scene.CreateObject("Store").AddComponent<Store>();
+
+        var loseScreen = scene.CreateObject("Lose Screen");
+        loseScreen.SetActive(false);
+        var lose = scene.CreateObject("Lose Menu").AddComponent<LoseMenu>();
+        lose.LoseM = loseScreen;
+
+        extra?.Invoke(scene);
+        return new MapRig
+        {
+            World = world, Player = player, Body = body, Road = road, Maps = maps,
+            Icons = scene.Find("Boost Icon System")!.GetComponent<BoostIconSystem>()!,
+            Lose = lose, LoseScreen = loseScreen, Coins = coins, Camera = camera,
+        };
+    }
+
+    /// <summary>A deadly face overlapping the runner now, so the next physics step reports the touch.</summary>
+    public GameObject ObstacleAtPlayer()
+    {
+        GameObject? obstacle = null;
+        Scene.Build(() =>
+        {
+            obstacle = Scene.CreateObject("Test Obstacle");
+            obstacle.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(1f, 1f, 1f) });
+            obstacle.AddComponent<ObsctacleController>();
+            obstacle.Transform.Position = Player.Transform.Position;
+        });
+        return obstacle!;
+    }
+
+    public static IEnumerable<GameObject> Children(GameObject go)
+    {
+        for (int i = 0; i < go.Transform.ChildCount; i++) yield return go.Transform.GetChild(i).GameObject;
+    }
+}
