@@ -4,6 +4,7 @@ using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
+using PlanetDash.Engine.Web;
 
 // Behaviour classes publish themselves in static registry fields, so scenes must not run side by side.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -16,7 +17,8 @@ namespace PlanetDash.Game.Tests.Support;
 /// </summary>
 public sealed class TestWorld
 {
-    public TestWorld(int seed = 1, ProfileStore? store = null)
+    /// <param name="web">Answers the game's web requests; offline (every request fails) when not given.</param>
+    public TestWorld(int seed = 1, ProfileStore? store = null, IWebRequestClient? web = null)
     {
         Log = new Log();
         Log.AddSink(Capture);
@@ -28,6 +30,7 @@ public sealed class TestWorld
             InputDriver = Input,
             Audio = Audio,
             Store = Store,
+            Web = web ?? new OfflineWebRequestClient(),
         });
         World.AddFrameHook(new UiEventSystem());
     }

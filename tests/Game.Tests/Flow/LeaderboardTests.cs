@@ -1,0 +1,126 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Web;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Online;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Flow;
+
+public sealed class LeaderboardTests
+{
+    /// <summary>Answers every request at once from a script and remembers the URLs asked for.</summary>
+    private sealed class ScriptedWeb : IWebRequestClient
+    {
+        public readonly List<string> Urls = new();
+        public Func<string, WebResult> Answer = static _ => WebResult.Success("");
+
+        public WebGetRequest Get(string url)
+        {
+            Urls.Add(url);
+            return new WebGetRequest(url, Task.FromResult(Answer(url)));
+        }
+    }
+
+    [Theory]
+    [InlineData("Ivan P", "Ivan+P")]
+    [InlineData("a/b", "a%2fb")]
+    [InlineData("Иван", "%d0%98%d0%b2%d0%b0%d0%bd")]
+    [InlineData("", "")]
+    [InlineData("..", "%2e%2e")]
+    [InlineData("a.b", "a.b")]
+    [InlineData("x-_~()*", "x-_~()*")]
+    [InlineData("@&;:<>=?\"'/\\!#%+$,{}|^[]`", "%40%26%3b%3a%3c%3e%3d%3f%22%27%2f%5c%21%23%25%2b%24%2c%7b%7d%7c%5e%5b%5d%60")]
+    [InlineData("tab\there", "tab%09here")]
+    public void Names_travel_as_one_path_segment(string name, string escaped)
+    {
+        Assert.Equal(escaped, LeaderboardProtocol.EscapeName(name));
+    }
+
+    [Theory]
+    [InlineData("a|10\nb|9|x|y\n", new[] { "a", "b" }, new[] { 10, 9 }, true)]
+    [InlineData("", new string[0], new int[0], true)]
+    [InlineData("a| -5 \n\n", new[] { "a" }, new[] { -5 }, true)]
+    [InlineData("a|10\nbroken\nc|3", new[] { "a" }, new[] { 10 }, false)]
+    [InlineData("a|99999999999", new string[0], new int[0], false)]
+    public void Fetch_bodies_become_rows_best_first(string body, string[] names, int[] values, bool complete)
+    {
+        var log = new List<string>();
+        bool ok = LeaderboardProtocol.TryParseRows(body, static (n, v) => new PlayerScore(n, v), log.Add, out var rows);
+
+        Assert.Equal(complete, ok);
+        var parsed = rows.Where(r => r != null).ToArray();
+        Assert.Equal(names, parsed.Select(r => r.username));
+        Assert.Equal(values, parsed.Select(r => r.score));
+        Assert.Equal(parsed.Select(r => r.username + ": " + r.score), log);
+    }
+
+    [Fact]
+    public void Without_board_objects_the_end_of_a_run_uploads_nothing()
+    {
+        var web = new ScriptedWeb();
+        var world = new TestWorld(web: web);
+        var flow = FlowRig.Load(world, scene => scene.CreateObject("Sender").AddComponent<SendLeaderScore>());
+        flow.StartRun();
+        flow.LoseRun();
+
+        world.Click("GiveUp");
+
+        Assert.Empty(web.Urls);
+        Assert.DoesNotContain("Upload Successful", world.Capture.Lines);
+    }
+
+    [Fact]
+    public void The_end_of_a_run_adds_to_the_score_board_then_the_coin_board_each_followed_by_a_fetch()
+    {
+        var web = new ScriptedWeb();
+        web.Answer = url => url.Contains("/pipe/") ? WebResult.Success("Top|100\n") : WebResult.Success("OK");
+        var world = new TestWorld(web: web);
+        world.World.Services.Set(new GameSettings
+        {
+            LeaderboardUrl = "http://boards.example/",
+            ScoreBoardPrivateCode = "scoreWrite", ScoreBoardPublicCode = "scoreRead",
+            CoinBoardPrivateCode = "coinWrite", CoinBoardPublicCode = "coinRead",
+        });
+        world.Store.SetString("MyName", "Ivan P");
+        world.Store.SetInt("Record", 420);
+        world.Store.SetInt("Coin", 37);
+        HighScores? scores = null;
+        var flow = FlowRig.Load(world, scene =>
+        {
+            scene.CreateObject("Sender").AddComponent<SendLeaderScore>();
+            scores = scene.CreateObject("ScoreBoard").AddComponent<HighScores>();
+            scene.CreateObject("CoinBoard").AddComponent<HighCoins>();
+        });
+        flow.StartRun();
+        flow.LoseRun();
+
+        world.Click("GiveUp");
+        world.Step(3);
+
+        Assert.Equal(new[]
+        {
+            "http://boards.example/scoreWrite/add/Ivan+P/420",
+            "http://boards.example/coinWrite/add/Ivan+P/37",
+            "http://boards.example/scoreRead/pipe/0/10",
+            "http://boards.example/coinRead/pipe/0/10",
+        }, web.Urls);
+        Assert.Equal(2, world.Capture.Lines.Count(l => l == "Upload Successful"));
+        Assert.Equal("Top", Assert.Single(scores!.scoreList).username);
+    }
+
+    [Fact]
+    public void A_failed_upload_logs_the_error_and_fetches_nothing()
+    {
+        var web = new ScriptedWeb { Answer = static _ => WebResult.Failure("HTTP 500") };
+        var world = new TestWorld(web: web);
+        world.Load(scene => scene.CreateObject("ScoreBoard").AddComponent<HighScores>());
+        world.Step();
+
+        HighScores.UploadScore("", 5);
+        world.Step(3);
+
+        Assert.Contains("Error uploadingHTTP 500", world.Capture.Lines);
+        Assert.Single(web.Urls);
+        Assert.EndsWith("/add//5", web.Urls[0]);
+    }
+}
