@@ -15,6 +15,7 @@ internal sealed unsafe class TextPainter
 
     private readonly byte[] utf8 = new byte[MaxBytes + 1];
     private readonly FontLibrary fonts;
+    private string? encoded;
 
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
 
@@ -33,8 +34,11 @@ internal sealed unsafe class TextPainter
         fixed (byte* p = utf8) Raylib.DrawTextEx(FontFor(bold), (sbyte*)p, position, size, fonts.SpacingFor(size), color);
     }
 
+    /// <summary>Fills the buffer with the text; a label measured, shadowed and drawn in a row is encoded once.</summary>
     private void Encode(string text)
     {
+        if (ReferenceEquals(text, encoded)) return;
+        encoded = text;
         int length;
         if (Encoding.UTF8.GetMaxByteCount(text.Length) <= MaxBytes || Encoding.UTF8.GetByteCount(text) <= MaxBytes)
             length = Encoding.UTF8.GetBytes(text, utf8);
