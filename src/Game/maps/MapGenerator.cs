@@ -141,9 +141,9 @@ public sealed partial class MapGenerator : Behaviour
         // Brings back the coins and pickups' groups retired on the map's previous pass.
         var t = map.Transform;
         for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(true);
-        map.Transform.Position = activeMaps.Count > 0
+        map.Transform.Teleport(activeMaps.Count > 0
             ? activeMaps[^1].Transform.Position + new Vector3(0f, 0f, mapSize)
-            : new Vector3(0f, 0f, FirstMapZ);
+            : new Vector3(0f, 0f, FirstMapZ));
         maps.RemoveAt(index);
         activeMaps.Add(map);
     }
