@@ -33,22 +33,32 @@ public sealed class EngineBenchmark : IBenchmark
         int contactsBefore = player.Contacts;
 
         var times = new long[frames];
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Counted around each frame only, so the runtime's own work in this loop (replacing it with
+        // optimised code part-way) is not charged to the engine.
+        long allocated = 0;
+        int allocatingFrames = 0;
+        long largestAllocation = 0;
         int collectionsBefore = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
         {
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Frame(FrameTime);
             times[i] = Stopwatch.GetTimestamp() - start;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (bytes == 0) continue;
+            allocated += bytes;
+            allocatingFrames++;
+            largestAllocation = Math.Max(largestAllocation, bytes);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
 
         Array.Sort(times);
         var body = world.Current!.Find("Player")!.GetComponent<Rigidbody>()!;
         Console.WriteLine($"engine frame over {frames:N0} frames of {FrameTime * 1000:0.##} ms: " +
                           $"median {Micro(times[frames / 2])}, p99 {Micro(times[frames * 99 / 100])}, worst {Micro(times[^1])}");
-        Console.WriteLine($"allocated {(double)allocated / frames:0.##} bytes per frame ({allocated} in all, {collections} gen-0 collections)");
+        Console.WriteLine($"allocated {(double)allocated / frames:0.##} bytes per frame ({allocated} in all, " +
+                          $"{allocatingFrames} frames allocated anything, the largest {largestAllocation} bytes; {collections} gen-0 collections)");
         Console.WriteLine($"contacts seen by the body while measured: {player.Contacts - contactsBefore}; " +
                           $"body at y {body.Position.Y:0.###} with vertical velocity {body.Velocity.Y}");
     }
