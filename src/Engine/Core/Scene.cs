@@ -293,6 +293,7 @@ public sealed class Scene
     {
         Scheduler.Clear();
         Routines.Clear();
+        Physics.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (i < roots.Count) DestroyNow(roots[i]);
         pendingDestroy.Clear();

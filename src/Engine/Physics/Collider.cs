@@ -11,12 +11,24 @@ namespace PlanetDash.Engine.Physics;
 public class Collider : Component
 {
     private static int nextId;
+    private bool enabled = true;
 
     public Collider() => Id = Interlocked.Increment(ref nextId);
 
     internal int Id { get; }
     public bool IsTrigger { get; set; }
-    public bool Enabled { get; set; } = true;
+
+    /// <summary>A disabled collider takes no part in physics; enabled again, it starts from where it is then.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            if (!value) HasPrevious = false;
+        }
+    }
+
     /// <summary>Centre of the box in the object's local space.</summary>
     public Vector3 Center { get; set; }
     /// <summary>Full size of the box in the object's local space (before the object's scale).</summary>

@@ -51,6 +51,16 @@ public sealed class PhysicsWorld
 
     internal void Remove(Rigidbody rb) => bodies.Remove(rb);
 
+    /// <summary>Forgets every collider and body at once, for a scene being torn down.</summary>
+    internal void Clear()
+    {
+        colliders.Clear();
+        bodies.Clear();
+        live.Clear();
+        contacts.Clear();
+        found.Clear();
+    }
+
     /// <summary>One fixed step of <paramref name="dt"/> game seconds, with its contact handlers.</summary>
     internal void Step(float dt)
     {

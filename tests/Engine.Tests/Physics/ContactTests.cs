@@ -39,6 +39,7 @@ public class ContactTests
     [Theory]
     [InlineData("teleported", 0)]
     [InlineData("moved while inactive", 0)]
+    [InlineData("moved while disabled", 0)]
     [InlineData("moved", 2)]
     public void A_collider_that_jumps_across_the_body_is_not_swept_over_the_gap(string how, int events)
     {
@@ -60,6 +61,12 @@ public class ContactTests
                 tile.SetActive(false);
                 tile.Transform.Position = behind;
                 tile.SetActive(true);
+                break;
+            case "moved while disabled":
+                var collider = tile.GetComponent<PlanetDash.Engine.Physics.Collider>()!;
+                collider.Enabled = false;
+                tile.Transform.Position = behind;
+                collider.Enabled = true;
                 break;
             case "moved": tile.Transform.Position = behind; break;
         }
