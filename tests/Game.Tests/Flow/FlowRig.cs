@@ -40,7 +40,7 @@ internal sealed class FlowRig
     /// <summary>The panels and labels the tests look at.</summary>
     internal sealed class Objects
     {
-        public required GameObject Men, Points, BoostHud, LosM, CoinHud, ScoreHud, Tut;
+        public required GameObject Men, Points, BoostHud, CoinHud, ScoreHud, Tut;
         public required GameObject PausePanel, LoseM, LosePanel, Timer, AdOverlay, AdClose, T3, T4;
         public required Label Digit, PriceLabel, CoinsText, DiamondText;
         public required Button Restart, Money;
@@ -145,7 +145,7 @@ internal sealed class FlowRig
 
             var view = new Objects
             {
-                Men = men, Points = points, BoostHud = boostHud, LosM = loseM, CoinHud = coinHud, ScoreHud = scoreHud, Tut = tut,
+                Men = men, Points = points, BoostHud = boostHud, CoinHud = coinHud, ScoreHud = scoreHud, Tut = tut,
                 PausePanel = pausePanel, LoseM = loseM, LosePanel = losePanel, Timer = timer, AdOverlay = overlay,
                 AdClose = ads.CloseButton.GameObject, T3 = admin.T3, T4 = admin.T4,
                 Digit = lose.T1, PriceLabel = lose.price, CoinsText = menu.CoinsText, DiamondText = menu.DiamondText,

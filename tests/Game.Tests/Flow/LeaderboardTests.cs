@@ -59,6 +59,8 @@ public sealed class LeaderboardTests
     {
         var web = new ScriptedWeb();
         var world = new TestWorld(web: web);
+        // The boards of a scene left behind are gone with it.
+        world.Load(static scene => scene.CreateObject("ScoreBoard").AddComponent<HighScores>(), "Boards");
         var flow = FlowRig.Load(world, scene => scene.CreateObject("Sender").AddComponent<SendLeaderScore>());
         flow.StartRun();
         flow.LoseRun();

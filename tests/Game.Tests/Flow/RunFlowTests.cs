@@ -196,7 +196,7 @@ public sealed class RunFlowTests
         world.Step();
 
         Assert.Equal(2, flow.Lose.Price);
-        Assert.False(flow.View.LosM.ActiveSelf);
+        Assert.False(flow.View.LoseM.ActiveSelf);
         Assert.Equal(1f, flow.TimeScale);
         Assert.True(flow.Screens.PlayButton);
     }
