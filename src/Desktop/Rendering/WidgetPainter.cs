@@ -88,20 +88,15 @@ internal sealed class WidgetPainter
             size *= fit;
             measured *= fit;
         }
-        float x = label.Align switch
-        {
-            TextAlign.Left => r.X,
-            TextAlign.Right => r.X + r.Width - measured.X,
-            _ => r.X + (r.Width - measured.X) * 0.5f,
-        };
-        var position = new Vector2(MathF.Round(x), MathF.Round(r.Y + (r.Height - measured.Y) * 0.5f));
+        float top = MathF.Round(r.Y + (r.Height - measured.Y) * 0.5f);
         var color = label.Color.ToRay();
         if (label.Shadow)
         {
             float offset = MathF.Max(1.5f, size * 0.06f);
-            text.Draw(label.Text, position + new Vector2(offset * 0.5f, offset), size, label.Bold, new RayColor(20, 25, 45, color.A * 3 / 5));
+            text.Draw(label.Text, r.X + offset * 0.5f, r.Width, top + offset, size, label.Bold, label.Align,
+                new RayColor(20, 25, 45, color.A * 3 / 5));
         }
-        text.Draw(label.Text, position, size, label.Bold, color);
+        text.Draw(label.Text, r.X, r.Width, top, size, label.Bold, label.Align, color);
     }
 
     private void PaintFill(FillImage fill, Rectangle r)
@@ -159,7 +154,7 @@ internal sealed class WidgetPainter
         float y = r.Y + (r.Height - measured.Y) * 0.5f;
 
         Raylib.BeginScissorMode((int)(r.X + padding * 0.5f), (int)r.Y, (int)(r.Width - padding), (int)r.Height);
-        if (shown.Length > 0) text.Draw(shown, new Vector2(x, y), size, bold: false, empty ? textColor.Fade(0.45f) : textColor);
+        if (shown.Length > 0) text.Draw(shown, x, 0f, y, size, bold: false, TextAlign.Left, empty ? textColor.Fade(0.45f) : textColor);
         if (field.Focused && time % 1.0 < 0.55)
         {
             float caretX = empty ? r.X + padding : x + measured.X + 2f * scale;
