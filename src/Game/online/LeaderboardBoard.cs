@@ -9,11 +9,11 @@ namespace PlanetDash.Game.Online;
 /// routines of the main thread (only the transfer runs elsewhere). The codes and the base URL are
 /// build settings; the write code never reaches the log.
 /// </summary>
-public abstract class LeaderboardBoard<TRow> : Behaviour where TRow : class
+public abstract class LeaderboardBoard<TRow> : Behaviour
 {
-    protected string webURL = "";
-    protected string privateCode = "";
-    protected string publicCode = "";
+    private string webURL = "";
+    private string privateCode = "";
+    private string publicCode = "";
 
     protected TRow[] rows = [];
 
@@ -33,7 +33,7 @@ public abstract class LeaderboardBoard<TRow> : Behaviour where TRow : class
 
     protected void StartUpload(string username, int value) => StartCoroutine(DatabaseUpload(username, value));
 
-    protected IEnumerator DatabaseUpload(string username, int value)
+    private IEnumerator DatabaseUpload(string username, int value)
     {
         var request = Scene.Web.Get(LeaderboardProtocol.AddUrl(webURL, privateCode, username, value));
         yield return request;
@@ -46,7 +46,7 @@ public abstract class LeaderboardBoard<TRow> : Behaviour where TRow : class
         DownloadScores();
     }
 
-    protected IEnumerator DatabaseDownload()
+    private IEnumerator DatabaseDownload()
     {
         var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(webURL, publicCode));
         yield return request;

@@ -44,9 +44,6 @@ public sealed class SimulatedAdProvider : Behaviour, IAdvertising
     /// <summary>Real time now, in seconds since the application started.</summary>
     internal double Now => Scene.Time.RealtimePrecise;
 
-    /// <summary>The ad on screen, or null.</summary>
-    public bool IsShowing => showing != null;
-
     protected override void Awake()
     {
         if (CloseButton != null) CloseButton.OnClick = Close;
