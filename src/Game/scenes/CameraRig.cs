@@ -1,0 +1,49 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The camera rig: a lane-following body (<see cref="CameraMove"/>) carrying the director
+/// (<see cref="CameraMovement"/>) that eases between the menu pose and the run pose. The lens sits
+/// behind and above the director's point, so that the run pose (the director at the runner) frames the
+/// runner from behind, looking down the road.
+/// </summary>
+internal static class CameraRig
+{
+    public const string RigName = "Camera Rig";
+    public const string DirectorName = "Camera Director";
+    public const string CameraName = "Main Camera";
+
+    /// <summary>Where the lens sits relative to the director, and how much further down it looks.</summary>
+    private static readonly Vector3 LensOffset = new(0f, 1.2f, -6.4f);
+    private const float LensPitch = 12f;
+
+    public static (CameraMove Lane, CameraMovement Director) Build(Scene scene, GameObject player)
+    {
+        var rig = scene.CreateObject(RigName);
+        rig.AddComponent(new Rigidbody { UseGravity = false });
+        var lane = rig.AddComponent<CameraMove>();
+
+        var directorObject = scene.CreateObject(DirectorName, rig.Transform);
+        var director = directorObject.AddComponent(new CameraMovement { player = player });
+
+        var lens = Solids.Pivot(directorObject, CameraName, LensOffset, new Vector3(LensPitch, 0f, 0f));
+        lens.AddComponent(new Camera
+        {
+            FieldOfView = 58f,
+            SkyTop = Palette.SkyTop,
+            SkyBottom = Palette.SkyBottom,
+            FogColor = Palette.Fog,
+            FogStart = 70f,
+            FogEnd = 190f,
+            Far = 200f,
+            LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.5f)),
+            Ambient = 0.5f,
+        });
+        return (lane, director);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Online;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The lose screen: the run's score and coins, continue for diamonds (with the current price), continue
+/// by watching an ad, double the coins by watching an ad, and back to the menu.
+/// </summary>
+internal static class LoseScreenBuilder
+{
+    public const string ScreenName = "LoseScreen";
+    public const string ContinueDiamondsButtonName = "ContinueDiamondsButton";
+    public const string ContinueAdButtonName = "ContinueAdButton";
+    public const string DoubleCoinsAdButtonName = "DoubleCoinsAdButton";
+    public const string GiveUpButtonName = "GiveUpButton";
+
+    private static readonly Vector2 CardSize = new(700f, 560f);
+    private static readonly Vector2 ButtonSize = new(310f, 100f);
+
+    public static void Build(GameObject canvas, ReturnPlay screens, LoseMenu lose, ScoreCalculator score, CoinsCalculator coins, RewAd rewarded, LoadR purpose)
+    {
+        var (screen, card) = UiKit.Modal(canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
+
+        var scoreRow = Row(card, "ScoreRow", -135f, "Очки", UiKit.Star);
+        score.Final = UiKit.Text(scoreRow, "ScoreFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,
+            align: TextAlign.Right);
+        var coinRow = Row(card, "CoinRow", -210f, "Монеты", UiKit.Coin);
+        coins.max = UiKit.Text(coinRow, "CoinFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,
+            color: Palette.Gold, align: TextAlign.Right);
+        UiKit.Text(card, "ContinueQuestion", UiKit.Top, new Vector2(0f, -278f), new Vector2(CardSize.X - 60f, 40f), "Продолжить забег?", 28f,
+            color: Palette.TextSoft);
+
+        float left = -ButtonSize.X / 2f - 10f, right = ButtonSize.X / 2f + 10f;
+        var diamonds = TwoLineButton(card, ContinueDiamondsButtonName, UiKit.Bottom, new Vector2(left, 190f), "Продолжить", "за", Palette.Blue, lose.diamondGo);
+        UiKit.Diamond(diamonds.GameObject, new Vector2(-2f, -24f), 26f);
+        lose.price = UiKit.Text(diamonds.GameObject, "PriceText", UiKit.Centre, new Vector2(60f, -24f), new Vector2(80f, 30f), "1", 24f, bold: true,
+            align: TextAlign.Left);
+
+        // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the scene.
+        var adOffer = UiKit.Node(card, "AdOffer", UiKit.Bottom, new Vector2(right, 190f), ButtonSize);
+        var adContinue = TwoLineButton(adOffer, ContinueAdButtonName, UiKit.Centre, Vector2.Zero, "Продолжить", "за просмотр рекламы", Palette.Purple, () =>
+        {
+            purpose.SetIdReset();
+            rewarded.ShowAd();
+        }, UiKit.Film);
+        TwoLineButton(card, DoubleCoinsAdButtonName, UiKit.Bottom, new Vector2(left, 75f), "×2 монеты", "за просмотр рекламы", Palette.Orange, () =>
+        {
+            purpose.SetIdCoin();
+            rewarded.ShowAd();
+        }, UiKit.Coin);
+        TwoLineButton(card, GiveUpButtonName, UiKit.Bottom, new Vector2(right, 75f), "В меню", "монеты сохранятся", Palette.Grey, lose.GoMenu, UiKit.Flag);
+
+        screen.SetActive(false);
+        lose.LoseM = screen;
+        lose.Panel = adOffer;
+        lose.Money = diamonds;
+        lose.Restart = adContinue;
+        screens.LosM = screen;
+    }
+
+    /// <summary>A lighter strip across the card: icon and caption on the left, the number on the right.</summary>
+    private static GameObject Row(GameObject card, string name, float top, string caption, Action<GameObject, Vector2, float> icon)
+    {
+        var row = UiKit.Panel(card, name, UiKit.Top, new Vector2(0f, top), new Vector2(CardSize.X - 80f, 64f), new Color(255, 255, 255, 28),
+            radius: 20f, shadow: false).GameObject;
+        icon(row, new Vector2(-(CardSize.X - 80f) / 2f + 40f, 0f), 40f);
+        UiKit.Text(row, name + "Caption", UiKit.Centre, new Vector2(-110f, 0f), new Vector2(240f, 64f), caption, 30f, color: Palette.TextSoft,
+            align: TextAlign.Left);
+        return row;
+    }
+
+    /// <summary>A lose-screen button: a bold caption and a small line under it, with an optional icon on the left.</summary>
+    private static Button TwoLineButton(GameObject parent, string name, Vector2 anchor, Vector2 offset, string caption, string detail, Color color, Action onClick,
+        Action<GameObject, Vector2, float>? icon = null)
+    {
+        var button = UiKit.Button(parent, name, anchor, offset, ButtonSize, "", color, onClick);
+        float shift = icon == null ? 0f : 26f;
+        icon?.Invoke(button.GameObject, new Vector2(-ButtonSize.X / 2f + 38f, 4f), 40f);
+        UiKit.Text(button.GameObject, name + "Label", UiKit.Centre, new Vector2(shift, 14f), new Vector2(ButtonSize.X - 2f * shift, 44f), caption, 32f, bold: true);
+        UiKit.Text(button.GameObject, name + "Detail", UiKit.Centre, new Vector2(icon == null ? -20f : shift, -24f), new Vector2(ButtonSize.X - 2f * shift, 28f),
+            detail, 19f, color: new Color(255, 255, 255, 220));
+        return button;
+    }
+}

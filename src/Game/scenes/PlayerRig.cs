@@ -1,0 +1,51 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>The runner's body: tagged "Player", a physics body with a solid hull, its model, shadow and landing dust.</summary>
+internal static class PlayerRig
+{
+    public const string BodyName = "Player";
+    public const string EffectName = "LandingEffect";
+
+    public static PlayerController Build(Scene scene)
+    {
+        var body = scene.CreateObject(BodyName);
+        body.Tag = "Player";
+        body.AddComponent(new Rigidbody { Mass = 1f });
+        body.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.8f, 1.8f, 0.8f) });
+        RunnerModel.Build(body);
+        BuildShadow(body);
+        var controller = body.AddComponent(new PlayerController { effect = BuildDust(body) });
+        return controller;
+    }
+
+    private static void BuildShadow(GameObject body)
+    {
+        var shadow = Solids.Pivot(body, "Shadow", new Vector3(0f, 0.03f, 0f));
+        Solids.Add(shadow, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.01f, 1.1f), new Color(20, 30, 40, 90));
+        shadow.AddComponent<BlobShadow>();
+    }
+
+    /// <summary>A low ring of dust puffs round the feet, hidden until a landing shows it.</summary>
+    private static GameObject BuildDust(GameObject body)
+    {
+        var dust = Solids.Pivot(body, EffectName, new Vector3(0f, 0.08f, 0f));
+        const int puffs = 10;
+        for (int i = 0; i < puffs; i++)
+        {
+            float a = i * MathF.Tau / puffs;
+            float r = 0.55f + 0.08f * (i % 3);
+            Solids.Add(dust, MeshShape.Sphere, new Vector3(MathF.Cos(a) * r, 0.05f * (i % 2), MathF.Sin(a) * r),
+                new Vector3(0.32f + 0.06f * (i % 3)), Palette.Dust);
+        }
+        Solids.Add(dust, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Palette.Dust);
+        dust.AddComponent<LandingDust>();
+        dust.SetActive(false);
+        return dust;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using PlanetDash.Engine.Animation;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The runner's look: a toy figure of boxes and spheres (cap, head, shirt, backpack, arms, shorts,
+/// trainers) whose limbs hang from pivots, animated by the "Idle", "Run", "Jump", "Left" and "Right" clips.
+/// </summary>
+internal static class RunnerModel
+{
+    public const string Name = "RunnerModel";
+    private const float HipHeight = 0.95f;
+
+    /// <summary>The pivots the clips turn.</summary>
+    private sealed record Rig(Transform Hips, Transform Torso, Transform Head, Transform ArmL, Transform ArmR, Transform LegL, Transform LegR)
+    {
+        /// <summary>Poses every pivot at once (degrees; a positive limb angle swings it backwards).</summary>
+        public void Pose(float bob, float roll, float lean, float twist, float nod, float look, float armL, float armR, float spread, float legL, float legR)
+        {
+            Hips.LocalPosition = new Vector3(0f, HipHeight + bob, 0f);
+            Hips.LocalRotation = MathX.Euler(0f, 0f, roll);
+            Torso.LocalRotation = MathX.Euler(lean, twist, 0f);
+            Head.LocalRotation = MathX.Euler(nod, look, 0f);
+            ArmL.LocalRotation = MathX.Euler(armL, 0f, -spread);
+            ArmR.LocalRotation = MathX.Euler(armR, 0f, spread);
+            LegL.LocalRotation = MathX.Euler(legL, 0f, 0f);
+            LegR.LocalRotation = MathX.Euler(legR, 0f, 0f);
+        }
+    }
+
+    /// <summary>Builds the figure under <paramref name="body"/>, with its animator and the trigger relay.</summary>
+    public static GameObject Build(GameObject body)
+    {
+        var model = Solids.Pivot(body, Name, Vector3.Zero);
+        model.Transform.LocalScale = new Vector3(0.85f);
+        var hips = Solids.Pivot(model, "Hips", new Vector3(0f, HipHeight, 0f));
+        var torso = Solids.Pivot(hips, "Torso", Vector3.Zero);
+        BuildTorso(torso);
+        var head = Solids.Pivot(torso, "Head", new Vector3(0f, 0.78f, 0f));
+        BuildHead(head);
+        var armL = BuildArm(torso, "ArmL", -1f);
+        var armR = BuildArm(torso, "ArmR", 1f);
+        var legL = BuildLeg(hips, "LegL", -1f);
+        var legR = BuildLeg(hips, "LegR", 1f);
+
+        var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL.Transform, armR.Transform, legL.Transform, legR.Transform);
+        var animator = new Animator { DefaultState = "Idle" };
+        animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
+        model.AddComponent(animator);
+        model.AddComponent<AnimPlayC>();
+        return model;
+    }
+
+    private static void BuildTorso(GameObject torso)
+    {
+        Solids.Box(torso, new Vector3(0f, 0.38f, 0f), new Vector3(0.66f, 0.74f, 0.4f), Palette.Shirt);
+        Solids.Box(torso, new Vector3(0f, 0.04f, 0f), new Vector3(0.68f, 0.12f, 0.42f), Palette.Shorts.Scale(0.8f));
+        // A white stripe across the chest and the number patch make the shirt read as sportswear.
+        Solids.Box(torso, new Vector3(0f, 0.5f, 0.205f), new Vector3(0.6f, 0.08f, 0.02f), Color.White);
+        Solids.Add(torso, MeshShape.Cylinder, new Vector3(0f, 0.3f, 0.21f), new Vector3(0.2f, 0.02f, 0.2f), Palette.Cap);
+        // Backpack with its flap and straps.
+        Solids.Box(torso, new Vector3(0f, 0.42f, -0.33f), new Vector3(0.52f, 0.56f, 0.26f), Palette.Backpack);
+        Solids.Box(torso, new Vector3(0f, 0.62f, -0.35f), new Vector3(0.54f, 0.16f, 0.28f), Palette.Backpack.Scale(0.8f));
+        Solids.Box(torso, new Vector3(-0.2f, 0.42f, 0.205f), new Vector3(0.07f, 0.7f, 0.02f), Palette.Backpack.Scale(0.8f));
+        Solids.Box(torso, new Vector3(0.2f, 0.42f, 0.205f), new Vector3(0.07f, 0.7f, 0.02f), Palette.Backpack.Scale(0.8f));
+    }
+
+    private static void BuildHead(GameObject head)
+    {
+        Solids.Box(head, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f, 0.12f, 0.2f), Palette.Skin);
+        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f, 0.58f, 0.54f), Palette.Skin);
+        Solids.Add(head, MeshShape.Sphere, new Vector3(-0.11f, 0.33f, 0.25f), new Vector3(0.08f, 0.11f, 0.05f), Palette.Eye);
+        Solids.Add(head, MeshShape.Sphere, new Vector3(0.11f, 0.33f, 0.25f), new Vector3(0.08f, 0.11f, 0.05f), Palette.Eye);
+        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.22f, 0.27f), new Vector3(0.16f, 0.05f, 0.04f), new Color(220, 90, 90));
+        Solids.Add(head, MeshShape.Sphere, new Vector3(-0.29f, 0.28f, 0f), new Vector3(0.08f, 0.14f, 0.12f), Palette.Skin.Scale(0.94f));
+        Solids.Add(head, MeshShape.Sphere, new Vector3(0.29f, 0.28f, 0f), new Vector3(0.08f, 0.14f, 0.12f), Palette.Skin.Scale(0.94f));
+        // Cap: a dome, a band and a brim over the eyes.
+        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.45f, -0.01f), new Vector3(0.6f, 0.42f, 0.58f), Palette.Cap);
+        Solids.Add(head, MeshShape.Cylinder, new Vector3(0f, 0.43f, 0f), new Vector3(0.6f, 0.07f, 0.58f), Palette.Shirt);
+        Solids.Box(head, new Vector3(0f, 0.44f, 0.36f), new Vector3(0.46f, 0.05f, 0.26f), Palette.Cap.Scale(0.85f));
+    }
+
+    private static GameObject BuildArm(GameObject torso, string name, float side)
+    {
+        var arm = Solids.Pivot(torso, name, new Vector3(0.44f * side, 0.66f, 0f));
+        Solids.Box(arm, new Vector3(0f, -0.12f, 0f), new Vector3(0.24f, 0.3f, 0.26f), Palette.Shirt);
+        Solids.Box(arm, new Vector3(0f, -0.4f, 0f), new Vector3(0.18f, 0.34f, 0.18f), Palette.Skin);
+        Solids.Add(arm, MeshShape.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.22f, 0.22f, 0.22f), Palette.Skin);
+        return arm;
+    }
+
+    private static GameObject BuildLeg(GameObject hips, string name, float side)
+    {
+        var leg = Solids.Pivot(hips, name, new Vector3(0.17f * side, 0f, 0f));
+        Solids.Box(leg, new Vector3(0f, -0.17f, 0f), new Vector3(0.3f, 0.36f, 0.34f), Palette.Shorts);
+        Solids.Box(leg, new Vector3(0f, -0.56f, 0f), new Vector3(0.2f, 0.46f, 0.22f), Palette.Skin);
+        Solids.Box(leg, new Vector3(0f, -0.76f, 0f), new Vector3(0.22f, 0.1f, 0.24f), Color.White);
+        Solids.Box(leg, new Vector3(0f, -0.86f, 0.07f), new Vector3(0.26f, 0.14f, 0.42f), Palette.Shoe);
+        Solids.Box(leg, new Vector3(0f, -0.93f, 0.07f), new Vector3(0.28f, 0.04f, 0.44f), Palette.ShoeSole);
+        return leg;
+    }
+
+    // ---- clips ---------------------------------------------------------------------------------
+
+    private const float Stride = 0.5f;
+
+    /// <summary>Breathing, a slow look around and arms that hang slightly apart.</summary>
+    private static AnimationClip Idle(Rig rig) => new()
+    {
+        Name = "Idle", Duration = 3.2f, Loop = true,
+        Apply = (_, t) =>
+        {
+            float breath = MathF.Sin(t / 3.2f * MathF.Tau * 2f);
+            float look = MathF.Sin(t / 3.2f * MathF.Tau) * 14f;
+            rig.Pose(bob: 0.015f * breath, roll: 0f, lean: 2f * breath, twist: look * 0.2f, nod: -2f * breath, look: look,
+                armL: 4f * breath, armR: -4f * breath, spread: 8f + 3f * breath, legL: 0f, legR: 0f);
+        },
+    };
+
+    /// <summary>The stride: legs and opposite arms swing, the body bobs twice a stride and leans into the run.</summary>
+    private static AnimationClip Run(Rig rig) => new()
+    {
+        Name = "Run", Duration = Stride, Loop = true,
+        Apply = (_, t) => RunPose(rig, t, roll: 0f),
+    };
+
+    private static void RunPose(Rig rig, float t, float roll)
+    {
+        float s = MathF.Sin(t / Stride * MathF.Tau);
+        float bob = 0.09f * MathF.Abs(MathF.Cos(t / Stride * MathF.Tau));
+        rig.Pose(bob: bob, roll: roll, lean: 12f, twist: 8f * s, nod: -8f, look: -4f * s,
+            armL: -50f * s, armR: 50f * s, spread: 6f, legL: 44f * s, legR: -44f * s);
+    }
+
+    /// <summary>A tuck: knees come up and the arms go up, held until the landing starts the run again.</summary>
+    private static AnimationClip Jump(Rig rig) => new()
+    {
+        Name = "Jump", Duration = 0.6f,
+        Apply = (_, t) =>
+        {
+            float tuck = SmoothStep(Math.Clamp(t / 0.16f, 0f, 1f));
+            float reach = SmoothStep(Math.Clamp((t - 0.34f) / 0.26f, 0f, 1f));
+            float legs = -75f * tuck + 45f * reach;
+            rig.Pose(bob: 0.2f * tuck - 0.1f * reach, roll: 0f, lean: 18f * tuck - 8f * reach, twist: 0f, nod: -10f * tuck, look: 0f,
+                armL: -150f * tuck + 60f * reach, armR: -150f * tuck + 60f * reach, spread: 20f * tuck, legL: legs, legR: legs + 20f * tuck);
+        },
+    };
+
+    /// <summary>Leans into a lane change (<paramref name="side"/> 1 leans left) while still running, then runs on.</summary>
+    private static AnimationClip Lean(Rig rig, string name, float side) => new()
+    {
+        Name = name, Duration = 0.32f, Next = "Run",
+        Apply = (_, t) => RunPose(rig, t, roll: 18f * side * MathF.Sin(MathF.PI * Math.Clamp(t / 0.32f, 0f, 1f))),
+    };
+
+    private static float SmoothStep(float x) => x * x * (3f - 2f * x);
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>Builders for the widgets every screen uses: placed nodes, panels, labels, labelled buttons and shape icons.</summary>
+internal static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>An empty widget node of <paramref name="size"/> centred <paramref name="offset"/> reference pixels from its anchor.</summary>
+    public static GameObject Node(Scene scene, Transform? parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.AddComponent(new RectTransform().Place(anchor, offset, size));
+        return go;
+    }
+
+    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        Node(parent.Scene, parent.Transform, name, anchor, offset, size);
+
+    /// <summary>A node covering its whole parent (or the screen).</summary>
+    public static GameObject Screen(Scene scene, Transform? parent, string name)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.AddComponent(new RectTransform().Stretch(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero));
+        return go;
+    }
+
+    /// <summary>
+    /// A screen that dims the game behind it and swallows its clicks, with a rounded card in the middle
+    /// headed by <paramref name="title"/>. Returns the screen and the card.
+    /// </summary>
+    public static (GameObject Screen, GameObject Card) Modal(GameObject canvas, string name, Vector2 cardSize, string title, Color titleColor)
+    {
+        var screen = Screen(canvas.Scene, canvas.Transform, name);
+        screen.AddComponent(new Panel { Color = Palette.Dim, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
+        var card = Panel(screen, name + "Card", Centre, Vector2.Zero, cardSize, Palette.PanelFace, radius: 32f).GameObject;
+        card.GetComponent<Panel>()!.Outline = new Color(255, 255, 255, 60);
+        Text(card, name + "Title", Top, new Vector2(0f, -56f), new Vector2(cardSize.X - 40f, 70f), title, 50f, bold: true, color: titleColor);
+        return (screen, card);
+    }
+
+    public static Panel Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 24f, bool shadow = true) =>
+        Node(parent, name, anchor, offset, size).AddComponent(new Panel { Color = color, CornerRadius = radius, Shadow = shadow });
+
+    public static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string text,
+        float fontSize, bool bold = false, Color? color = null, TextAlign align = TextAlign.Center) =>
+        Node(parent, name, anchor, offset, size).AddComponent(new Label
+        {
+            Text = text, FontSize = fontSize, Bold = bold, Color = color ?? Palette.Text, Align = align,
+        });
+
+    /// <summary>A big toy button with a bold caption, and an icon left of it when <paramref name="icon"/> draws one.</summary>
+    public static Button Button(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
+        Color color, Action? onClick, float fontSize = 32f, Action<GameObject, Vector2, float>? icon = null)
+    {
+        var go = Node(parent, name, anchor, offset, size);
+        var button = go.AddComponent(new Button { Color = color, OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
+        float iconSize = size.Y * 0.5f;
+        float textShift = icon == null || caption.Length == 0 ? 0f : iconSize * 0.6f;
+        if (icon != null)
+            icon(go, new Vector2(caption.Length == 0 ? 0f : -size.X / 2f + iconSize * 0.5f + 22f, 0f), iconSize);
+        if (caption.Length > 0)
+            Text(go, name + "Label", Centre, new Vector2(textShift, 0f), new Vector2(size.X - 2f * textShift, size.Y), caption, fontSize, bold: true);
+        return button;
+    }
+
+    private static Action? WithClickSound(Action? onClick) => onClick == null ? null : () =>
+    {
+        Audio.instance?.ButtonPress();
+        onClick();
+    };
+
+    // ---- icons: drawn from shapes, centred at an offset from the centre of their parent ----------
+
+    public static void Coin(GameObject parent, Vector2 at, float size)
+    {
+        Shape(parent, "CoinRim", ImageShape.Circle, at, size, Palette.GoldDark);
+        Shape(parent, "CoinFace", ImageShape.Circle, at, size * 0.8f, Palette.Gold);
+        Shape(parent, "CoinStar", ImageShape.Star, at, size * 0.5f, Palette.GoldDark);
+    }
+
+    public static void Diamond(GameObject parent, Vector2 at, float size)
+    {
+        Shape(parent, "DiamondBack", ImageShape.Diamond, at, size, Palette.DiamondDeep);
+        Shape(parent, "DiamondFace", ImageShape.Diamond, at + new Vector2(0f, size * 0.06f), size * 0.72f, Palette.DiamondBlue);
+        Shape(parent, "DiamondGlint", ImageShape.Diamond, at + new Vector2(-size * 0.12f, size * 0.16f), size * 0.2f, Color.White);
+    }
+
+    public static void PauseBars(GameObject parent, Vector2 at, float size)
+    {
+        Shape(parent, "BarL", ImageShape.Rect, at + new Vector2(-size * 0.2f, 0f), new Vector2(size * 0.24f, size * 0.8f), Color.White);
+        Shape(parent, "BarR", ImageShape.Rect, at + new Vector2(size * 0.2f, 0f), new Vector2(size * 0.24f, size * 0.8f), Color.White);
+    }
+
+    public static void PlayArrow(GameObject parent, Vector2 at, float size) =>
+        Shape(parent, "Arrow", ImageShape.Triangle, at + new Vector2(size * 0.06f, 0f), new Vector2(size * 0.8f), Color.White, 90f);
+
+    public static void Film(GameObject parent, Vector2 at, float size)
+    {
+        Shape(parent, "FilmBody", ImageShape.Rect, at + new Vector2(-size * 0.12f, 0f), new Vector2(size * 0.7f, size * 0.6f), Color.White);
+        Shape(parent, "FilmLens", ImageShape.Triangle, at + new Vector2(size * 0.36f, 0f), new Vector2(size * 0.4f), Color.White, -90f);
+    }
+
+    public static void Flag(GameObject parent, Vector2 at, float size)
+    {
+        Shape(parent, "FlagPole", ImageShape.Rect, at + new Vector2(-size * 0.3f, 0f), new Vector2(size * 0.1f, size), Color.White);
+        Shape(parent, "FlagCloth", ImageShape.Rect, at + new Vector2(size * 0.05f, size * 0.2f), new Vector2(size * 0.6f, size * 0.45f), Color.White);
+    }
+
+    public static void Cross(GameObject parent, Vector2 at, float size)
+    {
+        Shape(parent, "CrossA", ImageShape.Rect, at, new Vector2(size * 0.2f, size), Color.White, 45f);
+        Shape(parent, "CrossB", ImageShape.Rect, at, new Vector2(size * 0.2f, size), Color.White, -45f);
+    }
+
+    public static void Star(GameObject parent, Vector2 at, float size) =>
+        Shape(parent, "Star", ImageShape.Star, at, size, Palette.Gold);
+
+    public static ShapeImage Shape(GameObject parent, string name, ImageShape shape, Vector2 at, float size, Color color, float rotation = 0f) =>
+        Shape(parent, name, shape, at, new Vector2(size), color, rotation);
+
+    public static ShapeImage Shape(GameObject parent, string name, ImageShape shape, Vector2 at, Vector2 size, Color color, float rotation = 0f) =>
+        Node(parent, name, Centre, at, size).AddComponent(new ShapeImage { Shape = shape, Color = color, Rotation = rotation });
+}
