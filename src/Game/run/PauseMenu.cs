@@ -24,7 +24,9 @@ public sealed class PauseMenu : Behaviour
     {
         if (!Scene.Input.GetKeyDown(Key.Escape)) return;
         if (PauseGame) Resume();
-        else Pause();
+        // With game time already frozen by the lose screen or the countdown, a pause and resume
+        // would set the run going again behind the lose screen without a continue.
+        else if (Scene.Time.TimeScale != 0f) Pause();
     }
 
     /// <summary>

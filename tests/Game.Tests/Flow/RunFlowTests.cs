@@ -58,6 +58,21 @@ public sealed class RunFlowTests
         Assert.Equal(hudShown, flow.View.ScoreHud.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Escape_on_the_lose_screen_leaves_the_run_frozen(int presses)
+    {
+        var flow = FlowRig.Load(new TestWorld());
+        flow.StartRun();
+        flow.LoseRun();
+        for (int i = 0; i < presses; i++) flow.PressKey(Key.Escape);
+
+        Assert.Equal(0f, flow.TimeScale);
+        Assert.False(flow.Pause.PauseGame);
+        Assert.True(flow.View.LoseM.ActiveSelf);
+    }
+
     [Fact]
     public void While_paused_the_run_stands_still_and_the_resume_control_goes_on()
     {
