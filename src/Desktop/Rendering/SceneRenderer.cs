@@ -22,8 +22,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitFogShader? shader;
     private readonly Material material;
     private readonly SolidBatch batch;
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> translucent = new(64);
+    private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 Model, float Depth)> FarthestFirst =
+        static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Depth)> translucent = new(64);
     private ViewVolume volume;
+    private Vector3 eye;
+    private Vector3 gaze;
 
     /// <summary>Prepares the unit shapes and the shader; a shader that fails to compile leaves flat colours.</summary>
     public SceneRenderer(Log log)
@@ -48,6 +53,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
 
         volume = new ViewVolume(view, camera, width, height);
+        eye = view.Position;
+        gaze = view.Target - view.Position;
         shader?.SetFrame(view.Position, Vector3.Normalize(Mirror(camera.LightDirection)), camera.Ambient,
             ToVector(camera.FogColor), new Vector2(camera.FogStart, camera.FogEnd));
 
@@ -118,16 +125,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (renderer.Color.A == 0) return;
         var model = MirrorX(Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.Offset) * world);
         if (!volume.Contains(model)) return;
-        if (renderer.Color.A < 255) translucent.Add((renderer, model));
+        if (renderer.Color.A < 255) translucent.Add((renderer, model, Vector3.Dot(model.Translation - eye, gaze)));
         else batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
     }
 
-    /// <summary>See-through solids go last, without writing depth, so that what is behind them still shows.</summary>
+    /// <summary>
+    /// See-through solids go last, farthest first and without writing depth, so that what is behind
+    /// them still shows through.
+    /// </summary>
     private void DrawTranslucent()
     {
         if (translucent.Count == 0) return;
-        batch.BeginFrame();
-        foreach (var (renderer, model) in translucent) batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
+        translucent.Sort(FarthestFirst);
+        foreach (var (renderer, model, _) in translucent) batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
         Rlgl.DisableDepthMask();
         batch.Flush();
         Rlgl.EnableDepthMask();
