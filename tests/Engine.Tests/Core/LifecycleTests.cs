@@ -86,13 +86,15 @@ public class LifecycleTests
         var engine = new EngineWorld();
         var pose = new Vector3(1, 2, 3);
         Vector3? poseSeenByAwake = null;
-        var template = new Template("Crate", root => root.AddComponent<Probe>().Setting = 7);
+        var template = new Template("Crate", root =>
+            root.AddComponent(new Probe { Setting = 7, OnAwake = p => poseSeenByAwake = p.Transform.Position }));
         var copies = new List<Probe>();
         void CopyNow(Scene scene)
         {
-            var probe = scene.Instantiate(template, pose, Quaternion.Identity)!.GetComponent<Probe>()!;
-            probe.OnAwake = p => poseSeenByAwake = p.Transform.Position;
-            copies.Add(probe);
+            var copy = scene.Instantiate(template, pose, Quaternion.Identity)!.GetComponent<Probe>()!;
+            // Outside a scene build the copy has woken by the time it is handed back.
+            if (when != "scene build") Assert.Equal(7, copy.SettingSeenByAwake);
+            copies.Add(copy);
         }
         engine.Load(scene =>
         {
@@ -105,20 +107,8 @@ public class LifecycleTests
 
         var copy = Assert.Single(copies);
         Assert.Equal(7, copy.SettingSeenByAwake);
+        Assert.Equal(pose, poseSeenByAwake);
         Assert.Single(copy.Journal, "Crate:Awake");
-        if (when == "scene build") Assert.Equal(pose, poseSeenByAwake);
-    }
-
-    [Fact]
-    public void A_template_copied_at_run_time_has_woken_by_the_time_the_copy_returns()
-    {
-        var engine = new EngineWorld();
-        var template = new Template("Crate", root => root.AddComponent<Probe>().Setting = 7);
-        engine.Load(_ => { });
-
-        var copy = engine.Scene.Instantiate(template, new Vector3(0, 5, 0), Quaternion.Identity)!.GetComponent<Probe>()!;
-
-        Assert.Equal(7, copy.SettingSeenByAwake);
     }
 
     [Fact]

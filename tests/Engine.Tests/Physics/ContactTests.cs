@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Tests.Support;
 using static PlanetDash.Engine.Tests.Physics.PhysicsScene;
 
@@ -63,7 +64,7 @@ public class ContactTests
                 tile.SetActive(true);
                 break;
             case "moved while disabled":
-                var collider = tile.GetComponent<PlanetDash.Engine.Physics.Collider>()!;
+                var collider = tile.GetComponent<Collider>()!;
                 collider.Enabled = false;
                 tile.Transform.Position = behind;
                 collider.Enabled = true;
@@ -91,7 +92,7 @@ public class ContactTests
 
         var body = engine.Scene.Find("Body")!;
         Assert.Equal(2f, body.Transform.Position.X, 3);
-        Assert.Equal(0f, body.GetComponent<PlanetDash.Engine.Physics.Rigidbody>()!.Velocity.X);
+        Assert.Equal(0f, body.GetComponent<Rigidbody>()!.Velocity.X);
         Assert.Equal(new[] { "CollisionEnter Wall" }, Events(probe, "Wall"));
         Assert.Equal(new[] { "CollisionEnter Ground" }, Events(probe, "Ground"));
     }
@@ -107,9 +108,9 @@ public class ContactTests
             var player = s.CreateObject("Player");
             player.Transform.Position = new Vector3(0, 3, 0);
             player.AddComponent(probe);
-            player.AddComponent(new PlanetDash.Engine.Physics.Rigidbody());
+            player.AddComponent(new Rigidbody());
             var hull = s.CreateObject("Hull", player.Transform);
-            hull.AddComponent(new PlanetDash.Engine.Physics.BoxCollider { Center = new Vector3(0, 0.5f, 0) });
+            hull.AddComponent(new BoxCollider { Center = new Vector3(0, 0.5f, 0) });
             Box(s, "Coin", new Vector3(0, 1.5f, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
         });
 

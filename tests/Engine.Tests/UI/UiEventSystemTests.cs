@@ -21,16 +21,16 @@ public class UiEventSystemTests
         InputField? field = null;
         engine.Load(s =>
         {
-            a = Widget<Button>(s, "A", new Vector2(-100, 0), new Vector2(160, 80));
-            b = Widget<Button>(s, "B", new Vector2(100, 0), new Vector2(160, 80));
-            slider = Widget<Slider>(s, "Volume", new Vector2(0, -150), new Vector2(400, 40));
-            field = Widget<InputField>(s, "Nickname", new Vector2(0, -250), new Vector2(400, 60));
+            a = Place<Button>(s, "A", new Vector2(-100, 0), new Vector2(160, 80));
+            b = Place<Button>(s, "B", new Vector2(100, 0), new Vector2(160, 80));
+            slider = Place<Slider>(s, "Volume", new Vector2(0, -150), new Vector2(400, 40));
+            field = Place<InputField>(s, "Nickname", new Vector2(0, -250), new Vector2(400, 60));
             field.CharacterLimit = 5;
         });
         return (engine, a!, b!, slider!, field!);
     }
 
-    private static T Widget<T>(Scene scene, string name, Vector2 offset, Vector2 size) where T : PlanetDash.Engine.UI.Widget, new()
+    private static T Place<T>(Scene scene, string name, Vector2 offset, Vector2 size) where T : Widget, new()
     {
         var go = scene.CreateObject(name);
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), offset, size);
