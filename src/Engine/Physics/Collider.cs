@@ -5,8 +5,9 @@ namespace PlanetDash.Engine.Physics;
 
 /// <summary>
 /// A box volume on an object: solid, or a trigger that only reports overlaps. Its world bounds follow
-/// the object's transform; the physics world remembers where it was at the last step so that a
-/// collider moved a long way between steps is swept, not teleported.
+/// the object's transform. One with no body (road content) is remembered where the last step saw it,
+/// so that moving it a long way between steps is swept, not a jump past the body (see
+/// <see cref="Transform.Teleport"/> for a real jump).
 /// </summary>
 public class Collider : Component
 {

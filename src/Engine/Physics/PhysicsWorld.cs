@@ -80,8 +80,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Collects the colliders taking part in this step with their bodies and bounds. One that was not
-    /// live at the last step, or that jumped since, starts from where it is instead of being swept.
+    /// Collects the colliders taking part in this step with their bodies and bounds. A collider with no
+    /// body (road content) is swept from where the last step saw it, unless it was not live then or
+    /// jumped since. A body's colliders start from where they are: only the body's own motion during
+    /// the step is swept, and placing a body (parking a detector, resetting the runner) is a jump.
     /// </summary>
     private void GatherLive()
     {
@@ -101,7 +103,7 @@ public sealed class PhysicsWorld
                 c.Body ??= t.GameObject.GetComponent<Rigidbody>();
             }
             c.Current = c.WorldBounds();
-            if (!c.HasPrevious || breaks != c.MotionBreaksSeen) c.Previous = c.Current;
+            if (!c.HasPrevious || breaks != c.MotionBreaksSeen || c.Body != null) c.Previous = c.Current;
             c.MotionBreaksSeen = breaks;
             live.Add(c);
         }

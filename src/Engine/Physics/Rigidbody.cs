@@ -42,13 +42,13 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>
-    /// The body's world position. Setting it places the body there at once, as a jump: the next step
-    /// does not sweep its colliders across the gap (moving the transform is a motion and is swept).
+    /// The body's world position. Setting it (or the transform) places the body there at once: contacts
+    /// are swept only along the body's own motion under its velocity during a step, never across a placement.
     /// </summary>
     public Vector3 Position
     {
         get => Transform.Position;
-        set => Transform.Teleport(value);
+        set => Transform.Position = value;
     }
 
     /// <summary>An instantaneous change of velocity of impulse / mass.</summary>

@@ -76,6 +76,39 @@ public class ContactTests
         Assert.Equal(events, Events(probe, "Tile").Length);
     }
 
+    [Theory]
+    [InlineData("placed by its transform", 0)]
+    [InlineData("placed by its position", 0)]
+    [InlineData("moving under its velocity", 2)]
+    public void A_body_is_swept_along_its_own_motion_only_never_across_a_placement(string how, int events)
+    {
+        var engine = new EngineWorld();
+        var probe = new Probe();
+        Rigidbody? detector = null;
+        engine.Load(s =>
+        {
+            // A kinematic detector, the way the magnet parks its volume away from the road.
+            var go = Box(s, "Detector", new Vector3(0, 0.5f, 10), Vector3.One, trigger: true);
+            go.AddComponent(probe);
+            detector = go.AddComponent(new Rigidbody { UseGravity = false, IsKinematic = how != "moving under its velocity" });
+            Box(s, "Coin", new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.5f, 0.2f), trigger: true);
+        });
+        engine.Step(dt: 0.02f);
+        var across = new Vector3(0, 0.5f, -10);
+
+        switch (how)
+        {
+            case "placed by its transform": detector!.Transform.Position = across; break;
+            case "placed by its position": detector!.Position = across; break;
+            case "moving under its velocity": detector!.Velocity = new Vector3(0, 0, -1000); break;
+        }
+        engine.Step(dt: 0.02f);
+        detector!.Velocity = Vector3.Zero;
+        engine.Step(3, dt: 0.02f);
+
+        Assert.Equal(events, Events(probe, "Coin").Length);
+    }
+
     [Fact]
     public void A_body_sliding_into_a_wall_stops_beside_it_and_touches_it_once()
     {
