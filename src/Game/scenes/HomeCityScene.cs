@@ -67,8 +67,12 @@ public static class HomeCityScene
         admin.AddComponent(new AdminMenu { Fa = panel, T3 = t3, T4 = t4 });
     }
 
-    private static AudioSource Source(Scene scene, GameObject parent, string name, string clip, bool loop = false) =>
-        scene.CreateObject(name, parent.Transform).AddComponent(new AudioSource { Clip = clip, Loop = loop, PlayOnAwake = loop, Volume = loop ? 0.5f : 1f });
+    private static AudioSource Source(Scene scene, GameObject parent, string name, string clip, bool loop = false)
+    {
+        var source = scene.CreateObject(name, parent.Transform).AddComponent(new AudioSource { Clip = clip, Loop = loop, PlayOnAwake = loop });
+        if (loop) source.Volume = 0.5f;
+        return source;
+    }
 
     /// <summary>The swipe detector, the road and scenery chains, the menu decoration and the volume that ends a fall.</summary>
     private static void BuildRoad(Scene scene)

@@ -36,9 +36,10 @@ internal static class LoseScreenBuilder
             color: Palette.TextSoft);
 
         float left = -ButtonSize.X / 2f - 10f, right = ButtonSize.X / 2f + 10f;
-        var diamonds = TwoLineButton(card, ContinueDiamondsButtonName, UiKit.Bottom, new Vector2(left, 190f), "Продолжить", "за", Palette.Blue, lose.diamondGo);
-        UiKit.Diamond(diamonds.GameObject, new Vector2(-2f, -24f), 26f);
-        lose.price = UiKit.Text(diamonds.GameObject, "PriceText", UiKit.Centre, new Vector2(60f, -24f), new Vector2(80f, 30f), "1", 24f, bold: true,
+        var diamonds = TwoLineButton(card, ContinueDiamondsButtonName, UiKit.Bottom, new Vector2(left, 190f), "Продолжить", "", Palette.Blue, lose.diamondGo);
+        UiKit.Text(diamonds.GameObject, "PriceFor", UiKit.Centre, new Vector2(-34f, -24f), new Vector2(40f, 30f), "за", 20f, align: TextAlign.Right);
+        UiKit.Diamond(diamonds.GameObject, new Vector2(0f, -24f), 26f);
+        lose.price = UiKit.Text(diamonds.GameObject, "PriceText", UiKit.Centre, new Vector2(58f, -24f), new Vector2(80f, 30f), "1", 24f, bold: true,
             align: TextAlign.Left);
 
         // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the scene.
@@ -82,8 +83,9 @@ internal static class LoseScreenBuilder
         float shift = icon == null ? 0f : 26f;
         icon?.Invoke(button.GameObject, new Vector2(-ButtonSize.X / 2f + 38f, 4f), 40f);
         UiKit.Text(button.GameObject, name + "Label", UiKit.Centre, new Vector2(shift, 14f), new Vector2(ButtonSize.X - 2f * shift, 44f), caption, 32f, bold: true);
-        UiKit.Text(button.GameObject, name + "Detail", UiKit.Centre, new Vector2(icon == null ? -20f : shift, -24f), new Vector2(ButtonSize.X - 2f * shift, 28f),
-            detail, 19f, color: new Color(255, 255, 255, 220));
+        if (detail.Length > 0)
+            UiKit.Text(button.GameObject, name + "Detail", UiKit.Centre, new Vector2(shift, -24f), new Vector2(ButtonSize.X - 2f * shift, 28f),
+                detail, 19f, color: new Color(255, 255, 255, 220));
         return button;
     }
 }

@@ -29,9 +29,9 @@ internal static class MenuPanelBuilder
         UiKit.Text(title.GameObject, "Title", UiKit.Centre, new Vector2(0f, 18f), new Vector2(540f, 70f), "ГОРОДСКОЙ ЗАБЕГ", 54f, bold: true, color: Palette.Gold);
         UiKit.Text(title.GameObject, "Subtitle", UiKit.Centre, new Vector2(0f, -36f), new Vector2(540f, 36f), "Родной город", 26f, color: Palette.TextSoft);
 
-        UiKit.Button(panel, PlayButtonName, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(380f, 110f), "Играть", Palette.Green,
+        UiKit.Button(panel, PlayButtonName, UiKit.Bottom, new Vector2(-200f, 130f), new Vector2(380f, 110f), "Играть", Palette.Green,
             screens.Play, fontSize: 52f, icon: UiKit.PlayArrow);
-        UiKit.Text(panel, "PlayHint", UiKit.Bottom, new Vector2(0f, 46f), new Vector2(700f, 36f),
+        UiKit.Text(panel, "PlayHint", UiKit.Bottom, new Vector2(-200f, 46f), new Vector2(700f, 36f),
             "Пробел — старт  ·  свайпы или стрелки — бег по полосам", 22f, color: Palette.Text);
 
         screens.Men = panel;

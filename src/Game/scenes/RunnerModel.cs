@@ -15,14 +15,25 @@ internal static class RunnerModel
     public const string Name = "RunnerModel";
     private const float HipHeight = 0.95f;
 
+    /// <summary>How the figure turns in the menu: toward the menu camera, which looks at it from behind and to the right.</summary>
+    private const float MenuTurn = 150f;
+    /// <summary>Share of the remaining turn made each frame, so turning round takes a moment instead of a snap.</summary>
+    private const float TurnRate = 0.18f;
+
     /// <summary>The pivots the clips turn.</summary>
     private sealed record Rig(Transform Hips, Transform Torso, Transform Head, Transform ArmL, Transform ArmR, Transform LegL, Transform LegR)
     {
-        /// <summary>Poses every pivot at once (degrees; a positive limb angle swings it backwards).</summary>
-        public void Pose(float bob, float roll, float lean, float twist, float nod, float look, float armL, float armR, float spread, float legL, float legR)
+        private float turn;
+
+        /// <summary>
+        /// Poses every pivot at once (degrees; a positive limb angle swings it backwards); the whole figure
+        /// turns part of the way toward <paramref name="facing"/> on each call.
+        /// </summary>
+        public void Pose(float facing, float bob, float roll, float lean, float twist, float nod, float look, float armL, float armR, float spread, float legL, float legR)
         {
+            turn += (facing - turn) * TurnRate;
             Hips.LocalPosition = new Vector3(0f, HipHeight + bob, 0f);
-            Hips.LocalRotation = MathX.Euler(0f, 0f, roll);
+            Hips.LocalRotation = MathX.Euler(0f, turn, roll);
             Torso.LocalRotation = MathX.Euler(lean, twist, 0f);
             Head.LocalRotation = MathX.Euler(nod, look, 0f);
             ArmL.LocalRotation = MathX.Euler(armL, 0f, -spread);
@@ -116,7 +127,7 @@ internal static class RunnerModel
         {
             float breath = MathF.Sin(t / 3.2f * MathF.Tau * 2f);
             float look = MathF.Sin(t / 3.2f * MathF.Tau) * 14f;
-            rig.Pose(bob: 0.015f * breath, roll: 0f, lean: 2f * breath, twist: look * 0.2f, nod: -2f * breath, look: look,
+            rig.Pose(facing: MenuTurn, bob: 0.015f * breath, roll: 0f, lean: 2f * breath, twist: look * 0.2f, nod: -2f * breath, look: look,
                 armL: 4f * breath, armR: -4f * breath, spread: 8f + 3f * breath, legL: 0f, legR: 0f);
         },
     };
@@ -132,7 +143,7 @@ internal static class RunnerModel
     {
         float s = MathF.Sin(t / Stride * MathF.Tau);
         float bob = 0.09f * MathF.Abs(MathF.Cos(t / Stride * MathF.Tau));
-        rig.Pose(bob: bob, roll: roll, lean: 12f, twist: 8f * s, nod: -8f, look: -4f * s,
+        rig.Pose(facing: 0f, bob: bob, roll: roll, lean: 12f, twist: 8f * s, nod: -8f, look: -4f * s,
             armL: -50f * s, armR: 50f * s, spread: 6f, legL: 44f * s, legR: -44f * s);
     }
 
@@ -145,7 +156,7 @@ internal static class RunnerModel
             float tuck = SmoothStep(Math.Clamp(t / 0.16f, 0f, 1f));
             float reach = SmoothStep(Math.Clamp((t - 0.34f) / 0.26f, 0f, 1f));
             float legs = -75f * tuck + 45f * reach;
-            rig.Pose(bob: 0.2f * tuck - 0.1f * reach, roll: 0f, lean: 18f * tuck - 8f * reach, twist: 0f, nod: -10f * tuck, look: 0f,
+            rig.Pose(facing: 0f, bob: 0.2f * tuck - 0.1f * reach, roll: 0f, lean: 18f * tuck - 8f * reach, twist: 0f, nod: -10f * tuck, look: 0f,
                 armL: -150f * tuck + 60f * reach, armR: -150f * tuck + 60f * reach, spread: 20f * tuck, legL: legs, legR: legs + 20f * tuck);
         },
     };

@@ -52,11 +52,12 @@ internal static class SceneryTemplates
     {
         Ground(tile, Palette.Plaza);
         Lamps(tile, 20f, 10f);
-        CityProps.Fountain(tile, new Vector3(-15f, 0f, 10f));
-        CityProps.Bench(tile, new Vector3(-10.5f, 0f, 10f), -1f);
-        CityProps.Bench(tile, new Vector3(-19.5f, 0f, 10f), 1f);
-        CityProps.FlowerBed(tile, new Vector3(-15f, 0f, 3.5f), 5f, 0);
-        CityProps.FlowerBed(tile, new Vector3(-15f, 0f, 16.5f), 5f, 2);
+        // The menu camera looks across the left pavement, so the fountain and its benches sit right there.
+        CityProps.Fountain(tile, new Vector3(-12.5f, 0f, 4f));
+        CityProps.Bench(tile, new Vector3(-12.5f, 0f, -0.5f), 1f);
+        CityProps.Bench(tile, new Vector3(-12.5f, 0f, 8.5f), 1f);
+        CityProps.FlowerBed(tile, new Vector3(-10f, 0f, 4f), 5f, 0);
+        CityProps.FlowerBed(tile, new Vector3(-15.5f, 0f, 4f), 5f, 2);
         CityProps.Tree(tile, new Vector3(-11f, 0f, -6f), 1.2f, 0);
         CityProps.Tree(tile, new Vector3(-11f, 0f, 24f), 1.2f, 1);
         CityProps.Shop(tile, new Vector3(-24f, 0f, -8f), -1f, 10f, Wall(1), Palette.Red);
