@@ -176,6 +176,26 @@ internal static class CityProps
         Solids.Add(stall, MeshShape.Cone, new Vector3(0f, 3.12f, 0f), new Vector3(1.6f, 0.84f, 1.6f), Color.White);
     }
 
+    /// <summary>A balloon seller's cart: a striped box on wheels under a parasol, a bunch of balloons tied to it.</summary>
+    public static void BalloonCart(GameObject parent, Vector3 at)
+    {
+        var cart = Solids.Pivot(parent, "BalloonCart", at);
+        Solids.Box(cart, new Vector3(0f, 0.8f, 0f), new Vector3(1.2f, 0.9f, 2f), Palette.Walls[4]);
+        Solids.Box(cart, new Vector3(0f, 1.28f, 0f), new Vector3(1.3f, 0.08f, 2.1f), Color.White);
+        foreach (float z in new[] { -0.65f, 0.65f })
+            Solids.Turned(cart, "Wheel", MeshShape.Cylinder, new Vector3(0.62f, 0.3f, z), new Vector3(0f, 0f, 90f), new Vector3(0.6f, 0.1f, 0.6f), Palette.Metal);
+        Solids.Add(cart, MeshShape.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.08f, 1.5f, 0.08f), Palette.Metal);
+        Solids.Add(cart, MeshShape.Cone, new Vector3(0f, 2.8f, 0f), new Vector3(2.4f, 0.6f, 2.4f), Palette.Blue);
+        Color[] colours = [Palette.Red, Palette.Gold, Palette.Green, Palette.Purple, Palette.Orange, Palette.Blue];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float a = i * MathF.Tau / colours.Length;
+            var top = new Vector3(MathF.Cos(a) * 0.5f, 3.6f + 0.35f * (i % 2), MathF.Sin(a) * 0.5f - 0.6f);
+            Solids.Add(cart, MeshShape.Sphere, top, new Vector3(0.55f, 0.68f, 0.55f), colours[i]);
+            Solids.Add(cart, MeshShape.Cylinder, (top + new Vector3(0f, 1.3f, -0.6f)) / 2f, new Vector3(0.02f, top.Y - 1.3f, 0.02f), Color.White);
+        }
+    }
+
     /// <summary>A bus shelter with a glass back, a roof and a bench.</summary>
     public static void BusStop(GameObject parent, Vector3 at, float side)
     {

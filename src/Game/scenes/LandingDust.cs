@@ -25,7 +25,7 @@ public sealed class LandingDust : Behaviour
     {
         age = t;
         float k = Math.Clamp(t / Lifetime, 0f, 1f);
-        float spread = 0.5f + 1.3f * (1f - (1f - k) * (1f - k));
+        float spread = 0.6f + 0.9f * (1f - (1f - k) * (1f - k));
         Transform.LocalScale = new Vector3(spread, 1f + 0.6f * k, spread);
         byte alpha = (byte)(Palette.Dust.A * (1f - k));
         foreach (var puff in puffs) puff.Color = puff.Color.WithAlpha(alpha);

@@ -13,7 +13,7 @@ internal static class MenuDecoration
     public const string Name = "MenuDecoration";
     private const float ArchZ = 7f;
     private const float ArchHalfWidth = 5.6f;
-    private const float ArchHeight = 6.5f;
+    private const float ArchHeight = 7.6f;
 
     public static GameObject Build(Scene scene)
     {
@@ -32,7 +32,8 @@ internal static class MenuDecoration
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * ArchHalfWidth;
-            for (int i = 0; i < 6; i++)
+            // Striped pillars up to the beam, high enough that the run camera passes under the banner.
+            for (int i = 0; i < 7; i++)
                 Solids.Add(arch, MeshShape.Cylinder, new Vector3(x, 0.55f + i * 1.1f, 0f), new Vector3(0.7f, 1.1f, 0.7f), i % 2 == 0 ? Palette.Red : Color.White);
             Balloons(arch, new Vector3(x, ArchHeight + 0.9f, 0f), side > 0 ? 1 : 0);
         }

@@ -61,7 +61,7 @@ internal static class Palette
     public static readonly Color ShoeSole = new(230, 60, 60);
     public static readonly Color Backpack = new(40, 190, 150);
     public static readonly Color Eye = new(30, 30, 40);
-    public static readonly Color Dust = new(235, 225, 200, 150);
+    public static readonly Color Dust = new(235, 225, 200, 120);
 
     // Screens
     public static readonly Color PanelFace = new(34, 46, 86, 235);

@@ -52,14 +52,15 @@ internal static class SceneryTemplates
     {
         Ground(tile, Palette.Plaza);
         Lamps(tile, 20f, 10f);
-        // The menu camera looks across the left pavement, so the fountain and its benches sit right there.
-        CityProps.Fountain(tile, new Vector3(-12.5f, 0f, 4f));
-        CityProps.Bench(tile, new Vector3(-12.5f, 0f, -0.5f), 1f);
-        CityProps.Bench(tile, new Vector3(-12.5f, 0f, 8.5f), 1f);
-        CityProps.FlowerBed(tile, new Vector3(-10f, 0f, 4f), 5f, 0);
-        CityProps.FlowerBed(tile, new Vector3(-15.5f, 0f, 4f), 5f, 2);
-        CityProps.Tree(tile, new Vector3(-11f, 0f, -6f), 1.2f, 0);
-        CityProps.Tree(tile, new Vector3(-11f, 0f, 24f), 1.2f, 1);
+        // The menu camera looks across the left pavement, so the fountain, its benches and a balloon cart sit right there.
+        CityProps.Fountain(tile, new Vector3(-12f, 0f, -1.5f));
+        CityProps.Bench(tile, new Vector3(-8.9f, 0.2f, -5f), -1f);
+        CityProps.Bench(tile, new Vector3(-8.9f, 0.2f, 2f), -1f);
+        CityProps.FlowerBed(tile, new Vector3(-12f, 0f, 4f), 5f, 0);
+        CityProps.FlowerBed(tile, new Vector3(-12f, 0f, -7f), 5f, 2);
+        CityProps.BalloonCart(tile, new Vector3(-6.9f, 0.2f, -3f));
+        CityProps.Tree(tile, new Vector3(-10f, 0f, -13f), 1.2f, 0);
+        CityProps.Tree(tile, new Vector3(-11f, 0f, 12f), 1.2f, 1);
         CityProps.Shop(tile, new Vector3(-24f, 0f, -8f), -1f, 10f, Wall(1), Palette.Red);
         CityProps.House(tile, new Vector3(-27f, 0f, 10f), -1f, 12f, 8f, 3, Wall(6), Roof(1));
         CityProps.House(tile, new Vector3(-25f, 0f, 25f), -1f, 9f, 8f, 2, Wall(3), Roof(0));
