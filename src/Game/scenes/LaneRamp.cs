@@ -15,6 +15,8 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 public static class LaneRamp
 {
+    private const float SlopeToDeckGap = 0.45f;
+
     public static Template Create(Template? sound) => new("Ramp", root =>
     {
         root.AddComponent<FadeIn>();
@@ -43,7 +45,11 @@ public static class LaneRamp
             Center = new Vector3(0f, RampHeight / 2f, slopeZ),
             Size = new Vector3(LaneWidth, RampHeight, slopeLength),
         });
-        LaneParts.Solid(root, "Deck Surface", "RampPlane", new Vector3(0f, RampHeight / 2f, deckZ), new Vector3(LaneWidth, RampHeight, deckLength));
+        // The deck's solid starts a little past the top of the slope: a runner's body, longer than the
+        // gap, is held at deck height by the slope's end until it is over the deck.
+        float deckSolidStart = DeckStart + SlopeToDeckGap;
+        LaneParts.Solid(root, "Deck Surface", "RampPlane", new Vector3(0f, RampHeight / 2f, (deckSolidStart + DeckEnd) / 2f),
+            new Vector3(LaneWidth, RampHeight, DeckEnd - deckSolidStart));
 
         var zone = new Vector3(0f, RampHeight + 1f, (RampStart + DeckEnd) / 2f);
         var zoneSize = new Vector3(LaneWidth, RampHeight + 2f, DeckEnd - RampStart);

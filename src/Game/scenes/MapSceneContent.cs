@@ -2,8 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
-using PlanetDash.Engine.Rendering;
-using PlanetDash.Engine.UI;
+using PlanetDash.Game.Bot;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
@@ -12,7 +11,7 @@ namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The road content of a run scene: the map generator with every lane template and the coin, the
-/// magnet, shield and gear singletons, the "Reset" and "Disable" volumes that sweep the road behind
+/// magnet, shield and gear singletons, the autopilot, the "Reset" and "Disable" volumes that sweep the road behind
 /// the runner, the boost slots of the HUD, and the runner's "Coin Detector" and "Magnet" point.
 /// </summary>
 /// <remarks>
@@ -21,7 +20,8 @@ namespace PlanetDash.Game.Scenes;
 /// MapSceneContent.Build(scene, hud);          // hud: the HUD root object (it has a RectTransform)
 /// MapSceneContent.AddPlayerParts(player);     // player: the object with PlayerController and its Rigidbody
 /// </code>
-/// The generator builds all twelve maps as it wakes; the road's reset lays the first two.
+/// The generator builds all twelve maps as it wakes; the road's reset lays the first two. The
+/// autopilot it adds stays idle unless the launch asked for <c>--autoplay</c>.
 /// </remarks>
 public static class MapSceneContent
 {
@@ -38,6 +38,7 @@ public static class MapSceneContent
         scene.CreateObject("Gear Spawn").AddComponent<GearSpawn>();
         BuildSweep(scene);
         BoostSlots.Build(hud);
+        scene.CreateObject("Autopilot").AddComponent<Autopilot>();
         return generator;
     }
 

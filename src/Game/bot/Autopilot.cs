@@ -1,0 +1,206 @@
+using System.Collections;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Maps;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Bot;
+
+/// <summary>
+/// The bot that plays the run (<c>--autoplay</c>): after each frame's updates it reads the road ahead
+/// and the runner's body, plans with <see cref="SwipePlanner"/>, and swipes through the same keys a
+/// player presses, so its swipes reach the runner by the swipe detector's own broadcast. Between runs it starts the next
+/// one; on the lose screen it gives up and notes how far the run went.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Frames to wait after a swipe until the runner has taken it.</summary>
+    private const int SwipeSettleFrames = 2;
+    /// <summary>Seconds between two presses of the start key while the menu is up.</summary>
+    private const float StartRetry = 1f;
+    /// <summary>The gravity the runner's body restores when it lands.</summary>
+    private const float RestGravity = -9.8f;
+
+    public static Autopilot? instance;
+
+    private readonly RoadModel road = new();
+    private readonly RunnerSim sim;
+    private readonly SwipePlanner planner;
+    private BotInput? input;
+    private int settle;
+    private float startWait;
+    private bool engaged;
+
+    public Autopilot()
+    {
+        sim = new RunnerSim(road);
+        planner = new SwipePlanner(sim);
+    }
+
+    /// <summary>Road distance of the run under way.</summary>
+    public float Distance { get; private set; }
+    /// <summary>Road distance of every finished run, in order.</summary>
+    public List<float> FinishedRuns { get; } = new();
+    public int SwipeCount { get; private set; }
+    /// <summary>Whether the bot also starts runs and gives up on the lose screen (off for scripted tests of one run).</summary>
+    public bool ManagesRuns { get; set; } = true;
+    public bool Engaged => engaged;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (Scene.World.Services.Get<LaunchOptions>()?.Autoplay == true) Engage();
+    }
+
+    /// <summary>Takes over the runner: installs the key relay in the world's input and turns keyboard swipes on.</summary>
+    public void Engage()
+    {
+        if (engaged) return;
+        engaged = true;
+        var world = Scene.World;
+        input = world.InputDriver as BotInput ?? new BotInput(world.InputDriver);
+        world.InputDriver = input;
+    }
+
+    protected override void Start() => StartCoroutine(PlanAfterEachUpdate());
+
+    /// <summary>Plans once every frame's updates have run, so the road is where the next physics steps will find it.</summary>
+    private IEnumerator PlanAfterEachUpdate()
+    {
+        while (true)
+        {
+            yield return null;
+            if (engaged) Play();
+        }
+    }
+
+    private void Play()
+    {
+        var player = PlayerController.instance;
+        var roadGen = RoadGenerator.instance;
+        var maps = MapGenerator.instance;
+        if (input == null || player == null || roadGen == null || maps == null) return;
+        if (SwipeManager.instance != null) SwipeManager.instance.KeyboardSwipes = true;
+
+        if (LoseMenu.instance?.LoseM?.ActiveSelf == true)
+        {
+            if (ManagesRuns) GiveUp();
+            return;
+        }
+        if (roadGen.speed == 0f)
+        {
+            if (ManagesRuns) StartRun();
+            return;
+        }
+        if (Scene.Time.TimeScale == 0f) return;
+        Distance += roadGen.speed * Scene.Time.DeltaTime;
+        if (settle > 0)
+        {
+            settle--;
+            return;
+        }
+        var action = Decide(player, roadGen.speed, maps);
+        if (action == SwipeAction.None) return;
+        input.Tap(KeyFor(action));
+        SwipeCount++;
+        settle = SwipeSettleFrames;
+    }
+
+    /// <summary>What the planner would do now for this runner on this road.</summary>
+    public SwipeAction Decide(PlayerController player, float speed, MapGenerator maps)
+    {
+        var rb = player.GetComponent<Rigidbody>();
+        var hull = Hull(player);
+        if (rb == null || hull == null) return SwipeAction.None;
+        float frameTime = Scene.Time.FrameDeltaTime > 0f ? Scene.Time.FrameDeltaTime : 1f / 60f;
+        float horizon = speed * frameTime * SwipePlanner.FramesPerDecision * SwipePlanner.Decisions;
+        road.Scan(maps, -3f, horizon + 12f);
+        sim.Speed = speed;
+        sim.FrameTime = frameTime;
+        sim.Motion = MotionOf(player, rb, hull);
+        return planner.Choose(StateOf(player, rb));
+    }
+
+    private RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)
+    {
+        var bounds = hull.WorldBounds();
+        var position = rb.Position;
+        return new RunnerMotion(
+            player.Lane.LaneOffset,
+            player.laneChangeSpeed,
+            player.jumpPower / rb.Mass,
+            player.jumpGravity,
+            player.DownGravity,
+            RestGravity,
+            bounds.Size.X / 2f,
+            bounds.Size.Y,
+            bounds.Size.Z / 2f,
+            bounds.Min.Y - position.Y,
+            bounds.Center.Z);
+    }
+
+    internal RunnerSim Sim => sim;
+
+    internal RunnerState StateOf(PlayerController player, Rigidbody rb)
+    {
+        var lane = player.Lane;
+        var p = rb.Position;
+        var v = rb.Velocity;
+        float gravity = Scene.Physics.Gravity.Y;
+        float direction = lane.PointFinish >= lane.PointStart ? 1f : -1f;
+        double now = Scene.Time.TimePrecise;
+        double lastStep = Math.Floor(now / Clock.FixedDeltaTime + 1e-4) * Clock.FixedDeltaTime;
+        return new RunnerState
+        {
+            X = p.X,
+            Y = p.Y,
+            VX = v.X,
+            VY = v.Y,
+            PointStart = lane.PointStart,
+            PointFinish = lane.PointFinish,
+            Moving = lane.IsMoving,
+            MoveSpeed = direction * player.laneChangeSpeed,
+            Jumping = player.IsJumping,
+            Down = player.IsDown,
+            Gravity = gravity,
+            Watching = gravity != RestGravity,
+            // The last step saw the road before this frame's move.
+            PrevStepTravel = -sim.Speed * sim.FrameTime,
+            StepTime = (float)(lastStep - now),
+        };
+    }
+
+    private static Collider? Hull(PlayerController player)
+    {
+        foreach (var c in player.GameObject.Components)
+            if (c is Collider { IsTrigger: false } col) return col;
+        return null;
+    }
+
+    private static Key KeyFor(SwipeAction action) => action switch
+    {
+        SwipeAction.Up => Key.Up,
+        SwipeAction.Left => Key.Left,
+        SwipeAction.Right => Key.Right,
+        _ => Key.Down,
+    };
+
+    private void StartRun()
+    {
+        startWait -= Scene.Time.UnscaledDeltaTime;
+        if (startWait > 0f) return;
+        startWait = StartRetry;
+        Distance = 0f;
+        input?.Tap(Key.Space);
+    }
+
+    private void GiveUp()
+    {
+        FinishedRuns.Add(Distance);
+        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m");
+        Distance = 0f;
+        LoseMenu.instance?.GoMenu();
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Bot;
+using PlanetDash.Game.Maps;
+using PlanetDash.Game.Pickups;
+using PlanetDash.Game.Run;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Maps;
+
+/// <summary>
+/// Every map can be passed at the start speed and at the top speed, from any lane, whatever the block
+/// spots roll. The autopilot plays each map in the real scene with all five alternatives of every block
+/// spot shown at once; since the alternatives carry only deadly faces (no solids), showing fewer of
+/// them cannot change how the runner moves, so the same swipes pass every combination of rolls. The
+/// recorded swipes are then replayed, without the bot, over random combinations to show just that.
+/// </summary>
+public sealed class FairnessTests
+{
+    private const float MapStartZ = 4f;
+    private const float PassedZ = -72f;
+
+    public static TheoryData<int, float> MapsAndSpeeds()
+    {
+        var data = new TheoryData<int, float>();
+        for (int map = 1; map <= 12; map++)
+        {
+            data.Add(map, 12f);
+            data.Add(map, 18f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MapsAndSpeeds))]
+    public void Every_map_can_be_passed_from_every_lane_whatever_the_blocks_roll(int map, float speed)
+    {
+        foreach (float lane in new[] { -2.8f, 0f, 2.8f })
+        {
+            var swipes = new Dictionary<int, Key>();
+            var outcome = Play(map, speed, lane, rig =>
+            {
+                ShowEveryAlternative(rig, map);
+                var bot = Autopilot.instance!;
+                bot.ManagesRuns = false;
+                bot.Engage();
+                rig.World.World.InputDriver = new SwipeRecorder(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
+            });
+            Assert.True(outcome.Passed, $"Map{map:00} at {speed} from lane {lane}: the bot hit a deadly face at z {outcome.MapZ:0.0}");
+
+            for (int combination = 0; combination < 2; combination++)
+            {
+                var rolls = new Random(map * 1000 + (int)speed * 10 + combination + (int)(lane * 10));
+                var replay = Play(map, speed, lane, rig =>
+                {
+                    RollEverySpot(rig, map, rolls);
+                    rig.World.World.InputDriver = new SwipeReplay(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
+                });
+                Assert.True(replay.Passed, $"Map{map:00} at {speed} from lane {lane}: the recorded swipes failed on rolled blocks");
+            }
+        }
+    }
+
+    [Fact]
+    public void Block_alternatives_carry_no_solids()
+    {
+        var rig = MapRig.Load();
+        foreach (var spot in AllSpots(rig))
+            foreach (var child in MapRig.Children(spot.GameObject))
+            {
+                var colliders = new List<Collider>();
+                child.GetComponentsInChildren(colliders, includeInactive: true);
+                Assert.All(colliders, c => Assert.True(c.IsTrigger && c.GameObject.GetComponent<ObsctacleController>() != null));
+            }
+    }
+
+    private readonly record struct Outcome(bool Passed, float MapZ);
+
+    private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare)
+    {
+        var rig = MapRig.Load(new TestWorld(seed: mapNumber));
+        var maps = rig.Maps;
+        while (maps.activeMaps.Count > 0) maps.RemoveFirstActiveMap();
+        var map = maps.maps.First(m => m.Name == $"Map{mapNumber:00}");
+        var next = maps.maps.First(m => m != map);
+        Lay(maps, map, MapStartZ);
+        Lay(maps, next, MapStartZ + maps.mapSize);
+        rig.World.Step();
+
+        var body = rig.Body;
+        body.Transform.Position = new Vector3(lane, 0f, 0f);
+        body.Lane.PointStart = lane;
+        body.Lane.PointFinish = lane;
+        SwipeManager.instance!.Enabled = true;
+        prepare(rig);
+        rig.Road.UpSpeed = false;
+        rig.Road.speed = speed;
+
+        int frames = (int)((MapStartZ - PassedZ) / speed * 60f) + 30;
+        for (int i = 0; i < frames && map.Transform.Position.Z > PassedZ; i++)
+        {
+            rig.World.Step();
+            if (rig.LoseScreen.ActiveSelf) return new Outcome(false, map.Transform.Position.Z);
+        }
+        return new Outcome(map.Transform.Position.Z <= PassedZ, map.Transform.Position.Z);
+    }
+
+    private static void Lay(MapGenerator maps, GameObject map, float z)
+    {
+        map.SetActive(true);
+        foreach (var child in MapRig.Children(map)) child.SetActive(true);
+        map.Transform.Teleport(new Vector3(0f, 0f, z));
+        maps.maps.Remove(map);
+        maps.activeMaps.Add(map);
+    }
+
+    private static IEnumerable<RandomBlock> AllSpots(MapRig rig)
+    {
+        var spots = new List<RandomBlock>();
+        foreach (var map in rig.Maps.maps.Concat(rig.Maps.activeMaps)) map.GetComponentsInChildren(spots, includeInactive: true);
+        return spots;
+    }
+
+    private static IEnumerable<RandomBlock> SpotsOf(MapRig rig, int map)
+    {
+        var spots = new List<RandomBlock>();
+        rig.Maps.activeMaps[0].GetComponentsInChildren(spots);
+        return spots;
+    }
+
+    private static void ShowEveryAlternative(MapRig rig, int map)
+    {
+        foreach (var spot in SpotsOf(rig, map))
+            foreach (var child in MapRig.Children(spot.GameObject)) child.SetActive(true);
+    }
+
+    private static void RollEverySpot(MapRig rig, int map, Random rolls)
+    {
+        foreach (var spot in SpotsOf(rig, map)) spot.Show(rolls.Next(1, 6));
+    }
+
+    /// <summary>Notes the swipe keys pressed in each frame, counted from the start of the run.</summary>
+    private sealed class SwipeRecorder(IInputDriver inner, Dictionary<int, Key> swipes, int startFrame) : IInputDriver
+    {
+        public void Poll(InputState state, int frame)
+        {
+            inner.Poll(state, frame);
+            foreach (var key in new[] { Key.Left, Key.Right, Key.Up, Key.Down })
+                if (state.GetKeyDown(key)) swipes[frame - startFrame] = key;
+        }
+    }
+
+    /// <summary>Presses the recorded keys in the same frames, each for one frame.</summary>
+    private sealed class SwipeReplay(IInputDriver inner, Dictionary<int, Key> swipes, int startFrame) : IInputDriver
+    {
+        private Key? held;
+
+        public void Poll(InputState state, int frame)
+        {
+            inner.Poll(state, frame);
+            if (held is { } previous) state.ReleaseKey(previous);
+            held = null;
+            if (swipes.TryGetValue(frame - startFrame, out var key))
+            {
+                state.PressKey(key);
+                held = key;
+            }
+        }
+    }
+}
