@@ -41,8 +41,8 @@ internal static class TutorialOverlayBuilder
     {
         for (int i = 0; i < turns.Length; i++)
         {
-            float x = (i - (turns.Length - 1) / 2f) * 20f;
-            UiKit.Shape(badge, $"Arrow{i + 1}", ImageShape.Triangle, new Vector2(x, 0f), turns.Length == 1 ? 30f : 22f, Color.White, turns[i]);
+            float x = (i - (turns.Length - 1) / 2f) * 26f;
+            UiKit.Shape(badge, $"Arrow{i + 1}", ImageShape.Triangle, new Vector2(x, 0f), turns.Length == 1 ? 30f : 18f, Color.White, turns[i]);
         }
     }
 }

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Bot;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Pickups;
+using PlanetDash.Game.Run;
+using PlanetDash.Game.Scenes;
+
+namespace PlanetDash.Bench;
+
+/// <summary>
+/// The whole home city scene, everything but drawing: its build time, then logic time and bytes
+/// allocated per frame at 1/60 s during a run. By default the runner runs straight ahead with its
+/// shield kept on, so the run never ends and only the game's own behaviours are measured; with the
+/// argument "autoplay" the bot plays instead (its planning included), starting a new run after each loss.
+/// </summary>
+public sealed class HomeCityBenchmark : IBenchmark
+{
+    private const int WarmupFrames = 3_000;
+    private const int Frames = 20_000;
+    private const float FrameTime = 1f / 60f;
+
+    public string Name => "homecity";
+
+    public string Description => "home city scene during a run (shielded runner, or \"autoplay\"): build time, logic time and bytes per frame";
+
+    public void Run(string[] args)
+    {
+        bool autoplay = args.Contains("autoplay");
+        var services = new WorldServices();
+        services.Set(new LaunchOptions { Autoplay = autoplay });
+        services.Store.SetInt("Tutorial", 1);
+        var world = new World(services);
+        world.AddFrameHook(new UiEventSystem());
+        GameScenes.RegisterAll(world);
+
+        long buildStart = Stopwatch.GetTimestamp();
+        world.LoadSceneNow(HomeCityScene.Name);
+        world.Frame(FrameTime);
+        double buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
+        if (!autoplay) ReturnPlay.instance!.Play();
+
+        for (int i = 0; i < WarmupFrames; i++) Frame(world, autoplay);
+
+        var times = new double[Frames];
+        var bytes = new long[Frames];
+        int running = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            if (!autoplay) KeepShield();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            world.Frame(FrameTime);
+            long end = Stopwatch.GetTimestamp();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            times[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
+            if (RoadGenerator.instance is { speed: > 0f }) running++;
+        }
+
+        long totalBytes = bytes.Sum();
+        int allocatingFrames = bytes.Count(b => b > 0);
+        Array.Sort(times);
+        Array.Sort(bytes);
+        Console.WriteLine($"home city scene ({(autoplay ? "autopilot" : "shielded runner")}): build and first frame {buildMs:0.0} ms");
+        Console.WriteLine($"over {Frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
+        Console.WriteLine($"  time per frame: median {times[Frames / 2]:0.0000} ms, p99 {times[Frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
+        Console.WriteLine($"  bytes per frame: median {bytes[Frames / 2]}, mean {(double)totalBytes / Frames:0.0}; {allocatingFrames} frames allocated (tile copies, label texts that changed)");
+    }
+
+    private static void Frame(World world, bool autoplay)
+    {
+        if (!autoplay) KeepShield();
+        world.Frame(FrameTime);
+    }
+
+    /// <summary>Holds the shield boost on from the start of its time, so every obstacle is absorbed.</summary>
+    private static void KeepShield()
+    {
+        var boosts = BoostIconSystem.instance!;
+        boosts.shild = true;
+        boosts.SecondSA = 0f;
+    }
+}
