@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Profile;
 
@@ -43,6 +44,16 @@ public sealed class ProfileStoreBenchmark : IBenchmark
             using (var disk = ProfileStore.Open(directory, log))
             {
                 MeasureFrames("on disk", disk);
+                using var memory = new ProfileStore();
+                // Alternate the two so that load from elsewhere on the machine hits both alike; keep each one's best.
+                double off = double.MaxValue, on = double.MaxValue;
+                for (var round = 0; round < 3; round++)
+                {
+                    off = Math.Min(off, MeasureWorldFrames(memory));
+                    on = Math.Min(on, MeasureWorldFrames(disk));
+                }
+                Console.WriteLine($"world frame with 1,000 behaviours and two writes: persistence off median {Micro(off)}, " +
+                                  $"on {Micro(on)} ({(on / off - 1) * 100:+0.0;-0.0} %)");
                 MeasureDurability(disk, Path.Combine(directory, ProfileStore.FileName));
                 FillLikeAFullProfile(disk);
             }
@@ -84,8 +95,51 @@ public sealed class ProfileStoreBenchmark : IBenchmark
             foreach (var key in FrameReads) sink += store.GetInt(key);
             store.SetInt("RYes", 1);
             store.SetInt("Record", frame);
+            store.EndFrame();
         }
         readChecksum += sink;
+    }
+
+    /// <summary>Median cost of a whole world frame whose scene writes two keys every frame.</summary>
+    private static double MeasureWorldFrames(ProfileStore store)
+    {
+        const int frames = 10_000;
+        var world = new World(new WorldServices { Store = store });
+        world.RegisterScene("bench", scene =>
+        {
+            for (var i = 0; i < 1_000; i++) scene.CreateObject($"b{i}").AddComponent<Ticker>();
+            scene.CreateObject("writer").AddComponent<TwoKeyWriter>();
+        });
+        world.LoadSceneNow("bench");
+        for (var i = 0; i < 1_000; i++) world.Frame(1f / 60f);
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(1f / 60f);
+            times[i] = Ticks(Stopwatch.GetTimestamp() - start);
+        }
+        Array.Sort(times);
+        return times[frames / 2];
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        private float elapsed;
+
+        protected override void Update() => elapsed += Scene.Time.DeltaTime;
+    }
+
+    private sealed class TwoKeyWriter : Behaviour
+    {
+        private int frame;
+
+        protected override void Update()
+        {
+            frame++;
+            Scene.Store.SetInt("Record", frame);
+            Scene.Store.SetFloat("Distance", frame * 0.5f);
+        }
     }
 
     private static void MeasureDurability(ProfileStore store, string path)

@@ -1,48 +1,59 @@
+using System.IO.MemoryMappedFiles;
 using System.Text;
 using PlanetDash.Engine.Diagnostics;
 
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
-/// The changes of each finished frame, appended with one unbuffered write at the end of the frame.
-/// Once written, the operating system holds them even if the process is killed before the
-/// background writer has committed them to the database; the next open replays them. The writer
-/// empties the journal whenever it has caught up. Each record carries its length and a checksum,
-/// so a torn last record is recognised and dropped.
+/// The changes of each finished frame, copied at the end of the frame into a memory-mapped file.
+/// Pages of a shared file mapping belong to the operating system, so once copied the changes
+/// survive a kill of the process before the background writer has committed them to the
+/// database; the next open replays them. Copying costs no system call, so no frame waits on it.
+/// The writer drops the records it has committed. Layout: the used length (8 bytes),
+/// then records of length, checksum and payload; the length is raised only after a record is
+/// complete, so a half-copied record is never read back.
 /// </summary>
 internal sealed class ProfileJournal : IDisposable
 {
     public const string Suffix = ".pending";
+    private const int Capacity = 1 << 20;
+    private const int HeaderSize = 8;
 
     private readonly object gate = new();
-    private readonly FileStream stream;
+    private readonly string path;
+    private readonly MemoryMappedFile file;
+    private readonly MemoryMappedViewAccessor view;
     private readonly MemoryStream buffer = new();
+    private readonly byte[] copyBuffer = new byte[16 * 1024];
     private readonly BinaryWriter writer;
     private readonly Log log;
-    private bool failed;
+    private long used;
+    private bool full;
 
-    private ProfileJournal(FileStream stream, Log log)
+    private ProfileJournal(string path, MemoryMappedFile file, MemoryMappedViewAccessor view, Log log)
     {
-        this.stream = stream;
+        this.path = path;
+        this.file = file;
+        this.view = view;
         this.log = log;
         writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true);
+        view.Write(0, 0L);
     }
 
-    public string Path => stream.Name;
+    public string Path => path;
 
-    /// <summary>Opens (or creates) the journal beside the database; null with a log line when it cannot be written.</summary>
+    /// <summary>Opens a fresh journal beside the database; null with a log line when it cannot be made.</summary>
     public static ProfileJournal? Open(string databasePath, Log log)
     {
+        var path = databasePath + Suffix;
         try
         {
-            var stream = new FileStream(databasePath + Suffix, FileMode.OpenOrCreate, FileAccess.ReadWrite,
-                FileShare.Read, bufferSize: 0);
-            stream.Seek(0, SeekOrigin.End);
-            return new ProfileJournal(stream, log);
+            var file = MemoryMappedFile.CreateFromFile(path, FileMode.Create, null, Capacity, MemoryMappedFileAccess.ReadWrite);
+            return new ProfileJournal(path, file, file.CreateViewAccessor(0, Capacity), log);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Profile journal {databasePath + Suffix} cannot be written ({error.Message}); a crash may lose the last moments of progress");
+            log.Write($"Profile journal {path} cannot be written ({error.Message}); a crash may lose the last moments of progress");
             return null;
         }
     }
@@ -53,14 +64,15 @@ internal sealed class ProfileJournal : IDisposable
         var changes = new List<ProfileChange>();
         if (!File.Exists(path)) return changes;
         var bytes = File.ReadAllBytes(path);
-        int offset = 0;
-        while (offset + 8 <= bytes.Length)
+        if (bytes.Length < HeaderSize) return changes;
+        long end = Math.Min(BitConverter.ToInt64(bytes, 0) + HeaderSize, bytes.Length);
+        int offset = HeaderSize;
+        while (offset + 8 <= end)
         {
             int length = BitConverter.ToInt32(bytes, offset);
             uint checksum = BitConverter.ToUInt32(bytes, offset + 4);
-            if (length <= 0 || offset + 8 + length > bytes.Length) break;
-            var payload = new ReadOnlySpan<byte>(bytes, offset + 8, length);
-            if (Checksum(payload) != checksum) break;
+            if (length <= 0 || offset + 8 + length > end) break;
+            if (Checksum(new ReadOnlySpan<byte>(bytes, offset + 8, length)) != checksum) break;
             using var reader = new BinaryReader(new MemoryStream(bytes, offset + 8, length), Encoding.UTF8);
             while (reader.BaseStream.Position < length) changes.Add(ReadChange(reader));
             offset += 8 + length;
@@ -74,7 +86,7 @@ internal sealed class ProfileJournal : IDisposable
         if (changes.Count == 0) return;
         lock (gate)
         {
-            if (failed) return;
+            if (full) return;
             buffer.SetLength(0);
             writer.Write(0);
             writer.Write(0u);
@@ -84,22 +96,42 @@ internal sealed class ProfileJournal : IDisposable
             int length = (int)buffer.Length - 8;
             BitConverter.TryWriteBytes(new Span<byte>(bytes, 0, 4), length);
             BitConverter.TryWriteBytes(new Span<byte>(bytes, 4, 4), Checksum(new ReadOnlySpan<byte>(bytes, 8, length)));
-            try { stream.Write(bytes, 0, (int)buffer.Length); }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            if (HeaderSize + used + buffer.Length > Capacity)
             {
-                failed = true;
-                log.Write($"Profile journal {Path} could not be written ({error.Message}); a crash may lose the last moments of progress");
+                // Only a database that has stopped taking writes lets a megabyte of changes pile up.
+                full = true;
+                log.Write($"Profile journal {path} is full; a crash may lose the last moments of progress");
+                return;
             }
+            view.WriteArray(HeaderSize + used, bytes, 0, (int)buffer.Length);
+            used += buffer.Length;
+            view.Write(0, used);
         }
     }
 
-    /// <summary>Empties the journal once everything in it is in the database. Writer thread.</summary>
-    public void Clear()
+    /// <summary>The journal's end now: every record before it was appended before this moment.</summary>
+    public long Mark()
+    {
+        lock (gate) return used;
+    }
+
+    /// <summary>Drops the records before <paramref name="mark"/>, which are in the database by now. Writer thread.</summary>
+    public void DiscardUpTo(long mark)
     {
         lock (gate)
         {
-            try { stream.SetLength(0); }
-            catch (IOException) { /* the records are only replayed again, which is harmless */ }
+            long rest = used - mark;
+            if (mark <= 0 || rest < 0) return;
+            for (long moved = 0; moved < rest;)
+            {
+                int chunk = (int)Math.Min(rest - moved, copyBuffer.Length);
+                view.ReadArray(HeaderSize + mark + moved, copyBuffer, 0, chunk);
+                view.WriteArray(HeaderSize + moved, copyBuffer, 0, chunk);
+                moved += chunk;
+            }
+            used = rest;
+            full = false;
+            view.Write(0, used);
         }
     }
 
@@ -108,9 +140,10 @@ internal sealed class ProfileJournal : IDisposable
     {
         lock (gate)
         {
-            stream.Dispose();
+            view.Dispose();
+            file.Dispose();
             if (!everythingWritten) return;
-            try { File.Delete(stream.Name); }
+            try { File.Delete(path); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }

@@ -72,14 +72,14 @@ public sealed class ProfileStore : IDisposable
     {
         if (!values.Remove(key)) return;
         writer?.Delete(key);
-        if (journal != null) frameChanges.Add(ProfileChange.Delete(key));
+        if (writer != null) frameChanges.Add(ProfileChange.Delete(key));
     }
 
     public void DeleteAll()
     {
         values.Clear();
         writer?.DeleteAll();
-        if (journal != null) frameChanges.Add(ProfileChange.DeleteEverything);
+        if (writer != null) frameChanges.Add(ProfileChange.DeleteEverything);
     }
 
     /// <summary>Called once at the end of every frame: the frame's changes reach the journal.</summary>
@@ -109,7 +109,7 @@ public sealed class ProfileStore : IDisposable
         if (values.TryGetValue(key, out var current) && current == value) return;
         writer?.Put(key, value);
         values[key] = value;
-        if (journal != null) frameChanges.Add(ProfileChange.Set(key, value));
+        if (writer != null) frameChanges.Add(ProfileChange.Set(key, value));
     }
 
     /// <summary>Brings the database up to date with the frames a killed session journalled but did not commit.</summary>

@@ -11,6 +11,7 @@ namespace PlanetDash.Engine.Profile;
 internal sealed class ProfileWriter : IDisposable
 {
     private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(20);
 
     private readonly object gate = new();
     private readonly ProfileDatabaseFile file;
@@ -77,11 +78,12 @@ internal sealed class ProfileWriter : IDisposable
 
     private void Record(string key, ProfileValue? value)
     {
+        // Recorded without waking the writer, which would cost the frame a system call; the writer
+        // looks for changes by itself every few milliseconds, and the journal covers the gap.
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(stopping, this);
             pending[key] = value;
-            Monitor.Pulse(gate);
         }
     }
 
@@ -91,9 +93,13 @@ internal sealed class ProfileWriter : IDisposable
         do
         {
             bool cleared;
+            long journalled;
             lock (gate)
             {
                 WaitForWork();
+                // Every change is recorded here before the main thread journals it, so the journal
+                // up to this point holds nothing that is not in this batch or an earlier one.
+                journalled = journal?.Mark() ?? 0;
                 (pending, batch) = (batch, pending);
                 cleared = clearPending;
                 clearPending = false;
@@ -101,7 +107,7 @@ internal sealed class ProfileWriter : IDisposable
             }
             Absorb(cleared);
             Persist();
-            ClearJournalIfCaughtUp();
+            if (!HasUnwritten) journal?.DiscardUpTo(journalled);
         } while (!stop || retryNow);
 
         if (HasUnwritten) log.Write($"Profile store closed with changes that could not be written to {file.Path}");
@@ -114,21 +120,8 @@ internal sealed class ProfileWriter : IDisposable
     {
         while (!stopping && pending.Count == 0 && !clearPending)
         {
-            if (!HasUnwritten) Monitor.Wait(gate);
+            if (!HasUnwritten) Monitor.Wait(gate, PollInterval);
             else if (retryNow || !Monitor.Wait(gate, RetryDelay)) return;
-        }
-    }
-
-    /// <summary>
-    /// Every change is recorded here before the main thread journals it, so when nothing is pending
-    /// or unwritten, everything the journal holds is already in the database.
-    /// </summary>
-    private void ClearJournalIfCaughtUp()
-    {
-        if (journal == null || HasUnwritten) return;
-        lock (gate)
-        {
-            if (pending.Count == 0 && !clearPending) journal.Clear();
         }
     }
 

@@ -54,12 +54,14 @@ public sealed class ProfileRecoveryTests : IDisposable
     {
         using var store = ProfileStore.Open(directory.Path, log);
         store.SetInt("Coin", 1);
+        store.EndFrame();
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.Count == 1, "the first write on disk");
 
         using (var other = HoldWriteLock())
         {
             store.SetInt("Coin", 2);
             store.SetInt("Coin", 3);
+            store.EndFrame();
             Assert.Equal(3, store.GetInt("Coin"));
             WaitFor.Condition(() => logLines.Lines.Count > 0, "the blocked write to be reported");
         }
@@ -77,12 +79,14 @@ public sealed class ProfileRecoveryTests : IDisposable
         }
         var store = ProfileStore.Open(directory.Path, log);
         store.SetInt("Coin", 50);
+        store.EndFrame();
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.Count == 2, "the first write on disk");
 
         // While another program keeps the writer out, the file is wrecked underneath it.
         using (var other = HoldWriteLock())
         {
             store.SetInt("Coin", 51);
+            store.EndFrame();
             WaitFor.Condition(() => logLines.Lines.Count > 0, "the blocked write to be reported");
             File.WriteAllBytes(DatabasePath, "garbage"u8.ToArray());
         }

@@ -129,11 +129,13 @@ public sealed class ProfileStoreTests : IDisposable
         store.SetInt("Coin", 120);
         store.SetFloat("MusicPref", 0.25f);
         store.SetString("MyName", "Иван");
+        store.EndFrame();
         string[] expected = ["Coin|int|120:integer", "MusicPref|float|0.25:real", "MyName|string|'Иван':text"];
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.SequenceEqual(expected) == true, "the first writes on disk");
 
         store.SetInt("Coin", 121);
         store.DeleteKey("MyName");
+        store.EndFrame();
         expected = ["Coin|int|121:integer", "MusicPref|float|0.25:real"];
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.SequenceEqual(expected) == true, "the later writes on disk");
 
