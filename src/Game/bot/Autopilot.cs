@@ -16,8 +16,6 @@ namespace PlanetDash.Game.Bot;
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
-    /// <summary>Frames to wait after a swipe until the runner has taken it.</summary>
-    private const int SwipeSettleFrames = 2;
     /// <summary>Seconds between two presses of the start key while the menu is up.</summary>
     private const float StartRetry = 1f;
     /// <summary>The gravity the runner's body restores when it lands.</summary>
@@ -29,7 +27,6 @@ public sealed class Autopilot : Behaviour
     private readonly RunnerSim sim;
     private readonly SwipePlanner planner;
     private BotInput? input;
-    private int settle;
     private float startWait;
     private bool engaged;
 
@@ -96,16 +93,10 @@ public sealed class Autopilot : Behaviour
         }
         if (Scene.Time.TimeScale == 0f) return;
         Distance += roadGen.speed * Scene.Time.DeltaTime;
-        if (settle > 0)
-        {
-            settle--;
-            return;
-        }
         var action = Decide(player, roadGen.speed, maps);
         if (action == SwipeAction.None) return;
         input.Tap(KeyFor(action));
         SwipeCount++;
-        settle = SwipeSettleFrames;
     }
 
     /// <summary>What the planner would do now for this runner on this road.</summary>

@@ -106,15 +106,21 @@ public sealed class RunnerSim
         s.PointFinish += (speed >= 0f ? 1f : -1f) * Motion.LaneOffset;
         s.Moving = true;
         s.MoveSpeed = speed;
+        // The move tests its distance before its first step: a second swipe before the body has
+        // moved finds it a lane from the new start and puts it on the new target at once.
+        if (MathF.Abs(s.PointStart - s.X) >= Motion.LaneOffset) Arrive(ref s);
     }
 
     private void LaneStep(ref RunnerState s)
     {
         if (!s.Moving) return;
-        var m = Motion;
         s.VX = s.MoveSpeed;
         s.X = Math.Clamp(s.X, MathF.Min(s.PointStart, s.PointFinish), MathF.Max(s.PointStart, s.PointFinish));
-        if (MathF.Abs(s.PointStart - s.X) < m.LaneOffset) return;
+        if (MathF.Abs(s.PointStart - s.X) >= Motion.LaneOffset) Arrive(ref s);
+    }
+
+    private static void Arrive(ref RunnerState s)
+    {
         s.VX = 0f;
         s.VY = 0f;
         s.X = s.PointFinish;

@@ -2,9 +2,9 @@ namespace PlanetDash.Game.Bot;
 
 /// <summary>
 /// Looks for a sequence of swipes that keeps the model runner alive over the next moments of road, and
-/// says what to do now. It waits while waiting stays safe for a short while, so swipes come in good
-/// time rather than at the last moment; otherwise it takes the first swipe from which the rest of the
-/// way can still be survived.
+/// says what to do now. Of the plans it prefers the one that waits longest before each swipe, but it
+/// makes a swipe that plan needs soon a little early when that is just as safe, so swipes come in
+/// good time rather than at the last moment.
 /// </summary>
 public sealed class SwipePlanner
 {
@@ -18,10 +18,10 @@ public sealed class SwipePlanner
     private const int Budget = 40000;
 
     private static readonly SwipeAction[] Order = [SwipeAction.None, SwipeAction.Up, SwipeAction.Left, SwipeAction.Right, SwipeAction.Down];
-    private static readonly SwipeAction[] Swipes = [SwipeAction.Up, SwipeAction.Left, SwipeAction.Right, SwipeAction.Down];
 
     private readonly RunnerSim sim;
     private readonly HashSet<long> deadEnds = new();
+    private readonly SwipeAction[] plan = new SwipeAction[Decisions];
     private int tried;
 
     public SwipePlanner(RunnerSim sim) => this.sim = sim;
@@ -34,18 +34,21 @@ public sealed class SwipePlanner
     {
         deadEnds.Clear();
         tried = 0;
-        var waited = state;
-        if (sim.AdvanceFrames(ref waited, SwipeAction.None, WaitBuffer * FramesPerDecision) && Survives(waited, WaitBuffer))
-            return SwipeAction.None;
-        foreach (var action in Swipes)
-        {
-            var next = state;
-            if (sim.AdvanceFrames(ref next, action, FramesPerDecision) && Survives(next, 1)) return action;
-        }
-        return SwipeAction.None;
+        // The plan that waits longest before each swipe; its first swipe, if it comes soon, is made
+        // now instead, provided the road can still be survived from there.
+        if (!Survives(state, 0)) return SwipeAction.None;
+        int first = Array.FindIndex(plan, a => a != SwipeAction.None);
+        if (first < 0 || first >= WaitBuffer) return SwipeAction.None;
+        var action = plan[first];
+        if (first == 0) return action;
+        var next = state;
+        return sim.AdvanceFrames(ref next, action, FramesPerDecision) && Survives(next, 1) ? action : SwipeAction.None;
     }
 
-    /// <summary>Whether some sequence of swipes from decision <paramref name="decision"/> on survives to the horizon.</summary>
+    /// <summary>
+    /// Whether some sequence of swipes from decision <paramref name="decision"/> on survives to the
+    /// horizon; on success <see cref="plan"/> holds it from that decision on.
+    /// </summary>
     public bool Survives(in RunnerState state, int decision)
     {
         if (decision >= Decisions) return true;
@@ -54,7 +57,9 @@ public sealed class SwipePlanner
         foreach (var action in Order)
         {
             var next = state;
-            if (sim.AdvanceFrames(ref next, action, FramesPerDecision) && Survives(next, decision + 1)) return true;
+            if (!sim.AdvanceFrames(ref next, action, FramesPerDecision) || !Survives(next, decision + 1)) continue;
+            plan[decision] = action;
+            return true;
         }
         deadEnds.Add(key);
         return false;
