@@ -36,5 +36,7 @@ internal static class AdOverlayBuilder
         provider.CloseButton = UiKit.Button(overlay, CloseButtonName, UiKit.TopRight, new Vector2(-70f, -50f), new Vector2(80f, 80f), "",
             Palette.Red, null, icon: UiKit.Cross);
         provider.Overlay = overlay;
+        // The rewarded ad loads as the lose screen comes up; it should be ready by the time a player has read the screen.
+        provider.LoadSeconds = 0.6f;
     }
 }

@@ -41,7 +41,7 @@ public static class HomeCityScene
         MenuPanelBuilder.Build(canvas, screens, menu);
         TutorialOverlayBuilder.Build(canvas, screens);
         PausePanelBuilder.Build(canvas, pause);
-        LoseScreenBuilder.Build(canvas, screens, lose, score, coins, ads.Rewarded, ads.Purpose);
+        LoseScreenBuilder.Build(canvas, screens, lose, score, coins, ads.Purpose);
         CountdownBuilder.Build(canvas, lose);
         AdOverlayBuilder.Build(canvas, ads.Provider);
     }
@@ -94,7 +94,7 @@ public static class HomeCityScene
         lose.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, -12f, 0f), Size = new Vector3(400f, 6f, 400f) });
     }
 
-    private sealed record Ads(SimulatedAdProvider Provider, RewAd Rewarded, LoadR Purpose);
+    private sealed record Ads(SimulatedAdProvider Provider, LoadR Purpose);
 
     private static Ads BuildAds(Scene scene, LoseMenu lose)
     {
@@ -103,6 +103,6 @@ public static class HomeCityScene
         var holder = scene.CreateObject("Ads");
         lose.interAd = holder.AddComponent<InterAd>();
         holder.AddComponent<InterstialAd>();
-        return new Ads(provider, holder.AddComponent<RewAd>(), holder.AddComponent<LoadR>());
+        return new Ads(provider, holder.AddComponent<LoadR>());
     }
 }

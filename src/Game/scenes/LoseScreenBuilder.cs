@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
@@ -22,9 +23,12 @@ internal static class LoseScreenBuilder
     private static readonly Vector2 CardSize = new(700f, 560f);
     private static readonly Vector2 ButtonSize = new(310f, 100f);
 
-    public static void Build(GameObject canvas, ReturnPlay screens, LoseMenu lose, ScoreCalculator score, CoinsCalculator coins, RewAd rewarded, LoadR purpose)
+    public static void Build(GameObject canvas, ReturnPlay screens, LoseMenu lose, ScoreCalculator score, CoinsCalculator coins, LoadR purpose)
     {
         var (screen, card) = UiKit.Modal(canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
+        // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
+        // also after one was closed before its end.
+        var rewarded = screen.AddComponent<RewAd>();
 
         var scoreRow = Row(card, "ScoreRow", -135f, "Очки", UiKit.Star);
         score.Final = UiKit.Text(scoreRow, "ScoreFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,
@@ -56,6 +60,8 @@ internal static class LoseScreenBuilder
         }, UiKit.Coin);
         TwoLineButton(card, GiveUpButtonName, UiKit.Bottom, new Vector2(right, 75f), "В меню", "монеты сохранятся", Palette.Grey, lose.GoMenu, UiKit.Flag);
 
+        // Plays each time the screen comes up.
+        screen.AddComponent(new AudioSource { Clip = "lose", PlayOnAwake = true });
         screen.SetActive(false);
         lose.LoseM = screen;
         lose.Panel = adOffer;

@@ -25,6 +25,14 @@ internal static class MenuPanelBuilder
         menu.CoinsText = coins;
         menu.DiamondText = diamonds;
 
+        var record = UiKit.Panel(panel, "RecordBadge", UiKit.TopRight, new Vector2(-24f - 130f, -24f - 36f), new Vector2(260f, 72f), Palette.HudChip,
+            radius: 36f).GameObject;
+        UiKit.Star(record, new Vector2(-90f, 0f), 44f);
+        UiKit.Text(record, "RecordCaption", UiKit.Centre, new Vector2(10f, 14f), new Vector2(140f, 28f), "Рекорд", 20f, color: Palette.TextSoft,
+            align: TextAlign.Left);
+        UiKit.Text(record, "RecordText", UiKit.Centre, new Vector2(10f, -12f), new Vector2(140f, 40f), "0", 32f, bold: true, align: TextAlign.Left)
+            .GameObject.AddComponent<RecordLabel>();
+
         var title = UiKit.Panel(panel, "TitleBanner", UiKit.Top, new Vector2(0f, -150f), new Vector2(560f, 130f), Palette.PanelFace, radius: 34f);
         UiKit.Text(title.GameObject, "Title", UiKit.Centre, new Vector2(0f, 18f), new Vector2(540f, 70f), "ГОРОДСКОЙ ЗАБЕГ", 54f, bold: true, color: Palette.Gold);
         UiKit.Text(title.GameObject, "Subtitle", UiKit.Centre, new Vector2(0f, -36f), new Vector2(540f, 36f), "Родной город", 26f, color: Palette.TextSoft);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Animation;
+using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Game.Run;
@@ -59,8 +60,9 @@ internal static class RunnerModel
         var legR = BuildLeg(hips, "LegR", 1f);
 
         var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL.Transform, armR.Transform, legL.Transform, legR.Transform);
+        var jumpSound = Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = "jump" });
         var animator = new Animator { DefaultState = "Idle" };
-        animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
+        animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig, jumpSound)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
         model.AddComponent(animator);
         model.AddComponent<AnimPlayC>();
         return model;
@@ -147,19 +149,31 @@ internal static class RunnerModel
             armL: -50f * s, armR: 50f * s, spread: 6f, legL: 44f * s, legR: -44f * s);
     }
 
-    /// <summary>A tuck: knees come up and the arms go up, held until the landing starts the run again.</summary>
-    private static AnimationClip Jump(Rig rig) => new()
+    /// <summary>A tuck with a whoosh: knees come up and the arms go up, held until the landing starts the run again.</summary>
+    private static AnimationClip Jump(Rig rig, AudioSource sound)
     {
-        Name = "Jump", Duration = 0.6f,
-        Apply = (_, t) =>
+        // Entering the clip poses it at time 0; a frozen game keeps posing it there, which must not replay the sound.
+        float last = -1f;
+        return new AnimationClip
         {
-            float tuck = SmoothStep(Math.Clamp(t / 0.16f, 0f, 1f));
-            float reach = SmoothStep(Math.Clamp((t - 0.34f) / 0.26f, 0f, 1f));
-            float legs = -75f * tuck + 45f * reach;
-            rig.Pose(facing: 0f, bob: 0.2f * tuck - 0.1f * reach, roll: 0f, lean: 18f * tuck - 8f * reach, twist: 0f, nod: -10f * tuck, look: 0f,
-                armL: -150f * tuck + 60f * reach, armR: -150f * tuck + 60f * reach, spread: 20f * tuck, legL: legs, legR: legs + 20f * tuck);
-        },
-    };
+            Name = "Jump", Duration = 0.6f,
+            Apply = (_, t) =>
+            {
+                if (t == 0f && last != 0f) sound.Play();
+                last = t;
+                JumpPose(rig, t);
+            },
+        };
+    }
+
+    private static void JumpPose(Rig rig, float t)
+    {
+        float tuck = SmoothStep(Math.Clamp(t / 0.16f, 0f, 1f));
+        float reach = SmoothStep(Math.Clamp((t - 0.34f) / 0.26f, 0f, 1f));
+        float legs = -75f * tuck + 45f * reach;
+        rig.Pose(facing: 0f, bob: 0.2f * tuck - 0.1f * reach, roll: 0f, lean: 18f * tuck - 8f * reach, twist: 0f, nod: -10f * tuck, look: 0f,
+            armL: -150f * tuck + 60f * reach, armR: -150f * tuck + 60f * reach, spread: 20f * tuck, legL: legs, legR: legs + 20f * tuck);
+    }
 
     /// <summary>Leans into a lane change (<paramref name="side"/> 1 leans left) while still running, then runs on.</summary>
     private static AnimationClip Lean(Rig rig, string name, float side) => new()

@@ -97,6 +97,67 @@ public sealed class HomeCityTests
         Assert.Equal(2, LoseMenu.instance!.Price);
     }
 
+    [Fact]
+    public void An_ad_watched_on_the_lose_screen_doubles_the_coins_and_giving_up_then_banks_the_double()
+    {
+        var store = new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        store.SetInt("Diamonds", 50);
+        var world = Open(store);
+        world.Click("PlayButton");
+        for (int i = 0; i < 5; i++) PlayerController.instance!.AddCoin();
+        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        int runCoins = CoinsCalculator.instance!.coins;
+        world.StepSeconds(1f);
+
+        world.Click("DoubleCoinsAdButton");
+        Assert.True(Visible(world, "AdOverlay"), "the ad plays over the lose screen");
+        StepUntilHandedOver(world, () => CoinsCalculator.instance.coins == 2 * runCoins, seconds: 10f);
+        world.Step();
+        Assert.False(Visible(world, "AdOverlay"));
+        Assert.True(Visible(world, "LoseScreen"));
+        Assert.False(Button(world, "ContinueDiamondsButton").Interactable, "doubled coins end the run");
+        Assert.False(Button(world, "ContinueAdButton").Interactable);
+
+        world.Click("GiveUpButton");
+        Assert.Equal(2 * runCoins, store.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void An_ad_closed_early_earns_nothing_and_one_watched_to_the_end_continues_the_run_once()
+    {
+        var store = new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        var world = Open(store);
+        world.Click("PlayButton");
+        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepSeconds(1f);
+
+        world.Click("ContinueAdButton");
+        Assert.True(Visible(world, "AdOverlay"));
+        world.Click("AdClose");
+        world.StepSeconds(6f);
+        Assert.True(Visible(world, "LoseScreen"), "an ad closed early does not continue the run");
+        Assert.Equal(0f, world.Scene.Time.TimeScale);
+        world.Click("GiveUpButton");
+        // Giving up now and then shows an interstitial first.
+        StepUntil(world, () => !Visible(world, "AdOverlay"), seconds: 5f);
+
+        world.Click("PlayButton");
+        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepSeconds(1f);
+        world.Click("ContinueAdButton");
+        Assert.True(Visible(world, "AdOverlay"), "the screen loaded a fresh ad");
+        StepUntilHandedOver(world, () => Visible(world, "Countdown"), seconds: 10f);
+        Assert.False(Visible(world, "LoseScreen"));
+        StepUntil(world, () => !Visible(world, "Countdown"), seconds: 5f);
+        Assert.Equal(1f, world.Scene.Time.TimeScale);
+        Assert.True(RoadGenerator.instance!.speed > 0f);
+
+        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        Assert.False(Visible(world, "ContinueAdButton"), "an ad pays for one continue a scene");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -119,6 +180,9 @@ public sealed class HomeCityTests
     }
 
     private static bool Visible(TestWorld world, string name) => world.Scene.Find(name) != null;
+
+    private static Button Button(TestWorld world, string name) =>
+        (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Button>()!;
 
     private static string Text(TestWorld world, string name) =>
         (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Label>()!.Text;
@@ -147,6 +211,21 @@ public sealed class HomeCityTests
         for (float t = 0f; t < seconds; t += world.FrameTime)
         {
             if (done()) return;
+            world.Step();
+        }
+        Assert.True(done(), $"not within {seconds} s");
+    }
+
+    /// <summary>
+    /// As <see cref="StepUntil"/>, giving other threads a moment between frames: an ad's reward is raised
+    /// off the main thread and handed over to it.
+    /// </summary>
+    private static void StepUntilHandedOver(TestWorld world, Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += world.FrameTime)
+        {
+            if (done()) return;
+            Thread.Sleep(1);
             world.Step();
         }
         Assert.True(done(), $"not within {seconds} s");
