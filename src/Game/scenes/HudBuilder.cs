@@ -24,6 +24,7 @@ internal static class HudBuilder
         UiKit.Coin(coinHud, new Vector2(-ChipSize.X / 2f + 40f, 0f), 52f);
         coins.text = UiKit.Text(coinHud, "CoinText", UiKit.Centre, new Vector2(30f, 0f), new Vector2(ChipSize.X - 80f, ChipSize.Y), "0", 42f, bold: true,
             color: Palette.Gold, align: TextAlign.Left);
+        coins.text.GameObject.AddComponent<CounterPop>();
 
         var pauseButton = UiKit.Button(runHud, PauseButtonName, UiKit.TopRight, new Vector2(-24f - 40f, -24f - 40f), new Vector2(80f, 80f), "",
             Palette.Blue, pause.Pause, icon: UiKit.PauseBars);

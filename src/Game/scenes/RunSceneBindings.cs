@@ -19,10 +19,19 @@ public sealed class RunSceneBindings : Behaviour
         bool moving = RoadGenerator.instance is { speed: > 0f };
         if (moving && !running)
         {
-            CameraMove.instance?.ResetCamera();
+            CentreLaneFollower();
             CameraMovement.instance?.StartLevel();
             RoadsGen.instance?.StartMap();
         }
         running = moving;
+    }
+
+    /// <summary>Puts the lane follower back in the middle lane without moving the lens it carries.</summary>
+    private static void CentreLaneFollower()
+    {
+        var director = CameraMovement.instance?.Transform;
+        var lens = director?.Position;
+        CameraMove.instance?.ResetCamera();
+        if (director != null && lens is { } keep) director.Position = keep;
     }
 }

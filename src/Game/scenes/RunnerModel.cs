@@ -21,26 +21,36 @@ internal static class RunnerModel
     /// <summary>Share of the remaining turn made each frame, so turning round takes a moment instead of a snap.</summary>
     private const float TurnRate = 0.18f;
 
+    /// <summary>One pose of the figure, in degrees; a positive limb or joint angle swings it backwards.</summary>
+    private struct Stance
+    {
+        public float Facing, Bob, Roll, Lean, Twist, Nod, Look, Spread;
+        public float ArmL, ArmR, Elbow, LegL, LegR, KneeL, KneeR;
+    }
+
+    /// <summary>A limb hanging from its shoulder or hip, bending at its elbow or knee.</summary>
+    private readonly record struct Limb(Transform Upper, Transform Lower);
+
     /// <summary>The pivots the clips turn.</summary>
-    private sealed record Rig(Transform Hips, Transform Torso, Transform Head, Transform ArmL, Transform ArmR, Transform LegL, Transform LegR)
+    private sealed record Rig(Transform Hips, Transform Torso, Transform Head, Limb ArmL, Limb ArmR, Limb LegL, Limb LegR)
     {
         private float turn;
 
-        /// <summary>
-        /// Poses every pivot at once (degrees; a positive limb angle swings it backwards); the whole figure
-        /// turns part of the way toward <paramref name="facing"/> on each call.
-        /// </summary>
-        public void Pose(float facing, float bob, float roll, float lean, float twist, float nod, float look, float armL, float armR, float spread, float legL, float legR)
+        /// <summary>Poses every pivot at once; the whole figure turns part of the way toward the stance's facing on each call.</summary>
+        public void Pose(in Stance s)
         {
-            turn += (facing - turn) * TurnRate;
-            Hips.LocalPosition = new Vector3(0f, HipHeight + bob, 0f);
-            Hips.LocalRotation = MathX.Euler(0f, turn, roll);
-            Torso.LocalRotation = MathX.Euler(lean, twist, 0f);
-            Head.LocalRotation = MathX.Euler(nod, look, 0f);
-            ArmL.LocalRotation = MathX.Euler(armL, 0f, -spread);
-            ArmR.LocalRotation = MathX.Euler(armR, 0f, spread);
-            LegL.LocalRotation = MathX.Euler(legL, 0f, 0f);
-            LegR.LocalRotation = MathX.Euler(legR, 0f, 0f);
+            turn += (s.Facing - turn) * TurnRate;
+            Hips.LocalPosition = new Vector3(0f, HipHeight + s.Bob, 0f);
+            Hips.LocalRotation = MathX.Euler(0f, turn, s.Roll);
+            Torso.LocalRotation = MathX.Euler(s.Lean, s.Twist, 0f);
+            Head.LocalRotation = MathX.Euler(s.Nod, s.Look, 0f);
+            ArmL.Upper.LocalRotation = MathX.Euler(s.ArmL, 0f, -s.Spread);
+            ArmR.Upper.LocalRotation = MathX.Euler(s.ArmR, 0f, s.Spread);
+            ArmL.Lower.LocalRotation = ArmR.Lower.LocalRotation = MathX.Euler(s.Elbow, 0f, 0f);
+            LegL.Upper.LocalRotation = MathX.Euler(s.LegL, 0f, 0f);
+            LegR.Upper.LocalRotation = MathX.Euler(s.LegR, 0f, 0f);
+            LegL.Lower.LocalRotation = MathX.Euler(s.KneeL, 0f, 0f);
+            LegR.Lower.LocalRotation = MathX.Euler(s.KneeR, 0f, 0f);
         }
     }
 
@@ -59,7 +69,7 @@ internal static class RunnerModel
         var legL = BuildLeg(hips, "LegL", -1f);
         var legR = BuildLeg(hips, "LegR", 1f);
 
-        var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL.Transform, armR.Transform, legL.Transform, legR.Transform);
+        var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL, armR, legL, legR);
         var jumpSound = Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = "jump" });
         var animator = new Animator { DefaultState = "Idle" };
         animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig, jumpSound)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
@@ -97,24 +107,27 @@ internal static class RunnerModel
         Solids.Box(head, new Vector3(0f, 0.44f, 0.36f), new Vector3(0.46f, 0.05f, 0.26f), Palette.Cap.Scale(0.85f));
     }
 
-    private static GameObject BuildArm(GameObject torso, string name, float side)
+    private static Limb BuildArm(GameObject torso, string name, float side)
     {
         var arm = Solids.Pivot(torso, name, new Vector3(0.44f * side, 0.66f, 0f));
-        Solids.Box(arm, new Vector3(0f, -0.12f, 0f), new Vector3(0.24f, 0.3f, 0.26f), Palette.Shirt);
-        Solids.Box(arm, new Vector3(0f, -0.4f, 0f), new Vector3(0.18f, 0.34f, 0.18f), Palette.Skin);
-        Solids.Add(arm, MeshShape.Sphere, new Vector3(0f, -0.62f, 0f), new Vector3(0.22f, 0.22f, 0.22f), Palette.Skin);
-        return arm;
+        Solids.Box(arm, new Vector3(0f, -0.13f, 0f), new Vector3(0.24f, 0.32f, 0.26f), Palette.Shirt);
+        var forearm = Solids.Pivot(arm, name + "Lower", new Vector3(0f, -0.28f, 0f));
+        Solids.Box(forearm, new Vector3(0f, -0.13f, 0f), new Vector3(0.18f, 0.3f, 0.18f), Palette.Skin);
+        Solids.Add(forearm, MeshShape.Sphere, new Vector3(0f, -0.33f, 0f), new Vector3(0.22f), Palette.Skin);
+        return new Limb(arm.Transform, forearm.Transform);
     }
 
-    private static GameObject BuildLeg(GameObject hips, string name, float side)
+    private static Limb BuildLeg(GameObject hips, string name, float side)
     {
         var leg = Solids.Pivot(hips, name, new Vector3(0.17f * side, 0f, 0f));
         Solids.Box(leg, new Vector3(0f, -0.17f, 0f), new Vector3(0.3f, 0.36f, 0.34f), Palette.Shorts);
-        Solids.Box(leg, new Vector3(0f, -0.56f, 0f), new Vector3(0.2f, 0.46f, 0.22f), Palette.Skin);
-        Solids.Box(leg, new Vector3(0f, -0.76f, 0f), new Vector3(0.22f, 0.1f, 0.24f), Color.White);
-        Solids.Box(leg, new Vector3(0f, -0.86f, 0.07f), new Vector3(0.26f, 0.14f, 0.42f), Palette.Shoe);
-        Solids.Box(leg, new Vector3(0f, -0.93f, 0.07f), new Vector3(0.28f, 0.04f, 0.44f), Palette.ShoeSole);
-        return leg;
+        Solids.Box(leg, new Vector3(0f, -0.38f, 0f), new Vector3(0.2f, 0.12f, 0.22f), Palette.Skin);
+        var shin = Solids.Pivot(leg, name + "Lower", new Vector3(0f, -0.42f, 0f));
+        Solids.Box(shin, new Vector3(0f, -0.15f, 0f), new Vector3(0.2f, 0.32f, 0.22f), Palette.Skin);
+        Solids.Box(shin, new Vector3(0f, -0.34f, 0f), new Vector3(0.22f, 0.1f, 0.24f), Color.White);
+        Solids.Box(shin, new Vector3(0f, -0.44f, 0.07f), new Vector3(0.26f, 0.14f, 0.42f), Palette.Shoe);
+        Solids.Box(shin, new Vector3(0f, -0.51f, 0.07f), new Vector3(0.28f, 0.04f, 0.44f), Palette.ShoeSole);
+        return new Limb(leg.Transform, shin.Transform);
     }
 
     // ---- clips ---------------------------------------------------------------------------------
@@ -129,8 +142,11 @@ internal static class RunnerModel
         {
             float breath = MathF.Sin(t / 3.2f * MathF.Tau * 2f);
             float look = MathF.Sin(t / 3.2f * MathF.Tau) * 14f;
-            rig.Pose(facing: MenuTurn, bob: 0.015f * breath, roll: 0f, lean: 2f * breath, twist: look * 0.2f, nod: -2f * breath, look: look,
-                armL: 4f * breath, armR: -4f * breath, spread: 8f + 3f * breath, legL: 0f, legR: 0f);
+            rig.Pose(new Stance
+            {
+                Facing = MenuTurn, Bob = 0.015f * breath, Lean = 2f * breath, Twist = look * 0.2f, Nod = -2f * breath, Look = look,
+                ArmL = 4f * breath, ArmR = -4f * breath, Spread = 8f + 3f * breath, Elbow = -10f, KneeL = 3f, KneeR = 3f,
+            });
         },
     };
 
@@ -143,10 +159,16 @@ internal static class RunnerModel
 
     private static void RunPose(Rig rig, float t, float roll)
     {
-        float s = MathF.Sin(t / Stride * MathF.Tau);
-        float bob = 0.09f * MathF.Abs(MathF.Cos(t / Stride * MathF.Tau));
-        rig.Pose(facing: 0f, bob: bob, roll: roll, lean: 12f, twist: 8f * s, nod: -8f, look: -4f * s,
-            armL: -50f * s, armR: 50f * s, spread: 6f, legL: 44f * s, legR: -44f * s);
+        float phase = t / Stride * MathF.Tau;
+        float s = MathF.Sin(phase);
+        // A knee folds most as its leg swings back through and forward again.
+        float kick = MathF.Sin(phase + 0.9f);
+        rig.Pose(new Stance
+        {
+            Bob = 0.09f * MathF.Abs(MathF.Cos(phase)), Roll = roll, Lean = 12f, Twist = 8f * s, Nod = -8f, Look = -4f * s,
+            ArmL = -50f * s, ArmR = 50f * s, Spread = 6f, Elbow = -75f,
+            LegL = 44f * s, LegR = -44f * s, KneeL = 12f + 70f * MathF.Max(0f, kick), KneeR = 12f + 70f * MathF.Max(0f, -kick),
+        });
     }
 
     /// <summary>A tuck with a whoosh: knees come up and the arms go up, held until the landing starts the run again.</summary>
@@ -171,8 +193,14 @@ internal static class RunnerModel
         float tuck = SmoothStep(Math.Clamp(t / 0.16f, 0f, 1f));
         float reach = SmoothStep(Math.Clamp((t - 0.34f) / 0.26f, 0f, 1f));
         float legs = -75f * tuck + 45f * reach;
-        rig.Pose(facing: 0f, bob: 0.2f * tuck - 0.1f * reach, roll: 0f, lean: 18f * tuck - 8f * reach, twist: 0f, nod: -10f * tuck, look: 0f,
-            armL: -150f * tuck + 60f * reach, armR: -150f * tuck + 60f * reach, spread: 20f * tuck, legL: legs, legR: legs + 20f * tuck);
+        float arms = -150f * tuck + 60f * reach;
+        float knees = 100f * tuck - 70f * reach;
+        rig.Pose(new Stance
+        {
+            Bob = 0.2f * tuck - 0.1f * reach, Lean = 18f * tuck - 8f * reach, Nod = -10f * tuck,
+            ArmL = arms, ArmR = arms, Spread = 20f * tuck, Elbow = -25f,
+            LegL = legs, LegR = legs + 20f * tuck, KneeL = knees, KneeR = knees - 10f * tuck,
+        });
     }
 
     /// <summary>Leans into a lane change (<paramref name="side"/> 1 leans left) while still running, then runs on.</summary>

@@ -1,0 +1,36 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>Makes the number on its own label jump for a moment whenever the number changes (a coin picked up).</summary>
+public sealed class CounterPop : Behaviour
+{
+    private const float Duration = 0.25f;
+    private Label? label;
+    private string shown = "";
+    private float baseSize;
+    private float age = Duration;
+
+    protected override void Awake()
+    {
+        label = GetComponent<Label>();
+        if (label == null) return;
+        shown = label.Text;
+        baseSize = label.FontSize;
+    }
+
+    protected override void Update()
+    {
+        if (label == null) return;
+        if (label.Text != shown)
+        {
+            shown = label.Text;
+            age = 0f;
+        }
+        if (age >= Duration) return;
+        age += Scene.Time.DeltaTime;
+        float k = Math.Clamp(age / Duration, 0f, 1f);
+        label.FontSize = baseSize * (1f + 0.35f * MathF.Sin(MathF.PI * k));
+    }
+}
