@@ -3,6 +3,7 @@ using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Run;
 
@@ -29,6 +30,12 @@ internal static class LoseScreenBuilder
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();
+
+        // What the wallet holds, so the player sees whether a paid continue is in reach.
+        var wallet = UiKit.Panel(card, "LoseWallet", UiKit.TopRight, new Vector2(-110f, -278f), new Vector2(130f, 46f), Palette.HudChip, radius: 23f).GameObject;
+        UiKit.Diamond(wallet, new Vector2(-36f, 0f), 32f);
+        UiKit.Text(wallet, "LoseWalletText", UiKit.Centre, new Vector2(22f, 0f), new Vector2(80f, 50f), "0", 26f, bold: true, color: Palette.DiamondBlue,
+            align: TextAlign.Left).GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Diamonds });
 
         var scoreRow = Row(card, "ScoreRow", -135f, "Очки", UiKit.Star);
         score.Final = UiKit.Text(scoreRow, "ScoreFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Run;
 
@@ -31,7 +32,7 @@ internal static class MenuPanelBuilder
         UiKit.Text(record, "RecordCaption", UiKit.Centre, new Vector2(10f, 14f), new Vector2(140f, 28f), "Рекорд", 20f, color: Palette.TextSoft,
             align: TextAlign.Left);
         UiKit.Text(record, "RecordText", UiKit.Centre, new Vector2(10f, -12f), new Vector2(140f, 40f), "0", 32f, bold: true, align: TextAlign.Left)
-            .GameObject.AddComponent<RecordLabel>();
+            .GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Record });
 
         var title = UiKit.Panel(panel, "TitleBanner", UiKit.Top, new Vector2(0f, -150f), new Vector2(560f, 130f), Palette.PanelFace, radius: 34f);
         UiKit.Text(title.GameObject, "Title", UiKit.Centre, new Vector2(0f, 18f), new Vector2(540f, 70f), "ГОРОДСКОЙ ЗАБЕГ", 54f, bold: true, color: Palette.Gold);
