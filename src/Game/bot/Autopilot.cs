@@ -41,6 +41,8 @@ public sealed class Autopilot : Behaviour
     /// <summary>Road distance of every finished run, in order.</summary>
     public List<float> FinishedRuns { get; } = new();
     public int SwipeCount { get; private set; }
+    /// <summary>What the bot chose in the last frame it planned.</summary>
+    public SwipeAction LastAction { get; private set; }
     /// <summary>Whether the bot also starts runs and gives up on the lose screen (off for scripted tests of one run).</summary>
     public bool ManagesRuns { get; set; } = true;
     public bool Engaged => engaged;
@@ -93,7 +95,10 @@ public sealed class Autopilot : Behaviour
         }
         if (Scene.Time.TimeScale == 0f) return;
         Distance += roadGen.speed * Scene.Time.DeltaTime;
+        // Plans keep to the planner's grid of decisions, every other frame.
+        if (Scene.Time.FrameCount % SwipePlanner.FramesPerDecision != 0) return;
         var action = Decide(player, roadGen.speed, maps);
+        LastAction = action;
         if (action == SwipeAction.None) return;
         input.Tap(KeyFor(action));
         SwipeCount++;
@@ -133,6 +138,7 @@ public sealed class Autopilot : Behaviour
     }
 
     internal RunnerSim Sim => sim;
+    internal SwipePlanner Planner => planner;
 
     internal RunnerState StateOf(PlayerController player, Rigidbody rb)
     {

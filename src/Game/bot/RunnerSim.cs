@@ -12,11 +12,11 @@ namespace PlanetDash.Game.Bot;
 /// </summary>
 public sealed class RunnerSim
 {
-    /// <summary>A thin safety margin around the deadly faces, for rounding.</summary>
-    public static readonly Vector3 DeadlyMargin = new(0.05f, 0.05f, 0.12f);
+    /// <summary>A safety margin around the deadly faces: about a frame of road travel, so no plan shaves a face.</summary>
+    public static readonly Vector3 DeadlyMargin = new(0.05f, 0.08f, 0.3f);
 
     private const float LandingTolerance = 0.05f;
-    private const float ContactSkin = 0.02f;
+    private const float ContactSkin = 0.01f;
     private const float RampPushOff = -10f;
     private const float ArrivalPushDown = -10f;
     private const float WatchInterval = 0.02f;
@@ -91,10 +91,10 @@ public sealed class RunnerSim
         s.X += s.VX * dt;
         s.Y += s.VY * dt;
 
-        if (!Resolve(ref s, prevY)) return false;
+        if (!Resolve(ref s, prevY, out bool supported)) return false;
         if (HitsDeadly(prevX, prevY, in s)) return false;
         Contacts(ref s, prevX, prevY);
-        LaneStep(ref s);
+        if (!LaneStep(ref s, supported)) return false;
         // The road moves only in frame updates, so within a frame every step sees it in one place.
         s.PrevStepTravel = s.Travel;
         return true;
@@ -111,12 +111,19 @@ public sealed class RunnerSim
         if (MathF.Abs(s.PointStart - s.X) >= Motion.LaneOffset) Arrive(ref s);
     }
 
-    private void LaneStep(ref RunnerState s)
+    /// <summary>
+    /// The lane move's step. An arrival low in the air stops the body dead, and whether the landing
+    /// watcher then takes that for a landing depends on the exact frame; plans that rely on it fail.
+    /// </summary>
+    private bool LaneStep(ref RunnerState s, bool supported)
     {
-        if (!s.Moving) return;
+        if (!s.Moving) return true;
         s.VX = s.MoveSpeed;
         s.X = Math.Clamp(s.X, MathF.Min(s.PointStart, s.PointFinish), MathF.Max(s.PointStart, s.PointFinish));
-        if (MathF.Abs(s.PointStart - s.X) >= Motion.LaneOffset) Arrive(ref s);
+        if (MathF.Abs(s.PointStart - s.X) < Motion.LaneOffset) return true;
+        if (!supported && s.Watching && s.Y <= 1.0f) return false;
+        Arrive(ref s);
+        return true;
     }
 
     private static void Arrive(ref RunnerState s)
@@ -158,9 +165,10 @@ public sealed class RunnerSim
     }
 
     /// <summary>Lands the body on tops it came down on (or is carried up onto); any other overlap with a solid fails.</summary>
-    private bool Resolve(ref RunnerState s, float prevY)
+    private bool Resolve(ref RunnerState s, float prevY, out bool supported)
     {
         var m = Motion;
+        supported = false;
         float prevBottom = prevY + m.BottomOffset;
         for (int pass = 0; pass < 3; pass++)
         {
@@ -176,14 +184,16 @@ public sealed class RunnerSim
                 s.Y = top - m.BottomOffset;
                 if (s.VY < 0f) s.VY = 0f;
                 moved = true;
+                supported = true;
                 hull = Hull(s.X, s.Y);
             }
             if (!moved) break;
         }
-        if (s.Y + m.BottomOffset < 0f)
+        if (s.Y + m.BottomOffset <= 0f)
         {
             s.Y = -m.BottomOffset;
             if (s.VY < 0f) s.VY = 0f;
+            supported = true;
         }
         return true;
     }
@@ -214,12 +224,16 @@ public sealed class RunnerSim
                 Watch(ref s);
             }
         }
+        // Touching is judged over the whole step, as the engine sweeps it: the ramp is left only once
+        // neither end of the step touches it.
         bool onRamp = false;
-        var feet = new Aabb(hull.Min - new Vector3(0f, ContactSkin, 0f), hull.Max);
+        var touchNow = hull.Expanded(ContactSkin);
+        var touchBefore = before.Expanded(ContactSkin);
         foreach (var solid in road.Solids)
         {
             if (!solid.IsRampPlane) continue;
-            if (Overlaps(feet, Shifted(solid.Box, s.Travel), solid.TopAt(m.Z + s.Travel)))
+            if (Overlaps(touchNow, Shifted(solid.Box, s.Travel), solid.TopAt(m.Z + s.Travel))
+                || Overlaps(touchBefore, Shifted(solid.Box, s.PrevStepTravel), solid.TopAt(m.Z + s.PrevStepTravel)))
             {
                 onRamp = true;
                 break;

@@ -2,18 +2,16 @@ namespace PlanetDash.Game.Bot;
 
 /// <summary>
 /// Looks for a sequence of swipes that keeps the model runner alive over the next moments of road, and
-/// says what to do now. Of the plans it prefers the one that waits longest before each swipe, but it
-/// makes a swipe that plan needs soon a little early when that is just as safe, so swipes come in
-/// good time rather than at the last moment.
+/// says what to do now. Decisions fall every third frame; of the plans that survive it takes the one
+/// that waits longest before each swipe, so that the plan found on the next decision frame carries on
+/// the one before it rather than starting afresh.
 /// </summary>
 public sealed class SwipePlanner
 {
     /// <summary>Frames between two decisions.</summary>
-    public const int FramesPerDecision = 2;
-    /// <summary>Decisions looked ahead: about 1.4 s of road at 60 frames a second.</summary>
-    public const int Decisions = 22;
-    /// <summary>Decisions of waiting that must stay safe before the planner chooses to wait.</summary>
-    public const int WaitBuffer = 3;
+    public const int FramesPerDecision = 3;
+    /// <summary>Decisions looked ahead: 1.5 s of road at 60 frames a second.</summary>
+    public const int Decisions = 30;
     /// <summary>Upper bound on states tried in one choice, so a hopeless road cannot stall a frame.</summary>
     private const int Budget = 40000;
 
@@ -26,6 +24,8 @@ public sealed class SwipePlanner
 
     public SwipePlanner(RunnerSim sim) => this.sim = sim;
 
+    internal IReadOnlyList<SwipeAction> Plan => plan;
+
     /// <summary>States tried by the last choice (for the benchmark).</summary>
     public int Tried => tried;
 
@@ -34,15 +34,7 @@ public sealed class SwipePlanner
     {
         deadEnds.Clear();
         tried = 0;
-        // The plan that waits longest before each swipe; its first swipe, if it comes soon, is made
-        // now instead, provided the road can still be survived from there.
-        if (!Survives(state, 0)) return SwipeAction.None;
-        int first = Array.FindIndex(plan, a => a != SwipeAction.None);
-        if (first < 0 || first >= WaitBuffer) return SwipeAction.None;
-        var action = plan[first];
-        if (first == 0) return action;
-        var next = state;
-        return sim.AdvanceFrames(ref next, action, FramesPerDecision) && Survives(next, 1) ? action : SwipeAction.None;
+        return Survives(state, 0) ? plan[0] : SwipeAction.None;
     }
 
     /// <summary>
@@ -69,11 +61,11 @@ public sealed class SwipePlanner
     private static long Key(in RunnerState s, int decision)
     {
         long key = decision;
-        key = key * 64 + Bucket(s.X, 0.1f, 64);
+        key = key * 128 + Bucket(s.X, 0.05f, 128);
         key = key * 4 + Lane(s.PointFinish);
         key = key * 4 + Lane(s.PointStart);
-        key = key * 256 + Bucket(s.Y, 0.05f, 256);
-        key = key * 256 + Bucket(s.VY, 0.25f, 256);
+        key = key * 512 + Bucket(s.Y, 0.02f, 512);
+        key = key * 512 + Bucket(s.VY, 0.1f, 512);
         key = key * 8 + Bucket(s.Gravity, 20f, 8);
         key = key * 4 + Math.Sign(s.VX) + 1;
         key = key * 2 + (s.Moving ? 1 : 0);

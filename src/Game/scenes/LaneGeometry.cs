@@ -4,7 +4,8 @@ namespace PlanetDash.Game.Scenes;
 /// Sizes of the road content, chosen against the runner's jump (impulse 10 under gravity −40: about
 /// 1.25 high and half a second long) and the coin patterns: low things are jumped, a car roof is
 /// reached by a jump, a bus roof only from a ramp deck, and tall things must be passed in another lane.
-/// Lengths are along the road; every lane template stays within ±5.5 of its row so rows never overlap.
+/// Lengths are along the road; every lane template stays within ±5.5 of its row, except the ramp's
+/// deck, which reaches 1.5 into the next row at roof height so that a bus there is boarded level.
 /// </summary>
 public static class LaneGeometry
 {
@@ -35,5 +36,5 @@ public static class LaneGeometry
     public const float RampHeight = 3.0f;
     public const float RampStart = -5.5f;
     public const float DeckStart = 0.5f;
-    public const float DeckEnd = 4.5f;
+    public const float DeckEnd = 7.0f;
 }
