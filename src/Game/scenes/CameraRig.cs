@@ -38,9 +38,9 @@ internal static class CameraRig
             SkyTop = Palette.SkyTop,
             SkyBottom = Palette.SkyBottom,
             FogColor = Palette.Fog,
-            FogStart = 70f,
-            FogEnd = 190f,
-            Far = 200f,
+            FogStart = 50f,
+            FogEnd = 140f,
+            Far = 145f,
             LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.5f)),
             Ambient = 0.5f,
         });

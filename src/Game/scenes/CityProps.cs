@@ -52,7 +52,7 @@ internal static class CityProps
         Solids.Box(tower, new Vector3(0f, height + 0.3f, 0f), new Vector3(depth + 0.4f, 0.6f, width + 0.4f), wall.Scale(0.75f));
         Solids.Box(tower, new Vector3(0f, height + 1f, 0f), new Vector3(depth * 0.4f, 1.2f, width * 0.3f), Palette.Stone);
         Solids.Add(tower, MeshShape.Cylinder, new Vector3(0f, height + 3f, 0f), new Vector3(0.12f, 3f, 0.12f), Palette.Metal);
-        Solids.Add(tower, MeshShape.Sphere, new Vector3(0f, height + 4.6f, 0f), new Vector3(0.35f), Palette.Red, unlit: true);
+        Solids.Add(tower, MeshShape.Box, new Vector3(0f, height + 4.6f, 0f), new Vector3(0.3f), Palette.Red, unlit: true);
     }
 
     /// <summary>A one-storey shop with a big window, a striped awning and a sign board.</summary>
@@ -87,9 +87,8 @@ internal static class CityProps
         tree.Transform.LocalScale = new Vector3(scale);
         var leaves = shade % 2 == 0 ? Palette.Leaves : Palette.LeavesLight;
         Solids.Add(tree, MeshShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.34f, 1.8f, 0.34f), Palette.Trunk);
-        Solids.Add(tree, MeshShape.Sphere, new Vector3(0f, 2.5f, 0f), new Vector3(2.3f, 2.1f, 2.3f), leaves);
-        Solids.Add(tree, MeshShape.Sphere, new Vector3(0.5f, 3.2f, 0.3f), new Vector3(1.4f), leaves.Scale(1.1f));
-        Solids.Add(tree, MeshShape.Sphere, new Vector3(-0.6f, 2.9f, -0.4f), new Vector3(1.2f), leaves.Scale(0.9f));
+        // One crown per tree: spheres are the costliest solid to draw, and a street has dozens of trees.
+        Solids.Add(tree, MeshShape.Sphere, new Vector3(0f, 2.75f, 0f), new Vector3(2.5f, 2.6f, 2.5f), leaves);
     }
 
     public static void Pine(GameObject parent, Vector3 at, float scale)
@@ -105,11 +104,11 @@ internal static class CityProps
     public static void Lamp(GameObject parent, Vector3 at, float side)
     {
         var lamp = Solids.Pivot(parent, "Lamp", at);
-        Solids.Add(lamp, MeshShape.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.4f), Palette.Metal);
+        Solids.Box(lamp, new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.4f), Palette.Metal);
         Solids.Add(lamp, MeshShape.Cylinder, new Vector3(0f, 2.3f, 0f), new Vector3(0.16f, 4.6f, 0.16f), Palette.Metal);
         Solids.Box(lamp, new Vector3(-side * 0.55f, 4.55f, 0f), new Vector3(1.2f, 0.12f, 0.14f), Palette.Metal);
         Solids.Box(lamp, new Vector3(-side * 1.1f, 4.45f, 0f), new Vector3(0.5f, 0.18f, 0.36f), Palette.Metal);
-        Solids.Add(lamp, MeshShape.Sphere, new Vector3(-side * 1.1f, 4.3f, 0f), new Vector3(0.36f, 0.2f, 0.3f), Palette.LampGlow, unlit: true);
+        Solids.Add(lamp, MeshShape.Box, new Vector3(-side * 1.1f, 4.33f, 0f), new Vector3(0.4f, 0.08f, 0.3f), Palette.LampGlow, unlit: true);
     }
 
     /// <summary>A wooden bench facing the road.</summary>
@@ -137,8 +136,8 @@ internal static class CityProps
         Solids.Box(bed, new Vector3(0f, 0.38f, 0f), new Vector3(1.2f, 0.1f, length - 0.2f), new Color(120, 80, 50));
         int n = (int)(length / 0.6f);
         for (int i = 0; i < n; i++)
-            Solids.Add(bed, MeshShape.Sphere, new Vector3(i % 2 == 0 ? -0.3f : 0.3f, 0.55f, -length / 2f + 0.3f + i * 0.6f),
-                new Vector3(0.36f), Palette.Flowers[(i + seed) % Palette.Flowers.Length]);
+            Solids.Add(bed, MeshShape.Box, new Vector3(i % 2 == 0 ? -0.3f : 0.3f, 0.55f, -length / 2f + 0.3f + i * 0.6f),
+                new Vector3(0.3f), Palette.Flowers[(i + seed) % Palette.Flowers.Length]);
     }
 
     /// <summary>A round fountain: stone basin, water, a column with a bowl and a glittering jet.</summary>
@@ -159,7 +158,7 @@ internal static class CityProps
         var fence = Solids.Pivot(parent, "Fence", at);
         Solids.Box(fence, new Vector3(0f, 0.55f, 0f), new Vector3(0.08f, 0.1f, length), Color.White);
         Solids.Box(fence, new Vector3(0f, 0.25f, 0f), new Vector3(0.08f, 0.1f, length), Color.White);
-        for (float z = -length / 2f; z <= length / 2f + 0.01f; z += 1f)
+        for (float z = -length / 2f; z <= length / 2f + 0.01f; z += 1.5f)
             Solids.Box(fence, new Vector3(0f, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), Color.White);
     }
 
@@ -169,8 +168,8 @@ internal static class CityProps
         var stall = Solids.Pivot(parent, "Stall", at);
         Solids.Box(stall, new Vector3(0f, 0.5f, 0f), new Vector3(1.4f, 1f, 2.4f), Palette.Wood);
         for (int i = 0; i < 6; i++)
-            Solids.Add(stall, MeshShape.Sphere, new Vector3(i % 2 == 0 ? -0.3f : 0.3f, 1.12f, -0.9f + i * 0.36f),
-                new Vector3(0.32f), Palette.Flowers[(i + seed) % Palette.Flowers.Length]);
+            Solids.Add(stall, MeshShape.Box, new Vector3(i % 2 == 0 ? -0.3f : 0.3f, 1.12f, -0.9f + i * 0.36f),
+                new Vector3(0.3f), Palette.Flowers[(i + seed) % Palette.Flowers.Length]);
         Solids.Add(stall, MeshShape.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(0.1f, 3.2f, 0.1f), Palette.Metal);
         Solids.Add(stall, MeshShape.Cone, new Vector3(0f, 3.1f, 0f), new Vector3(3.2f, 0.8f, 3.2f), stripe);
         Solids.Add(stall, MeshShape.Cone, new Vector3(0f, 3.12f, 0f), new Vector3(1.6f, 0.84f, 1.6f), Color.White);
@@ -213,14 +212,13 @@ internal static class CityProps
     {
         Solids.Box(on, at + new Vector3(side * 0.01f, 0f, 0f), new Vector3(0.05f, 1.3f, 1.1f), Palette.Frame);
         Solids.Box(on, at - new Vector3(side * 0.02f, 0f, 0f), new Vector3(0.05f, 1.1f, 0.9f), lit ? Palette.WindowLit : Palette.Window);
-        Solids.Box(on, at - new Vector3(side * 0.04f, 0f, 0f), new Vector3(0.04f, 1.1f, 0.08f), Palette.Frame);
         Solids.Box(on, at - new Vector3(side * 0.15f, 0.68f, 0f), new Vector3(0.3f, 0.08f, 1.2f), Palette.Frame);
     }
 
     private static void Door(GameObject on, Vector3 at, float side)
     {
         Solids.Box(on, at + new Vector3(0f, 1.1f, 0f), new Vector3(0.06f, 2.2f, 1.2f), Palette.Door);
-        Solids.Add(on, MeshShape.Sphere, at + new Vector3(-side * 0.05f, 1.1f, 0.4f), new Vector3(0.12f), Palette.Gold);
+        Solids.Add(on, MeshShape.Box, at + new Vector3(-side * 0.05f, 1.1f, 0.4f), new Vector3(0.1f), Palette.Gold);
         Solids.Box(on, at + new Vector3(-side * 0.4f, 0.1f, 0f), new Vector3(0.8f, 0.2f, 1.6f), Palette.Stone);
     }
 }

@@ -96,11 +96,12 @@ internal static class RunnerModel
     {
         Solids.Box(head, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f, 0.12f, 0.2f), Palette.Skin);
         Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f, 0.58f, 0.54f), Palette.Skin);
-        Solids.Add(head, MeshShape.Sphere, new Vector3(-0.11f, 0.33f, 0.25f), new Vector3(0.08f, 0.11f, 0.05f), Palette.Eye);
-        Solids.Add(head, MeshShape.Sphere, new Vector3(0.11f, 0.33f, 0.25f), new Vector3(0.08f, 0.11f, 0.05f), Palette.Eye);
-        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.22f, 0.27f), new Vector3(0.16f, 0.05f, 0.04f), new Color(220, 90, 90));
-        Solids.Add(head, MeshShape.Sphere, new Vector3(-0.29f, 0.28f, 0f), new Vector3(0.08f, 0.14f, 0.12f), Palette.Skin.Scale(0.94f));
-        Solids.Add(head, MeshShape.Sphere, new Vector3(0.29f, 0.28f, 0f), new Vector3(0.08f, 0.14f, 0.12f), Palette.Skin.Scale(0.94f));
+        // Small features are boxes: at this size they read the same and cost a fraction of a sphere.
+        Solids.Box(head, new Vector3(-0.11f, 0.33f, 0.255f), new Vector3(0.07f, 0.1f, 0.04f), Palette.Eye);
+        Solids.Box(head, new Vector3(0.11f, 0.33f, 0.255f), new Vector3(0.07f, 0.1f, 0.04f), Palette.Eye);
+        Solids.Box(head, new Vector3(0f, 0.21f, 0.255f), new Vector3(0.14f, 0.04f, 0.04f), new Color(220, 90, 90));
+        Solids.Box(head, new Vector3(-0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), Palette.Skin.Scale(0.94f));
+        Solids.Box(head, new Vector3(0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), Palette.Skin.Scale(0.94f));
         // Cap: a dome, a band and a brim over the eyes.
         Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.45f, -0.01f), new Vector3(0.6f, 0.42f, 0.58f), Palette.Cap);
         Solids.Add(head, MeshShape.Cylinder, new Vector3(0f, 0.43f, 0f), new Vector3(0.6f, 0.07f, 0.58f), Palette.Shirt);
@@ -113,7 +114,7 @@ internal static class RunnerModel
         Solids.Box(arm, new Vector3(0f, -0.13f, 0f), new Vector3(0.24f, 0.32f, 0.26f), Palette.Shirt);
         var forearm = Solids.Pivot(arm, name + "Lower", new Vector3(0f, -0.28f, 0f));
         Solids.Box(forearm, new Vector3(0f, -0.13f, 0f), new Vector3(0.18f, 0.3f, 0.18f), Palette.Skin);
-        Solids.Add(forearm, MeshShape.Sphere, new Vector3(0f, -0.33f, 0f), new Vector3(0.22f), Palette.Skin);
+        Solids.Box(forearm, new Vector3(0f, -0.33f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Palette.Skin);
         return new Limb(arm.Transform, forearm.Transform);
     }
 

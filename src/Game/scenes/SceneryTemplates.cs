@@ -30,7 +30,7 @@ internal static class SceneryTemplates
         {
             float pavementWidth = PavementOuter - PavementInner;
             Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.1f, 0f), new Vector3(pavementWidth, 0.2f, 2f * Half), Palette.Pavement);
-            for (float z = -Half + 2.5f; z < Half; z += 5f)
+            for (float z = -Half + 5f; z < Half; z += 10f)
                 Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.205f, z), new Vector3(pavementWidth, 0.01f, 0.12f), Palette.PavementJoint);
             float groundWidth = GroundOuter - PavementOuter;
             Solids.Box(tile, new Vector3(side * (PavementOuter + groundWidth / 2f), 0.02f, 0f), new Vector3(groundWidth, 0.04f, 2f * Half), ground);
