@@ -72,14 +72,19 @@ public sealed class HomeCityTests
     }
 
     [Fact]
-    public void Continuing_for_diamonds_counts_down_and_runs_on_with_the_score_kept()
+    public void A_run_started_with_Space_and_continued_for_diamonds_counts_down_and_runs_on_with_the_score_kept()
     {
         var store = new ProfileStore();
         store.SetInt("Tutorial", 1);
         store.SetInt("Diamonds", 5);
         var world = Open(store);
 
-        world.Click("PlayButton");
+        PressKey(world, Key.Space);
+        world.StepSeconds(0.5f);
+        Assert.True(CameraMovement.instance!.Play, "the camera follows the runner");
+        float sceneryZ = RoadsGen.instance!.Map[0].Transform.Position.Z;
+        world.StepSeconds(0.5f);
+        Assert.True(RoadsGen.instance.Map[0].Transform.Position.Z < sceneryZ, "the town streams past with the road");
         StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
         float scoreAtLoss = ScoreCalculator.instance!.score;
 
