@@ -116,7 +116,9 @@ public sealed class Autopilot : Behaviour
         sim.Speed = speed;
         sim.FrameTime = frameTime;
         sim.Motion = MotionOf(player, rb, hull);
-        return planner.Choose(StateOf(player, rb));
+        var state = StateOf(player, rb);
+        state.OnRampPlane = sim.OnRampPlaneNow(state);
+        return planner.Choose(state);
     }
 
     private RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)

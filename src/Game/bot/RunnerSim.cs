@@ -224,23 +224,35 @@ public sealed class RunnerSim
                 Watch(ref s);
             }
         }
-        // Touching is judged over the whole step, as the engine sweeps it: the ramp is left only once
-        // neither end of the step touches it.
-        bool onRamp = false;
-        var touchNow = hull.Expanded(ContactSkin);
+        bool onRamp = TouchesRampPlane(before, s.PrevStepTravel, hull, s.Travel);
+        if (s.OnRampPlane && !onRamp && s.VX == 0f && !s.Jumping) s.VY = RampPushOff;
+        s.OnRampPlane = onRamp;
+    }
+
+    /// <summary>Whether the engine's last step found the body in contact with a ramp's slope or deck.</summary>
+    public bool OnRampPlaneNow(in RunnerState s)
+    {
+        var hull = Hull(s.X, s.Y);
+        return TouchesRampPlane(hull, s.PrevStepTravel - Speed * FrameTime, hull, s.PrevStepTravel);
+    }
+
+    /// <summary>
+    /// Touching is judged over the whole step, as the engine sweeps it: the ramp is left only once
+    /// neither end of the step touches it.
+    /// </summary>
+    private bool TouchesRampPlane(Aabb before, float beforeTravel, Aabb now, float nowTravel)
+    {
+        var m = Motion;
+        var touchNow = now.Expanded(ContactSkin);
         var touchBefore = before.Expanded(ContactSkin);
         foreach (var solid in road.Solids)
         {
             if (!solid.IsRampPlane) continue;
-            if (Overlaps(touchNow, Shifted(solid.Box, s.Travel), solid.TopAt(m.Z + s.Travel))
-                || Overlaps(touchBefore, Shifted(solid.Box, s.PrevStepTravel), solid.TopAt(m.Z + s.PrevStepTravel)))
-            {
-                onRamp = true;
-                break;
-            }
+            if (Overlaps(touchNow, Shifted(solid.Box, nowTravel), solid.TopAt(m.Z + nowTravel))
+                || Overlaps(touchBefore, Shifted(solid.Box, beforeTravel), solid.TopAt(m.Z + beforeTravel)))
+                return true;
         }
-        if (s.OnRampPlane && !onRamp && s.VX == 0f && !s.Jumping) s.VY = RampPushOff;
-        s.OnRampPlane = onRamp;
+        return false;
     }
 
     private static Aabb Shifted(Aabb box, float travel) => box.Offset(new Vector3(0f, 0f, -travel));
