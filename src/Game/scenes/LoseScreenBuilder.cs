@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Engine.Animation;
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
@@ -31,11 +32,11 @@ internal static class LoseScreenBuilder
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();
 
-        // What the wallet holds, so the player sees whether a paid continue is in reach.
-        var wallet = UiKit.Panel(card, "LoseWallet", UiKit.TopRight, new Vector2(-110f, -278f), new Vector2(130f, 46f), Palette.HudChip, radius: 23f).GameObject;
-        UiKit.Diamond(wallet, new Vector2(-36f, 0f), 32f);
-        UiKit.Text(wallet, "LoseWalletText", UiKit.Centre, new Vector2(22f, 0f), new Vector2(80f, 50f), "0", 26f, bold: true, color: Palette.DiamondBlue,
-            align: TextAlign.Left).GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Diamonds });
+        // What the wallet holds, so the player sees whether a paid continue is in reach; it shakes when it is not.
+        var (wallet, walletText) = WalletCounter.Build(card, "LoseWallet", UiKit.TopRight, new Vector2(-110f, -278f), new Vector2(140f, 46f),
+            UiKit.Diamond, Palette.DiamondBlue);
+        walletText.GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Diamonds });
+        var walletAnimator = wallet.GetComponent<Animator>()!;
 
         var scoreRow = Row(card, "ScoreRow", -135f, "Очки", UiKit.Star);
         score.Final = UiKit.Text(scoreRow, "ScoreFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,
@@ -47,7 +48,11 @@ internal static class LoseScreenBuilder
             color: Palette.TextSoft);
 
         float left = -ButtonSize.X / 2f - 10f, right = ButtonSize.X / 2f + 10f;
-        var diamonds = TwoLineButton(card, ContinueDiamondsButtonName, UiKit.Bottom, new Vector2(left, 190f), "Продолжить", "", Palette.Blue, lose.diamondGo);
+        var diamonds = TwoLineButton(card, ContinueDiamondsButtonName, UiKit.Bottom, new Vector2(left, 190f), "Продолжить", "", Palette.Blue, () =>
+        {
+            lose.diamondGo();
+            if (screen.ActiveSelf) walletAnimator.SetTrigger("No");
+        });
         UiKit.Text(diamonds.GameObject, "PriceFor", UiKit.Centre, new Vector2(-34f, -24f), new Vector2(40f, 30f), "за", 20f, align: TextAlign.Right);
         UiKit.Diamond(diamonds.GameObject, new Vector2(0f, -24f), 26f);
         lose.price = UiKit.Text(diamonds.GameObject, "PriceText", UiKit.Centre, new Vector2(58f, -24f), new Vector2(80f, 30f), "1", 24f, bold: true,

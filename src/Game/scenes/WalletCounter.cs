@@ -15,13 +15,17 @@ internal static class WalletCounter
     public static readonly Vector2 Size = new(230f, 72f);
 
     public static (GameObject Chip, Label Number) Build(GameObject parent, string name, Vector2 anchor, Vector2 offset,
+        Action<GameObject, Vector2, float> icon, Color numberColor) => Build(parent, name, anchor, offset, Size, icon, numberColor);
+
+    public static (GameObject Chip, Label Number) Build(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
         Action<GameObject, Vector2, float> icon, Color numberColor)
     {
-        var chip = UiKit.Node(parent, name, anchor, offset, Size);
-        var face = chip.AddComponent(new Panel { Color = Palette.HudChip, CornerRadius = Size.Y / 2f });
-        icon(chip, new Vector2(-Size.X / 2f + 38f, 0f), 50f);
-        var number = UiKit.Text(chip, name + "Text", UiKit.Centre, new Vector2(28f, 0f), new Vector2(Size.X - 80f, Size.Y), "0", 40f,
-            bold: true, color: numberColor, align: TextAlign.Left);
+        var chip = UiKit.Node(parent, name, anchor, offset, size);
+        var face = chip.AddComponent(new Panel { Color = Palette.HudChip, CornerRadius = size.Y / 2f });
+        float iconSize = size.Y * 0.7f;
+        icon(chip, new Vector2(-size.X / 2f + size.Y * 0.55f, 0f), iconSize);
+        var number = UiKit.Text(chip, name + "Text", UiKit.Centre, new Vector2(size.Y * 0.4f, 0f), new Vector2(size.X - size.Y * 1.1f, size.Y), "0",
+            size.Y * 0.55f, bold: true, color: numberColor, align: TextAlign.Left);
         var rect = chip.GetComponent<RectTransform>()!;
         var home = (rect.OffsetMin, rect.OffsetMax);
         float baseSize = number.FontSize;

@@ -57,6 +57,9 @@ public sealed class HomeCityTests
         Assert.True(runCoins >= 3);
         Assert.Equal(runCoins.ToString(), Text(world, "CoinFinal"));
         Assert.Equal("1", Text(world, "PriceText"));
+        world.Click("ContinueDiamondsButton");
+        Assert.True(Visible(world, "LoseScreen"), "an empty wallet pays for no continue");
+        Assert.Equal("0", Text(world, "LoseWalletText"));
 
         world.Click("GiveUpButton");
         world.Step();
