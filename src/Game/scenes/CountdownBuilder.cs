@@ -14,6 +14,8 @@ internal static class CountdownBuilder
     public static void Build(GameObject canvas, LoseMenu lose)
     {
         var timer = UiKit.Screen(canvas.Scene, canvas.Transform, TimerName);
+        // Invisible, but it keeps the pause control from being pressed while the clock is held for the countdown.
+        timer.AddComponent(new Panel { Color = Color.Transparent, Shadow = false, BlocksPointer = true });
         UiKit.Shape(timer, "Glow", ImageShape.Circle, new Vector2(0f, 40f), 260f, new Color(255, 255, 255, 60));
         UiKit.Shape(timer, "Badge", ImageShape.Circle, new Vector2(0f, 40f), 210f, Palette.Orange);
         UiKit.Shape(timer, "BadgeRing", ImageShape.Ring, new Vector2(0f, 40f), 210f, Palette.Gold);

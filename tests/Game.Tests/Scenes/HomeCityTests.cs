@@ -96,6 +96,8 @@ public sealed class HomeCityTests
         Assert.True(Visible(world, "Countdown"));
         Assert.Equal("3", Text(world, "CountdownDigit"));
         Assert.Equal(4, store.GetInt("Diamonds"));
+        world.Click("PauseButton");
+        Assert.False(Visible(world, "PausePanel"), "the countdown cannot be paused into a running game");
 
         StepUntil(world, () => !Visible(world, "Countdown"), seconds: 5f);
         Assert.Equal(1f, world.Scene.Time.TimeScale);
