@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.UI;
@@ -16,7 +17,21 @@ public sealed class HomeCityTests
     [Fact]
     public void A_run_started_from_the_menu_moves_pauses_loses_and_banks_its_coins_in_a_wallet_that_survives_a_restart()
     {
-        var store = new ProfileStore();
+        string folder = Path.Combine(Path.GetTempPath(), "planetdash-scene-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            PlayAndBank(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>One session on a profile kept on disk, then a second one opened from the same folder.</summary>
+    private static void PlayAndBank(string folder)
+    {
+        var store = ProfileStore.Open(folder, new Log());
         var world = Open(store);
 
         Assert.True(Visible(world, "TutorialOverlay"), "a first launch teaches the swipes");
@@ -69,7 +84,10 @@ public sealed class HomeCityTests
         Assert.Equal(runCoins, Menu.instance!.Coin);
         Assert.Equal(runCoins, store.GetInt("Coin"));
 
-        var restarted = Open(store);
+        store.Dispose();
+
+        using var reopened = ProfileStore.Open(folder, new Log());
+        var restarted = Open(reopened);
         Assert.False(Visible(restarted, "TutorialOverlay"));
         Assert.Equal(runCoins.ToString(), Text(restarted, "CoinWalletText"));
     }
