@@ -10,15 +10,15 @@ public sealed class SwipePlanner
 {
     /// <summary>Frames between two decisions.</summary>
     public const int FramesPerDecision = 3;
-    /// <summary>Decisions looked ahead: 1.5 s of road at 60 frames a second.</summary>
-    public const int Decisions = 30;
+    /// <summary>Decisions looked ahead: 2 s of road at 60 frames a second.</summary>
+    public const int Decisions = 40;
     /// <summary>Upper bound on states tried in one choice, so a hopeless road cannot stall a frame.</summary>
     private const int Budget = 40000;
 
     private static readonly SwipeAction[] Order = [SwipeAction.None, SwipeAction.Up, SwipeAction.Left, SwipeAction.Right, SwipeAction.Down];
 
     private readonly RunnerSim sim;
-    private readonly HashSet<long> deadEnds = new();
+    private readonly HashSet<StateKey> deadEnds = new();
     private readonly SwipeAction[] plan = new SwipeAction[Decisions];
     private int tried;
 
@@ -44,7 +44,7 @@ public sealed class SwipePlanner
     public bool Survives(in RunnerState state, int decision)
     {
         if (decision >= Decisions) return true;
-        long key = Key(state, decision);
+        var key = Key(state, decision);
         if (deadEnds.Contains(key) || ++tried > Budget) return false;
         foreach (var action in Order)
         {
@@ -57,30 +57,14 @@ public sealed class SwipePlanner
         return false;
     }
 
-    /// <summary>A coarse fingerprint of a state: states that share it behave alike from here on.</summary>
-    private static long Key(in RunnerState s, int decision)
-    {
-        long key = decision;
-        key = key * 128 + Bucket(s.X, 0.05f, 128);
-        key = key * 4 + Lane(s.PointFinish);
-        key = key * 4 + Lane(s.PointStart);
-        key = key * 512 + Bucket(s.Y, 0.02f, 512);
-        key = key * 512 + Bucket(s.VY, 0.1f, 512);
-        key = key * 8 + Bucket(s.Gravity, 20f, 8);
-        key = key * 4 + Math.Sign(s.VX) + 1;
-        key = key * 2 + (s.Moving ? 1 : 0);
-        key = key * 2 + (s.Jumping ? 1 : 0);
-        key = key * 2 + (s.Down ? 1 : 0);
-        key = key * 2 + (s.Watching ? 1 : 0);
-        key = key * 2 + (s.OnRampPlane ? 1 : 0);
-        return key;
-    }
+    /// <summary>
+    /// A state as the dead-end memory knows it: exact, so that only a state already proven hopeless at
+    /// the same decision is skipped (a rounded key would let a live state pass for a dead one).
+    /// </summary>
+    private readonly record struct StateKey(int Decision, float X, float Y, float VX, float VY, float PointStart,
+        float PointFinish, float Gravity, float WatchAt, int Flags);
 
-    private static int Lane(float x) => x < -0.5f ? 0 : x > 0.5f ? 2 : 1;
-
-    private static int Bucket(float value, float size, int count)
-    {
-        int b = (int)MathF.Round(value / size) + count / 2;
-        return Math.Clamp(b, 0, count - 1);
-    }
+    private static StateKey Key(in RunnerState s, int decision) => new(
+        decision, s.X, s.Y, s.VX, s.VY, s.PointStart, s.PointFinish, s.Gravity, s.Watching ? s.WatchAt : 0f,
+        (s.Moving ? 1 : 0) | (s.Jumping ? 2 : 0) | (s.Down ? 4 : 0) | (s.Watching ? 8 : 0) | (s.OnRampPlane ? 16 : 0));
 }
