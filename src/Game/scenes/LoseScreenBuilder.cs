@@ -58,7 +58,14 @@ internal static class LoseScreenBuilder
         lose.price = UiKit.Text(diamonds.GameObject, "PriceText", UiKit.Centre, new Vector2(58f, -24f), new Vector2(80f, 30f), "1", 24f, bold: true,
             align: TextAlign.Left);
 
-        // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the scene.
+        // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the
+        // scene and uncovers the note underneath.
+        var used = UiKit.Panel(card, "AdOfferUsed", UiKit.Bottom, new Vector2(right, 190f), ButtonSize, new Color(255, 255, 255, 22), radius: 24f,
+            shadow: false).GameObject;
+        UiKit.Text(used, "AdOfferUsedLabel", UiKit.Centre, new Vector2(0f, 14f), new Vector2(ButtonSize.X - 20f, 36f), "Реклама уже помогла", 24f,
+            bold: true, color: Palette.TextSoft);
+        UiKit.Text(used, "AdOfferUsedDetail", UiKit.Centre, new Vector2(0f, -20f), new Vector2(ButtonSize.X - 20f, 28f), "дальше — за алмазы", 19f,
+            color: Palette.TextSoft);
         var adOffer = UiKit.Node(card, "AdOffer", UiKit.Bottom, new Vector2(right, 190f), ButtonSize);
         var adContinue = TwoLineButton(adOffer, ContinueAdButtonName, UiKit.Centre, Vector2.Zero, "Продолжить", "за просмотр рекламы", Palette.Purple, () =>
         {
