@@ -139,10 +139,7 @@ public sealed class Autopilot : Behaviour
             bounds.Center.Z);
     }
 
-    internal RunnerSim Sim => sim;
-    internal SwipePlanner Planner => planner;
-
-    internal RunnerState StateOf(PlayerController player, Rigidbody rb)
+    private RunnerState StateOf(PlayerController player, Rigidbody rb)
     {
         var lane = player.Lane;
         var p = rb.Position;
@@ -192,6 +189,7 @@ public sealed class Autopilot : Behaviour
         if (startWait > 0f) return;
         startWait = StartRetry;
         Distance = 0f;
+        planner.Forget();
         input?.Tap(Key.Space);
     }
 

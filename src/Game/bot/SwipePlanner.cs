@@ -2,9 +2,9 @@ namespace PlanetDash.Game.Bot;
 
 /// <summary>
 /// Looks for a sequence of swipes that keeps the model runner alive over the next moments of road, and
-/// says what to do now. Decisions fall every third frame; of the plans that survive it takes the one
-/// that waits longest before each swipe, so that the plan found on the next decision frame carries on
-/// the one before it rather than starting afresh.
+/// says what to do now. Decisions fall every third frame. It keeps to the plan it has while that still
+/// survives; when it needs a new one it takes, of the plans that survive, the one that waits longest
+/// before each swipe.
 /// </summary>
 public sealed class SwipePlanner
 {
@@ -24,17 +24,37 @@ public sealed class SwipePlanner
 
     public SwipePlanner(RunnerSim sim) => this.sim = sim;
 
-    internal IReadOnlyList<SwipeAction> Plan => plan;
-
     /// <summary>States tried by the last choice (for the benchmark).</summary>
     public int Tried => tried;
 
-    /// <summary>The swipe to make now from <paramref name="state"/>, or None.</summary>
+    /// <summary>
+    /// The swipe to make now from <paramref name="state"/>, or None. Called once per decision: the plan
+    /// of the last call, moved on by one decision, is kept while it still survives, so a swipe it has
+    /// put off is made when its time comes instead of being put off again and again.
+    /// </summary>
     public SwipeAction Choose(in RunnerState state)
     {
-        deadEnds.Clear();
         tried = 0;
+        Array.Copy(plan, 1, plan, 0, Decisions - 1);
+        plan[Decisions - 1] = SwipeAction.None;
+        if (Follows(state)) return plan[0];
+        deadEnds.Clear();
         return Survives(state, 0) ? plan[0] : SwipeAction.None;
+    }
+
+    /// <summary>Forgets the plan in hand (a new run).</summary>
+    public void Forget() => Array.Clear(plan);
+
+    /// <summary>Whether the plan in hand, played as it stands, survives to the horizon.</summary>
+    private bool Follows(in RunnerState state)
+    {
+        var s = state;
+        for (int d = 0; d < Decisions; d++)
+        {
+            tried++;
+            if (!sim.AdvanceFrames(ref s, plan[d], FramesPerDecision)) return false;
+        }
+        return true;
     }
 
     /// <summary>
