@@ -121,7 +121,10 @@ public sealed class MapsBenchmark : IBenchmark
 
     private static void Autopilot(float minutes)
     {
-        var services = new WorldServices { Random = new Engine.Randomness.GameRandom(12345) };
+        var log = new Engine.Diagnostics.Log();
+        var lines = new Engine.Diagnostics.CaptureLogSink();
+        log.AddSink(lines);
+        var services = new WorldServices { Random = new Engine.Randomness.GameRandom(12345), Log = log };
         services.Set(new LaunchOptions { Autoplay = true });
         services.Store.SetInt("Tutorial", 1);
         var world = new World(services);
@@ -146,6 +149,7 @@ public sealed class MapsBenchmark : IBenchmark
         var runs = bot.FinishedRuns;
         Console.WriteLine($"autopilot at {TopSpeed}/s for {minutes:0.#} min of game time in the home city scene:");
         Console.WriteLine($"  {runs.Count} runs lost{(runs.Count > 0 ? $" after {string.Join(", ", runs.Select(d => d.ToString("0")))} units" : "")}; the run under way has gone {bot.Distance:0} units ({bot.Distance / TopSpeed / 60f:0.0} min)");
+        foreach (var line in lines.Lines.Where(l => l.StartsWith("Autopilot"))) Console.WriteLine($"  {line}");
         if (times.Count > 0)
             Console.WriteLine($"  scene frame with the bot planning: median {times[times.Count / 2]:0.000} ms, p99 {times[times.Count * 99 / 100]:0.000} ms, worst {times[^1]:0.000} ms");
     }

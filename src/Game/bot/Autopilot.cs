@@ -196,7 +196,10 @@ public sealed class Autopilot : Behaviour
     private void GiveUp()
     {
         FinishedRuns.Add(Distance);
-        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m");
+        var maps = MapGenerator.instance?.activeMaps;
+        var nearest = maps is { Count: > 0 } ? $"{maps[0].Name} at {maps[0].Transform.Position.Z:0.0}" : "no map";
+        var body = PlayerController.instance?.Transform.Position ?? default;
+        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m ({nearest}, runner at x {body.X:0.0} y {body.Y:0.0})");
         Distance = 0f;
         LoseMenu.instance?.GoMenu();
     }
