@@ -27,13 +27,16 @@ public static class LaneGeometry
     public const float CarLength = 4.4f;
     public const float CarWidth = 1.9f;
 
-    /// <summary>Bus roof: at the height of a ramp deck, so a runner can cross from one to the other.</summary>
+    /// <summary>Bus roof: just under a ramp deck, so a runner can cross from the deck onto it.</summary>
     public const float BusHeight = 3.0f;
     public const float BusLength = 9.0f;
     public const float BusWidth = 2.3f;
 
-    /// <summary>The ramp slope rises from the start of its row band to the deck, which carries on level.</summary>
-    public const float RampHeight = 3.0f;
+    /// <summary>
+    /// The ramp slope rises from the start of its row band to the deck, which carries on level a little
+    /// above bus-roof height: a runner stepping sideways off it, or off its end, comes down on a bus roof.
+    /// </summary>
+    public const float RampHeight = 3.4f;
     public const float RampStart = -5.5f;
     public const float DeckStart = 0.5f;
     public const float DeckEnd = 7.0f;

@@ -8,7 +8,7 @@ using static PlanetDash.Game.Scenes.LaneGeometry;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The ramp: a slope from road level up to a level deck at bus-roof height. From the deck a runner
+/// The ramp: a slope from road level up to a level deck just above bus-roof height. From the deck a runner
 /// crosses onto a bus beside it or jumps over the next row; running off the end drops it to the road.
 /// The slope and deck are "RampPlane" solids; one volume over them is the "Ramp" zone, another tells
 /// the camera the runner is on a ramp, and a sound point sits at the foot.
