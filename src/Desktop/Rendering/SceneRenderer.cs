@@ -22,10 +22,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitFogShader? shader;
     private readonly Material material;
     private readonly SolidBatch batch;
-    private static readonly Comparison<(MeshRenderer Renderer, Matrix4x4 Model, float Depth)> FarthestFirst =
+    private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> FarthestFirst =
         static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Depth)> translucent = new(64);
+    private readonly List<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> translucent = new(64);
     private ViewVolume volume;
     private Vector3 eye;
     private Vector3 gaze;
@@ -124,9 +124,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (renderer.Color.A == 0) return;
         var model = MirrorX(Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.Offset) * world);
-        if (!volume.Contains(model)) return;
-        if (renderer.Color.A < 255) translucent.Add((renderer, model, Vector3.Dot(model.Translation - eye, gaze)));
-        else batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
+        float pixelsPerUnit = volume.PixelsPerUnit(model);
+        if (pixelsPerUnit == 0f) return;
+        var shape = shapes.For(renderer.Shape, model, pixelsPerUnit);
+        if (renderer.Color.A < 255) translucent.Add((renderer, shape, model, Vector3.Dot(model.Translation - eye, gaze)));
+        else batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
     }
 
     /// <summary>
@@ -137,7 +139,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (translucent.Count == 0) return;
         translucent.Sort(FarthestFirst);
-        foreach (var (renderer, model, _) in translucent) batch.Add(shapes[renderer.Shape], model, renderer.Color.ToRay(), renderer.Unlit);
+        foreach (var (renderer, shape, model, _) in translucent) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
         Rlgl.DisableDepthMask();
         batch.Flush();
         Rlgl.EnableDepthMask();

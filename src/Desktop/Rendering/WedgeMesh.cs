@@ -18,20 +18,12 @@ internal static class WedgeMesh
         var f = new Vector3(-0.5f, 0.5f, 0.5f);
 
         // Counter-clockwise seen from outside.
-        Vector3[] positions =
-        [
-            a, b, c, a, c, d, // bottom
-            d, c, e, d, e, f, // back wall at +z
-            a, f, e, a, e, b, // slope
-            b, e, c,          // +x side
-            a, d, f,          // −x side
-        ];
-        var normals = new Vector3[positions.Length];
-        for (int i = 0; i < positions.Length; i += 3)
-        {
-            var normal = Vector3.Normalize(Vector3.Cross(positions[i + 1] - positions[i], positions[i + 2] - positions[i]));
-            normals[i] = normals[i + 1] = normals[i + 2] = normal;
-        }
-        return new UnitShape(positions, normals);
+        var builder = new UnitShapeBuilder();
+        builder.FlatTriangle(a, b, c); builder.FlatTriangle(a, c, d); // bottom
+        builder.FlatTriangle(d, c, e); builder.FlatTriangle(d, e, f); // back wall at +z
+        builder.FlatTriangle(a, f, e); builder.FlatTriangle(a, e, b); // slope
+        builder.FlatTriangle(b, e, c);                                // +x side
+        builder.FlatTriangle(a, d, f);                                // −x side
+        return builder.Build();
     }
 }
