@@ -24,8 +24,8 @@ internal static class BoostSlots
         var slots = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
+            // A slot only marks a place; it shows nothing until a boost icon takes it.
             slots[i] = Widget(bar, $"Slot{i + 1}", SlotX[i]);
-            slots[i].AddComponent(new Panel { Color = new Color(20, 30, 60, 70), CornerRadius = Size / 2f, Shadow = false });
         }
         var (m, fillM) = Icon(bar, "M", new Color(230, 50, 60), ImageShape.Ring, "M");
         var (c, fillC) = Icon(bar, "C", new Color(255, 200, 40), ImageShape.Circle, "x2");
