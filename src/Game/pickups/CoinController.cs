@@ -31,7 +31,7 @@ public sealed class CoinController : Behaviour
         if (magnet && playerTransform != null)
         {
             float speed = RoadGenerator.instance?.speed ?? 0f;
-            Transform.Position = MoveTowards(Transform.Position, playerTransform.Position, speed * dt);
+            Transform.Position = MathX.MoveTowards(Transform.Position, playerTransform.Position, speed * dt);
         }
     }
 
@@ -50,18 +50,10 @@ public sealed class CoinController : Behaviour
         if (tag == "Coin Detector") magnet = true;
         if (tag == "Reset")
         {
-            Transform.LocalPosition = Vector3.Zero;
+            // Back to its slot as a jump: swept, the way back could brush the runner.
+            Transform.Teleport(Transform.Parent?.Position ?? Vector3.Zero);
             magnet = false;
         }
         if (tag == "Disable") GameObject.Parent?.SetActive(false);
-    }
-
-    /// <summary>A step of at most <paramref name="maxStep"/> from <paramref name="from"/> toward <paramref name="to"/>, landing on it when closer.</summary>
-    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        float distance = delta.Length();
-        if (distance <= maxStep || distance == 0f) return to;
-        return from + delta / distance * maxStep;
     }
 }

@@ -16,7 +16,7 @@ public sealed class CoinMove : Behaviour
         var target = coinScript?.playerTransform;
         if (target == null) return;
         float step = (RoadGenerator.instance?.speed ?? 0f) * Scene.Time.DeltaTime;
-        Transform.Position = CoinController.MoveTowards(Transform.Position, target.Position, step);
+        Transform.Position = MathX.MoveTowards(Transform.Position, target.Position, step);
     }
 
     protected override void OnTriggerEnter(Collider other)
