@@ -60,7 +60,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
-        batch.BeginFrame();
+        batch.BeginFrame(eye);
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) AddTree(roots[i], Matrix4x4.Identity);
         batch.Flush();

@@ -21,6 +21,7 @@ internal sealed unsafe class SolidBatch : IDisposable
 
     private readonly List<Mesh> buffers = new();
     private readonly Material material;
+    private Vector3 eye;
     private int buffer;
     private int vertexCount;
     private int indexCount;
@@ -32,8 +33,10 @@ internal sealed unsafe class SolidBatch : IDisposable
 
     public SolidBatch(Material material) => this.material = material;
 
-    public void BeginFrame()
+    /// <summary>Starts a frame seen from <paramref name="eye"/> (raylib space): faces turned from it are left out.</summary>
+    public void BeginFrame(Vector3 eye)
     {
+        this.eye = eye;
         buffer = 0;
         vertexCount = 0;
         indexCount = 0;
@@ -43,25 +46,35 @@ internal sealed unsafe class SolidBatch : IDisposable
     /// <summary>Adds a unit solid placed by <paramref name="model"/> (row-vector matrix in raylib space).</summary>
     public void Add(UnitShape shape, in Matrix4x4 model, RayColor color, bool unlit)
     {
-        var source = shape.Positions;
-        var sourceIndices = shape.Indices;
-        if (source.Length > VerticesPerBuffer || sourceIndices.Length > IndicesPerBuffer) return;
-        if (vertexCount + source.Length > VerticesPerBuffer || indexCount + sourceIndices.Length > IndicesPerBuffer) Flush();
+        if (shape.Positions.Length > VerticesPerBuffer || shape.Indices.Length > IndicesPerBuffer) return;
+        if (vertexCount + shape.Positions.Length > VerticesPerBuffer || indexCount + shape.Indices.Length > IndicesPerBuffer) Flush();
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var sourceNormals = shape.Normals;
+        var localEye = Vector3.Transform(eye, inverse);
         var flag = new Vector2(unlit ? 1f : 0f, 0f);
-        for (int i = 0; i < source.Length; i++)
+        var parts = shape.Parts;
+        for (int p = 0; p < parts.Length; p++)
+            if (parts[p].FacesEye(localEye)) AddPart(shape, parts[p], model, normalMatrix, color, flag);
+    }
+
+    private void AddPart(UnitShape shape, in ShapePart part, in Matrix4x4 model, in Matrix4x4 normalMatrix, RayColor color, Vector2 flag)
+    {
+        var sourcePositions = shape.Positions;
+        var sourceNormals = shape.Normals;
+        var sourceIndices = shape.Indices;
+        int shift = vertexCount - part.FirstVertex;
+        int lastVertex = part.FirstVertex + part.VertexCount;
+        for (int i = part.FirstVertex; i < lastVertex; i++)
         {
-            int v = vertexCount + i;
-            positions[v] = Vector3.Transform(source[i], model);
+            int v = i + shift;
+            positions[v] = Vector3.Transform(sourcePositions[i], model);
             normals[v] = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
             texCoords[v] = flag;
             colors[v] = color;
         }
-        for (int i = 0; i < sourceIndices.Length; i++) indices[indexCount + i] = (ushort)(vertexCount + sourceIndices[i]);
-        vertexCount += source.Length;
-        indexCount += sourceIndices.Length;
+        int lastIndex = part.FirstIndex + part.IndexCount;
+        for (int i = part.FirstIndex; i < lastIndex; i++) indices[indexCount++] = (ushort)(sourceIndices[i] + shift);
+        vertexCount += part.VertexCount;
     }
 
     /// <summary>Uploads and draws what has been added since the last flush.</summary>
