@@ -22,6 +22,8 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
     private const int Height = 720;
     private const float FrameTime = 1f / 60f;
     private const double FrameBudgetMs = 1000.0 / 60.0;
+    /// <summary>Frames drawn and then forgotten before measuring, while the JIT and the driver settle.</summary>
+    private const int WarmupFrames = 60;
 
     public string Name => "homecity-draw";
 
@@ -57,9 +59,17 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
         var ui = new List<double>(1 << 14);
         var frame = new List<double>(1 << 14);
         var clock = new Stopwatch();
-        var total = Stopwatch.StartNew();
-        while (total.Elapsed.TotalSeconds < seconds)
+        var total = new Stopwatch();
+        for (int drawn = 0; drawn < WarmupFrames || total.Elapsed.TotalSeconds < seconds; drawn++)
         {
+            if (drawn == WarmupFrames)
+            {
+                logic.Clear();
+                scene.Clear();
+                ui.Clear();
+                frame.Clear();
+                total.Start();
+            }
             long start = Stopwatch.GetTimestamp();
             KeepShield();
             clock.Restart();
