@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Desktop.Rendering;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
@@ -83,6 +84,116 @@ public sealed class RendererSmokeTests : IClassFixture<RendererWindowFixture>
         Assert.DoesNotContain(window.Lines.Lines, line => line.StartsWith("No TrueType font", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_ball_close_to_the_eye_keeps_a_round_outline()
+    {
+        RendererWindowFixture.NewWorld(scene =>
+        {
+            AddCamera(scene, new Vector3(0f, 1f, 0f), pitch: 0f);
+            AddSolid(scene, new Vector3(0f, 1f, 6f), new Vector3(2f), new EngineColor(255, 0, 255), MeshShape.Sphere);
+        }, out var scene);
+
+        var pixels = window.Capture(scene, "planetdash-renderer-ball.png");
+
+        // Seen from 6 m a ball of radius 1 spans asin(1/6) of the 30° half-height of the view.
+        float radius = H / 2f * MathF.Tan(MathF.Asin(1f / 6f)) / MathF.Tan(MathF.PI / 6f);
+        float disc = MathF.PI * radius * radius;
+        int covered = pixels.Count(p => Distance(p, 255, 0, 255) < 40);
+        Assert.True(MathF.Abs(covered - disc) < 0.015f * disc, $"the ball should cover a disc of {disc:0} pixels, covered {covered}");
+    }
+
+    [Fact]
+    public void A_small_solid_far_down_the_road_still_shows()
+    {
+        RendererWindowFixture.NewWorld(scene =>
+        {
+            AddCamera(scene, new Vector3(0f, 1f, 0f), pitch: 0f);
+            AddSolid(scene, new Vector3(0f, 1f, 40f), new Vector3(0.4f), new EngineColor(255, 0, 255), MeshShape.Sphere);
+        }, out var scene);
+
+        var pixels = window.Capture(scene, "planetdash-renderer-far-ball.png");
+
+        int covered = pixels.Count(p => Distance(p, 255, 0, 255) < 40);
+        Assert.True(covered > 15, $"a 0.4 m ball 40 m away spans about 30 pixels, covered {covered}");
+    }
+
+    public static TheoryData<MeshShape, float> ClosedShapes => new()
+    {
+        { MeshShape.Box, 1f },
+        { MeshShape.Sphere, MathF.PI / 6f },
+        { MeshShape.Cylinder, MathF.PI / 4f },
+        { MeshShape.Cone, MathF.PI / 12f },
+        { MeshShape.Wedge, 0.5f },
+    };
+
+    /// <summary>On-screen sizes (pixels per unit) from a speck to filling the screen; the finest level is meant for up to 100 px radius.</summary>
+    private static readonly float[] ScreenScales = [1f, 3f, 8f, 20f, 50f, 120f, 200f, 2000f];
+
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    public void Every_level_of_a_unit_solid_is_closed_wound_outwards_and_split_into_true_parts(MeshShape kind, float volume)
+    {
+        var shapes = new UnitShapes();
+        foreach (float scale in ScreenScales)
+        {
+            var shape = shapes.For(kind, Matrix4x4.Identity, scale);
+            var p = shape.Positions;
+            float signedVolume = 0f;
+            for (int t = 0; t < shape.Indices.Length; t += 3)
+            {
+                Vector3 a = p[shape.Indices[t]], b = p[shape.Indices[t + 1]], c = p[shape.Indices[t + 2]];
+                var facing = Vector3.Cross(b - a, c - a);
+                Assert.True(facing.Length() > 1e-6f, $"{kind} at {scale} px/unit has a degenerate triangle");
+                for (int k = 0; k < 3; k++)
+                    Assert.True(Vector3.Dot(facing, shape.Normals[shape.Indices[t + k]]) > 0f, $"{kind} at {scale} px/unit has a triangle wound against its normals");
+                signedVolume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+            }
+            Assert.InRange(signedVolume, 0.3f * volume, 1.0001f * volume);
+            if (scale >= 200f) Assert.InRange(signedVolume, 0.98f * volume, 1.0001f * volume);
+            foreach (var corner in p) Assert.True(MathF.Max(MathF.Abs(corner.X), MathF.Max(MathF.Abs(corner.Y), MathF.Abs(corner.Z))) <= 0.5001f);
+
+            int indexed = 0;
+            foreach (var part in shape.Parts)
+            {
+                Assert.Equal(indexed, part.FirstIndex);
+                indexed += part.IndexCount;
+                for (int i = part.FirstIndex; i < part.FirstIndex + part.IndexCount; i++)
+                    Assert.InRange(shape.Indices[i], part.FirstVertex, part.FirstVertex + part.VertexCount - 1);
+                // A flat part is left out whenever the eye is behind its plane, so all of it must lie in that plane.
+                if (part.Front.Normal == Vector3.Zero) continue;
+                for (int v = part.FirstVertex; v < part.FirstVertex + part.VertexCount; v++)
+                {
+                    Assert.True(MathF.Abs(Plane.DotCoordinate(part.Front, p[v])) < 1e-5f, $"{kind}: a flat part's corner is off its plane");
+                    Assert.True(Vector3.Dot(part.Front.Normal, shape.Normals[v]) > 0.9999f, $"{kind}: a flat part's normal differs from its plane's");
+                }
+            }
+            Assert.Equal(shape.Indices.Length, indexed);
+        }
+    }
+
+    [Theory]
+    [InlineData(MeshShape.Sphere)]
+    [InlineData(MeshShape.Cylinder)]
+    [InlineData(MeshShape.Cone)]
+    public void A_round_solid_outline_stays_within_half_a_pixel_of_the_curve_and_costs_little_when_small(MeshShape kind)
+    {
+        var shapes = new UnitShapes();
+        foreach (float scale in ScreenScales)
+        {
+            var shape = shapes.For(kind, Matrix4x4.Identity, scale);
+            // The widest ring of corners draws the outline; its longest chord falls furthest inside the circle.
+            float widest = shape.Positions.Max(c => new Vector2(c.X, c.Z).Length());
+            var angles = shape.Positions.Where(c => new Vector2(c.X, c.Z).Length() > widest - 1e-4f)
+                .Select(c => MathF.Atan2(c.Z, c.X)).OrderBy(a => a).ToArray();
+            float gap = 2f * MathF.PI - (angles[^1] - angles[0]);
+            for (int i = 1; i < angles.Length; i++) gap = MathF.Max(gap, angles[i] - angles[i - 1]);
+            float radiusPixels = widest * scale;
+            float sagitta = radiusPixels * (1f - MathF.Cos(gap / 2f));
+            Assert.True(sagitta <= 0.5f || scale == ScreenScales[^1], $"{kind} at {radiusPixels:0.#} px radius misses its outline by {sagitta:0.00} px");
+            if (radiusPixels < 2f) Assert.True(shape.Indices.Length <= 3 * 24, $"{kind} at {radiusPixels:0.#} px radius should take few triangles, took {shape.Indices.Length / 3}");
+        }
+    }
+
     private static EngineCamera AddCamera(Scene scene, Vector3 position, float pitch)
     {
         var go = scene.CreateObject("Camera");
@@ -91,11 +202,12 @@ public sealed class RendererSmokeTests : IClassFixture<RendererWindowFixture>
         return go.AddComponent<EngineCamera>();
     }
 
-    private static void AddSolid(Scene scene, Vector3 position, Vector3 size, EngineColor color)
+    private static void AddSolid(Scene scene, Vector3 position, Vector3 size, EngineColor color, MeshShape shape = MeshShape.Box)
     {
         var go = scene.CreateObject("Solid");
         go.Transform.Position = position;
         var mesh = go.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
         mesh.Size = size;
         mesh.Color = color;
         mesh.Unlit = true;
