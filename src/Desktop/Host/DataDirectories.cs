@@ -33,7 +33,7 @@ public sealed record DataDirectories(string Store, string Config, string Logs)
 
     private static string Xdg(Func<string, string?> environment, string variable, string home, string fallback)
     {
-        // The base directory specification ignores relative values.
+        // XDG folders given as relative paths are ignored, as the desktop convention asks.
         var value = environment(variable);
         var root = !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
         return Path.Combine(root, AppFolder);

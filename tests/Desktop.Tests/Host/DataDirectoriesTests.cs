@@ -10,7 +10,7 @@ public sealed class DataDirectoriesTests
         { null, "/home/ann", "", "", "", "/home/ann/.local/share/planetdash", "/home/ann/.config/planetdash", "/home/ann/.local/state/planetdash" },
         { null, "/home/ann", "/data", "/conf", "/state", "/data/planetdash", "/conf/planetdash", "/state/planetdash" },
         { null, "/home/ann", "relative/data", "", "", "/home/ann/.local/share/planetdash", "/home/ann/.config/planetdash", "/home/ann/.local/state/planetdash" },
-        { "/tmp/run1", "/home/ann", "/data", "/conf", "/state", "/tmp/run1", "/tmp/run1", "/tmp/run1" },
+        { "/games/run1", "/home/ann", "/data", "/conf", "/state", "/games/run1", "/games/run1", "/games/run1" },
     };
 
     [Theory]
