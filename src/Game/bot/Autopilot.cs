@@ -26,6 +26,7 @@ public sealed class Autopilot : Behaviour
     private readonly RoadModel road = new();
     private readonly RunnerSim sim;
     private readonly SwipePlanner planner;
+    private readonly RunnerObserver observer = new();
     private BotInput? input;
     private float startWait;
     private bool engaged;
@@ -94,34 +95,39 @@ public sealed class Autopilot : Behaviour
             return;
         }
         if (Scene.Time.TimeScale == 0f) return;
+        var rb = player.GetComponent<Rigidbody>();
+        var hull = Hull(player);
+        if (rb == null || hull == null) return;
         Distance += roadGen.speed * Scene.Time.DeltaTime;
-        // Plans keep to the planner's grid of decisions, every other frame.
+
+        sim.Motion = MotionOf(player, rb, hull);
+        var state = observer.Observe(player, rb, sim.Motion, Scene.Time, roadGen.speed);
+        // This frame's landing watchers look right after the autopilot does.
+        sim.WatchersLook(ref state);
+        observer.Keep(state);
+
+        // Plans keep to the planner's grid of decisions.
         if (Scene.Time.FrameCount % SwipePlanner.FramesPerDecision != 0) return;
-        var action = Decide(player, roadGen.speed, maps);
+        var action = Decide(state, roadGen, maps);
         LastAction = action;
         if (action == SwipeAction.None) return;
         input.Tap(KeyFor(action));
         SwipeCount++;
     }
 
-    /// <summary>What the planner would do now for this runner on this road.</summary>
-    public SwipeAction Decide(PlayerController player, float speed, MapGenerator maps)
+    /// <summary>What the planner would do now from <paramref name="state"/> on the road ahead.</summary>
+    private SwipeAction Decide(RunnerState state, RoadGenerator roadGen, MapGenerator maps)
     {
-        var rb = player.GetComponent<Rigidbody>();
-        var hull = Hull(player);
-        if (rb == null || hull == null) return SwipeAction.None;
         float frameTime = Scene.Time.FrameDeltaTime > 0f ? Scene.Time.FrameDeltaTime : 1f / 60f;
-        float horizon = speed * frameTime * SwipePlanner.FramesPerDecision * SwipePlanner.Decisions;
-        road.Scan(maps, -3f, horizon + 12f);
-        sim.Speed = speed;
+        float horizon = roadGen.speed * frameTime * SwipePlanner.FramesPerDecision * SwipePlanner.Decisions;
+        road.Scan(maps, roadGen, -3f, horizon + 12f);
+        sim.Speed = roadGen.speed;
         sim.FrameTime = frameTime;
-        sim.Motion = MotionOf(player, rb, hull);
-        var state = StateOf(player, rb);
-        state.OnRampPlane = sim.OnRampPlaneNow(state);
+        state.Contacts = observer.LastStepContacts(sim);
         return planner.Choose(state);
     }
 
-    private RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)
+    private static RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)
     {
         var bounds = hull.WorldBounds();
         var position = rb.Position;
@@ -137,35 +143,6 @@ public sealed class Autopilot : Behaviour
             bounds.Size.Z / 2f,
             bounds.Min.Y - position.Y,
             bounds.Center.Z);
-    }
-
-    private RunnerState StateOf(PlayerController player, Rigidbody rb)
-    {
-        var lane = player.Lane;
-        var p = rb.Position;
-        var v = rb.Velocity;
-        float gravity = Scene.Physics.Gravity.Y;
-        float direction = lane.PointFinish >= lane.PointStart ? 1f : -1f;
-        double now = Scene.Time.TimePrecise;
-        double lastStep = Math.Floor(now / Clock.FixedDeltaTime + 1e-4) * Clock.FixedDeltaTime;
-        return new RunnerState
-        {
-            X = p.X,
-            Y = p.Y,
-            VX = v.X,
-            VY = v.Y,
-            PointStart = lane.PointStart,
-            PointFinish = lane.PointFinish,
-            Moving = lane.IsMoving,
-            MoveSpeed = direction * player.laneChangeSpeed,
-            Jumping = player.IsJumping,
-            Down = player.IsDown,
-            Gravity = gravity,
-            Watching = gravity != RestGravity,
-            // The last step saw the road before this frame's move.
-            PrevStepTravel = -sim.Speed * sim.FrameTime,
-            StepTime = (float)(lastStep - now),
-        };
     }
 
     private static Collider? Hull(PlayerController player)
@@ -190,6 +167,7 @@ public sealed class Autopilot : Behaviour
         startWait = StartRetry;
         Distance = 0f;
         planner.Forget();
+        observer.Reset();
         input?.Tap(Key.Space);
     }
 

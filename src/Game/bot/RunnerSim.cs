@@ -6,9 +6,10 @@ namespace PlanetDash.Game.Bot;
 
 /// <summary>
 /// Steps the model runner through the road model frame by frame, in the engine's order: the physics
-/// steps due in the frame (gravity and velocity, landing on tops and being carried up slopes, contacts,
-/// then the lane move), then the frame's update (a swipe taken, the road moved on) and the landing
-/// watcher's look. A step fails when the body would touch a deadly face or be pushed aside by a solid.
+/// steps due in the frame (gravity and velocity, landing on tops and being carried up slopes, the
+/// step's contacts, then the lane move), then the frame's update (a swipe taken, the road moved on) and
+/// the landing watchers' looks. A step fails when the body would touch a deadly face or a vehicle's
+/// side, or be pushed aside or under by a solid.
 /// </summary>
 public sealed class RunnerSim
 {
@@ -19,8 +20,8 @@ public sealed class RunnerSim
     private const float ContactSkin = 0.01f;
     private const float RampPushOff = -10f;
     private const float ArrivalPushDown = -10f;
-    private const float WatchInterval = 0.02f;
     private const float DueTolerance = 1e-5f;
+    private const int ResolvePasses = 4;
 
     private readonly RoadModel road;
 
@@ -48,9 +49,54 @@ public sealed class RunnerSim
             }
             if (f == 0 && !Apply(ref s, action)) return false;
             s.Travel += Speed * FrameTime;
-            WatchLanding(ref s);
+            WatchersLook(ref s);
         }
         return true;
+    }
+
+    /// <summary>The landing watchers due at the state's time look; one that finds the body at rest ends the air state.</summary>
+    public void WatchersLook(ref RunnerState s)
+    {
+        if (!s.Watchers.Look(s.Time, s.VY)) return;
+        s.Jumping = false;
+        s.Down = false;
+        s.Gravity = Motion.RealGravity;
+    }
+
+    /// <summary>The runner's hull with its body at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public Aabb Hull(float x, float y)
+    {
+        var m = Motion;
+        float bottom = y + m.BottomOffset;
+        return new Aabb(new Vector3(x - m.HalfWidth, bottom, m.Z - m.HalfDepth), new Vector3(x + m.HalfWidth, bottom + m.Height, m.Z + m.HalfDepth));
+    }
+
+    /// <summary>
+    /// The contact slots a hull moving from <paramref name="before"/> to <paramref name="now"/> touches
+    /// while the road moves from <paramref name="beforeTravel"/> to <paramref name="nowTravel"/>, as the
+    /// engine sweeps a step; <paramref name="wall"/> tells whether it touched a vehicle's side.
+    /// </summary>
+    public ulong Touched(in Aabb before, float beforeTravel, in Aabb now, float nowTravel, out bool wall)
+    {
+        wall = false;
+        ulong touched = 0;
+        var skinBefore = before.Expanded(ContactSkin);
+        var skinNow = now.Expanded(ContactSkin);
+        foreach (var solid in road.Solids)
+        {
+            if (solid.Kind == RoadModel.SolidKind.Plain || solid.Kind != RoadModel.SolidKind.Wall && solid.Slot < 0) continue;
+            var from = SolidPart(solid, beforeTravel, before.Center.Z);
+            var to = SolidPart(solid, nowTravel, now.Center.Z);
+            if (!SweptBoxes.OverlapDuring(skinBefore, skinNow, from, to)) continue;
+            if (solid.Kind == RoadModel.SolidKind.Wall) wall = true;
+            else touched |= 1UL << solid.Slot;
+        }
+        foreach (var drop in road.Drops)
+        {
+            if (drop.Slot >= 0 && SweptBoxes.OverlapDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
+                touched |= 1UL << drop.Slot;
+        }
+        return touched;
     }
 
     /// <summary>Applies a swipe as the runner's swipe handler would; false when it would change nothing.</summary>
@@ -71,12 +117,13 @@ public sealed class RunnerSim
                 s.Jumping = true;
                 s.VY += m.JumpVelocity;
                 s.Gravity = m.JumpGravity;
-                Watch(ref s);
+                s.Watchers.Start(s.Time + LandingWatchers.Interval);
                 return true;
-            case SwipeAction.Down when !s.Down && s.Jumping:
+            // A fast fall on the ground only restarts the watcher; it is worth trying in the air only.
+            case SwipeAction.Down when !s.Down && (s.Jumping || s.VY != 0f):
                 s.Down = true;
                 s.Gravity = m.DownGravity;
-                Watch(ref s);
+                s.Watchers.Start(s.Time + LandingWatchers.Interval);
                 return true;
             default:
                 return false;
@@ -86,14 +133,14 @@ public sealed class RunnerSim
     private bool Step(ref RunnerState s)
     {
         const float dt = Clock.FixedDeltaTime;
-        float prevX = s.X, prevY = s.Y;
+        var before = Hull(s.X, s.Y);
         s.VY += s.Gravity * dt;
         s.X += s.VX * dt;
         s.Y += s.VY * dt;
 
-        if (!Resolve(ref s, prevY, out bool supported)) return false;
-        if (HitsDeadly(prevX, prevY, in s)) return false;
-        Contacts(ref s, prevX, prevY);
+        if (!Resolve(ref s, before, out bool supported)) return false;
+        var now = Hull(s.X, s.Y);
+        if (HitsDeadly(before, now, in s) || !Contacts(ref s, before, now)) return false;
         if (!LaneStep(ref s, supported)) return false;
         // The road moves only in frame updates, so within a frame every step sees it in one place.
         s.PrevStepTravel = s.Travel;
@@ -112,7 +159,7 @@ public sealed class RunnerSim
     }
 
     /// <summary>
-    /// The lane move's step. An arrival low in the air stops the body dead, and whether the landing
+    /// The lane move's step. An arrival low in the air stops the body dead, and whether a landing
     /// watcher then takes that for a landing depends on the exact frame; plans that rely on it fail.
     /// </summary>
     private bool LaneStep(ref RunnerState s, bool supported)
@@ -121,7 +168,7 @@ public sealed class RunnerSim
         s.VX = s.MoveSpeed;
         s.X = Math.Clamp(s.X, MathF.Min(s.PointStart, s.PointFinish), MathF.Max(s.PointStart, s.PointFinish));
         if (MathF.Abs(s.PointStart - s.X) < Motion.LaneOffset) return true;
-        if (!supported && s.Watching && s.Y <= 1.0f) return false;
+        if (!supported && s.Watchers.Any && s.Y <= 1.0f) return false;
         Arrive(ref s);
         return true;
     }
@@ -135,60 +182,38 @@ public sealed class RunnerSim
         s.Moving = false;
     }
 
-    /// <summary>The landing watcher looks after the frame's update, at most every 0.02 s of game time.</summary>
-    private void WatchLanding(ref RunnerState s)
-    {
-        if (!s.Watching || s.Time + DueTolerance < s.WatchAt) return;
-        if (s.VY != 0f)
-        {
-            s.WatchAt = s.Time + WatchInterval;
-            return;
-        }
-        s.Jumping = false;
-        s.Down = false;
-        s.Gravity = Motion.RealGravity;
-        s.Watching = false;
-    }
-
-    private static void Watch(ref RunnerState s)
-    {
-        if (s.Watching) return;
-        s.Watching = true;
-        s.WatchAt = s.Time + WatchInterval;
-    }
-
-    private Aabb Hull(float x, float y)
-    {
-        var m = Motion;
-        float bottom = y + m.BottomOffset;
-        return new Aabb(new Vector3(x - m.HalfWidth, bottom, m.Z - m.HalfDepth), new Vector3(x + m.HalfWidth, bottom + m.Height, m.Z + m.HalfDepth));
-    }
-
-    /// <summary>Lands the body on tops it came down on (or is carried up onto); any other overlap with a solid fails.</summary>
-    private bool Resolve(ref RunnerState s, float prevY, out bool supported)
+    /// <summary>
+    /// Lands the body on tops it came down on (or is carried up onto), as the engine resolves a step;
+    /// any other overlap with a solid (a push aside or under) fails.
+    /// </summary>
+    private bool Resolve(ref RunnerState s, in Aabb before, out bool supported)
     {
         var m = Motion;
         supported = false;
-        float prevBottom = prevY + m.BottomOffset;
-        for (int pass = 0; pass < 3; pass++)
+        for (int pass = 0; pass < ResolvePasses; pass++)
         {
             bool moved = false;
-            var hull = Hull(s.X, s.Y);
             foreach (var solid in road.Solids)
             {
+                var hull = Hull(s.X, s.Y);
                 var box = Shifted(solid.Box, s.Travel);
+                if (!OverlapsAcross(hull, box)) continue;
                 float top = solid.TopAt(m.Z + s.Travel);
-                if (!Overlaps(hull, box, top)) continue;
-                float previousTop = solid.TopAt(m.Z + s.PrevStepTravel);
-                if (prevBottom < previousTop - LandingTolerance) return false;
-                s.Y = top - m.BottomOffset;
-                if (s.VY < 0f) s.VY = 0f;
-                moved = true;
-                supported = true;
-                hull = Hull(s.X, s.Y);
+                float topBefore = solid.TopAt(m.Z + s.PrevStepTravel);
+                if (before.Min.Y >= topBefore - LandingTolerance && hull.Min.Y < top)
+                {
+                    s.Y += top - hull.Min.Y;
+                    if (s.VY < 0f) s.VY = 0f;
+                    moved = true;
+                    supported = true;
+                    continue;
+                }
+                if (hull.Min.Y >= top || hull.Max.Y <= box.Min.Y) continue;
+                return false;
             }
             if (!moved) break;
         }
+        // The road surface of a scene without tiles.
         if (s.Y + m.BottomOffset <= 0f)
         {
             s.Y = -m.BottomOffset;
@@ -198,65 +223,51 @@ public sealed class RunnerSim
         return true;
     }
 
-    private bool HitsDeadly(float prevX, float prevY, in RunnerState s)
+    private bool HitsDeadly(in Aabb before, in Aabb now, in RunnerState s)
     {
-        var swept = Hull(prevX, prevY).Union(Hull(s.X, s.Y));
         foreach (var box in road.Deadly)
         {
-            var near = Shifted(box, s.Travel).Union(Shifted(box, s.PrevStepTravel));
-            var grown = new Aabb(near.Min - DeadlyMargin, near.Max + DeadlyMargin);
-            if (swept.Overlaps(grown)) return true;
+            var from = Shifted(box, s.PrevStepTravel);
+            var to = Shifted(box, s.Travel);
+            if (SweptBoxes.OverlapDuring(before, now, Grown(from), Grown(to))) return true;
         }
         return false;
-    }
-
-    /// <summary>Drop zones entered this step, and the ramp's push off its end.</summary>
-    private void Contacts(ref RunnerState s, float prevX, float prevY)
-    {
-        var m = Motion;
-        var hull = Hull(s.X, s.Y);
-        var before = Hull(prevX, prevY);
-        foreach (var drop in road.Drops)
-        {
-            if (hull.Overlaps(Shifted(drop, s.Travel)) && !before.Overlaps(Shifted(drop, s.PrevStepTravel)))
-            {
-                s.Gravity = m.DropGravity;
-                Watch(ref s);
-            }
-        }
-        bool onRamp = TouchesRampPlane(before, s.PrevStepTravel, hull, s.Travel);
-        if (s.OnRampPlane && !onRamp && s.VX == 0f && !s.Jumping) s.VY = RampPushOff;
-        s.OnRampPlane = onRamp;
-    }
-
-    /// <summary>Whether the engine's last step found the body in contact with a ramp's slope or deck.</summary>
-    public bool OnRampPlaneNow(in RunnerState s)
-    {
-        var hull = Hull(s.X, s.Y);
-        return TouchesRampPlane(hull, s.PrevStepTravel - Speed * FrameTime, hull, s.PrevStepTravel);
     }
 
     /// <summary>
-    /// Touching is judged over the whole step, as the engine sweeps it: the ramp is left only once
-    /// neither end of the step touches it.
+    /// The step's contacts and the runner's reactions, in the engine's order (contacts left, then new
+    /// ones): leaving a ramp while running straight pushes the body down, a fresh touch of "Ground" stops
+    /// its vertical motion, entering a drop zone starts the fast fall. A vehicle's side bounces the
+    /// runner back, which no plan relies on: it fails.
     /// </summary>
-    private bool TouchesRampPlane(Aabb before, float beforeTravel, Aabb now, float nowTravel)
+    private bool Contacts(ref RunnerState s, in Aabb before, in Aabb now)
     {
-        var m = Motion;
-        var touchNow = now.Expanded(ContactSkin);
-        var touchBefore = before.Expanded(ContactSkin);
-        foreach (var solid in road.Solids)
+        ulong touched = Touched(before, s.PrevStepTravel, now, s.Travel, out bool wall);
+        if (wall) return false;
+        ulong entered = touched & ~s.Contacts;
+        ulong left = s.Contacts & ~touched;
+        s.Contacts = touched;
+        if ((left & road.RampPlaneSlots) != 0 && s.VX == 0f && !s.Jumping) s.VY = RampPushOff;
+        if ((entered & road.GroundSlots) != 0) s.VY = 0f;
+        if ((entered & road.DropSlots) != 0)
         {
-            if (!solid.IsRampPlane) continue;
-            if (Overlaps(touchNow, Shifted(solid.Box, nowTravel), solid.TopAt(m.Z + nowTravel))
-                || Overlaps(touchBefore, Shifted(solid.Box, beforeTravel), solid.TopAt(m.Z + beforeTravel)))
-                return true;
+            s.Gravity = Motion.DropGravity;
+            s.Watchers.Start(s.StepTime + LandingWatchers.Interval);
         }
-        return false;
+        return true;
     }
 
-    private static Aabb Shifted(Aabb box, float travel) => box.Offset(new Vector3(0f, 0f, -travel));
+    private Aabb SolidPart(in RoadModel.Solid solid, float travel, float bodyZ)
+    {
+        var box = Shifted(solid.Box, travel);
+        return new Aabb(box.Min, new Vector3(box.Max.X, solid.TopAt(bodyZ + travel), box.Max.Z));
+    }
 
-    private static bool Overlaps(Aabb hull, Aabb box, float top) =>
-        hull.Overlaps(new Aabb(box.Min, new Vector3(box.Max.X, top, box.Max.Z)));
+    private static Aabb Grown(in Aabb box) => new(box.Min - DeadlyMargin, box.Max + DeadlyMargin);
+
+    private static Aabb Shifted(in Aabb box, float travel) => box.Offset(new Vector3(0f, 0f, -travel));
+
+    /// <summary>Whether the boxes overlap seen from above (in x and z).</summary>
+    private static bool OverlapsAcross(in Aabb a, in Aabb b) =>
+        a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Z < b.Max.Z && a.Max.Z > b.Min.Z;
 }

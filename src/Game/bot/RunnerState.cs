@@ -16,11 +16,10 @@ public struct RunnerState
     public bool Jumping;
     public bool Down;
     public float Gravity;
-    /// <summary>A landing watcher is waiting for the body to come to rest.</summary>
-    public bool Watching;
-    /// <summary>Game time (since the scan) of the landing watcher's next look.</summary>
-    public float WatchAt;
-    public bool OnRampPlane;
+    /// <summary>The landing watchers running: when each looks next (game time since the scan).</summary>
+    public LandingWatchers Watchers;
+    /// <summary>Which of the road model's contact slots the body touched in the last physics step.</summary>
+    public ulong Contacts;
     /// <summary>How far the road has moved since the scan the model was built from.</summary>
     public float Travel;
     /// <summary>Road travel the previous physics step saw, for swept contacts.</summary>

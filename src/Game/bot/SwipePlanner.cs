@@ -82,9 +82,9 @@ public sealed class SwipePlanner
     /// the same decision is skipped (a rounded key would let a live state pass for a dead one).
     /// </summary>
     private readonly record struct StateKey(int Decision, float X, float Y, float VX, float VY, float PointStart,
-        float PointFinish, float Gravity, float WatchAt, int Flags);
+        float PointFinish, float Gravity, LandingWatchers Watchers, ulong Contacts, int Flags);
 
     private static StateKey Key(in RunnerState s, int decision) => new(
-        decision, s.X, s.Y, s.VX, s.VY, s.PointStart, s.PointFinish, s.Gravity, s.Watching ? s.WatchAt : 0f,
-        (s.Moving ? 1 : 0) | (s.Jumping ? 2 : 0) | (s.Down ? 4 : 0) | (s.Watching ? 8 : 0) | (s.OnRampPlane ? 16 : 0));
+        decision, s.X, s.Y, s.VX, s.VY, s.PointStart, s.PointFinish, s.Gravity, s.Watchers, s.Contacts,
+        (s.Moving ? 1 : 0) | (s.Jumping ? 2 : 0) | (s.Down ? 4 : 0));
 }
