@@ -20,6 +20,8 @@ public sealed class Autopilot : Behaviour
     private const float StartRetry = 1f;
     /// <summary>The gravity the runner's body restores when it lands.</summary>
     private const float RestGravity = -9.8f;
+    /// <summary>Weight of the newest frame in the frame time estimate.</summary>
+    private const float FrameTimeSmoothing = 0.1f;
 
     public static Autopilot? instance;
 
@@ -30,6 +32,8 @@ public sealed class Autopilot : Behaviour
     private BotInput? input;
     private float startWait;
     private bool engaged;
+    private int framesToDecision;
+    private float frameTimeEstimate;
 
     public Autopilot()
     {
@@ -106,8 +110,11 @@ public sealed class Autopilot : Behaviour
         sim.WatchersLook(ref state);
         observer.Keep(state);
 
+        FollowFrameTime();
         // Plans keep to the planner's grid of decisions.
-        if (Scene.Time.FrameCount % SwipePlanner.FramesPerDecision != 0) return;
+        if (--framesToDecision > 0) return;
+        planner.UseFrameTime(frameTimeEstimate);
+        framesToDecision = planner.FramesPerDecision;
         var action = Decide(state, roadGen, maps);
         LastAction = action;
         if (action == SwipeAction.None) return;
@@ -118,13 +125,24 @@ public sealed class Autopilot : Behaviour
     /// <summary>What the planner would do now from <paramref name="state"/> on the road ahead.</summary>
     private SwipeAction Decide(RunnerState state, RoadGenerator roadGen, MapGenerator maps)
     {
-        float frameTime = Scene.Time.FrameDeltaTime > 0f ? Scene.Time.FrameDeltaTime : 1f / 60f;
-        float horizon = roadGen.speed * frameTime * SwipePlanner.FramesPerDecision * SwipePlanner.Decisions;
+        float frameTime = frameTimeEstimate;
+        float horizon = roadGen.speed * frameTime * planner.FramesPerDecision * planner.Decisions;
         road.Scan(maps, roadGen, -3f, horizon + 12f);
         sim.Speed = roadGen.speed;
         sim.FrameTime = frameTime;
         state.Contacts = observer.LastStepContacts(sim);
         return planner.Choose(state);
+    }
+
+    /// <summary>
+    /// The frame time the plan assumes for the frames to come: the recent frames' mean, steadier than
+    /// the last frame alone when frame times vary.
+    /// </summary>
+    private void FollowFrameTime()
+    {
+        float last = Scene.Time.FrameDeltaTime;
+        if (last <= 0f) return;
+        frameTimeEstimate = frameTimeEstimate > 0f ? frameTimeEstimate + (last - frameTimeEstimate) * FrameTimeSmoothing : last;
     }
 
     private static RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)

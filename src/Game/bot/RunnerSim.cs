@@ -28,6 +28,8 @@ public sealed class RunnerSim
     public RunnerSim(RoadModel road) => this.road = road;
 
     public RunnerMotion Motion { get; set; }
+    /// <summary>The margin kept around the deadly faces.</summary>
+    public Vector3 Margin { get; set; } = DeadlyMargin;
     /// <summary>Road speed, units per second toward −z.</summary>
     public float Speed { get; set; }
     /// <summary>Game time one frame covers.</summary>
@@ -263,7 +265,7 @@ public sealed class RunnerSim
         return new Aabb(box.Min, new Vector3(box.Max.X, solid.TopAt(bodyZ + travel), box.Max.Z));
     }
 
-    private static Aabb Grown(in Aabb box) => new(box.Min - DeadlyMargin, box.Max + DeadlyMargin);
+    private Aabb Grown(in Aabb box) => new(box.Min - Margin, box.Max + Margin);
 
     private static Aabb Shifted(in Aabb box, float travel) => box.Offset(new Vector3(0f, 0f, -travel));
 

@@ -2,30 +2,61 @@ namespace PlanetDash.Game.Bot;
 
 /// <summary>
 /// Looks for a sequence of swipes that keeps the model runner alive over the next moments of road, and
-/// says what to do now. Decisions fall every third frame. It keeps to the plan it has while that still
-/// survives; when it needs a new one it takes, of the plans that survive, the one that waits longest
-/// before each swipe.
+/// says what to do now. Decisions fall on a grid of whole frames about 0.05 s apart (every third frame
+/// at 60 frames a second, every frame at 30), so a slow frame rate costs no timing. It keeps to the plan
+/// it has while that still survives; when it needs a new one it takes, of the plans that survive, the
+/// one that waits longest before each swipe.
 /// </summary>
 public sealed class SwipePlanner
 {
-    /// <summary>Frames between two decisions.</summary>
-    public const int FramesPerDecision = 3;
-    /// <summary>Decisions looked ahead: 2 s of road at 60 frames a second.</summary>
-    public const int Decisions = 40;
-    /// <summary>Upper bound on states tried in one choice, so a hopeless road cannot stall a frame.</summary>
+    /// <summary>Game time between two decisions, at most.</summary>
+    private const float DecisionTime = 0.05f;
+    /// <summary>Game time looked ahead.</summary>
+    private const float HorizonTime = 2f;
+    /// <summary>Decisions looked ahead at most: the horizon at one frame per decision at 60 frames a second.</summary>
+    private const int MaxDecisions = 120;
+    /// <summary>Upper bound on states tried in one search, so a hopeless road cannot stall a frame.</summary>
     private const int Budget = 40000;
+    /// <summary>A smaller bound for the search with roomy margins: where it finds nothing soon, the close search decides.</summary>
+    private const int RoomyBudget = 4000;
+
+    /// <summary>
+    /// Margins kept around the deadly faces, roomy first: a plan that keeps well clear of every face
+    /// is taken when there is one, since frames that run longer or shorter than planned shift every
+    /// swipe a little; only when none exists may a plan pass closer.
+    /// </summary>
+    private static readonly (System.Numerics.Vector3 Margin, int Budget)[] Searches =
+        [(new(0.1f, 0.12f, 0.6f), RoomyBudget), (RunnerSim.DeadlyMargin, Budget)];
 
     private static readonly SwipeAction[] Order = [SwipeAction.None, SwipeAction.Up, SwipeAction.Left, SwipeAction.Right, SwipeAction.Down];
 
     private readonly RunnerSim sim;
     private readonly HashSet<StateKey> deadEnds = new();
-    private readonly SwipeAction[] plan = new SwipeAction[Decisions];
+    private readonly SwipeAction[] plan = new SwipeAction[MaxDecisions];
+    private readonly SwipeAction[] kept = new SwipeAction[MaxDecisions];
     private int tried;
+    private int searched;
+    private int searchBudget = Budget;
 
     public SwipePlanner(RunnerSim sim) => this.sim = sim;
 
     /// <summary>States tried by the last choice (for the benchmark).</summary>
     public int Tried => tried;
+    /// <summary>Frames between two decisions.</summary>
+    public int FramesPerDecision { get; private set; } = 3;
+    /// <summary>Decisions looked ahead.</summary>
+    public int Decisions { get; private set; } = 40;
+
+    /// <summary>Fits the grid of decisions to frames of <paramref name="frameTime"/>; a new grid drops the plan in hand.</summary>
+    public void UseFrameTime(float frameTime)
+    {
+        int frames = Math.Max(1, (int)(DecisionTime / frameTime + 0.01f));
+        int decisions = Math.Min(MaxDecisions, (int)MathF.Ceiling(HorizonTime / (frames * frameTime)));
+        if (frames == FramesPerDecision && decisions == Decisions) return;
+        FramesPerDecision = frames;
+        Decisions = decisions;
+        Forget();
+    }
 
     /// <summary>
     /// The swipe to make now from <paramref name="state"/>, or None. Called once per decision: the plan
@@ -37,9 +68,18 @@ public sealed class SwipePlanner
         tried = 0;
         Array.Copy(plan, 1, plan, 0, Decisions - 1);
         plan[Decisions - 1] = SwipeAction.None;
-        if (Follows(state)) return plan[0];
-        deadEnds.Clear();
-        return Survives(state, 0) ? plan[0] : SwipeAction.None;
+        Array.Copy(plan, kept, Decisions);
+        foreach (var (margin, budget) in Searches)
+        {
+            sim.Margin = margin;
+            searchBudget = budget;
+            Array.Copy(kept, plan, Decisions);
+            if (Follows(state)) return plan[0];
+            deadEnds.Clear();
+            searched = 0;
+            if (Survives(state, 0)) return plan[0];
+        }
+        return SwipeAction.None;
     }
 
     /// <summary>Forgets the plan in hand (a new run).</summary>
@@ -65,7 +105,8 @@ public sealed class SwipePlanner
     {
         if (decision >= Decisions) return true;
         var key = Key(state, decision);
-        if (deadEnds.Contains(key) || ++tried > Budget) return false;
+        tried++;
+        if (deadEnds.Contains(key) || ++searched > searchBudget) return false;
         foreach (var action in Order)
         {
             var next = state;
