@@ -135,14 +135,21 @@ public sealed class MapsBenchmark : IBenchmark
 
         int frames = (int)(minutes * 60f / FrameTime);
         var times = new List<double>(frames);
+        long runningBytes = 0;
+        int allocating = 0;
         for (int i = 0; i < frames; i++)
         {
             var road = RoadGenerator.instance!;
             // Top speed from the first second of every run.
             road.StartSpeed = road.maxSpeed;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Frame(FrameTime);
-            if (road.speed > 0f) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (road.speed <= 0f) continue;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            runningBytes += bytes;
+            if (bytes > 0) allocating++;
         }
         var bot = Game.Bot.Autopilot.instance!;
         times.Sort();
@@ -151,7 +158,10 @@ public sealed class MapsBenchmark : IBenchmark
         Console.WriteLine($"  {runs.Count} runs lost{(runs.Count > 0 ? $" after {string.Join(", ", runs.Select(d => d.ToString("0")))} units" : "")}; the run under way has gone {bot.Distance:0} units ({bot.Distance / TopSpeed / 60f:0.0} min)");
         foreach (var line in lines.Lines.Where(l => l.StartsWith("Autopilot"))) Console.WriteLine($"  {line}");
         if (times.Count > 0)
+        {
             Console.WriteLine($"  scene frame with the bot planning: median {times[times.Count / 2]:0.000} ms, p99 {times[times.Count * 99 / 100]:0.000} ms, worst {times[^1]:0.000} ms");
+            Console.WriteLine($"  bytes per running frame: mean {(double)runningBytes / times.Count:0.0}; {allocating} of {times.Count} frames allocated");
+        }
     }
 
     private static void ShieldedFrame(World world)

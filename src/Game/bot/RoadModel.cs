@@ -81,9 +81,10 @@ public sealed class RoadModel
             foreach (var part in PartsOf(map))
                 Add(part, nearZ, farZ);
         if (road == null) return;
-        foreach (var tile in road.Roads)
+        var tiles = road.Roads;
+        for (int i = 0; i < tiles.Count; i++)
         {
-            var ground = tile.GetComponent<Collider>();
+            var ground = tiles[i].GetComponent<Collider>();
             if (ground is { IsTrigger: false }) Add(new Part(ground, Role.Solid, KindOf(ground)), nearZ, farZ);
         }
     }

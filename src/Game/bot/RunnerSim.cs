@@ -84,8 +84,10 @@ public sealed class RunnerSim
         ulong touched = 0;
         var skinBefore = before.Expanded(ContactSkin);
         var skinNow = now.Expanded(ContactSkin);
-        foreach (var solid in road.Solids)
+        var solids = road.Solids;
+        for (int i = 0; i < solids.Count; i++)
         {
+            var solid = solids[i];
             if (solid.Kind == RoadModel.SolidKind.Plain || solid.Kind != RoadModel.SolidKind.Wall && solid.Slot < 0) continue;
             var from = SolidPart(solid, beforeTravel, before.Center.Z);
             var to = SolidPart(solid, nowTravel, now.Center.Z);
@@ -93,8 +95,10 @@ public sealed class RunnerSim
             if (solid.Kind == RoadModel.SolidKind.Wall) wall = true;
             else touched |= 1UL << solid.Slot;
         }
-        foreach (var drop in road.Drops)
+        var drops = road.Drops;
+        for (int i = 0; i < drops.Count; i++)
         {
+            var drop = drops[i];
             if (drop.Slot >= 0 && SweptBoxes.OverlapDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
                 touched |= 1UL << drop.Slot;
         }
@@ -195,8 +199,10 @@ public sealed class RunnerSim
         for (int pass = 0; pass < ResolvePasses; pass++)
         {
             bool moved = false;
-            foreach (var solid in road.Solids)
+            var solids = road.Solids;
+            for (int i = 0; i < solids.Count; i++)
             {
+                var solid = solids[i];
                 var hull = Hull(s.X, s.Y);
                 var box = Shifted(solid.Box, s.Travel);
                 if (!OverlapsAcross(hull, box)) continue;
@@ -227,8 +233,11 @@ public sealed class RunnerSim
 
     private bool HitsDeadly(in Aabb before, in Aabb now, in RunnerState s)
     {
-        foreach (var box in road.Deadly)
+        // Index loops: the lists are read through interfaces, whose enumerators would allocate in every step.
+        var deadly = road.Deadly;
+        for (int i = 0; i < deadly.Count; i++)
         {
+            var box = deadly[i];
             var from = Shifted(box, s.PrevStepTravel);
             var to = Shifted(box, s.Travel);
             if (SweptBoxes.OverlapDuring(before, now, Grown(from), Grown(to))) return true;
