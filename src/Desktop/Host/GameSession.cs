@@ -54,7 +54,6 @@ public sealed class GameSession : IDisposable
             });
             World = new World(services);
             World.AddFrameHook(new UiEventSystem());
-            World.AddFrameHook(new ProfileFlushHook(Store));
             if (Script != null) Script.LocateButton = name => ButtonLocator.Centre(World.Current, name);
             GameScenes.RegisterAll(World);
         }
