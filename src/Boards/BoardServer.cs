@@ -52,6 +52,15 @@ public static class BoardServer
         return app;
     }
 
+    /// <summary>A builder that reads nothing from the environment (no settings files, no variables) and logs nowhere unless told to.</summary>
+    public static WebApplicationBuilder IsolatedBuilder(string? contentRoot = null)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = contentRoot });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        return builder;
+    }
+
     /// <summary>The first address a started application listens on, ending in "/" (the port the system chose, for port 0).</summary>
     public static string ListeningAddress(WebApplication app)
     {

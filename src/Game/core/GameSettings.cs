@@ -15,8 +15,8 @@ public sealed record GameSettings
     /// <summary>Ad unit of the second interstitial holder.</summary>
     public string ExtraInterstitialUnitId { get; init; } = "";
 
-    /// <summary>Base address of the leaderboard service, an http or https URL ending in "/".</summary>
-    public string LeaderboardUrl { get; init; } = "http://localhost:8080/";
+    /// <summary>Base address of the leaderboard service, an http or https URL ending in "/"; empty: the game runs its own.</summary>
+    public string LeaderboardUrl { get; init; } = "";
     public string ScoreBoardPrivateCode { get; init; } = "";
     public string ScoreBoardPublicCode { get; init; } = "";
     public string CoinBoardPrivateCode { get; init; } = "";
