@@ -31,12 +31,9 @@ public sealed class TestStorage : IAsyncDisposable
     public static string? PostgresConnection => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } text ? text : null;
 
     /// <summary>The storages every storage test runs on: SQLite always, PostgreSQL where a server is given.</summary>
-    public static TheoryData<string> Kinds()
-    {
-        var kinds = new TheoryData<string> { Sqlite };
-        if (PostgresConnection != null) kinds.Add(Postgres);
-        return kinds;
-    }
+    public static IReadOnlyList<string> KindNames() => PostgresConnection != null ? [Sqlite, Postgres] : [Sqlite];
+
+    public static TheoryData<string> Kinds() => new(KindNames());
 
     public static async Task<TestStorage> CreateAsync(string kind)
     {
