@@ -30,6 +30,13 @@ public static class BoardServer
         builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Information);
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton<BoardRequestHandler>();
+        builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
+        {
+            forwarded.ForwardedHeaders = Microsoft.AspNetCore.HttpOverrides.ForwardedHeaders.XForwardedFor;
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in settings.TrustedProxies) forwarded.KnownProxies.Add(proxy);
+        });
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
@@ -40,6 +47,8 @@ public static class BoardServer
         });
 
         var app = builder.Build();
+        // Only a listed proxy may say who the client is; anyone else's header is ignored.
+        if (settings.TrustedProxies.Count > 0) app.UseForwardedHeaders();
         app.UseMiddleware<RequestLog>();
         app.UseRateLimiter();
         app.MapGet(RequestLog.HealthPath, async (HttpContext context, BoardStore boards) =>

@@ -24,6 +24,12 @@ public sealed record BoardServerSettings
     /// <summary>Requests one client address may make in a minute; more get 429.</summary>
     public int RequestsPerMinute { get; init; } = 120;
 
+    /// <summary>
+    /// Addresses of reverse proxies whose X-Forwarded-For header names the real client (for the rate
+    /// limit and the log); empty: the connection's own address counts.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
+
     /// <summary>Reads and checks the section; a bad value throws <see cref="BoardSettingsException"/> naming the setting.</summary>
     public static BoardServerSettings Read(IConfiguration configuration)
     {
@@ -35,6 +41,7 @@ public sealed record BoardServerSettings
             ConnectionString = section["ConnectionString"] ?? "",
             Url = section["Url"] is { } url ? CheckedUrl(url) : defaults.Url,
             RequestsPerMinute = section["RequestsPerMinute"] is { } rate ? CheckedRate(rate) : defaults.RequestsPerMinute,
+            TrustedProxies = section["TrustedProxies"] is { } proxies ? CheckedAddresses(proxies) : [],
         };
         if (settings.ConnectionString.Length > 0) CheckConnectionString(settings.ConnectionString);
         return settings;
@@ -60,6 +67,18 @@ public sealed record BoardServerSettings
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) || rate < 1 || rate > Max)
             throw Bad("RequestsPerMinute", text, $"is not a whole number from 1 to {Max}");
         return rate;
+    }
+
+    private static List<System.Net.IPAddress> CheckedAddresses(string text)
+    {
+        var addresses = new List<System.Net.IPAddress>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!System.Net.IPAddress.TryParse(part, out var address))
+                throw Bad("TrustedProxies", text, "is not a comma-separated list of IP addresses");
+            addresses.Add(address);
+        }
+        return addresses;
     }
 
     private static void CheckConnectionString(string text)

@@ -88,6 +88,20 @@ public sealed class BoardProtocolTests
     }
 
     [Theory]
+    [InlineData(false, new[] { 200, 200, 429, 429 })]
+    [InlineData(true, new[] { 200, 200, 429, 200 })]
+    public async Task Only_a_trusted_proxy_may_name_the_client_the_rate_counts_for(bool trusted, int[] statuses)
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        await using var server = await RunningBoards.StartAsync(storage, requestsPerMinute: 2, trustLoopbackProxy: trusted);
+        var seen = new List<int>();
+        foreach (var client in new[] { "203.0.113.1", "203.0.113.1", "203.0.113.1", "203.0.113.2" })
+            seen.Add((await server.GetAsync("health", forwardedFor: client)).Status);
+
+        Assert.Equal(statuses, seen);
+    }
+
+    [Theory]
     [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
     public async Task Codes_and_names_never_reach_the_log(string storageKind)
     {

@@ -11,6 +11,7 @@ public sealed class BoardServiceTests
     [InlineData("RequestsPerMinute", "ten", "setting Boards:RequestsPerMinute = \"ten\" is not a whole number from 1 to 1000000")]
     [InlineData("Url", "0.0.0.0:8080", "setting Boards:Url = \"0.0.0.0:8080\" is not an address to listen on such as http://0.0.0.0:8080")]
     [InlineData("Url", "ftp://0.0.0.0:21", "setting Boards:Url = \"ftp://0.0.0.0:21\" is not an address to listen on such as http://0.0.0.0:8080")]
+    [InlineData("TrustedProxies", "10.0.0.1, proxy", "setting Boards:TrustedProxies = \"10.0.0.1, proxy\" is not a comma-separated list of IP addresses")]
     [InlineData("DataFolder", " ", "setting Boards:DataFolder = \" \" must not be empty")]
     [InlineData("ConnectionString", "Host=x;Password=hunter2;Bogus Key=1", "setting Boards:ConnectionString is not a PostgreSQL connection string (Host=…;Database=…;Username=…)")]
     public void A_bad_setting_is_named_and_explained(string key, string value, string message)
@@ -28,14 +29,17 @@ public sealed class BoardServiceTests
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
         {
             ["Boards:DataFolder"] = "/srv/boards", ["Boards:Url"] = "http://127.0.0.1:9000", ["Boards:RequestsPerMinute"] = "30",
-            ["Boards:ConnectionString"] = "Host=db;Database=boards;Username=boards",
+            ["Boards:ConnectionString"] = "Host=db;Database=boards;Username=boards", ["Boards:TrustedProxies"] = "10.0.0.1, ::1",
         }).Build();
+
+        var settings = BoardServerSettings.Read(configuration);
 
         Assert.Equal(new BoardServerSettings
         {
             DataFolder = "/srv/boards", Url = "http://127.0.0.1:9000", RequestsPerMinute = 30,
-            ConnectionString = "Host=db;Database=boards;Username=boards",
-        }, BoardServerSettings.Read(configuration));
+            ConnectionString = "Host=db;Database=boards;Username=boards", TrustedProxies = settings.TrustedProxies,
+        }, settings);
+        Assert.Equal(new[] { "10.0.0.1", "::1" }, settings.TrustedProxies.Select(a => a.ToString()));
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class RunningBoards : IAsyncDisposable
     public BoardCodes Coin { get; }
     public CapturedLog Log { get; }
 
-    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000)
+    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false)
     {
         var store = await storage.OpenAsync();
         var score = await store.CreateBoardAsync(BoardKind.Score);
@@ -35,16 +35,19 @@ public sealed class RunningBoards : IAsyncDisposable
         var log = new CapturedLog();
         var builder = BoardServer.IsolatedBuilder();
         builder.Logging.AddProvider(log);
-        var settings = new BoardServerSettings { DataFolder = storage.DataFolder, Url = "http://127.0.0.1:0", RequestsPerMinute = requestsPerMinute };
+        var settings = new BoardServerSettings { DataFolder = storage.DataFolder, Url = "http://127.0.0.1:0", RequestsPerMinute = requestsPerMinute,
+            TrustedProxies = trustLoopbackProxy ? [System.Net.IPAddress.Loopback] : [] };
         var app = BoardServer.Build(builder, settings, store);
         await app.StartAsync();
         return new RunningBoards(app, store, BoardServer.ListeningAddress(app), score, coin, log);
     }
 
     /// <summary>A GET of <paramref name="path"/> (no leading "/"): the status and the body.</summary>
-    public async Task<(int Status, string Body)> GetAsync(string path)
+    public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null)
     {
-        using var response = await http.GetAsync(BaseUrl + path);
+        using var request = new HttpRequestMessage(HttpMethod.Get, BaseUrl + path);
+        if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using var response = await http.SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
