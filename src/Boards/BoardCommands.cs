@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Configuration;
-
 namespace PlanetDash.Boards;
 
 /// <summary>The server's administrative commands.</summary>
@@ -16,13 +14,8 @@ public static class BoardCommands
             error.WriteLine(Usage);
             return 2;
         }
-        var configuration = new ConfigurationBuilder()
-            .SetBasePath(AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
-            .AddEnvironmentVariables()
-            .AddCommandLine(args[1..])
-            .Build();
-        var settings = BoardServerSettings.Read(configuration);
+        // The same settings sources the server reads, so both find the same boards.
+        var settings = BoardServerSettings.Read(WebApplication.CreateBuilder(args[1..]).Configuration);
         await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString);
         var codes = await store.CreateBoardAsync(kind.Value);
         output.WriteLine($"created a {(kind == BoardKind.Score ? "score" : "coin")} board; its codes are shown only now:");
