@@ -104,7 +104,7 @@ public sealed class Code : Behaviour
     /// <summary>A scene without the gear counter still gets the full set in the store.</summary>
     private void CompleteGears()
     {
-        if (GearSpawn.instance is { } gears)
+        if (GearSpawn.instance is { } gears && gears.Scene == Scene)
         {
             gears.Gears = GearSpawn.FullCount;
             gears.SaveGear();
