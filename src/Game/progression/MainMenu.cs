@@ -129,23 +129,13 @@ public sealed class MainMenu : Behaviour
         GameProfile.Of(Scene).CId = id;
     }
 
-    /// <summary>Coins must be strictly more than the price; an owned character is only selected, never charged again.</summary>
+    /// <summary>No re-read and no animation here: the older screen only rewrites its coin label.</summary>
     private void Buy(int character, int price, ref int bought)
     {
         var profile = GameProfile.Of(Scene);
-        int id = Menu.IdOf(character);
-        if (character == 1 || profile.GetBuy(character) == 1)
-        {
-            Select(id);
-        }
-        else if (price < Coins)
-        {
-            CharecterId = id;
-            Coins = Wallet.Subtract(Coins, price);
-            profile.CId = id;
-            bought = 1;
-            profile.SetBuy(character, 1);
-        }
+        var outcome = CharacterPurchase.Buy(profile, character, price, ref Coins);
+        if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
+        if (outcome == CharacterPurchase.Outcome.Bought) bought = 1;
         profile.Coins = Coins;
         Show(CoinsText, Coins);
     }

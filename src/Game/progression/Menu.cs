@@ -100,39 +100,25 @@ public sealed class Menu : Behaviour
     public void BuyP6() => Buy(6, bp6, ref b6);
     public void BuyP7() => Buy(7, bp7, ref b7);
 
-    /// <summary>The id stored in "CId" for character 1..7.</summary>
-    public static int IdOf(int character) => character == 1 ? 0 : character;
-
     private void Select(int id)
     {
         CharecterId = id;
         GameProfile.Of(Scene).CId = id;
     }
 
-    /// <summary>
-    /// Coins must be strictly more than the price. A character already owned (the first one always
-    /// is) is only selected: a second click on a buy control never charges twice. A refused
-    /// purchase shakes the coin counter.
-    /// </summary>
+    /// <summary>A refused purchase shakes the coin counter; a purchase plays both counters' update.</summary>
     private void Buy(int character, int price, ref int bought)
     {
         var profile = GameProfile.Of(Scene);
-        int id = IdOf(character);
-        if (character == 1 || profile.GetBuy(character) == 1)
+        var outcome = CharacterPurchase.Buy(profile, character, price, ref Coin);
+        if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
+        if (outcome == CharacterPurchase.Outcome.Bought)
         {
-            Select(id);
-        }
-        else if (price < Coin)
-        {
-            CharecterId = id;
-            Coin = Wallet.Subtract(Coin, price);
-            profile.CId = id;
             bought = 1;
-            profile.SetBuy(character, 1);
             profile.Coin = Coin;
             updateValue();
         }
-        else
+        else if (outcome == CharacterPurchase.Outcome.Refused)
         {
             CoinAnim.instance?.NoEnough();
         }
