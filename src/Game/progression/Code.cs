@@ -34,8 +34,15 @@ public sealed class Code : Behaviour
 
     protected override void Start()
     {
-        settings = Scene.World.Services.Get<GameSettings>() ?? new GameSettings();
         inpt = Inp?.Text ?? "";
+        LoadTable();
+    }
+
+    /// <summary>The code table and its used flags, read once per scene, also when the confirm comes before the first frame.</summary>
+    private void LoadTable()
+    {
+        if (focus != null) return;
+        settings = Scene.World.Services.Get<GameSettings>() ?? new GameSettings();
         var codes = settings.RewardCodes;
         used = new int[codes.Count];
         for (int i = 0; i < used.Length; i++) used[i] = Scene.Store.GetInt(codes[i].Code);
@@ -47,7 +54,7 @@ public sealed class Code : Behaviour
         inpt = Inp?.Text ?? "";
         if (!settings.DebugKeys) return;
         var input = Scene.Input;
-        if (focus?.Any == true)
+        if (focus!.Any)
         {
             altRelease.Spoil();
             return;
@@ -64,6 +71,8 @@ public sealed class Code : Behaviour
     /// <summary>Tests the typed text against every code, exactly (case and spaces count). A text that matches nothing changes nothing.</summary>
     public void Sure()
     {
+        LoadTable();
+        inpt = Inp?.Text ?? inpt;
         var codes = settings.RewardCodes;
         for (int i = 0; i < codes.Count; i++)
         {
