@@ -55,7 +55,7 @@ public abstract class ProgressQuest : Behaviour
     protected override void Start()
     {
         DrawVariant();
-        Progress = Math.Min(Target, StoredProgress());
+        Progress = Math.Clamp(StoredProgress(), 0, Target);
         Show();
     }
 

@@ -99,7 +99,7 @@ public sealed class SkinStore : Behaviour
     }
 
     /// <summary>Activates the object of character <paramref name="character"/> (1-based) and deactivates the others.</summary>
-    internal static void ShowOnly(int character, params ReadOnlySpan<GameObject?> objects)
+    private static void ShowOnly(int character, params ReadOnlySpan<GameObject?> objects)
     {
         for (int i = 0; i < objects.Length; i++) objects[i]?.SetActive(i == character - 1);
     }
