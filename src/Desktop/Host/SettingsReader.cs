@@ -58,12 +58,12 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
             .OrderBy(path => int.TryParse(path[(path.LastIndexOf(':') + 1)..], out var i) ? i : int.MaxValue)
             .ToList();
 
-    /// <summary>Where the value in force for <paramref name="key"/> came from.</summary>
+    /// <summary>Where the value in force for <paramref name="key"/> (or, for a section, the last of its values) came from.</summary>
     public string SourceOf(string key)
     {
         var providers = root.Providers.ToList();
         for (int i = providers.Count - 1; i >= 0; i--)
-            if (providers[i].TryGet(key, out _)) return describeSource[i](key);
+            if (providers[i].TryGet(key, out _) || providers[i].GetChildKeys([], key).Any()) return describeSource[i](key);
         return "no settings source";
     }
 
