@@ -5,30 +5,31 @@ namespace PlanetDash.Engine.Diagnostics;
 
 /// <summary>
 /// Makes untrusted text (a script line, a server's error text) fit for a message or a log line:
-/// at most a given number of characters, control and formatting characters written as
-/// <c>\uXXXX</c>, so that no raw byte reaches a terminal or the log.
+/// control and formatting characters written as <c>\uXXXX</c>, so that no raw byte reaches a
+/// terminal or the log, and the whole cut to a given length.
 /// </summary>
 public static class SafeText
 {
-    /// <summary>The text cut to <paramref name="maxChars"/> characters (saying so) with every unprintable character escaped.</summary>
+    /// <summary>
+    /// The text with every unprintable character escaped, cut so that at most
+    /// <paramref name="maxChars"/> characters of it are kept (a note says how many were left out).
+    /// </summary>
     public static string Printable(string text, int maxChars)
     {
-        int length = Math.Min(text.Length, maxChars);
-        // Never cut a surrogate pair in half.
-        if (length < text.Length && length > 0 && char.IsHighSurrogate(text[length - 1])) length--;
-        var result = new StringBuilder(length + 32);
-        for (int i = 0; i < length; i++)
+        var result = new StringBuilder(Math.Min(text.Length, maxChars) + 32);
+        int i = 0;
+        while (i < text.Length)
         {
             char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < length && char.IsLowSurrogate(text[i + 1]))
-            {
-                result.Append(c).Append(text[++i]);
-                continue;
-            }
-            if (IsPrintable(c)) result.Append(c);
-            else result.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            bool pair = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            string piece = pair ? text.Substring(i, 2)
+                : IsPrintable(c) ? c.ToString()
+                : "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture);
+            if (result.Length + piece.Length > maxChars) break;
+            result.Append(piece);
+            i += pair ? 2 : 1;
         }
-        if (length < text.Length) result.Append(CultureInfo.InvariantCulture, $"… (first {length} of {text.Length} characters)");
+        if (i < text.Length) result.Append(CultureInfo.InvariantCulture, $"… ({text.Length - i} more characters)");
         return result.ToString();
     }
 
