@@ -60,6 +60,7 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         foreach (var type in types.Concat(types.SelectMany(t => t.GetNestedTypes(any))))
             foreach (var method in type.GetMethods(any | BindingFlags.DeclaredOnly))
                 if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        // An address by number and one by name: parsing each takes its own first-time path.
         WebUrl.TryParse("https://127.0.0.1:8080/warm-up/0/10", out _, out _);
         if (WebUrl.TryParse("http://localhost:8080/warm-up/0/10", out var uri, out _))
         {
