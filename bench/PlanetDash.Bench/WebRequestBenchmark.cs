@@ -8,13 +8,15 @@ namespace PlanetDash.Bench;
 
 /// <summary>
 /// The web client against a server on 127.0.0.1 inside this process: how long starting a
-/// request holds the calling (main) thread, and the round trip until the request is done,
+/// request holds the calling (main) thread, the very first one included (a fresh process each
+/// run), and the round trip until the request is done,
 /// one at a time and many at once. Traffic stays on the loopback address and the counts are fixed.
 /// </summary>
 public sealed class WebRequestBenchmark : IBenchmark
 {
     private const int Sequential = 500;
     private const int Concurrent = 50;
+    private const int StartUpMilliseconds = 500;
     private static readonly byte[] Response = Encoding.ASCII.GetBytes(
         "HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 24\r\n\r\nIvan|120\nPetr|90\nOlga|7\n");
 
@@ -32,6 +34,12 @@ public sealed class WebRequestBenchmark : IBenchmark
         using var client = new WebRequestClient();
         try
         {
+            // The game makes its first request a while after start-up, once a scene is up.
+            Thread.Sleep(StartUpMilliseconds);
+            var cold = Stopwatch.StartNew();
+            var first = client.Get(url);
+            Console.WriteLine($"the first request holds the caller: {cold.Elapsed.TotalMilliseconds:0.000} ms");
+            Finish(first);
             for (var i = 0; i < 50; i++) Finish(client.Get(url));
             var starts = new double[Sequential];
             var trips = new double[Sequential];

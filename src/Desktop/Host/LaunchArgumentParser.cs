@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text;
 using PlanetDash.Engine.Input;
 
 namespace PlanetDash.Desktop.Host;
@@ -20,7 +21,7 @@ public static class LaunchArgumentParser
     private static readonly Option<int?> Frames = Whole("--frames", "N", "quit after N frames", 1, int.MaxValue, "frames");
     private static readonly Option<float?> Dt = Seconds("--dt", "SECONDS", "fixed frame time; real time advances by the same step");
     private static readonly Option<int?> Seed = Whole("--seed", "S", "seed of the game's random numbers", int.MinValue, int.MaxValue, "");
-    private static readonly Option<string> Input = Text("--input", "FILE", "replay an input script instead of the mouse and keyboard", File.Exists, "an existing file");
+    private static readonly Option<string> Input = Text("--input", "FILE", "replay an input script instead of the mouse and keyboard", Path.Exists, "an existing file");
     private static readonly Option<string> LogFile = Text("--log", "FILE", "also write the diagnostic lines to FILE", v => v.Trim().Length > 0, "a file name");
     private static readonly Option<string> Screenshot = Text("--screenshot", "FILE", "write a PNG of the last frame",
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
@@ -118,8 +119,11 @@ public static class LaunchArgumentParser
     private static List<ScriptEvent>? ReadScript(string? path)
     {
         if (path == null) return null;
-        try { return ScriptedInput.Parse(File.ReadAllLines(path)); }
+        try { return ScriptedInput.Parse(InputScriptFile.ReadLines(path)); }
         catch (FormatException ex) { throw new StartupException($"--input {path}: {ex.Message}"); }
-        catch (IOException ex) { throw new StartupException($"--input {path}: {ex.Message}"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            throw new StartupException($"--input {path}: {ex.Message}");
+        }
     }
 }

@@ -5,43 +5,69 @@ namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// The window's devices as engine input: the left mouse button or the first touch is the primary
-/// pointer, keys by name, typed text (any script, Cyrillic included) and Ctrl+V pasting the clipboard as typed text.
+/// pointer, keys by name, typed text (any script, Cyrillic included) and Ctrl+V pasting the clipboard
+/// as typed text. Every press and release since the last frame counts, also a press and release
+/// that both came between two frames: a quick click still clicks, a quick key tap still presses.
 /// </summary>
 public sealed class RaylibInput : IInputDriver
 {
     // Every engine key has a raylib key of the same name.
-    private static readonly (Key Engine, KeyboardKey Raylib)[] Keys = Enum.GetValues<Key>()
+    private static readonly Dictionary<KeyboardKey, Key> Keys = Enum.GetValues<Key>()
         .Where(k => k != Key.None)
-        .Select(k => (k, Enum.Parse<KeyboardKey>(k.ToString())))
-        .ToArray();
+        .ToDictionary(k => Enum.Parse<KeyboardKey>(k.ToString()), k => k);
+
+    private readonly List<bool> buttonEvents = new();
+    private readonly HashSet<Key> pressedSinceLastFrame = new();
+    private bool tapTried;
 
     public void Poll(InputState state, int frame)
     {
+        // The window opens after the driver is made; its button handler can be tapped from the first frame on.
+        if (!tapTried)
+        {
+            tapTried = true;
+            MouseButtonTap.TryInstall();
+        }
         state.BeginFrame();
         PollPointer(state);
         PollKeys(state);
         PollText(state);
     }
 
-    private static void PollPointer(InputState state)
+    private void PollPointer(InputState state)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var at = state.FromTopLeft(position.X, position.Y);
-        bool down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        // A press and release inside one frame still counts as a tap.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (down && !state.PointerHeld)) state.PressPointer(at);
-        if (!down && state.PointerHeld) state.ReleasePointer(at);
-        else state.MovePointer(at);
+        buttonEvents.Clear();
+        MouseButtonTap.TakeLeftButton(buttonEvents);
+        foreach (bool press in buttonEvents)
+        {
+            if (press) state.PressPointer(at);
+            else state.ReleasePointer(at);
+        }
+        // The state now settles what the events did not say (a touch, or no tap on this platform).
+        if (touching || Raylib.IsMouseButtonDown(MouseButton.Left)) state.PressPointer(at);
+        else state.ReleasePointer(at);
     }
 
-    private static void PollKeys(InputState state)
+    private void PollKeys(InputState state)
     {
-        foreach (var (key, rayKey) in Keys)
+        // raylib queues every key pressed since the last frame, also one already released again.
+        pressedSinceLastFrame.Clear();
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (Keys.TryGetValue((KeyboardKey)code, out var key)) pressedSinceLastFrame.Add(key);
+        foreach (var (rayKey, key) in Keys)
         {
             bool down = Raylib.IsKeyDown(rayKey);
-            if (Raylib.IsKeyPressed(rayKey) || (down && !state.GetKey(key))) state.PressKey(key);
-            if (!down && state.GetKey(key)) state.ReleaseKey(key);
+            if (pressedSinceLastFrame.Contains(key))
+            {
+                // A key still held from before was let go and pressed again in between.
+                state.ReleaseKey(key);
+                state.PressKey(key);
+            }
+            if (down) state.PressKey(key);
+            else state.ReleaseKey(key);
         }
     }
 

@@ -71,38 +71,52 @@ public static class SettingsLoader
         SoundVolume = read.Float("Host:SoundVolume", 0f, 1f),
     };
 
-    private static GameSettings ReadGame(SettingsReader read) => new()
+    private static GameSettings ReadGame(SettingsReader read)
     {
-        InterstitialUnitId = read.Text("Game:Ads:InterstitialUnitId"),
-        RewardedUnitId = read.Text("Game:Ads:RewardedUnitId"),
-        ExtraInterstitialUnitId = read.Text("Game:Ads:ExtraInterstitialUnitId"),
-        // Without a board address the game runs its own service and needs no codes.
-        LeaderboardUrl = read.OptionalHttpUrl(BoardsUrl),
-        ScoreBoardPrivateCode = read.TextWhenSet("Game:Leaderboard:ScoreBoard:PrivateCode", BoardsUrl, secret: true),
-        ScoreBoardPublicCode = read.TextWhenSet("Game:Leaderboard:ScoreBoard:PublicCode", BoardsUrl),
-        CoinBoardPrivateCode = read.TextWhenSet("Game:Leaderboard:CoinBoard:PrivateCode", BoardsUrl, secret: true),
-        CoinBoardPublicCode = read.TextWhenSet("Game:Leaderboard:CoinBoard:PublicCode", BoardsUrl),
-        RewardCodes = ReadRewardCodes(read),
-        JackpotCode = read.Text("Game:RewardCodes:Jackpot", secret: true),
-        ResetCode = read.Text("Game:RewardCodes:Reset", secret: true),
-        GearsCode = read.Text("Game:RewardCodes:Gears", secret: true),
-        AdminPanelCode = read.Text("Game:RewardCodes:AdminPanel", secret: true),
-        DebugKeys = read.Bool("Game:DebugKeys"),
-    };
+        // Each board's codes pick its rows on the service: a code two settings share would send one
+        // board's scores to the other, and a write code equal to a read code would be shown as one.
+        var boardCodes = new DistinctCodes(read);
+        // Every code is tried on each confirm: two with one text would pay or act twice.
+        var rewardCodes = new DistinctCodes(read);
+        return new GameSettings
+        {
+            InterstitialUnitId = read.Text("Game:Ads:InterstitialUnitId"),
+            RewardedUnitId = read.Text("Game:Ads:RewardedUnitId"),
+            ExtraInterstitialUnitId = read.Text("Game:Ads:ExtraInterstitialUnitId"),
+            // Without a board address the game runs its own service and needs no codes.
+            LeaderboardUrl = read.OptionalHttpUrl(BoardsUrl),
+            ScoreBoardPrivateCode = boardCodes.SecretWhenSet("Game:Leaderboard:ScoreBoard:PrivateCode", BoardsUrl),
+            ScoreBoardPublicCode = boardCodes.SecretWhenSet("Game:Leaderboard:ScoreBoard:PublicCode", BoardsUrl),
+            CoinBoardPrivateCode = boardCodes.SecretWhenSet("Game:Leaderboard:CoinBoard:PrivateCode", BoardsUrl),
+            CoinBoardPublicCode = boardCodes.SecretWhenSet("Game:Leaderboard:CoinBoard:PublicCode", BoardsUrl),
+            RewardCodes = ReadRewardCodes(read, rewardCodes),
+            JackpotCode = rewardCodes.Secret("Game:RewardCodes:Jackpot"),
+            ResetCode = rewardCodes.Secret("Game:RewardCodes:Reset"),
+            GearsCode = rewardCodes.Secret("Game:RewardCodes:Gears"),
+            AdminPanelCode = rewardCodes.Secret("Game:RewardCodes:AdminPanel"),
+            DebugKeys = read.Bool("Game:DebugKeys"),
+        };
+    }
 
-    private static List<RewardCode> ReadRewardCodes(SettingsReader read)
+    /// <summary>
+    /// The one-time codes in table order. Each code's text is also the profile key of its used flag,
+    /// so it must not be one of the game's other keys ("Coin" would overwrite the wallet).
+    /// </summary>
+    private static List<RewardCode> ReadRewardCodes(SettingsReader read, DistinctCodes texts)
     {
+        var otherKeys = ProfileKeys.All.Select(key => key.Name).Except(ProfileKeys.RewardCodeFlags).ToHashSet(StringComparer.Ordinal);
         var codes = new List<RewardCode>();
-        var firstIndex = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in read.ListKeys("Game:RewardCodes:OneTime"))
         {
+            if (!uint.TryParse(entry[(entry.LastIndexOf(':') + 1)..], out _))
+                throw read.Bad(entry, null, "is not an entry of the list (Game:RewardCodes:OneTime:0, :1, …)");
+            var codeKey = $"{entry}:Code";
             var code = new RewardCode(
-                read.Text($"{entry}:Code", secret: true),
+                texts.Secret(codeKey),
                 read.Int($"{entry}:Coins", 0, int.MaxValue),
                 read.Int($"{entry}:Diamonds", 0, int.MaxValue));
-            // Each code is also its own used-flag key, so two entries must never share one.
-            if (!firstIndex.TryAdd(code.Code, entry))
-                throw read.Bad($"{entry}:Code", null, $"repeats the code of {firstIndex[code.Code]}");
+            if (otherKeys.Contains(code.Code))
+                throw read.Bad(codeKey, null, "is the name of a profile key; its used flag would overwrite that key");
             codes.Add(code);
         }
         return codes;

@@ -54,9 +54,8 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
     /// <summary>Like <see cref="HttpUrl"/>, but a missing or empty value is allowed and read as "".</summary>
     public string OptionalHttpUrl(string key) => string.IsNullOrEmpty(root[key]) ? "" : HttpUrl(key);
 
-    /// <summary><see cref="Text"/> when the setting <paramref name="neededBy"/> has a value; "" (and unread) otherwise.</summary>
-    public string TextWhenSet(string key, string neededBy, bool secret = false) =>
-        string.IsNullOrEmpty(root[neededBy]) ? "" : Text(key, secret);
+    public bool IsSet(string key) => !string.IsNullOrEmpty(root[key]);
+
 
     /// <summary>The child sections of a list setting, in index order.</summary>
     public IReadOnlyList<string> ListKeys(string key) =>
@@ -65,12 +64,12 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
             .OrderBy(path => int.TryParse(path[(path.LastIndexOf(':') + 1)..], out var i) ? i : int.MaxValue)
             .ToList();
 
-    /// <summary>Where the value in force for <paramref name="key"/> came from.</summary>
+    /// <summary>Where the value in force for <paramref name="key"/> (or, for a section, the last of its values) came from.</summary>
     public string SourceOf(string key)
     {
         var providers = root.Providers.ToList();
         for (int i = providers.Count - 1; i >= 0; i--)
-            if (providers[i].TryGet(key, out _)) return describeSource[i](key);
+            if (providers[i].TryGet(key, out _) || providers[i].GetChildKeys([], key).Any()) return describeSource[i](key);
         return "no settings source";
     }
 

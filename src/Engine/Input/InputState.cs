@@ -5,25 +5,34 @@ namespace PlanetDash.Engine.Input;
 /// <summary>
 /// What the player did this frame: the primary pointer (press, hold, release and position in
 /// pixels, origin bottom-left, y up), keys pressed and released this frame, and typed text.
-/// A driver fills it at the start of each frame; behaviours only read it.
+/// A driver fills it at the start of each frame; behaviours only read it. While
+/// <see cref="Captured"/> is set, keys and typed text read as idle for every reader.
 /// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private string typedText = "";
 
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerUp { get; private set; }
     public Vector2 PointerPosition { get; private set; }
-    public string TypedText { get; private set; } = "";
+    public string TypedText => Captured ? "" : typedText;
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
-    public bool GetKey(Key key) => held.Contains(key);
-    public bool GetKeyDown(Key key) => pressed.Contains(key);
-    public bool GetKeyUp(Key key) => released.Contains(key);
+    /// <summary>
+    /// Set while a full-screen overlay (an ad) holds the input: keys and text reach nobody, and
+    /// presses and releases made meanwhile are dropped, not delivered afterwards. The pointer stays
+    /// visible, because the overlay's own controls need it and its panel covers everything behind.
+    /// </summary>
+    public bool Captured { get; set; }
+
+    public bool GetKey(Key key) => !Captured && held.Contains(key);
+    public bool GetKeyDown(Key key) => !Captured && pressed.Contains(key);
+    public bool GetKeyUp(Key key) => !Captured && released.Contains(key);
 
     // ---- driver side ----------------------------------------------------------------------------
 
@@ -34,7 +43,7 @@ public sealed class InputState
         PointerUp = false;
         pressed.Clear();
         released.Clear();
-        TypedText = "";
+        typedText = "";
     }
 
     public void SetScreenSize(int width, int height)
@@ -61,17 +70,19 @@ public sealed class InputState
         PointerUp = true;
     }
 
+    /// <summary>Marks the key held; the press counts once, however often the driver repeats it.</summary>
     public void PressKey(Key key)
     {
         if (held.Add(key)) pressed.Add(key);
     }
 
+    /// <summary>Marks the key up; a press and release in one frame leave both edges set.</summary>
     public void ReleaseKey(Key key)
     {
         if (held.Remove(key)) released.Add(key);
     }
 
-    public void AddText(string text) => TypedText += text;
+    public void AddText(string text) => typedText += text;
 
     /// <summary>Converts window pixels with the origin at the top-left into the engine's bottom-left origin.</summary>
     public Vector2 FromTopLeft(float x, float y) => new(x, ScreenHeight - y);

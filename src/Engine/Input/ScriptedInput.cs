@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using PlanetDash.Engine.Diagnostics;
 
 namespace PlanetDash.Engine.Input;
 
@@ -11,6 +12,8 @@ namespace PlanetDash.Engine.Input;
 /// </summary>
 public sealed class ScriptedInput : IInputDriver
 {
+    private const int MaxQuotedChars = 80;
+
     private readonly List<ScriptEvent> events;
     private int next;
 
@@ -74,7 +77,7 @@ public sealed class ScriptedInput : IInputDriver
         events.Insert(i, release);
     }
 
-    /// <summary>Parses a script; a bad line throws <see cref="FormatException"/> naming its number and text.</summary>
+    /// <summary>Parses a script; a bad line throws <see cref="FormatException"/> naming its number and the start of its text.</summary>
     public static List<ScriptEvent> Parse(IEnumerable<string> lines)
     {
         var result = new List<ScriptEvent>();
@@ -87,7 +90,7 @@ public sealed class ScriptedInput : IInputDriver
             try { result.Add(ParseLine(line)); }
             catch (FormatException ex)
             {
-                throw new FormatException($"input script line {number}: {ex.Message}: '{line}'");
+                throw new FormatException($"input script line {number}: {ex.Message}: {Quote(line)}");
             }
         }
         return result;
@@ -98,7 +101,7 @@ public sealed class ScriptedInput : IInputDriver
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2) throw new FormatException("expected 'FRAME COMMAND ...'");
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            throw new FormatException($"frame '{parts[0]}' is not a whole number from 1");
+            throw new FormatException($"frame {Quote(parts[0])} is not a whole number from 1");
         string command = parts[1];
         switch (command)
         {
@@ -110,12 +113,12 @@ public sealed class ScriptedInput : IInputDriver
                 if (parts.Length != 4) throw new FormatException("'key' takes NAME and down|up");
                 // Only a key's exact name: Enum.TryParse also takes numbers and comma-joined lists.
                 if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || key == Key.None || key.ToString() != parts[2])
-                    throw new FormatException($"unknown key '{parts[2]}'");
+                    throw new FormatException($"unknown key {Quote(parts[2])}");
                 return parts[3] switch
                 {
                     "down" => new ScriptEvent(frame, ScriptEventKind.KeyDown, Key: key),
                     "up" => new ScriptEvent(frame, ScriptEventKind.KeyUp, Key: key),
-                    _ => throw new FormatException($"key state '{parts[3]}' is not down or up"),
+                    _ => throw new FormatException($"key state {Quote(parts[3])} is not down or up"),
                 };
             case "click":
             case "screenshot":
@@ -123,14 +126,17 @@ public sealed class ScriptedInput : IInputDriver
                 var text = string.Join(' ', parts, 2, parts.Length - 2);
                 return new ScriptEvent(frame, command == "click" ? ScriptEventKind.Click : ScriptEventKind.Screenshot, Text: text);
             default:
-                throw new FormatException($"unknown command '{command}'");
+                throw new FormatException($"unknown command {Quote(command)}");
         }
     }
+
+    /// <summary>Script text in a message: the start of it only, with control characters escaped.</summary>
+    private static string Quote(string text) => SafeText.Quoted(text, MaxQuotedChars);
 
     private static float Coordinate(string s)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0)
-            throw new FormatException($"coordinate '{s}' is not a number of pixels");
+            throw new FormatException($"coordinate {Quote(s)} is not a number of pixels");
         return v;
     }
 }

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace PlanetDash.Engine.Web;
 
 /// <summary>
@@ -28,6 +31,7 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
             // The per-request token below carries the timeout for headers and body together.
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         };
+        Task.Run(WarmUp);
     }
 
     public WebGetRequest Get(string url)
@@ -43,6 +47,27 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         if (shutdown.IsCancellationRequested) return;
         shutdown.Cancel();
         http.Dispose();
+    }
+
+    /// <summary>
+    /// Compiles the request path and starts the thread pool's workers now, at start-up and off the
+    /// caller's thread: otherwise the first request pays for it on the main thread, in a frame.
+    /// </summary>
+    private static void WarmUp()
+    {
+        const BindingFlags any = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        Type[] types = [typeof(WebRequestClient), typeof(WebGetRequest), typeof(WebResult), typeof(WebUrl), typeof(ResponseBody)];
+        foreach (var type in types.Concat(types.SelectMany(t => t.GetNestedTypes(any))))
+            foreach (var method in type.GetMethods(any | BindingFlags.DeclaredOnly))
+                if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        // An address by number and one by name: parsing each takes its own first-time path.
+        WebUrl.TryParse("https://127.0.0.1:8080/warm-up/0/10", out _, out _);
+        if (WebUrl.TryParse("http://localhost:8080/warm-up/0/10", out var uri, out _))
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        }
+        // The same shape of hand-over as a request's, so its generic code is ready too.
+        _ = new WebGetRequest("", Task.Run(static () => Task.FromResult(WebResult.Failure("")))).Error;
     }
 
     private async Task<WebResult> TransferAsync(Uri uri)

@@ -22,7 +22,8 @@ namespace PlanetDash.Game.Online;
 /// the provider binds its click to <see cref="Close"/>.</item>
 /// </list>
 /// The provider itself sits on an object that stays active (not inside the overlay), so the ad
-/// classes find it while the overlay is hidden.
+/// classes find it while the overlay is hidden. While an ad shows it captures the input, so keys
+/// reach nothing behind it (Space must not start a run under an interstitial).
 /// </summary>
 public sealed class SimulatedAdProvider : Behaviour, IAdvertising
 {
@@ -85,12 +86,20 @@ public sealed class SimulatedAdProvider : Behaviour, IAdvertising
         if (Countdown != null) Countdown.Text = secondsText.Get((int)Math.Ceiling(showEndsAt - Now));
         CloseButton?.GameObject.SetActive(rewarded);
         Overlay?.SetActive(true);
+        Scene.Input.Captured = true;
         return true;
+    }
+
+    /// <summary>The input outlives the scene: an ad cut short by a scene change must let it go.</summary>
+    protected override void OnDisable()
+    {
+        if (showing != null) Hide();
     }
 
     private void Hide()
     {
         showing = null;
         Overlay?.SetActive(false);
+        Scene.Input.Captured = false;
     }
 }

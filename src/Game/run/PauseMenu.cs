@@ -24,22 +24,34 @@ public sealed class PauseMenu : Behaviour
     {
         if (!Scene.Input.GetKeyDown(Key.Escape)) return;
         if (PauseGame) Resume();
-        // With game time already frozen by the lose screen or the countdown, a pause and resume
-        // would set the run going again behind the lose screen without a continue.
-        else if (Scene.Time.TimeScale != 0f) Pause();
+        else if (CanPause()) Pause();
     }
 
     /// <summary>
-    /// Only a run in motion pauses on focus loss: the menu, the lose screen and the countdown (game
-    /// time already frozen) stay as they are, and regaining focus changes nothing.
+    /// Only a run in motion pauses on focus loss: the menu, the lose screen and the countdown stay as
+    /// they are, and regaining focus changes nothing.
     /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused || PauseGame) return;
         if (!(Scene.World.Services.Get<LaunchOptions>()?.PauseOnFocusLoss ?? true)) return;
-        if (ReturnPlay.instance is not { PlayButton: false } || Scene.Time.TimeScale == 0f) return;
+        if (ReturnPlay.instance is not { PlayButton: false } || !CanPause()) return;
         Pause();
     }
+
+    /// <summary>
+    /// The lose screen and the countdown own the time scale: a pause and resume there would set the
+    /// run going behind the lose screen, or under the pause panel between two digits, when the
+    /// countdown lets one frame run at full speed. Game time frozen for any other reason stays so.
+    /// </summary>
+    private bool CanPause()
+    {
+        if (Scene.Time.TimeScale == 0f) return false;
+        var lose = LoseMenu.instance;
+        return lose == null || !(Shown(lose.LoseM) || Shown(lose.Timer));
+    }
+
+    private static bool Shown(GameObject? screen) => screen != null && screen.ActiveInHierarchy;
 
     public void Pause() => SetPaused(true);
 

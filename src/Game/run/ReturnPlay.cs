@@ -38,9 +38,10 @@ public sealed class ReturnPlay : Behaviour
         Tut?.SetActive(tutorial != 1);
     }
 
-    /// <summary>Starts (or resumes after a continue) a run.</summary>
+    /// <summary>Starts (or resumes after a continue) a run; starting one, by any control or key, acknowledges the tutorial.</summary>
     public void Play()
     {
+        if (GameProfile.Of(Scene).Tutorial != 1) Tutorial();
         if (PlayButton) PlayQuest.instance?.Play();
         Men?.SetActive(false);
         Boost?.SetActive(true);

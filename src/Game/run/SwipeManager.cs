@@ -8,7 +8,8 @@ namespace PlanetDash.Game.Run;
 /// <summary>
 /// Turns drags of the primary pointer into one of four swipes (or a click) and broadcasts them.
 /// At most one swipe per press. On a keyboard the arrows and W/A/S/D send the same swipes.
-/// Steps only while enabled: the road switches it on for a run and off at reset.
+/// Steps only while enabled: the road switches it on for a run and off at reset. Input made while
+/// game time is frozen is dropped rather than acted on when the run goes on.
 /// </summary>
 public sealed class SwipeManager : Behaviour
 {
@@ -54,10 +55,20 @@ public sealed class SwipeManager : Behaviour
 
     protected override void Update()
     {
+        // Nothing given while the game is frozen (pause, lose screen) or while an ad holds the input
+        // may wait to act when play goes on: the press is forgotten and key presses are not sent.
+        if (Scene.Time.TimeScale == 0f || Scene.Input.Captured)
+        {
+            Reset();
+            return;
+        }
+
         if (TouchBegan())
         {
             startTouch = TouchPosition();
             touchMoved = true;
+            // A tap pressed and released between two frames is a click all the same.
+            if (TouchEnded()) SendSwipe();
         }
         else if (TouchEnded() && touchMoved)
         {

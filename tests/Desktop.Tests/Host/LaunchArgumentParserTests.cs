@@ -44,6 +44,59 @@ public sealed class LaunchArgumentParserTests
         Assert.Contains(named, error.Message);
     }
 
+    /// <summary>A device, a pipe, a folder or an oversized file is refused at once, without reading it to its end or waiting for a writer.</summary>
+    [Theory]
+    [InlineData("device", "not a regular file")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("folder", "not a regular file")]
+    [InlineData("oversized", "larger than 1 MiB")]
+    public async Task An_input_script_must_be_a_regular_file_of_at_most_one_mebibyte(string kind, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = kind switch
+        {
+            "device" => "/dev/zero",
+            "pipe" => Path.Combine(folder.Path, "script.fifo"),
+            "folder" => folder.Path,
+            _ => folder.Write("script.txt", "1 key Space down\n" + new string('#', 1024 * 1024)),
+        };
+        if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+
+        var parse = Task.Run(() => LaunchArgumentParser.Parse(["--input", path]));
+        var error = await Assert.ThrowsAsync<StartupException>(() => parse.WaitAsync(TimeSpan.FromSeconds(20)));
+
+        Assert.Contains(path, error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.Equal(ExitCodes.Usage, error.ExitCode);
+    }
+
+    [Fact]
+    public void A_script_of_exactly_one_mebibyte_is_read()
+    {
+        using var folder = new TempFolder();
+        var first = "1 key Space down\n";
+        var path = folder.Write("script.txt", first + new string('#', 1024 * 1024 - first.Length));
+
+        var parsed = LaunchArgumentParser.Parse(["--input", path]);
+
+        Assert.Equal([new ScriptEvent(1, ScriptEventKind.KeyDown, Key: Key.Space)], parsed.InputScript);
+    }
+
+    [Fact]
+    public void A_long_bad_line_is_quoted_only_at_its_start_with_control_bytes_escaped()
+    {
+        using var folder = new TempFolder();
+        var line = "7 \u001b[31mjump" + new string('x', 900_000);
+        var path = folder.Write("script.txt", line);
+
+        var error = Assert.Throws<StartupException>(() => LaunchArgumentParser.Parse(["--input", path]));
+
+        Assert.Contains("line 1", error.Message);
+        Assert.Contains("\\u001b[31mjump", error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+        Assert.True(error.Message.Length < 400, $"{error.Message.Length} characters");
+    }
+
     [Fact]
     public void Every_flag_reaches_the_launch_arguments()
     {

@@ -18,6 +18,19 @@ public sealed class SettingsLoaderTests
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "https://boards.example/", "ScoreBoard": { "PrivateCode": " " } } } }""", "Game:Leaderboard:ScoreBoard:PrivateCode", null)]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-77" }, { "Code": "Hush-77" } ] } } }""", "Game:RewardCodes:OneTime:1:Code", "Hush-77")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-78", "Coins": "many" } ] } } }""", "Game:RewardCodes:OneTime:0:Coins", "Hush-78")]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "http://127.0.0.1:9/", "ScoreBoard": { "PrivateCode": "Hush-80", "PublicCode": "Open-1" }, "CoinBoard": { "PrivateCode": "Hush-80", "PublicCode": "Open-2" } } } }""", "Game:Leaderboard:CoinBoard:PrivateCode", "Hush-80")]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "http://127.0.0.1:9/", "ScoreBoard": { "PrivateCode": "Write-1", "PublicCode": "Hush-81" }, "CoinBoard": { "PrivateCode": "Write-2", "PublicCode": "Hush-81" } } } }""", "Game:Leaderboard:CoinBoard:PublicCode", "Hush-81")]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "http://127.0.0.1:9/", "ScoreBoard": { "PrivateCode": "Hush-82", "PublicCode": "Open-1" }, "CoinBoard": { "PrivateCode": "Write-2", "PublicCode": "Hush-82" } } } }""", "Game:Leaderboard:CoinBoard:PublicCode", "Hush-82")]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "http://127.0.0.1:9/", "ScoreBoard": { "PrivateCode": "Write-1", "PublicCode": "Open-1" }, "CoinBoard": { "PrivateCode": "Hush-83", "PublicCode": "Hush-83" } } } }""", "Game:Leaderboard:CoinBoard:PublicCode", "Hush-83")]
+    [InlineData("""{ "Game": { "RewardCodes": { "Jackpot": "Hush-84", "OneTime": [ { "Code": "Hush-84" } ] } } }""", "Game:RewardCodes:Jackpot", "Hush-84")]
+    [InlineData("""{ "Game": { "RewardCodes": { "Reset": "Hush-85", "AdminPanel": "Hush-85" } } }""", "Game:RewardCodes:AdminPanel", "Hush-85")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ {}, {}, {}, { "Code": "Coin" } ] } } }""", "Game:RewardCodes:OneTime:3:Code", "Coin")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Tutorial" } ] } } }""", "Game:RewardCodes:OneTime:0:Code", "Tutorial")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "MyName" } ] } } }""", "Game:RewardCodes:OneTime:0:Code", "MyName")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ {}, {}, {}, {}, {}, {}, {}, {}, {}, {}, {}, {}, {}, {}, { "Coins": 5, "Diamonds": 1 } ] } } }""", "Game:RewardCodes:OneTime:14:Code is missing", null)]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-86", "Diamonds": -1 } ] } } }""", "Game:RewardCodes:OneTime:0:Diamonds", "Hush-86")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-87", "Coins": 2.5 } ] } } }""", "Game:RewardCodes:OneTime:0:Coins", "Hush-87")]
+    [InlineData("""{ "Game": { "RewardCodes": { "OneTime": { "extra": { "Code": "Hush-88", "Coins": 1, "Diamonds": 1 } } } } }""", "Game:RewardCodes:OneTime:extra", "Hush-88")]
     public void A_bad_setting_stops_start_up_naming_the_setting_and_its_file_and_never_a_secret(string settingsJson, string named, string? secret)
     {
         using var folder = new TempFolder();
@@ -26,8 +39,20 @@ public sealed class SettingsLoaderTests
         var error = Assert.Throws<StartupException>(() => SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments()));
 
         Assert.Contains(named, error.Message);
-        Assert.Contains(settingsFile, error.Message);
+        if (!named.EndsWith(" is missing")) Assert.Contains(settingsFile, error.Message);
         if (secret != null) Assert.DoesNotContain(secret, error.Message);
+    }
+
+    /// <summary>A one-time code may take the text another code had by default: only the game's other keys are refused.</summary>
+    [Fact]
+    public void A_one_time_code_may_reuse_the_text_of_a_default_code_no_longer_in_the_table()
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.Write("settings.json", """{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-89" }, { "Code": "Bravono" } ] } } }""");
+
+        var settings = SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments());
+
+        Assert.Equal(["Hush-89", "Bravono"], settings.Game.RewardCodes.Take(2).Select(code => code.Code));
     }
 
     [Fact]

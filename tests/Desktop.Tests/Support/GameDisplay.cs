@@ -10,9 +10,10 @@ public sealed class GameDisplay : IDisposable
 {
     private readonly Process? xvfb;
 
-    public GameDisplay()
+    public GameDisplay() : this(Environment.GetEnvironmentVariable("DISPLAY")) { }
+
+    private GameDisplay(string? existing)
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
             Name = existing;
@@ -30,6 +31,9 @@ public sealed class GameDisplay : IDisposable
         var number = xvfb.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb reported no display");
         Name = ":" + number.Trim();
     }
+
+    /// <summary>An Xvfb of its own, never the session's display: for tests that send it fake input.</summary>
+    public static GameDisplay Private() => new(null);
 
     /// <summary>The DISPLAY value for a child process.</summary>
     public string Name { get; }

@@ -70,6 +70,25 @@ public sealed class WebRequestClientTests : IDisposable
         Assert.Equal("", request.Text);
     }
 
+    /// <summary>A server's reason phrase reaches the error text (and the log) printable and short.</summary>
+    [Theory]
+    [InlineData("\u001b[2J\u001b[31mGone", "HTTP 503 \\u001b[2J\\u001b[31mGone")]
+    [InlineData("Bad\u0007\u0008Gateway", "HTTP 502 Bad\\u0007\\u0008Gateway")]
+    [InlineData("Slow", "HTTP 504 Slow")]
+    public void A_servers_error_text_is_kept_printable_and_short(string reason, string expectedStart)
+    {
+        int status = int.Parse(expectedStart[5..8]);
+        var longReason = reason + new string('x', 5000);
+        using var server = new LoopbackHttpServer((_, c, _) => Reply(c, status, "", reason: longReason));
+
+        var request = client.Get(server.BaseUrl + "/board");
+
+        WaitFor.Condition(() => request.IsDone, "the request to finish");
+        Assert.StartsWith(expectedStart, request.Error);
+        Assert.DoesNotContain(request.Error!, char.IsControl);
+        Assert.InRange(request.Error!.Length, WebResult.MaxErrorChars - 5, WebResult.MaxErrorChars + 30);
+    }
+
     [Theory]
     [InlineData(Cap, true, true)]
     [InlineData(Cap, false, true)]

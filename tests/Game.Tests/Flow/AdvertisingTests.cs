@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Tests.Support;
@@ -211,6 +212,33 @@ public sealed class AdvertisingTests
         world.Click("GiveUp");
 
         Assert.True(flow.View.LoseM.ActiveSelf);
+        Assert.False(flow.Screens.PlayButton);
+    }
+
+    /// <summary>An interstitial takes the keyboard too: Space does not start a run behind it, and a press made under it is not kept for later.</summary>
+    [Fact]
+    public void Keys_reach_nothing_behind_an_ad()
+    {
+        var world = new TestWorld();
+        var flow = FlowRig.Load(world);
+        world.StepSeconds(FlowRig.LoadSeconds + 0.1f);
+        flow.Interstitial.ShowAd();
+        world.Step();
+        Assert.True(flow.View.AdOverlay.ActiveSelf);
+
+        flow.PressKey(Key.Space);
+        world.Input.KeyDown(Key.Escape);
+        world.Step();
+
+        Assert.True(flow.Screens.PlayButton);
+        Assert.True(flow.View.Men.ActiveSelf);
+        Assert.False(flow.Pause.PauseGame);
+        world.StepSeconds(FlowRig.InterstitialSeconds + 0.1f);
+        Assert.False(flow.View.AdOverlay.ActiveSelf);
+        Assert.True(flow.Screens.PlayButton);
+        Assert.False(flow.Pause.PauseGame);
+
+        flow.PressKey(Key.Space);
         Assert.False(flow.Screens.PlayButton);
     }
 

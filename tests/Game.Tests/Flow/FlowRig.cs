@@ -205,6 +205,15 @@ internal sealed class FlowRig
         World.Step();
     }
 
+    /// <summary>A run with diamonds in the wallet, lost and continued for one: the countdown has begun.</summary>
+    public void StartCountdown()
+    {
+        GiveDiamonds(10);
+        StartRun();
+        LoseRun();
+        World.Click("ContinueDiamonds");
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds, for events that arrive from another thread.</summary>
     public void StepUntil(Func<bool> done, float maxRealSeconds = 5f)
     {

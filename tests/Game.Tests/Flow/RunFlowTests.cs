@@ -73,6 +73,80 @@ public sealed class RunFlowTests
         Assert.True(flow.View.LoseM.ActiveSelf);
     }
 
+    /// <summary>
+    /// After each digit the countdown lets one frame run at full speed; Escape in that frame, or a
+    /// focus loss, must not pause the run (it would then go on under the pause panel).
+    /// </summary>
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("focus")]
+    public void Neither_escape_nor_a_focus_loss_pauses_during_the_countdown(string how)
+    {
+        var world = new TestWorld();
+        var flow = FlowRig.Load(world);
+        flow.StartCountdown();
+
+        int tries = 0;
+        for (int frame = 0; frame < 300 && flow.View.Timer.ActiveSelf; frame++)
+        {
+            if (flow.TimeScale == 1f)
+            {
+                tries++;
+                if (how == "escape") flow.PressKey(Key.Escape);
+                else
+                {
+                    world.World.SetFocus(false);
+                    world.Step();
+                    world.World.SetFocus(true);
+                }
+                Assert.False(flow.Pause.PauseGame);
+                Assert.False(flow.View.PausePanel.ActiveSelf);
+            }
+            else world.Step();
+        }
+
+        Assert.True(tries >= 3);
+        Assert.False(flow.View.Timer.ActiveSelf);
+        world.StepSeconds(0.2f);
+        Assert.Equal(1f, flow.TimeScale);
+        Assert.True(flow.View.ScoreHud.ActiveSelf);
+    }
+
+    /// <summary>Keys and swipes given on a frozen screen are dropped: the runner keeps its lane when play goes on.</summary>
+    [Theory]
+    [InlineData("pause", "key")]
+    [InlineData("pause", "drag")]
+    [InlineData("lose", "key")]
+    [InlineData("lose", "drag")]
+    public void Moves_made_while_the_game_is_frozen_are_dropped(string screen, string move)
+    {
+        var world = new TestWorld();
+        var flow = FlowRig.Load(world);
+        flow.GiveDiamonds(10);
+        flow.StartRun();
+        if (screen == "pause") flow.PressKey(Key.Escape);
+        else flow.LoseRun();
+
+        if (move == "key")
+        {
+            world.Input.KeyDown(Key.Left);
+            world.Step(5);
+        }
+        else flow.Run.Drag(-150f, 0f);
+        if (screen == "pause") flow.PressKey(Key.Escape);
+        else
+        {
+            world.Click("ContinueDiamonds");
+            world.StepSeconds(3.5f);
+        }
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(1f, flow.TimeScale);
+        Assert.DoesNotContain(flow.Run.SwipeLines(), line => line != "Click");
+        Assert.Equal(0f, flow.Run.Body.Lane.PointFinish);
+        Assert.Equal(0f, flow.Run.PlayerPosition.X, 3);
+    }
+
     [Fact]
     public void While_paused_the_run_stands_still_and_the_resume_control_goes_on()
     {
@@ -162,6 +236,22 @@ public sealed class RunFlowTests
     }
 
     [Fact]
+    public void Starting_a_run_with_space_acknowledges_the_tutorial()
+    {
+        var world = new TestWorld();
+        var flow = FlowRig.Load(world);
+        world.Step();
+        Assert.True(flow.View.Tut.ActiveSelf);
+
+        flow.PressKey(Key.Space);
+        world.Step();
+
+        Assert.False(flow.Screens.PlayButton);
+        Assert.Equal(1, world.Store.GetInt("Tutorial"));
+        Assert.False(flow.View.Tut.ActiveSelf);
+    }
+
+    [Fact]
     public void Giving_up_banks_the_run_coins_and_returns_to_the_menu()
     {
         var world = new TestWorld();
@@ -200,10 +290,7 @@ public sealed class RunFlowTests
     {
         var world = new TestWorld();
         var flow = FlowRig.Load(world);
-        flow.GiveDiamonds(10);
-        flow.StartRun();
-        flow.LoseRun();
-        world.Click("ContinueDiamonds");
+        flow.StartCountdown();
         world.StepSeconds(3.5f);
         flow.LoseRun();
 

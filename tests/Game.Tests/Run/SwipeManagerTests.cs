@@ -54,6 +54,20 @@ public sealed class SwipeManagerTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click()
+    {
+        var (rig, recorder) = EnabledDetector();
+        rig.World.Input.Down(420f, 310f);
+        rig.World.Input.Up(420f, 310f);
+        rig.World.Step();
+        rig.World.Step();
+
+        Assert.Equal([new Vector2(420f, 310f)], recorder.Clicks);
+        Assert.Empty(recorder.Swipes);
+        Assert.Equal(["Click"], rig.SwipeLines());
+    }
+
+    [Fact]
     public void Dragging_on_after_a_swipe_sends_nothing_more_and_the_release_is_no_click()
     {
         var (rig, recorder) = EnabledDetector();

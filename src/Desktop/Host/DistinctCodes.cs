@@ -1,0 +1,21 @@
+namespace PlanetDash.Desktop.Host;
+
+/// <summary>
+/// Secret settings whose texts must all differ: a repeat is refused with a message naming both
+/// settings, never the text.
+/// </summary>
+internal sealed class DistinctCodes(SettingsReader read)
+{
+    private readonly Dictionary<string, string> firstSetting = new(StringComparer.Ordinal);
+
+    /// <summary>Reads a non-empty secret; one another setting of this group already holds is refused.</summary>
+    public string Secret(string key)
+    {
+        var text = read.Text(key, secret: true);
+        if (!firstSetting.TryAdd(text, key)) throw read.Bad(key, null, $"repeats the code of {firstSetting[text]}");
+        return text;
+    }
+
+    /// <summary><see cref="Secret"/> when the setting <paramref name="neededBy"/> has a value; "" (and unread) otherwise.</summary>
+    public string SecretWhenSet(string key, string neededBy) => read.IsSet(neededBy) ? Secret(key) : "";
+}
