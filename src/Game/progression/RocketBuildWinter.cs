@@ -2,6 +2,7 @@ using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Pickups;
 
 namespace PlanetDash.Game.Progression;
 
@@ -11,8 +12,6 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class RocketBuildWinter : Behaviour
 {
-    public const int GearsNeeded = 48;
-
     public int Coins;
     public int Diamond;
     /// <summary>The gear count, re-read from "Gear" every frame.</summary>
@@ -69,7 +68,7 @@ public sealed class RocketBuildWinter : Behaviour
     {
         if (ok == 1) return;
         int coins = Menu.instance?.Coin ?? 0, diamonds = Menu.instance?.Diamonds ?? 0;
-        if (Gears != GearsNeeded || PriceC >= coins || PriceD >= diamonds)
+        if (Gears != GearSpawn.FullCount || PriceC >= coins || PriceD >= diamonds)
         {
             CoinAnim.instance?.NoEnough();
             ValueAnim.instance?.NoEnough();
