@@ -33,6 +33,7 @@ public sealed class RaylibInput : IInputDriver
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (down && !state.PointerHeld)) state.PressPointer(at);
         if (!down && state.PointerHeld) state.ReleasePointer(at);
         else state.MovePointer(at);
+        state.TurnWheel(Raylib.GetMouseWheelMove());
     }
 
     private static void PollKeys(InputState state)

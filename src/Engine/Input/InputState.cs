@@ -18,6 +18,8 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public string TypedText { get; private set; } = "";
+    /// <summary>Mouse wheel turned this frame, in notches; positive turns away from the player (scrolls up).</summary>
+    public float WheelDelta { get; private set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
@@ -35,6 +37,7 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         TypedText = "";
+        WheelDelta = 0f;
     }
 
     public void SetScreenSize(int width, int height)
@@ -72,6 +75,8 @@ public sealed class InputState
     }
 
     public void AddText(string text) => TypedText += text;
+
+    public void TurnWheel(float notches) => WheelDelta += notches;
 
     /// <summary>Converts window pixels with the origin at the top-left into the engine's bottom-left origin.</summary>
     public Vector2 FromTopLeft(float x, float y) => new(x, ScreenHeight - y);

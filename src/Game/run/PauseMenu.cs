@@ -22,7 +22,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape)) return;
+        if (!Scene.Input.GetKeyDown(Key.Escape) || ReturnPlay.instance is { PanelOpen: true }) return;
         if (PauseGame) Resume();
         // With game time already frozen by the lose screen or the countdown, a pause and resume
         // would set the run going again behind the lose screen without a continue.
