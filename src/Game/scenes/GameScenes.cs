@@ -11,7 +11,7 @@ public static class GameScenes
     private static readonly string[] PlanetScenes = [HomeTheme.SceneName, "Winter", "Desert"];
 
     /// <summary>The planets built so far.</summary>
-    private static readonly PlanetTheme[] Planets = [HomeTheme.Create()];
+    private static readonly PlanetTheme[] Planets = [HomeTheme.Create(), WinterTheme.Create(), DesertTheme.Create()];
 
     private static readonly Dictionary<string, Action<Scene>> Builders = CreateBuilders();
 

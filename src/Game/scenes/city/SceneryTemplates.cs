@@ -11,11 +11,11 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal static class SceneryTemplates
 {
-    private const float Half = RoadTileTemplates.Length / 2f;
-    private const float PavementInner = RoadTileTemplates.HalfWidth + RoadTileTemplates.KerbWidth;
-    private const float PavementOuter = 8.6f;
+    public const float Half = RoadTileTemplates.Length / 2f;
+    public const float PavementInner = RoadTileTemplates.HalfWidth + RoadTileTemplates.KerbWidth;
+    public const float PavementOuter = 8.6f;
     private const float GroundOuter = 70f;
-    private static readonly float[] Sides = [-1f, 1f];
+    public static readonly float[] Sides = [-1f, 1f];
 
     public static Template Menu() => new("MenuTile", TownSquare);
     public static Template Houses() => new("Scenery1", HouseStreet);
@@ -24,20 +24,23 @@ internal static class SceneryTemplates
     public static Template Market() => new("Scenery4", MarketStreet);
 
     /// <summary>Pavements on both sides and the ground beyond them.</summary>
-    private static void Ground(GameObject tile, Color ground)
+    private static void Ground(GameObject tile, Color ground) => Ground(tile, new StreetLook(Palette.Pavement, Palette.PavementJoint, ground));
+
+    /// <summary>Pavements on both sides and the land beyond them, in a planet's colours.</summary>
+    public static void Ground(GameObject tile, StreetLook look)
     {
         foreach (float side in Sides)
         {
             float pavementWidth = PavementOuter - PavementInner;
-            Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.1f, 0f), new Vector3(pavementWidth, 0.2f, 2f * Half), Palette.Pavement);
+            Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.1f, 0f), new Vector3(pavementWidth, 0.2f, 2f * Half), look.Pavement);
             for (float z = -Half + 5f; z < Half; z += 10f)
-                Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.205f, z), new Vector3(pavementWidth, 0.01f, 0.12f), Palette.PavementJoint);
+                Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.205f, z), new Vector3(pavementWidth, 0.01f, 0.12f), look.Joint);
             float groundWidth = GroundOuter - PavementOuter;
-            Solids.Box(tile, new Vector3(side * (PavementOuter + groundWidth / 2f), 0.02f, 0f), new Vector3(groundWidth, 0.04f, 2f * Half), ground);
+            Solids.Box(tile, new Vector3(side * (PavementOuter + groundWidth / 2f), 0.02f, 0f), new Vector3(groundWidth, 0.04f, 2f * Half), look.Land);
         }
     }
 
-    private static void Lamps(GameObject tile, float spacing, float first)
+    public static void Lamps(GameObject tile, float spacing, float first)
     {
         foreach (float side in Sides)
             for (float z = -Half + first; z < Half; z += spacing)
