@@ -32,13 +32,13 @@ internal static class DesertSceneryTemplates
     private static void OasisSquare(GameObject tile)
     {
         Street(tile, 20f);
-        DesertProps.Well(tile, new Vector3(-12f, 0f, -1.5f));
-        DesertProps.PalmTree(tile, new Vector3(-10f, 0f, -7f), 1.2f, 6f);
-        DesertProps.PalmTree(tile, new Vector3(-13.5f, 0f, 4f), 1.3f, -8f);
-        DesertProps.Saguaro(tile, new Vector3(-9f, 0.2f, 5f), 0.9f, 2);
-        DesertProps.Rocks(tile, new Vector3(-9.5f, 0.1f, -10f), 0);
+        // The building plots of the planet flank the well (see the desert theme).
+        DesertProps.Well(tile, new Vector3(-11f, 0f, 2.8f));
+        DesertProps.PalmTree(tile, new Vector3(-9.2f, 0f, -12f), 1.2f, 6f);
+        DesertProps.PalmTree(tile, new Vector3(-15.5f, 0f, 3f), 1.3f, -8f);
+        DesertProps.Saguaro(tile, new Vector3(-9f, 0.2f, 18f), 0.9f, 2);
+        DesertProps.Rocks(tile, new Vector3(-9.5f, 0.1f, -14f), 0);
         DesertProps.AdobeHouse(tile, new Vector3(-24f, 0f, -8f), -1f, 12f, 2, Wall(0));
-        DesertProps.AdobeHouse(tile, new Vector3(-25f, 0f, 10f), -1f, 11f, 1, Wall(2));
         DesertProps.AdobeHouse(tile, new Vector3(-24f, 0f, 26f), -1f, 10f, 2, Wall(1));
         DomedHall(tile, new Vector3(20f, 0f, 6f));
         for (int i = 0; i < 4; i++) DesertProps.PalmTree(tile, new Vector3(11.5f, 0f, -20f + 16f * i), 1f + 0.15f * (i % 2), 5f);

@@ -50,7 +50,10 @@ internal static class SceneryTemplates
     private static Color Wall(int i) => Palette.Walls[(i % Palette.Walls.Length + Palette.Walls.Length) % Palette.Walls.Length];
     private static Color Roof(int i) => Palette.Roofs[(i % Palette.Roofs.Length + Palette.Roofs.Length) % Palette.Roofs.Length];
 
-    /// <summary>Menu backdrop: a paved square with a fountain and benches on the left, the town hall and flags on the right.</summary>
+    /// <summary>
+    /// Menu backdrop: a paved square with a fountain and benches on the left between the two building
+    /// plots of the city, the town hall and flags on the right.
+    /// </summary>
     private static void TownSquare(GameObject tile)
     {
         Ground(tile, Palette.Plaza);
@@ -59,11 +62,9 @@ internal static class SceneryTemplates
         CityProps.Fountain(tile, new Vector3(-12f, 0f, -1.5f));
         CityProps.Bench(tile, new Vector3(-8.9f, 0.2f, -5f), -1f);
         CityProps.Bench(tile, new Vector3(-8.9f, 0.2f, 2f), -1f);
-        CityProps.FlowerBed(tile, new Vector3(-12f, 0f, 4f), 5f, 0);
-        CityProps.FlowerBed(tile, new Vector3(-12f, 0f, -7f), 5f, 2);
         CityProps.BalloonCart(tile, new Vector3(-6.9f, 0.2f, -3f));
-        CityProps.Tree(tile, new Vector3(-10f, 0f, -13f), 1.2f, 0);
-        CityProps.Tree(tile, new Vector3(-11f, 0f, 12f), 1.2f, 1);
+        CityProps.Tree(tile, new Vector3(-9.5f, 0f, -15.5f), 1.2f, 0);
+        CityProps.Tree(tile, new Vector3(-10.5f, 0f, 14.5f), 1.2f, 1);
         CityProps.Shop(tile, new Vector3(-24f, 0f, -8f), -1f, 10f, Wall(1), Palette.Red);
         CityProps.House(tile, new Vector3(-27f, 0f, 10f), -1f, 12f, 8f, 3, Wall(6), Roof(1));
         CityProps.House(tile, new Vector3(-25f, 0f, 25f), -1f, 9f, 8f, 2, Wall(3), Roof(0));

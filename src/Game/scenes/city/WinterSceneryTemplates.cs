@@ -30,16 +30,17 @@ internal static class WinterSceneryTemplates
     private static void VillageSquare(GameObject tile)
     {
         Street(tile, 20f);
-        GreatPine(tile, new Vector3(-12.5f, 0f, -1f));
-        WinterProps.Snowman(tile, new Vector3(-8.6f, 0.2f, -5f), Palette.Red);
+        // The four building plots of the planet stand around the great pine (see the winter theme).
+        GreatPine(tile, new Vector3(-12.5f, 0f, -0.5f));
+        WinterProps.Snowman(tile, new Vector3(-8.6f, 0.2f, -4.5f), Palette.Red);
         WinterProps.Snowman(tile, new Vector3(-9f, 0.2f, 3.5f), Palette.Blue);
-        WinterProps.Drift(tile, new Vector3(-10f, 0f, 8f), 5f);
-        WinterProps.Crystals(tile, new Vector3(-9.5f, 0.1f, -9f));
-        WinterProps.Cabin(tile, new Vector3(-24f, 0f, -9f), -1f, 10f, 2, Roofs[0]);
-        WinterProps.Cabin(tile, new Vector3(-25f, 0f, 9f), -1f, 12f, 2, Roofs[1]);
+        WinterProps.Drift(tile, new Vector3(-9.5f, 0f, 19f), 5f);
+        WinterProps.Crystals(tile, new Vector3(-9.5f, 0.1f, -18f));
+        WinterProps.Cabin(tile, new Vector3(-25f, 0f, -16f), -1f, 10f, 2, Roofs[0]);
         WinterProps.Cabin(tile, new Vector3(-24f, 0f, 25f), -1f, 9f, 1, Roofs[2]);
-        WinterProps.SnowyPine(tile, new Vector3(-14f, 0f, 14f), 1.3f);
-        WinterProps.SnowyPine(tile, new Vector3(-15f, 0f, -16f), 1.5f);
+        WinterProps.SnowyPine(tile, new Vector3(-19f, 0f, 20f), 1.3f);
+        WinterProps.SnowyPine(tile, new Vector3(-34f, 0f, 0f), 1.6f);
+        WinterProps.SnowyPine(tile, new Vector3(-15f, 0f, -20f), 1.5f);
         WinterProps.Cabin(tile, new Vector3(20f, 0f, 6f), 1f, 22f, 2, Roofs[3]);
         for (int i = 0; i < 4; i++) WinterProps.SnowyPine(tile, new Vector3(12f, 0f, -20f + i * 16f), 1.1f + 0.2f * (i % 2));
     }

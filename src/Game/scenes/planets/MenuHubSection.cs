@@ -8,6 +8,7 @@ internal static class MenuHubSection
         var menu = MenuPanelBuilder.Build(parts);
         var hub = MenuHub.Build(menu, parts.Screens);
         // Panels join here, one line each: hub.AddPanel("Name", "Заголовок", UiKit.Icon, NamePanel.Build);
+        CitySection.Build(parts, hub);
         return hub;
     }
 }

@@ -18,7 +18,8 @@ public sealed record PlanetSceneParts(
     LoseMenu Lose,
     ScoreCalculator Score,
     CoinsCalculator Coins,
-    Menu Menu)
+    Menu Menu,
+    GameObject Home)
 {
     public const string CanvasName = "Canvas";
 
@@ -35,6 +36,8 @@ public sealed record PlanetSceneParts(
         var boostHud = UiKit.Screen(scene, canvas.Transform, "BoostHud");
         boostHud.SetActive(false);
         screens.Boost = boostHud;
-        return new PlanetSceneParts(scene, theme, canvas, boostHud, screens, pause, lose, score, coins, menu);
+        // What stands by the start: carried off with the run and dropped away when the rocket takes off.
+        var home = theme.MenuDecoration(scene);
+        return new PlanetSceneParts(scene, theme, canvas, boostHud, screens, pause, lose, score, coins, menu, home);
     }
 }

@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -28,8 +29,8 @@ public sealed record PlanetTheme
     /// <summary>The looping music clip.</summary>
     public string MusicClip { get; init; } = "music";
 
-    /// <summary>The city's buildings, one template per building level; none yet.</summary>
-    public IReadOnlyList<Template> Buildings { get; init; } = [];
-    /// <summary>The rocket that flies to the next planet; none yet.</summary>
-    public Template? Rocket { get; init; }
+    /// <summary>Where the planet's buildings stand beside the menu, where its building camera poses look.</summary>
+    public IReadOnlyList<BuildingSite> Buildings { get; init; } = [];
+    /// <summary>Whether the planet has the second rocket that is built from gears.</summary>
+    public bool BuildsRocket { get; init; }
 }

@@ -28,7 +28,7 @@ public static class RunSection
             Road3 = theme.SceneryTiles[2],
             Road4 = theme.SceneryTiles[3],
         });
-        scene.CreateObject("Menu Mover").AddComponent(new MenuMove { Menu = theme.MenuDecoration(scene) });
+        scene.CreateObject("Menu Mover").AddComponent(new MenuMove { Menu = parts.Home });
 
         var lose = scene.CreateObject("Lose Volume");
         lose.Tag = "Lose";

@@ -53,10 +53,12 @@ internal sealed class MenuHub : Behaviour
     /// <paramref name="title"/> under it, and a hidden modal card with the title, a <c>Close</c> control
     /// and a content area that <paramref name="buildContent"/> fills.
     /// </summary>
+    /// <param name="cardAt">Where the card sits (the centre when not given); with <paramref name="dim"/> off the
+    /// scene stays bright beside it, for panels that show something in the scene.</param>
     public HubPanel AddPanel(string name, string title, Action<GameObject, Vector2, float> icon, Action<HubPanel> buildContent,
-        Vector2? cardSize = null, Color? color = null)
+        Vector2? cardSize = null, Color? color = null, UiAnchor? cardAt = null, bool dim = true)
     {
-        var modal = UiKit.Modal(layer, name + "Panel", cardSize ?? DefaultCardSize, title, Palette.Gold);
+        var modal = UiKit.Modal(layer, name + "Panel", cardSize ?? DefaultCardSize, title, Palette.Gold, cardAt, dim);
         var close = UiKit.Node(modal.Card, CloseButtonName, UiAnchor.TopRight(16f), new Vector2(CloseSize, CloseSize));
         UiKit.AddButton(close, "", Palette.Red, Close, icon: UiKit.Cross).CornerRadius = CloseSize / 2f;
         var content = UiKit.Node(modal.Body, name + "Content", UiAnchor.Top(0f), modal.BodySize - new Vector2(2f * ContentMargin, ContentMargin));
@@ -93,6 +95,7 @@ internal sealed class MenuHub : Behaviour
     {
         // The flag outlives the frame a panel closed in, so that the Escape which closed it cannot also pause.
         if (Open == null && screens != null) screens.PanelOpen = false;
-        if (Open != null && Scene.Input.GetKeyDown(Key.Escape)) Close();
+        // A menu hidden by something else (a planet trip) keeps its panel until it comes back.
+        if (Open != null && menuScreen.ActiveInHierarchy && Scene.Input.GetKeyDown(Key.Escape)) Close();
     }
 }

@@ -106,11 +106,14 @@ internal static class UiKit
     /// A screen that dims the game behind it and swallows its clicks, with a rounded card in the middle
     /// headed by <paramref name="title"/>; the body is the card's room under the title.
     /// </summary>
-    public static ModalCard Modal(GameObject parent, string name, Vector2 cardSize, string title, Color titleColor)
+    /// <param name="cardAt">Where the card sits; the centre when not given.</param>
+    /// <param name="dim">Whether the game behind is dimmed; an undimmed screen still takes the clicks around the card.</param>
+    public static ModalCard Modal(GameObject parent, string name, Vector2 cardSize, string title, Color titleColor,
+        UiAnchor? cardAt = null, bool dim = true)
     {
         var screen = Fill(parent, name);
-        screen.AddComponent(new Panel { Color = Palette.Dim, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
-        var card = Node(screen, name + "Card", UiAnchor.Centre(), cardSize);
+        screen.AddComponent(new Panel { Color = dim ? Palette.Dim : Color.Transparent, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
+        var card = Node(screen, name + "Card", cardAt ?? UiAnchor.Centre(), cardSize);
         AddPanel(card, Palette.PanelFace, radius: 32f).Outline = Palette.CardOutline;
         var column = UiStack.Inside(card, cardSize, horizontal: false, spacing: 0f, UiAlign.Start);
         column.Gap(ModalTitleMargin);
