@@ -9,6 +9,7 @@ internal static class MenuHubSection
         var hub = MenuHub.Build(menu, parts.Screens);
         // Panels join here, one line each: hub.AddPanel("Name", "Заголовок", UiKit.Icon, NamePanel.Build);
         CitySection.Build(parts, hub);
+        RocketSection.Build(parts, hub, menu);
         return hub;
     }
 }
