@@ -24,6 +24,9 @@ public static class GameScenes
     {
         var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal) { [DemoScene.Name] = DemoScene.Build };
         foreach (var theme in Planets) builders[theme.SceneName] = scene => PlanetScene.Build(scene, theme);
+        foreach (var look in (ReadOnlySpan<OldMenuLook>)[OldMenuLook.Day, OldMenuLook.Night]) builders[look.SceneName] = scene => OldMenuScene.Build(scene, look);
+        foreach (var theme in (ReadOnlySpan<PlanetTheme>)[ClassicRunScene.Sunset(), ClassicRunScene.Night()])
+            builders[theme.SceneName] = scene => ClassicRunScene.Build(scene, theme);
         return builders;
     }
 

@@ -21,12 +21,6 @@ internal static class ServicesSection
             CoinsCollect = Source(scene, sound, "Coin Sound", "coin"),
             Musics = Source(scene, sound, "Music", theme.MusicClip, loop: true),
         });
-        var admin = scene.CreateObject("Admin Menu");
-        var panel = scene.CreateObject("AdminPanel", admin.Transform);
-        var t3 = scene.CreateObject("T3", panel.Transform);
-        var t4 = scene.CreateObject("T4", panel.Transform);
-        panel.SetActive(false);
-        admin.AddComponent(new AdminMenu { Fa = panel, T3 = t3, T4 = t4 });
     }
 
     private static AudioSource Source(Scene scene, GameObject parent, string name, string clip, bool loop = false)

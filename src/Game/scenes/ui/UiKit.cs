@@ -32,7 +32,15 @@ internal static class UiKit
     public static Vector2 SizeOf(GameObject node)
     {
         var rect = node.GetComponent<RectTransform>()!;
-        return rect.OffsetMax - rect.OffsetMin;
+        var own = rect.OffsetMax - rect.OffsetMin;
+        var stretch = rect.AnchorMax - rect.AnchorMin;
+        if (stretch == Vector2.Zero) return own;
+        // A node stretched over its parent is as big as its share of the parent (the screen at the top).
+        var parent = node.Transform.Parent?.GameObject;
+        var parentSize = parent?.GetComponent<RectTransform>() != null
+            ? SizeOf(parent)
+            : new Vector2(RectTransform.ReferenceWidth, RectTransform.ReferenceHeight);
+        return parentSize * stretch + own;
     }
 
     /// <summary>A node covering its whole parent.</summary>
