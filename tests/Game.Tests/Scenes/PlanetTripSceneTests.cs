@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Game.Scenes;
 using PlanetDash.Game.Tests.Support;
@@ -58,6 +59,27 @@ public sealed class PlanetTripSceneTests
         Assert.NotNull(world.Scene.Find("ArrivalCurtain"));
         world.StepSeconds(2.7f);
         Assert.Null(world.Scene.Find("ArrivalCurtain"));
+    }
+
+    /// <summary>Neither Escape nor Space does anything while the rocket is on its way: no pause, no run.</summary>
+    [Fact]
+    public void A_trip_under_way_offers_no_pause_and_no_run()
+    {
+        var world = Open(("Rocket", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        foreach (var key in (ReadOnlySpan<Key>)[Key.Escape, Key.Space, Key.Escape])
+        {
+            world.Input.KeyDown(key);
+            world.Step();
+            world.Input.KeyUp(key);
+            world.Step();
+        }
+
+        Assert.Equal(1f, world.World.Clock.TimeScale);
+        Assert.Equal(0f, PlanetDash.Game.Run.RoadGenerator.instance!.speed);
+        world.StepSeconds(4.3f);
+        Assert.NotNull(world.Scene.Find(PlanetChooserScreen.Name));
     }
 
     [Fact]
