@@ -36,7 +36,7 @@ public sealed class HomeCityBenchmark : IBenchmark
         GameScenes.RegisterAll(world);
 
         long buildStart = Stopwatch.GetTimestamp();
-        world.LoadSceneNow(HomeCityScene.Name);
+        world.LoadSceneNow(HomeTheme.SceneName);
         world.Frame(FrameTime);
         double buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
         if (!autoplay) ReturnPlay.instance!.Play();

@@ -39,7 +39,7 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
         var world = new World(services);
         world.AddFrameHook(new UiEventSystem());
         GameScenes.RegisterAll(world);
-        world.LoadSceneNow(HomeCityScene.Name);
+        world.LoadSceneNow(HomeTheme.SceneName);
         world.Frame(FrameTime);
         ReturnPlay.instance!.Play();
 

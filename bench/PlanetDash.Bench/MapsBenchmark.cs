@@ -130,7 +130,7 @@ public sealed class MapsBenchmark : IBenchmark
         var world = new World(services);
         world.AddFrameHook(new UiEventSystem());
         GameScenes.RegisterAll(world);
-        world.LoadSceneNow(HomeCityScene.Name);
+        world.LoadSceneNow(HomeTheme.SceneName);
         world.Frame(FrameTime);
 
         int frames = (int)(minutes * 60f / FrameTime);

@@ -49,6 +49,7 @@ public sealed class RaylibInput : IInputDriver
         // The state now settles what the events did not say (a touch, or no tap on this platform).
         if (touching || Raylib.IsMouseButtonDown(MouseButton.Left)) state.PressPointer(at);
         else state.ReleasePointer(at);
+        state.TurnWheel(Raylib.GetMouseWheelMove());
     }
 
     private void PollKeys(InputState state)

@@ -28,9 +28,10 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw(Scene scene, int width, int height)
     {
-        painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime());
+        painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], width, height, 0f);
+        painter.EndFrame();
     }
 
     /// <summary>Draws an object's widgets, then its children; a pressed button takes its children down with it.</summary>

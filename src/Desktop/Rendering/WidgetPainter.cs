@@ -10,8 +10,11 @@ internal sealed class WidgetPainter
 {
     private readonly TextPainter text;
     private readonly RayColor accent;
+    private readonly Scissor scissor = new();
     private float scale = 1f;
     private double time;
+    private int screenWidth;
+    private int screenHeight;
 
     public WidgetPainter(TextPainter text, RayColor accent)
     {
@@ -19,14 +22,27 @@ internal sealed class WidgetPainter
         this.accent = accent;
     }
 
-    public void BeginFrame(float uiScale, double seconds)
+    public void BeginFrame(float uiScale, double seconds, int width, int height)
     {
         scale = uiScale;
         time = seconds;
+        screenWidth = width;
+        screenHeight = height;
     }
 
-    /// <summary>Draws one widget; returns how far its children should be pushed down (a pressed button sinks).</summary>
+    /// <summary>Call after the last widget of a frame: drops a list's clip.</summary>
+    public void EndFrame() => scissor.Clear();
+
+    /// <summary>Draws one widget (inside the window of a scrolling list it sits in); returns how far its children should be pushed down (a pressed button sinks).</summary>
     public float Paint(Widget widget, Rectangle rect)
+    {
+        var area = ClipRect.VisibleArea(widget, screenWidth, screenHeight);
+        scissor.SetOuter(area is { } a ? new Rectangle(a.X, screenHeight - a.Y - a.Height, a.Width, a.Height) : null);
+        if (area is { Width: <= 0f } or { Height: <= 0f }) return 0f;
+        return PaintInside(widget, rect);
+    }
+
+    private float PaintInside(Widget widget, Rectangle rect)
     {
         switch (widget)
         {
@@ -81,10 +97,11 @@ internal sealed class WidgetPainter
         if (string.IsNullOrEmpty(label.Text) || label.Color.A == 0) return;
         float size = label.FontSize * scale;
         var measured = text.Measure(label.Text, size, label.Bold);
-        // Text too wide for its box shrinks a little rather than spilling over its neighbours.
-        if (r.Width > 0 && measured.X > r.Width)
+        // Text too wide for its box shrinks a little rather than spilling over its neighbours; fitted text shrinks all the way.
+        if (r.Width > 0 && (measured.X > r.Width || (label.Fit && measured.Y > r.Height)))
         {
-            float fit = MathF.Max(r.Width / measured.X, 0.7f);
+            float fit = label.Fit ? MathF.Min(r.Width / measured.X, r.Height / MathF.Max(1f, measured.Y)) : MathF.Max(r.Width / measured.X, 0.7f);
+            fit = MathF.Min(fit, 1f);
             size *= fit;
             measured *= fit;
         }
@@ -114,11 +131,11 @@ internal sealed class WidgetPainter
         ShapePainter.RoundedBox(r, corner, fill.BackColor.ToRay());
         if (fill.Fill <= 0f) return;
         // Clip a full-length pill rather than squeezing it, so a short fill keeps its rounded start.
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width * fill.Fill), (int)MathF.Ceiling(r.Height) + 1);
+        scissor.Begin(new Rectangle(r.X, r.Y, MathF.Ceiling(r.Width * fill.Fill), MathF.Ceiling(r.Height) + 1));
         ShapePainter.RoundedBox(r, corner, color);
         ShapePainter.RoundedBox(new Rectangle(r.X + corner * 0.5f, r.Y + r.Height * 0.12f, r.Width - corner, r.Height * 0.3f),
             r.Height * 0.15f, new RayColor(255, 255, 255, 60));
-        Raylib.EndScissorMode();
+        scissor.End();
     }
 
     private void PaintSlider(Slider slider, Rectangle r)
@@ -153,13 +170,13 @@ internal sealed class WidgetPainter
         float x = r.X + padding - (!empty && measured.X > room ? measured.X - room : 0f);
         float y = r.Y + (r.Height - measured.Y) * 0.5f;
 
-        Raylib.BeginScissorMode((int)(r.X + padding * 0.5f), (int)r.Y, (int)(r.Width - padding), (int)r.Height);
+        scissor.Begin(new Rectangle(r.X + padding * 0.5f, r.Y, r.Width - padding, r.Height));
         if (shown.Length > 0) text.Draw(shown, x, 0f, y, size, bold: false, TextAlign.Left, empty ? textColor.Fade(0.45f) : textColor);
         if (field.Focused && time % 1.0 < 0.55)
         {
             float caretX = empty ? r.X + padding : x + measured.X + 2f * scale;
             Raylib.DrawRectangleRec(new Rectangle(caretX, y + size * 0.08f, MathF.Max(2f, 2.5f * scale), size * 0.9f), textColor);
         }
-        Raylib.EndScissorMode();
+        scissor.End();
     }
 }

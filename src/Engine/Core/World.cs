@@ -67,6 +67,8 @@ public sealed class World
         var scene = new Scene(this, name);
         Current = scene;
         scene.Build(() => builder(scene));
+        // Scripts and logs tell where a trip or a reset ended by this line.
+        Log.Write($"Scene {name}");
         return scene;
     }
 

@@ -20,6 +20,8 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public string TypedText => Captured ? "" : typedText;
+    /// <summary>Mouse wheel turned this frame, in notches; positive turns away from the player (scrolls up).</summary>
+    public float WheelDelta { get; private set; }
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
@@ -44,6 +46,7 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         typedText = "";
+        WheelDelta = 0f;
     }
 
     public void SetScreenSize(int width, int height)
@@ -83,6 +86,8 @@ public sealed class InputState
     }
 
     public void AddText(string text) => typedText += text;
+
+    public void TurnWheel(float notches) => WheelDelta += notches;
 
     /// <summary>Converts window pixels with the origin at the top-left into the engine's bottom-left origin.</summary>
     public Vector2 FromTopLeft(float x, float y) => new(x, ScreenHeight - y);

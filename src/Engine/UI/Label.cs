@@ -11,4 +11,6 @@ public sealed class Label : Widget
     public bool Bold { get; set; }
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Shadow { get; set; } = true;
+    /// <summary>Shrinks the font as far as needed for the text to fit its box; otherwise it shrinks a little at most.</summary>
+    public bool Fit { get; set; }
 }

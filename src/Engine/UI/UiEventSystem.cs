@@ -48,7 +48,7 @@ public sealed class UiEventSystem : IFrameHook
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             var w = widgets[i];
-            if (!w.Receives) continue;
+            if (!w.Receives || ClipRect.HidesAt(w, point, input.ScreenWidth, input.ScreenHeight)) continue;
             if (w.Rect.ScreenRect(input.ScreenWidth, input.ScreenHeight).Contains(point)) return w;
         }
         return null;

@@ -22,7 +22,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape)) return;
+        if (!Scene.Input.GetKeyDown(Key.Escape) || ReturnPlay.instance is { PanelOpen: true }) return;
         if (PauseGame) Resume();
         else if (CanPause()) Pause();
     }

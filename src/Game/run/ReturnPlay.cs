@@ -14,6 +14,8 @@ public sealed class ReturnPlay : Behaviour
     public int tutorial;
     /// <summary>The menu is up and a run can be started (gates the Space key); the scene opens in the menu state.</summary>
     public bool PlayButton = true;
+    /// <summary>A menu panel covers the menu: Space waits for it to close, and Escape closes it rather than pausing.</summary>
+    public bool PanelOpen;
     /// <summary>The main menu panel.</summary>
     public GameObject? Men;
     /// <summary>In-run display, shown while a run is on.</summary>
@@ -33,7 +35,7 @@ public sealed class ReturnPlay : Behaviour
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Space) && PlayButton) Play();
+        if (Scene.Input.GetKeyDown(Key.Space) && PlayButton && !PanelOpen) Play();
         tutorial = GameProfile.Of(Scene).Tutorial;
         Tut?.SetActive(tutorial != 1);
     }

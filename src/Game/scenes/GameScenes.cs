@@ -8,17 +8,26 @@ namespace PlanetDash.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene of each planet, by the stored planet index.</summary>
-    private static readonly string[] PlanetScenes = [HomeCityScene.Name, "Winter", "Desert"];
+    private static readonly string[] PlanetScenes = [HomeTheme.SceneName, "Winter", "Desert"];
 
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
-    {
-        [DemoScene.Name] = DemoScene.Build,
-        [HomeCityScene.Name] = HomeCityScene.Build,
-    };
+    /// <summary>The planets built so far.</summary>
+    private static readonly PlanetTheme[] Planets = [HomeTheme.Create(), WinterTheme.Create(), DesertTheme.Create()];
+
+    private static readonly Dictionary<string, Action<Scene>> Builders = CreateBuilders();
 
     public static void RegisterAll(World world)
     {
         foreach (var (name, build) in Builders) world.RegisterScene(name, build);
+    }
+
+    private static Dictionary<string, Action<Scene>> CreateBuilders()
+    {
+        var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal) { [DemoScene.Name] = DemoScene.Build };
+        foreach (var theme in Planets) builders[theme.SceneName] = scene => PlanetScene.Build(scene, theme);
+        foreach (var look in (ReadOnlySpan<OldMenuLook>)[OldMenuLook.Day, OldMenuLook.Night]) builders[look.SceneName] = scene => OldMenuScene.Build(scene, look);
+        foreach (var theme in (ReadOnlySpan<PlanetTheme>)[ClassicRunScene.Sunset(), ClassicRunScene.Night()])
+            builders[theme.SceneName] = scene => ClassicRunScene.Build(scene, theme);
+        return builders;
     }
 
     /// <summary>
@@ -28,7 +37,7 @@ public static class GameScenes
     public static string StartScene(ProfileStore store)
     {
         int planet = new GameProfile(store).Planet;
-        if (planet < 0 || planet >= PlanetScenes.Length) return HomeCityScene.Name;
-        return Builders.ContainsKey(PlanetScenes[planet]) ? PlanetScenes[planet] : HomeCityScene.Name;
+        if (planet < 0 || planet >= PlanetScenes.Length) return HomeTheme.SceneName;
+        return Builders.ContainsKey(PlanetScenes[planet]) ? PlanetScenes[planet] : HomeTheme.SceneName;
     }
 }

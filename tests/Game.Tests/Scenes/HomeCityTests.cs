@@ -187,15 +187,17 @@ public sealed class HomeCityTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(9)]
-    public void A_launch_opens_the_home_city_while_the_other_planets_have_no_scene(int planet)
+    [InlineData(0, "0.7.5")]
+    [InlineData(1, "Winter")]
+    [InlineData(2, "Desert")]
+    [InlineData(-1, "0.7.5")]
+    [InlineData(3, "0.7.5")]
+    [InlineData(9, "0.7.5")]
+    public void A_launch_opens_the_stored_planets_scene_and_the_home_city_for_any_other_value(int planet, string scene)
     {
         var store = new ProfileStore();
         store.SetInt("Planet", planet);
-        Assert.Equal("0.7.5", GameScenes.StartScene(store));
+        Assert.Equal(scene, GameScenes.StartScene(store));
     }
 
     private static TestWorld Open(ProfileStore store)

@@ -20,4 +20,5 @@ public sealed class TestInput : IInputDriver
     public void KeyDown(Key key) => pending.Enqueue(s => s.PressKey(key));
     public void KeyUp(Key key) => pending.Enqueue(s => s.ReleaseKey(key));
     public void Type(string text) => pending.Enqueue(s => s.AddText(text));
+    public void Wheel(float notches) => pending.Enqueue(s => s.TurnWheel(notches));
 }

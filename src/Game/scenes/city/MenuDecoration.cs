@@ -15,10 +15,16 @@ internal static class MenuDecoration
     private const float ArchHalfWidth = 5.6f;
     private const float ArchHeight = 7.6f;
 
-    public static GameObject Build(Scene scene)
+    /// <summary>The home city's decoration: red and white pillars under a red beam.</summary>
+    public static GameObject Build(Scene scene) => Build(scene, Palette.Red, Color.White);
+
+    /// <summary>A builder of the decoration with pillars striped in <paramref name="stripe"/> and <paramref name="between"/>.</summary>
+    public static Func<Scene, GameObject> Styled(Color stripe, Color between) => scene => Build(scene, stripe, between);
+
+    private static GameObject Build(Scene scene, Color stripe, Color between)
     {
         var decoration = scene.CreateObject(Name);
-        BuildArch(decoration);
+        BuildArch(decoration, stripe, between);
         Chequers(decoration, "StartLine", new Vector3(0f, 0.012f, 3f), columns: 18, rows: 2, cell: 8.8f / 18f, vertical: false);
         var spot = Solids.Pivot(decoration, "StartSpot", new Vector3(0f, 0.015f, 0f));
         Solids.Add(spot, MeshShape.Cylinder, Vector3.Zero, new Vector3(2.2f, 0.01f, 2.2f), Palette.Gold, unlit: true);
@@ -26,7 +32,7 @@ internal static class MenuDecoration
         return decoration;
     }
 
-    private static void BuildArch(GameObject decoration)
+    private static void BuildArch(GameObject decoration, Color stripe, Color between)
     {
         var arch = Solids.Pivot(decoration, "StartArch", new Vector3(0f, 0f, ArchZ));
         foreach (float side in new[] { -1f, 1f })
@@ -34,10 +40,10 @@ internal static class MenuDecoration
             float x = side * ArchHalfWidth;
             // Striped pillars up to the beam, high enough that the run camera passes under the banner.
             for (int i = 0; i < 7; i++)
-                Solids.Add(arch, MeshShape.Cylinder, new Vector3(x, 0.55f + i * 1.1f, 0f), new Vector3(0.7f, 1.1f, 0.7f), i % 2 == 0 ? Palette.Red : Color.White);
+                Solids.Add(arch, MeshShape.Cylinder, new Vector3(x, 0.55f + i * 1.1f, 0f), new Vector3(0.7f, 1.1f, 0.7f), i % 2 == 0 ? stripe : between);
             Balloons(arch, new Vector3(x, ArchHeight + 0.9f, 0f), side > 0 ? 1 : 0);
         }
-        Solids.Box(arch, new Vector3(0f, ArchHeight, 0f), new Vector3(2f * ArchHalfWidth + 0.8f, 0.5f, 0.5f), Palette.Red);
+        Solids.Box(arch, new Vector3(0f, ArchHeight, 0f), new Vector3(2f * ArchHalfWidth + 0.8f, 0.5f, 0.5f), stripe);
         Chequers(arch, "Banner", new Vector3(0f, ArchHeight - 0.85f, -0.05f), columns: 16, rows: 2, cell: 0.6f, vertical: true);
     }
 

@@ -11,11 +11,11 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal static class SceneryTemplates
 {
-    private const float Half = RoadTileTemplates.Length / 2f;
-    private const float PavementInner = RoadTileTemplates.HalfWidth + RoadTileTemplates.KerbWidth;
-    private const float PavementOuter = 8.6f;
+    public const float Half = RoadTileTemplates.Length / 2f;
+    public const float PavementInner = RoadTileTemplates.HalfWidth + RoadTileTemplates.KerbWidth;
+    public const float PavementOuter = 8.6f;
     private const float GroundOuter = 70f;
-    private static readonly float[] Sides = [-1f, 1f];
+    public static readonly float[] Sides = [-1f, 1f];
 
     public static Template Menu() => new("MenuTile", TownSquare);
     public static Template Houses() => new("Scenery1", HouseStreet);
@@ -24,20 +24,23 @@ internal static class SceneryTemplates
     public static Template Market() => new("Scenery4", MarketStreet);
 
     /// <summary>Pavements on both sides and the ground beyond them.</summary>
-    private static void Ground(GameObject tile, Color ground)
+    private static void Ground(GameObject tile, Color ground) => Ground(tile, new StreetLook(Palette.Pavement, Palette.PavementJoint, ground));
+
+    /// <summary>Pavements on both sides and the land beyond them, in a planet's colours.</summary>
+    public static void Ground(GameObject tile, StreetLook look)
     {
         foreach (float side in Sides)
         {
             float pavementWidth = PavementOuter - PavementInner;
-            Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.1f, 0f), new Vector3(pavementWidth, 0.2f, 2f * Half), Palette.Pavement);
+            Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.1f, 0f), new Vector3(pavementWidth, 0.2f, 2f * Half), look.Pavement);
             for (float z = -Half + 5f; z < Half; z += 10f)
-                Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.205f, z), new Vector3(pavementWidth, 0.01f, 0.12f), Palette.PavementJoint);
+                Solids.Box(tile, new Vector3(side * (PavementInner + pavementWidth / 2f), 0.205f, z), new Vector3(pavementWidth, 0.01f, 0.12f), look.Joint);
             float groundWidth = GroundOuter - PavementOuter;
-            Solids.Box(tile, new Vector3(side * (PavementOuter + groundWidth / 2f), 0.02f, 0f), new Vector3(groundWidth, 0.04f, 2f * Half), ground);
+            Solids.Box(tile, new Vector3(side * (PavementOuter + groundWidth / 2f), 0.02f, 0f), new Vector3(groundWidth, 0.04f, 2f * Half), look.Land);
         }
     }
 
-    private static void Lamps(GameObject tile, float spacing, float first)
+    public static void Lamps(GameObject tile, float spacing, float first)
     {
         foreach (float side in Sides)
             for (float z = -Half + first; z < Half; z += spacing)
@@ -47,7 +50,10 @@ internal static class SceneryTemplates
     private static Color Wall(int i) => Palette.Walls[(i % Palette.Walls.Length + Palette.Walls.Length) % Palette.Walls.Length];
     private static Color Roof(int i) => Palette.Roofs[(i % Palette.Roofs.Length + Palette.Roofs.Length) % Palette.Roofs.Length];
 
-    /// <summary>Menu backdrop: a paved square with a fountain and benches on the left, the town hall and flags on the right.</summary>
+    /// <summary>
+    /// Menu backdrop: a paved square with a fountain and benches on the left between the two building
+    /// plots of the city, the town hall and flags on the right.
+    /// </summary>
     private static void TownSquare(GameObject tile)
     {
         Ground(tile, Palette.Plaza);
@@ -56,11 +62,9 @@ internal static class SceneryTemplates
         CityProps.Fountain(tile, new Vector3(-12f, 0f, -1.5f));
         CityProps.Bench(tile, new Vector3(-8.9f, 0.2f, -5f), -1f);
         CityProps.Bench(tile, new Vector3(-8.9f, 0.2f, 2f), -1f);
-        CityProps.FlowerBed(tile, new Vector3(-12f, 0f, 4f), 5f, 0);
-        CityProps.FlowerBed(tile, new Vector3(-12f, 0f, -7f), 5f, 2);
         CityProps.BalloonCart(tile, new Vector3(-6.9f, 0.2f, -3f));
-        CityProps.Tree(tile, new Vector3(-10f, 0f, -13f), 1.2f, 0);
-        CityProps.Tree(tile, new Vector3(-11f, 0f, 12f), 1.2f, 1);
+        CityProps.Tree(tile, new Vector3(-9.5f, 0f, -15.5f), 1.2f, 0);
+        CityProps.Tree(tile, new Vector3(-10.5f, 0f, 14.5f), 1.2f, 1);
         CityProps.Shop(tile, new Vector3(-24f, 0f, -8f), -1f, 10f, Wall(1), Palette.Red);
         CityProps.House(tile, new Vector3(-27f, 0f, 10f), -1f, 12f, 8f, 3, Wall(6), Roof(1));
         CityProps.House(tile, new Vector3(-25f, 0f, 25f), -1f, 9f, 8f, 2, Wall(3), Roof(0));

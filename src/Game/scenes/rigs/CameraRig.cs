@@ -22,7 +22,7 @@ internal static class CameraRig
     private static readonly Vector3 LensOffset = new(0f, 1.2f, -6.4f);
     private const float LensPitch = 12f;
 
-    public static (CameraMove Lane, CameraMovement Director) Build(Scene scene, GameObject player)
+    public static (CameraMove Lane, CameraMovement Director) Build(Scene scene, GameObject player, PlanetSky sky)
     {
         var rig = scene.CreateObject(RigName);
         rig.AddComponent(new Rigidbody { UseGravity = false });
@@ -35,11 +35,11 @@ internal static class CameraRig
         lens.AddComponent(new Camera
         {
             FieldOfView = 58f,
-            SkyTop = Palette.SkyTop,
-            SkyBottom = Palette.SkyBottom,
-            FogColor = Palette.Fog,
-            FogStart = 50f,
-            FogEnd = 140f,
+            SkyTop = sky.Top,
+            SkyBottom = sky.Bottom,
+            FogColor = sky.Fog,
+            FogStart = sky.FogStart,
+            FogEnd = sky.FogEnd,
             Far = 145f,
             LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.5f)),
             Ambient = 0.5f,

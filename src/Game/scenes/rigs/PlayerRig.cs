@@ -18,7 +18,7 @@ internal static class PlayerRig
         body.Tag = "Player";
         body.AddComponent(new Rigidbody { Mass = 1f });
         body.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.8f, 1.8f, 0.8f) });
-        RunnerModel.Build(body);
+        RunnerModel.Build(body, "Skin1", CharacterLooks.All[0], runner: true);
         BuildShadow(body);
         var controller = body.AddComponent(new PlayerController { effect = BuildDust(body) });
         return controller;

@@ -8,12 +8,12 @@ using PlanetDash.Game.Run;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The runner's look: a toy figure of boxes and spheres (cap, head, shirt, backpack, arms, shorts,
-/// trainers) whose limbs hang from pivots, animated by the "Idle", "Run", "Jump", "Left" and "Right" clips.
+/// The runner figure every character shares: a toy of boxes and spheres (headwear, head, shirt, pack,
+/// arms, shorts, trainers) in the character's colours, whose limbs hang from pivots, animated by the
+/// "Idle", "Run", "Jump", "Left" and "Right" clips.
 /// </summary>
 internal static class RunnerModel
 {
-    public const string Name = "RunnerModel";
     private const float HipHeight = 0.95f;
 
     /// <summary>How the figure turns in the menu: toward the menu camera, which looks at it from behind and to the right.</summary>
@@ -54,79 +54,81 @@ internal static class RunnerModel
         }
     }
 
-    /// <summary>Builds the figure under <paramref name="body"/>, with its animator and the trigger relay.</summary>
-    public static GameObject Build(GameObject body)
+    /// <summary>
+    /// Builds the figure named <paramref name="name"/> in <paramref name="look"/> under <paramref name="parent"/>,
+    /// with its animator and, for a runner, the trigger relay the run fires its clips through.
+    /// </summary>
+    public static GameObject Build(GameObject parent, string name, CharacterLook look, bool runner)
     {
-        var model = Solids.Pivot(body, Name, Vector3.Zero);
-        model.Transform.LocalScale = new Vector3(0.85f);
+        var model = Solids.Pivot(parent, name, Vector3.Zero);
+        model.Transform.LocalScale = new Vector3(look.Scale);
         var hips = Solids.Pivot(model, "Hips", new Vector3(0f, HipHeight, 0f));
         var torso = Solids.Pivot(hips, "Torso", Vector3.Zero);
-        BuildTorso(torso);
+        BuildTorso(torso, look);
         var head = Solids.Pivot(torso, "Head", new Vector3(0f, 0.78f, 0f));
-        BuildHead(head);
-        var armL = BuildArm(torso, "ArmL", -1f);
-        var armR = BuildArm(torso, "ArmR", 1f);
-        var legL = BuildLeg(hips, "LegL", -1f);
-        var legR = BuildLeg(hips, "LegR", 1f);
+        head.Transform.LocalScale = new Vector3(look.HeadSize);
+        BuildHead(head, look);
+        var armL = BuildArm(torso, "ArmL", -1f, look);
+        var armR = BuildArm(torso, "ArmR", 1f, look);
+        var legL = BuildLeg(hips, "LegL", -1f, look);
+        var legR = BuildLeg(hips, "LegR", 1f, look);
 
         var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL, armR, legL, legR);
         var jumpSound = Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = "jump" });
         var animator = new Animator { DefaultState = "Idle" };
         animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig, jumpSound)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
         model.AddComponent(animator);
-        model.AddComponent<AnimPlayC>();
+        if (runner) model.AddComponent<AnimPlayC>();
         return model;
     }
 
-    private static void BuildTorso(GameObject torso)
+    private static void BuildTorso(GameObject torso, CharacterLook look)
     {
-        Solids.Box(torso, new Vector3(0f, 0.38f, 0f), new Vector3(0.66f, 0.74f, 0.4f), Palette.Shirt);
-        Solids.Box(torso, new Vector3(0f, 0.04f, 0f), new Vector3(0.68f, 0.12f, 0.42f), Palette.Shorts.Scale(0.8f));
+        Solids.Box(torso, new Vector3(0f, 0.38f, 0f), new Vector3(0.66f, 0.74f, 0.4f), look.Shirt);
+        Solids.Box(torso, new Vector3(0f, 0.04f, 0f), new Vector3(0.68f, 0.12f, 0.42f), look.Shorts.Scale(0.8f));
         // A white stripe across the chest and the number patch make the shirt read as sportswear.
         Solids.Box(torso, new Vector3(0f, 0.5f, 0.205f), new Vector3(0.6f, 0.08f, 0.02f), Color.White);
-        Solids.Add(torso, MeshShape.Cylinder, new Vector3(0f, 0.3f, 0.21f), new Vector3(0.2f, 0.02f, 0.2f), Palette.Cap);
+        Solids.Add(torso, MeshShape.Cylinder, new Vector3(0f, 0.3f, 0.21f), new Vector3(0.2f, 0.02f, 0.2f), look.HeadwearColor);
         // Backpack with its flap and straps.
-        Solids.Box(torso, new Vector3(0f, 0.42f, -0.33f), new Vector3(0.52f, 0.56f, 0.26f), Palette.Backpack);
-        Solids.Box(torso, new Vector3(0f, 0.62f, -0.35f), new Vector3(0.54f, 0.16f, 0.28f), Palette.Backpack.Scale(0.8f));
-        Solids.Box(torso, new Vector3(-0.2f, 0.42f, 0.205f), new Vector3(0.07f, 0.7f, 0.02f), Palette.Backpack.Scale(0.8f));
-        Solids.Box(torso, new Vector3(0.2f, 0.42f, 0.205f), new Vector3(0.07f, 0.7f, 0.02f), Palette.Backpack.Scale(0.8f));
+        Solids.Box(torso, new Vector3(0f, 0.42f, -0.33f), new Vector3(0.52f, 0.56f, 0.26f), look.Pack);
+        Solids.Box(torso, new Vector3(0f, 0.62f, -0.35f), new Vector3(0.54f, 0.16f, 0.28f), look.Pack.Scale(0.8f));
+        Solids.Box(torso, new Vector3(-0.2f, 0.42f, 0.205f), new Vector3(0.07f, 0.7f, 0.02f), look.Pack.Scale(0.8f));
+        Solids.Box(torso, new Vector3(0.2f, 0.42f, 0.205f), new Vector3(0.07f, 0.7f, 0.02f), look.Pack.Scale(0.8f));
     }
 
-    private static void BuildHead(GameObject head)
+    private static void BuildHead(GameObject head, CharacterLook look)
     {
-        Solids.Box(head, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f, 0.12f, 0.2f), Palette.Skin);
-        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f, 0.58f, 0.54f), Palette.Skin);
+        var skin = look.Skin;
+        Solids.Box(head, new Vector3(0f, 0.02f, 0f), new Vector3(0.2f, 0.12f, 0.2f), skin);
+        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.56f, 0.58f, 0.54f), skin);
         // Small features are boxes: at this size they read the same and cost a fraction of a sphere.
         Solids.Box(head, new Vector3(-0.11f, 0.33f, 0.255f), new Vector3(0.07f, 0.1f, 0.04f), Palette.Eye);
         Solids.Box(head, new Vector3(0.11f, 0.33f, 0.255f), new Vector3(0.07f, 0.1f, 0.04f), Palette.Eye);
         Solids.Box(head, new Vector3(0f, 0.21f, 0.255f), new Vector3(0.14f, 0.04f, 0.04f), new Color(220, 90, 90));
-        Solids.Box(head, new Vector3(-0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), Palette.Skin.Scale(0.94f));
-        Solids.Box(head, new Vector3(0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), Palette.Skin.Scale(0.94f));
-        // Cap: a dome, a band and a brim over the eyes.
-        Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.45f, -0.01f), new Vector3(0.6f, 0.42f, 0.58f), Palette.Cap);
-        Solids.Add(head, MeshShape.Cylinder, new Vector3(0f, 0.43f, 0f), new Vector3(0.6f, 0.07f, 0.58f), Palette.Shirt);
-        Solids.Box(head, new Vector3(0f, 0.44f, 0.36f), new Vector3(0.46f, 0.05f, 0.26f), Palette.Cap.Scale(0.85f));
+        Solids.Box(head, new Vector3(-0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), skin.Scale(0.94f));
+        Solids.Box(head, new Vector3(0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), skin.Scale(0.94f));
+        CharacterHeadwear.Build(head, look);
     }
 
-    private static Limb BuildArm(GameObject torso, string name, float side)
+    private static Limb BuildArm(GameObject torso, string name, float side, CharacterLook look)
     {
         var arm = Solids.Pivot(torso, name, new Vector3(0.44f * side, 0.66f, 0f));
-        Solids.Box(arm, new Vector3(0f, -0.13f, 0f), new Vector3(0.24f, 0.32f, 0.26f), Palette.Shirt);
+        Solids.Box(arm, new Vector3(0f, -0.13f, 0f), new Vector3(0.24f, 0.32f, 0.26f), look.Shirt);
         var forearm = Solids.Pivot(arm, name + "Lower", new Vector3(0f, -0.28f, 0f));
-        Solids.Box(forearm, new Vector3(0f, -0.13f, 0f), new Vector3(0.18f, 0.3f, 0.18f), Palette.Skin);
-        Solids.Box(forearm, new Vector3(0f, -0.33f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Palette.Skin);
+        Solids.Box(forearm, new Vector3(0f, -0.13f, 0f), new Vector3(0.18f, 0.3f, 0.18f), look.Skin);
+        Solids.Box(forearm, new Vector3(0f, -0.33f, 0f), new Vector3(0.2f, 0.18f, 0.2f), look.Skin);
         return new Limb(arm.Transform, forearm.Transform);
     }
 
-    private static Limb BuildLeg(GameObject hips, string name, float side)
+    private static Limb BuildLeg(GameObject hips, string name, float side, CharacterLook look)
     {
         var leg = Solids.Pivot(hips, name, new Vector3(0.17f * side, 0f, 0f));
-        Solids.Box(leg, new Vector3(0f, -0.17f, 0f), new Vector3(0.3f, 0.36f, 0.34f), Palette.Shorts);
-        Solids.Box(leg, new Vector3(0f, -0.38f, 0f), new Vector3(0.2f, 0.12f, 0.22f), Palette.Skin);
+        Solids.Box(leg, new Vector3(0f, -0.17f, 0f), new Vector3(0.3f, 0.36f, 0.34f), look.Shorts);
+        Solids.Box(leg, new Vector3(0f, -0.38f, 0f), new Vector3(0.2f, 0.12f, 0.22f), look.Skin);
         var shin = Solids.Pivot(leg, name + "Lower", new Vector3(0f, -0.42f, 0f));
-        Solids.Box(shin, new Vector3(0f, -0.15f, 0f), new Vector3(0.2f, 0.32f, 0.22f), Palette.Skin);
+        Solids.Box(shin, new Vector3(0f, -0.15f, 0f), new Vector3(0.2f, 0.32f, 0.22f), look.Skin);
         Solids.Box(shin, new Vector3(0f, -0.34f, 0f), new Vector3(0.22f, 0.1f, 0.24f), Color.White);
-        Solids.Box(shin, new Vector3(0f, -0.44f, 0.07f), new Vector3(0.26f, 0.14f, 0.42f), Palette.Shoe);
+        Solids.Box(shin, new Vector3(0f, -0.44f, 0.07f), new Vector3(0.26f, 0.14f, 0.42f), look.Shoe);
         Solids.Box(shin, new Vector3(0f, -0.51f, 0.07f), new Vector3(0.28f, 0.04f, 0.44f), Palette.ShoeSole);
         return new Limb(leg.Transform, shin.Transform);
     }

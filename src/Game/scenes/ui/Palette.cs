@@ -65,6 +65,7 @@ internal static class Palette
 
     // Screens
     public static readonly Color PanelFace = new(34, 46, 86, 235);
+    public static readonly Color CardOutline = new(255, 255, 255, 60);
     public static readonly Color HudChip = new(20, 30, 60, 170);
     public static readonly Color Dim = new(10, 16, 36, 150);
     public static readonly Color Gold = new(255, 200, 40);

@@ -6,7 +6,10 @@ using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
-/// <summary>Builders for the widgets every screen uses: placed nodes, panels, labels, labelled buttons and shape icons.</summary>
+/// <summary>
+/// Builders for the widgets every screen uses: anchored nodes, panels, labels, labelled buttons and
+/// shape icons. The <c>Add…</c> forms put a widget on a node a row, a column or a grid has placed.
+/// </summary>
 internal static class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -16,6 +19,77 @@ internal static class UiKit
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>An empty widget node of <paramref name="size"/> placed by <paramref name="anchor"/> on its parent.</summary>
+    public static GameObject Node(GameObject parent, string name, UiAnchor anchor, Vector2 size)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        anchor.Place(go.AddComponent<RectTransform>(), size);
+        return go;
+    }
+
+    /// <summary>The size a node was given, in reference pixels.</summary>
+    public static Vector2 SizeOf(GameObject node)
+    {
+        var rect = node.GetComponent<RectTransform>()!;
+        var own = rect.OffsetMax - rect.OffsetMin;
+        var stretch = rect.AnchorMax - rect.AnchorMin;
+        if (stretch == Vector2.Zero) return own;
+        // A node stretched over its parent is as big as its share of the parent (the screen at the top).
+        var parent = node.Transform.Parent?.GameObject;
+        var parentSize = parent?.GetComponent<RectTransform>() != null
+            ? SizeOf(parent)
+            : new Vector2(RectTransform.ReferenceWidth, RectTransform.ReferenceHeight);
+        return parentSize * stretch + own;
+    }
+
+    /// <summary>A node covering its whole parent.</summary>
+    public static GameObject Fill(GameObject parent, string name) => Screen(parent.Scene, parent.Transform, name);
+
+    public static Panel AddPanel(GameObject node, Color color, float radius = 24f, bool shadow = true) =>
+        node.AddComponent(new Panel { Color = color, CornerRadius = radius, Shadow = shadow });
+
+    /// <summary>A label on a node; <paramref name="fit"/> shrinks the font as far as the box needs.</summary>
+    public static Label AddText(GameObject node, string text, float fontSize, bool bold = false, Color? color = null,
+        TextAlign align = TextAlign.Center, bool fit = false) =>
+        node.AddComponent(new Label
+        {
+            Text = text, FontSize = fontSize, Bold = bold, Color = color ?? Palette.Text, Align = align, Fit = fit,
+        });
+
+    /// <summary>A label filling a new child of <paramref name="parent"/>.</summary>
+    public static Label FillText(GameObject parent, string name, string text, float fontSize, bool bold = false, Color? color = null,
+        TextAlign align = TextAlign.Center, bool fit = false) =>
+        AddText(Fill(parent, name), text, fontSize, bold, color, align, fit);
+
+    /// <summary>
+    /// A big toy button on a node, with a bold caption, and an icon left of it when
+    /// <paramref name="icon"/> draws one (centred when there is no caption).
+    /// </summary>
+    public static Button AddButton(GameObject node, string caption, Color color, Action? onClick, float fontSize = 32f,
+        Action<GameObject, Vector2, float>? icon = null)
+    {
+        var size = SizeOf(node);
+        var button = node.AddComponent(new Button { Color = color, OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
+        float iconSize = size.Y * 0.5f;
+        if (caption.Length == 0)
+        {
+            if (icon != null) icon(node, Vector2.Zero, iconSize);
+            return button;
+        }
+        var row = UiStack.Inside(node, size, horizontal: true, spacing: 8f, UiAlign.Start);
+        if (icon != null)
+        {
+            row.Gap(ButtonPadding);
+            icon(row.Add(node.Name + "Icon", new Vector2(iconSize, iconSize)), Vector2.Zero, iconSize);
+        }
+        AddText(row.AddFill(node.Name + "Label"), caption, fontSize, bold: true);
+        if (icon != null) row.Gap(ButtonPadding);
+        return button;
+    }
+
+    /// <summary>Room between a button's edge and its icon.</summary>
+    private const float ButtonPadding = 22f;
 
     /// <summary>An empty widget node of <paramref name="size"/> centred <paramref name="offset"/> reference pixels from its anchor.</summary>
     public static GameObject Node(Scene scene, Transform? parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -38,17 +112,26 @@ internal static class UiKit
 
     /// <summary>
     /// A screen that dims the game behind it and swallows its clicks, with a rounded card in the middle
-    /// headed by <paramref name="title"/>. Returns the screen and the card.
+    /// headed by <paramref name="title"/>; the body is the card's room under the title.
     /// </summary>
-    public static (GameObject Screen, GameObject Card) Modal(GameObject canvas, string name, Vector2 cardSize, string title, Color titleColor)
+    /// <param name="cardAt">Where the card sits; the centre when not given.</param>
+    /// <param name="dim">Whether the game behind is dimmed; an undimmed screen still takes the clicks around the card.</param>
+    public static ModalCard Modal(GameObject parent, string name, Vector2 cardSize, string title, Color titleColor,
+        UiAnchor? cardAt = null, bool dim = true)
     {
-        var screen = Screen(canvas.Scene, canvas.Transform, name);
-        screen.AddComponent(new Panel { Color = Palette.Dim, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
-        var card = Panel(screen, name + "Card", Centre, Vector2.Zero, cardSize, Palette.PanelFace, radius: 32f).GameObject;
-        card.GetComponent<Panel>()!.Outline = new Color(255, 255, 255, 60);
-        Text(card, name + "Title", Top, new Vector2(0f, -56f), new Vector2(cardSize.X - 40f, 70f), title, 50f, bold: true, color: titleColor);
-        return (screen, card);
+        var screen = Fill(parent, name);
+        screen.AddComponent(new Panel { Color = dim ? Palette.Dim : Color.Transparent, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
+        var card = Node(screen, name + "Card", cardAt ?? UiAnchor.Centre(), cardSize);
+        AddPanel(card, Palette.PanelFace, radius: 32f).Outline = Palette.CardOutline;
+        var column = UiStack.Inside(card, cardSize, horizontal: false, spacing: 0f, UiAlign.Start);
+        column.Gap(ModalTitleMargin);
+        AddText(column.Add(name + "Title", new Vector2(cardSize.X - 40f, ModalTitleHeight)), title, 50f, bold: true, color: titleColor, fit: true);
+        var body = column.AddFill(name + "Body");
+        return new ModalCard(screen, card, body, SizeOf(body));
     }
+
+    private const float ModalTitleMargin = 21f;
+    private const float ModalTitleHeight = 70f;
 
     public static Panel Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 24f, bool shadow = true) =>
         Node(parent, name, anchor, offset, size).AddComponent(new Panel { Color = color, CornerRadius = radius, Shadow = shadow });

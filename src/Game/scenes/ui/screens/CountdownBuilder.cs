@@ -11,8 +11,9 @@ internal static class CountdownBuilder
 {
     public const string TimerName = "Countdown";
 
-    public static void Build(GameObject canvas, LoseMenu lose)
+    public static void Build(PlanetSceneParts parts)
     {
+        var (canvas, lose) = (parts.Canvas, parts.Lose);
         var timer = UiKit.Screen(canvas.Scene, canvas.Transform, TimerName);
         // Invisible, but it keeps the pause control from being pressed while the clock is held for the countdown.
         timer.AddComponent(new Panel { Color = Color.Transparent, Shadow = false, BlocksPointer = true });

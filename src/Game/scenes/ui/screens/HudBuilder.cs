@@ -15,9 +15,9 @@ internal static class HudBuilder
     public const string PauseButtonName = "PauseButton";
     private static readonly Vector2 ChipSize = new(250f, 76f);
 
-    /// <summary>Builds the display and returns the node for the boost slots (shown and hidden with the run).</summary>
-    public static GameObject Build(GameObject canvas, ReturnPlay screens, PauseMenu pause, ScoreCalculator score, CoinsCalculator coins)
+    public static void Build(PlanetSceneParts parts)
     {
+        var (canvas, screens, pause, score, coins) = (parts.Canvas, parts.Screens, parts.Pause, parts.Score, parts.Coins);
         var runHud = UiKit.Screen(canvas.Scene, canvas.Transform, "RunHud");
 
         var coinHud = Chip(runHud, "CoinHud", UiKit.TopLeft, new Vector2(24f + ChipSize.X / 2f, -24f - ChipSize.Y / 2f));
@@ -35,17 +35,12 @@ internal static class HudBuilder
         score.text = UiKit.Text(scoreHud, "ScoreText", UiKit.Centre, new Vector2(20f, 0f), new Vector2(ChipSize.X - 80f, ChipSize.Y), "0", 42f, bold: true,
             align: TextAlign.Right);
 
-        var boostHud = UiKit.Screen(canvas.Scene, canvas.Transform, "BoostHud");
-
         runHud.SetActive(false);
-        boostHud.SetActive(false);
         screens.Points = runHud;
-        screens.Boost = boostHud;
         screens.Coin = coinHud;
         screens.Score = scoreHud;
         pause.Coins = coinHud;
         pause.Score = scoreHud;
-        return boostHud;
     }
 
     private static GameObject Chip(GameObject parent, string name, Vector2 anchor, Vector2 offset)

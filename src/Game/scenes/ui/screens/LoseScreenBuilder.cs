@@ -25,9 +25,10 @@ internal static class LoseScreenBuilder
     private static readonly Vector2 CardSize = new(700f, 560f);
     private static readonly Vector2 ButtonSize = new(310f, 100f);
 
-    public static void Build(GameObject canvas, ReturnPlay screens, LoseMenu lose, ScoreCalculator score, CoinsCalculator coins, LoadR purpose)
+    public static void Build(PlanetSceneParts parts, LoadR purpose)
     {
-        var (screen, card) = UiKit.Modal(canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
+        var (canvas, screens, lose, score, coins) = (parts.Canvas, parts.Screens, parts.Lose, parts.Score, parts.Coins);
+        var (screen, card, _, _) = UiKit.Modal(canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();

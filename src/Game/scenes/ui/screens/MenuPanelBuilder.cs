@@ -13,8 +13,9 @@ internal static class MenuPanelBuilder
     public const string PanelName = "MenuPanel";
     public const string PlayButtonName = "PlayButton";
 
-    public static void Build(GameObject canvas, ReturnPlay screens, Menu menu)
+    public static GameObject Build(PlanetSceneParts parts)
     {
+        var (canvas, screens, menu) = (parts.Canvas, parts.Screens, parts.Menu);
         var panel = UiKit.Screen(canvas.Scene, canvas.Transform, PanelName);
 
         var (coinChip, coins) = WalletCounter.Build(panel, "CoinWallet", UiKit.TopLeft,
@@ -44,5 +45,6 @@ internal static class MenuPanelBuilder
             "Пробел — старт  ·  свайпы или стрелки — бег по полосам", 22f, color: Palette.Text);
 
         screens.Men = panel;
+        return panel;
     }
 }

@@ -10,12 +10,18 @@ internal static class PausePanelBuilder
     public const string PanelName = "PausePanel";
     public const string ResumeButtonName = "ResumeButton";
 
-    public static void Build(GameObject canvas, PauseMenu pause)
+    public static void Build(PlanetSceneParts parts)
     {
-        var (screen, card) = UiKit.Modal(canvas, PanelName, new Vector2(520f, 330f), "Пауза", Palette.Text);
-        UiKit.Text(card, "PauseHint", UiKit.Centre, new Vector2(0f, 20f), new Vector2(480f, 40f), "Забег ждёт тебя", 28f, color: Palette.TextSoft);
-        UiKit.Button(card, ResumeButtonName, UiKit.Bottom, new Vector2(0f, 80f), new Vector2(380f, 96f), "Продолжить", Palette.Green,
-            pause.Resume, fontSize: 40f, icon: UiKit.PlayArrow);
+        var (canvas, pause) = (parts.Canvas, parts.Pause);
+        var (screen, _, body, bodySize) = UiKit.Modal(canvas, PanelName, new Vector2(560f, 470f), "Пауза", Palette.Text);
+        var column = UiStack.Inside(body, bodySize, horizontal: false, spacing: 14f, UiAlign.Start);
+        UiKit.AddText(column.Add("PauseHint", 40f), "Забег ждёт тебя", 28f, color: Palette.TextSoft);
+        UiKit.AddButton(column.Add(ResumeButtonName, new Vector2(380f, 96f)), "Продолжить", Palette.Green, pause.Resume, fontSize: 40f,
+            icon: UiKit.PlayArrow);
+        // The two ways out lead to the older start screens, each with a way back to the planets.
+        var exits = UiStack.Inside(column.Add("PauseExits", 80f), new Vector2(bodySize.X, 80f), horizontal: true, spacing: 16f, UiAlign.Centre);
+        UiKit.AddButton(exits.Add("PauseMenu.LoadMenu", new Vector2(230f, 72f)), "Меню", Palette.Blue, pause.LoadMenu, fontSize: 28f);
+        UiKit.AddButton(exits.Add("PauseMenu.LoadMenuPc", new Vector2(230f, 72f)), "Классика", Palette.Purple, pause.LoadMenuPc, fontSize: 28f);
         screen.SetActive(false);
         pause.pauseGameMenu = screen;
     }

@@ -12,9 +12,10 @@ internal static class TutorialOverlayBuilder
     public const string OverlayName = "TutorialOverlay";
     public const string OkButtonName = "TutorialOkButton";
 
-    public static void Build(GameObject canvas, ReturnPlay screens)
+    public static void Build(PlanetSceneParts parts)
     {
-        var (overlay, card) = UiKit.Modal(canvas, OverlayName, new Vector2(820f, 560f), "Как играть", Palette.Gold);
+        var (canvas, screens) = (parts.Canvas, parts.Screens);
+        var (overlay, card, _, _) = UiKit.Modal(canvas, OverlayName, new Vector2(820f, 560f), "Как играть", Palette.Gold);
         Hint(card, 0, "Свайп влево или вправо — сменить полосу", badge => Arrows(badge, -90f, 90f));
         Hint(card, 1, "Свайп вверх — прыжок", badge => Arrows(badge, 0f));
         Hint(card, 2, "Свайп вниз — быстро вниз", badge => Arrows(badge, 180f));

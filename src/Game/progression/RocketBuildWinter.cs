@@ -1,0 +1,103 @@
+using System.Globalization;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Pickups;
+
+namespace PlanetDash.Game.Progression;
+
+/// <summary>
+/// The winter planet's second rocket, built from coins, diamonds and a full set of gears collected
+/// in the winter runs. The gears are not spent.
+/// </summary>
+public sealed class RocketBuildWinter : Behaviour
+{
+    public int Coins;
+    public int Diamond;
+    /// <summary>The gear count, re-read from "Gear" every frame.</summary>
+    public int Gears;
+    /// <summary>Price in diamonds.</summary>
+    public int PriceD = 180;
+    /// <summary>Price in coins.</summary>
+    public int PriceC = 45000;
+    /// <summary>Shows "N/48".</summary>
+    public Label? Gear;
+    /// <summary>The rocket before it is built.</summary>
+    public GameObject? Rocket1;
+    public GameObject? Rocket2;
+    public GameObject? RocketM;
+    /// <summary>The build button.</summary>
+    public GameObject? Buy;
+    /// <summary>The button shown once the rocket is built.</summary>
+    public GameObject? Change;
+
+    private int ok;
+    private int shownGears = -1;
+    private string gearCaption = "";
+
+    /// <summary>1 once the rocket is built; mirrors "RocketW".</summary>
+    public int Built => ok;
+
+    protected override void Start()
+    {
+        var profile = GameProfile.Of(Scene);
+        Gears = profile.Gear;
+        PriceD = 180;
+        PriceC = 45000;
+        ok = profile.RocketW;
+        if (ok == 0) ShowBuilt(false);
+        else if (ok == 1) ShowBuilt(true);
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        Gears = GameProfile.Of(Scene).Gear;
+        Refresh();
+        if (Gear == null) return;
+        if (Gears != shownGears)
+        {
+            shownGears = Gears;
+            gearCaption = Gears.ToString(CultureInfo.InvariantCulture) + "/48";
+        }
+        Gear.Text = gearCaption;
+    }
+
+    /// <summary>Builds the rocket with exactly 48 gears and strictly more coins and diamonds than its prices.</summary>
+    public void BuyRocket()
+    {
+        if (ok == 1) return;
+        int coins = Menu.instance?.Coin ?? 0, diamonds = Menu.instance?.Diamonds ?? 0;
+        if (Gears != GearSpawn.FullCount || PriceC >= coins || PriceD >= diamonds)
+        {
+            CoinAnim.instance?.NoEnough();
+            ValueAnim.instance?.NoEnough();
+            return;
+        }
+        Coins = Wallet.Subtract(coins, PriceC);
+        Diamond = Wallet.Subtract(diamonds, PriceD);
+        var profile = GameProfile.Of(Scene);
+        profile.Diamonds = Diamond;
+        profile.Coin = Coins;
+        Menu.instance?.updateValue();
+        ok = 1;
+        profile.RocketW = 1;
+        ShowBuilt(true);
+    }
+
+    private void Refresh()
+    {
+        if (Menu.instance == null) return;
+        Diamond = Menu.instance.Diamonds;
+        Coins = Menu.instance.Coin;
+    }
+
+    private void ShowBuilt(bool built)
+    {
+        Buy?.SetActive(!built);
+        Rocket1?.SetActive(!built);
+        Change?.SetActive(built);
+        Rocket2?.SetActive(built);
+        RocketM?.SetActive(built);
+    }
+}

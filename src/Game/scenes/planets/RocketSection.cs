@@ -1,0 +1,89 @@
+using System.Numerics;
+using PlanetDash.Engine.Animation;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Progression;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The rocket and the trips between planets: the launch pad and the rocket by the start (carried
+/// with the home scenery), the planets of the chooser far behind the start where its camera pose looks,
+/// the winter rocket on the planet that builds it, the rocket panel on the hub, the chooser screen
+/// and the launch and arrival overlays.
+/// </summary>
+internal static class RocketSection
+{
+    /// <summary>Where the rocket stands, relative to the ship's object: on the left pavement by the start.</summary>
+    private static readonly Vector3 PadSpot = new(-6.5f, 0f, 0.6f);
+    /// <summary>Where the winter rocket stands, where the winter rocket's camera pose looks.</summary>
+    private static readonly Vector3 WinterRocketSpot = new(14f, 0f, -2f);
+    /// <summary>The three planets of the chooser, home on the left, where the chooser's camera pose looks.</summary>
+    private static readonly Vector3[] GlobeSpots = [new(-1.6f, 2.6f, -45f), new(-5.8f, 2.6f, -45f), new(-10f, 2.6f, -45f)];
+
+    public static Rocket Build(PlanetSceneParts parts, MenuHub hub, GameObject menuScreen)
+    {
+        var scene = parts.Scene;
+        var theme = parts.Theme;
+        RocketModels.Pad(parts.Home, PadSpot);
+        // The ship waits below the pad at home; on the other planets it stands where it landed.
+        var ship = Solids.Pivot(parts.Home, "SpaceShip", theme.PlanetIndex == 0 ? new Vector3(0f, -12f, 0f) : new Vector3(0f, 0.2f, 0f));
+        var model = RocketModels.Ship(ship, "Rocket Model", PadSpot + new Vector3(0f, 0.4f, 0f), Palette.Red);
+        model.AddComponent(LaunchAnimator());
+        model.AddComponent<RocketAnim>();
+        var trail = RocketModels.Trail(model, new Vector3(0f, 0.1f, 0f));
+        trail.SetActive(false);
+
+        var globes = scene.CreateObject("Planets");
+        RocketModels.Globe(globes, "HomeGlobe", GlobeSpots[0], 1.6f, new Color(90, 200, 110), new Color(70, 140, 230), ring: false);
+        RocketModels.Globe(globes, "WinterGlobe", GlobeSpots[1], 1.6f, new Color(232, 242, 255), new Color(140, 200, 250), ring: true);
+        RocketModels.Globe(globes, "DesertGlobe", GlobeSpots[2], 1.6f, new Color(240, 190, 110), new Color(200, 120, 60), ring: false);
+        foreach (var child in globes.Transform.Children) child.GameObject.AddComponent<SlowSpin>();
+        globes.SetActive(false);
+
+        var rocket = scene.CreateObject("Rocket").AddComponent(new Rocket
+        {
+            SpaceShip = ship, Trail = trail, Home = parts.Home, AllMenu = menuScreen, Planet = globes,
+        });
+        var shop = scene.CreateObject("Planet Shop").AddComponent<PlanetShop>();
+        rocket.PlanetMenu = PlanetChooserScreen.Build(parts.Canvas, rocket, shop);
+        // The trip's overlay draws over everything, the chooser included.
+        var overlay = LaunchOverlay.Build(parts.Canvas);
+        rocket.Screen = overlay.Launch;
+        rocket.All = overlay.Root;
+        scene.CreateObject("Arrival").AddComponent(new ScreenDis { FFF = overlay.Arrival, Fx = overlay.Sparkles, All = overlay.Root });
+
+        RocketBuildWinter? winter = null;
+        if (theme.BuildsRocket)
+        {
+            var stand = Solids.Pivot(parts.Home, "Winter Rocket", WinterRocketSpot);
+            var built = RocketModels.Ship(stand, "Rocket2", Vector3.Zero, Palette.Blue);
+            var ring = Solids.Pivot(stand, "RocketM", Vector3.Zero);
+            Solids.Add(ring, MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4f, 0.04f, 4f), Palette.DiamondBlue, unlit: true);
+            winter = scene.CreateObject("Winter Rocket Build").AddComponent(new RocketBuildWinter
+            {
+                Rocket1 = RocketModels.Scaffold(stand, Vector3.Zero), Rocket2 = built, RocketM = ring,
+            });
+        }
+        RocketPanel.Add(hub, rocket, winter, theme.PlanetIndex);
+        return rocket;
+    }
+
+    /// <summary>The launch: the rocket shudders, then climbs faster and faster out of sight; "Up" is the same climb.</summary>
+    private static Animator LaunchAnimator()
+    {
+        var animator = new Animator();
+        foreach (var name in (ReadOnlySpan<string>)["Go", "GoW", "GoD", "Up"])
+            animator.AddClip(new AnimationClip
+            {
+                Name = name, Duration = 3f,
+                Apply = (go, t) =>
+                {
+                    float climb = t < 0.4f ? 0f : 6f * (t - 0.4f) * (t - 0.4f);
+                    float shake = t < 0.6f ? MathF.Sin(t * 90f) * 0.05f : 0f;
+                    go.Transform.LocalPosition = PadSpot + new Vector3(shake, 0.4f + climb, 0f);
+                },
+            });
+        return animator;
+    }
+}

@@ -1,0 +1,23 @@
+using PlanetDash.Engine.Rendering;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>What sits on a character's head and makes its outline its own.</summary>
+internal enum Headwear
+{
+    Cap,
+    Beanie,
+    Helmet,
+    CatEars,
+    BearEars,
+    Headband,
+    Crown,
+}
+
+/// <summary>
+/// One character's look on the shared runner figure: name, colours of skin, clothes and pack, its
+/// headwear, and its build (overall size, head size).
+/// </summary>
+internal sealed record CharacterLook(
+    string Title, Color Skin, Color Shirt, Color Shorts, Color Shoe, Color Pack, Headwear Headwear, Color HeadwearColor,
+    float Scale = 0.85f, float HeadSize = 1f);

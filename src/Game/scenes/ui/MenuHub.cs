@@ -1,0 +1,101 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Run;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The menu's hub: beside the play control, a row of round buttons, each opening one panel over the
+/// menu. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
+/// open Space does not start a run. A panel joins with one <see cref="AddPanel"/> call.
+/// </summary>
+internal sealed class MenuHub : Behaviour
+{
+    public const string ObjectName = "Menu Hub";
+    public const string OpenPrefix = "Open.";
+    public const string CloseButtonName = "Close";
+    public const string ButtonRowName = "HubButtons";
+    public static readonly Vector2 DefaultCardSize = new(900f, 580f);
+
+    private static readonly Vector2 ButtonSize = new(96f, 96f);
+    private const float CaptionHeight = 30f;
+    private const float ButtonSpacing = 18f;
+    private const float CloseSize = 64f;
+    private const float ContentMargin = 30f;
+
+    private readonly List<HubPanel> panels = new();
+    private GameObject menuScreen = null!;
+    private UiStack buttons = null!;
+    private GameObject layer = null!;
+    private ReturnPlay? screens;
+
+    /// <summary>The panel open now, or null.</summary>
+    public HubPanel? Open { get; private set; }
+    public IReadOnlyList<HubPanel> Panels => panels;
+
+    /// <summary>The hub on the menu screen: its button row along the bottom right and the layer its panels open in.</summary>
+    public static MenuHub Build(GameObject menuScreen, ReturnPlay screens)
+    {
+        var hub = menuScreen.Scene.CreateObject(ObjectName).AddComponent(new MenuHub());
+        hub.menuScreen = menuScreen;
+        hub.screens = screens;
+        hub.buttons = UiStack.Row(menuScreen, ButtonRowName, UiAnchor.BottomRight(24f),
+            new Vector2(760f, ButtonSize.Y + CaptionHeight), ButtonSpacing, UiAlign.End);
+        hub.layer = UiKit.Fill(menuScreen, "HubPanels");
+        return hub;
+    }
+
+    /// <summary>
+    /// Adds a panel: a round button <c>Open.<paramref name="name"/></c> with <paramref name="icon"/> and
+    /// <paramref name="title"/> under it, and a hidden modal card with the title, a <c>Close</c> control
+    /// and a content area that <paramref name="buildContent"/> fills.
+    /// </summary>
+    /// <param name="cardAt">Where the card sits (the centre when not given); with <paramref name="dim"/> off the
+    /// scene stays bright beside it, for panels that show something in the scene.</param>
+    public HubPanel AddPanel(string name, string title, Action<GameObject, Vector2, float> icon, Action<HubPanel> buildContent,
+        Vector2? cardSize = null, Color? color = null, UiAnchor? cardAt = null, bool dim = true)
+    {
+        var modal = UiKit.Modal(layer, name + "Panel", cardSize ?? DefaultCardSize, title, Palette.Gold, cardAt, dim);
+        var close = UiKit.Node(modal.Card, CloseButtonName, UiAnchor.TopRight(16f), new Vector2(CloseSize, CloseSize));
+        UiKit.AddButton(close, "", Palette.Red, Close, icon: UiKit.Cross).CornerRadius = CloseSize / 2f;
+        var content = UiKit.Node(modal.Body, name + "Content", UiAnchor.Top(0f), modal.BodySize - new Vector2(2f * ContentMargin, ContentMargin));
+        var panel = new HubPanel(name, modal.Screen, modal.Card, content, UiKit.SizeOf(content));
+        buildContent(panel);
+        modal.Screen.SetActive(false);
+        panels.Add(panel);
+
+        var cell = buttons.Add(name + "Cell", new Vector2(ButtonSize.X + 24f, ButtonSize.Y + CaptionHeight));
+        var column = UiStack.Inside(cell, UiKit.SizeOf(cell), horizontal: false, spacing: 0f, UiAlign.Start);
+        var button = UiKit.AddButton(column.Add(OpenPrefix + name, ButtonSize), "", color ?? Palette.Blue, () => Show(panel), icon: icon);
+        button.CornerRadius = ButtonSize.X / 2f;
+        UiKit.AddText(column.AddFill(name + "Caption"), title, 20f, bold: true, fit: true);
+        return panel;
+    }
+
+    /// <summary>Opens <paramref name="panel"/>, closing any other.</summary>
+    public void Show(HubPanel panel)
+    {
+        if (!menuScreen.ActiveInHierarchy) return;
+        if (Open != null && Open != panel) Open.Screen.SetActive(false);
+        Open = panel;
+        panel.Screen.SetActive(true);
+        if (screens != null) screens.PanelOpen = true;
+    }
+
+    public void Close()
+    {
+        Open?.Screen.SetActive(false);
+        Open = null;
+    }
+
+    protected override void Update()
+    {
+        // The flag outlives the frame a panel closed in, so that the Escape which closed it cannot also pause.
+        if (Open == null && screens != null) screens.PanelOpen = false;
+        // A menu hidden by something else (a planet trip) keeps its panel until it comes back.
+        if (Open != null && menuScreen.ActiveInHierarchy && Scene.Input.GetKeyDown(Key.Escape)) Close();
+    }
+}

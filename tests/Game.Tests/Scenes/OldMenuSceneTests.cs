@@ -1,0 +1,118 @@
+using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Run;
+using PlanetDash.Game.Scenes;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Scenes;
+
+/// <summary>The older start screens, the classic runs they open, the pause screen's exits and the code panel, played with clicks.</summary>
+public sealed class OldMenuSceneTests
+{
+    private static TestWorld Open(string scene, GameSettings? settings = null, params (string Key, int Value)[] stored)
+    {
+        var store = new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        foreach (var (key, value) in stored) store.SetInt(key, value);
+        var world = new TestWorld(store: store);
+        if (settings != null) world.World.Services.Set(settings);
+        GameScenes.RegisterAll(world.World);
+        world.World.LoadSceneNow(scene);
+        world.Step(2);
+        return world;
+    }
+
+    /// <summary>Each pause exit and each map button lands in a scene that works: it has a play control or a way on.</summary>
+    [Theory]
+    [InlineData("0.7.5", "PauseMenu.LoadMenu", "MenuModded")]
+    [InlineData("0.7.5", "PauseMenu.LoadMenuPc", "Menu")]
+    [InlineData("Menu", "MainMenu.Map1", "6.9")]
+    [InlineData("Menu", "MainMenu.Map2", "0.4.9mobile")]
+    [InlineData("MenuModded", "MainMenu.Map3", "0.4.9mobile")]
+    [InlineData("MenuModded", "MainMenu.Map4", "0.4.9mobile")]
+    public void Every_exit_leads_to_a_scene_that_can_be_played_or_left(string from, string control, string to)
+    {
+        var world = Open(from);
+        if (control.StartsWith("PauseMenu", StringComparison.Ordinal))
+        {
+            world.Scene.Find(MenuPanelBuilder.PlayButtonName)!.GetComponent<Button>()!.OnClick!();
+            world.Step();
+            world.Scene.Find("Pause Menu")!.GetComponent<PauseMenu>()!.Pause();
+            world.Step();
+        }
+        world.Click(control);
+        world.Step();
+
+        Assert.Equal(to, world.Scene.Name);
+        Assert.Contains($"Scene {to}", world.Capture.Lines);
+        Assert.Equal(1f, world.World.Clock.TimeScale);
+        Assert.NotNull(world.Scene.Find(ClassicRunScene.BackButtonName));
+    }
+
+    [Theory]
+    [InlineData("6.9", 0, "0.7.5")]
+    [InlineData("0.4.9mobile", 1, "Winter")]
+    [InlineData("Menu", 2, "Desert")]
+    public void The_way_back_opens_the_stored_planet(string from, int planet, string to)
+    {
+        var world = Open(from, stored: ("Planet", planet));
+        world.Click(ClassicRunScene.BackButtonName);
+        world.Step();
+
+        Assert.Equal(to, world.Scene.Name);
+    }
+
+    [Fact]
+    public void A_classic_run_starts_from_its_menu()
+    {
+        var world = Open("6.9");
+        world.Click(MenuPanelBuilder.PlayButtonName);
+        world.Step(10);
+
+        Assert.True(RoadGenerator.instance!.speed > 0f);
+    }
+
+    [Fact]
+    public void Choosing_a_bought_character_in_the_older_menu_puts_it_on_the_turntable()
+    {
+        var world = Open("Menu", stored: [("Coins", 2000)]);
+        world.Click("MainMenu.BuyP2");
+        world.Step();
+
+        Assert.Equal(2, world.Store.GetInt("CId"));
+        Assert.Equal(2000 - 1500, world.Store.GetInt("Coins"));
+        Assert.NotNull(world.Scene.Find("MainMenu.P2"));
+        Assert.Equal("Лиза", world.Scene.Find("Character Choose")!.Transform.Children[0].GameObject.Name.Replace("(Clone)", ""));
+    }
+
+    [Fact]
+    public void A_one_time_code_typed_in_the_code_panel_pays_once()
+    {
+        var settings = new GameSettings { RewardCodes = [new RewardCode("Bravono", 500, 5)] };
+        var world = Open("0.7.5", settings);
+        world.Click("Open.Codes");
+        var field = world.Scene.Find(CodesPanel.FieldName)!.GetComponent<InputField>()!;
+
+        field.Text = "Bravono";
+        world.Click("Code.Sure");
+        world.Click("Code.Sure");
+
+        Assert.Equal(500, world.Store.GetInt("Coin"));
+        Assert.Equal(5, world.Store.GetInt("Diamonds"));
+    }
+
+    [Fact]
+    public void The_admin_code_opens_the_hidden_panel()
+    {
+        var world = Open("0.7.5", new GameSettings { AdminPanelCode = "PanelOpenVue+" });
+        Assert.Null(world.Scene.Find(AdminPanel.Name));
+        world.Click("Open.Codes");
+        world.Scene.Find(CodesPanel.FieldName)!.GetComponent<InputField>()!.Text = "PanelOpenVue+";
+        world.Click("Code.Sure");
+
+        Assert.NotNull(world.Scene.Find(AdminPanel.Name));
+        world.Click("Menu.OpProgres");
+        Assert.Equal(100000, world.Store.GetInt("Coin"));
+    }
+}

@@ -1,0 +1,112 @@
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Profile;
+using PlanetDash.Game.Scenes;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Scenes;
+
+/// <summary>The city and the planet trip played with clicks on the real planet scenes.</summary>
+public sealed class PlanetTripSceneTests
+{
+    private static TestWorld Open(params (string Key, int Value)[] stored)
+    {
+        var store = new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        foreach (var (key, value) in stored) store.SetInt(key, value);
+        var world = new TestWorld(store: store);
+        GameScenes.RegisterAll(world.World);
+        world.World.LoadSceneNow(GameScenes.StartScene(store));
+        world.Step(2);
+        return world;
+    }
+
+    [Fact]
+    public void A_home_building_upgrade_bought_in_the_city_panel_raises_the_next_runs_multiplier()
+    {
+        var world = Open(("Coin", 1000));
+        world.Click("Open.City");
+        world.Click("buildSystem.CarUp");
+
+        Assert.Equal(1000 - 300, world.Store.GetInt("Coin"));
+        Assert.Equal(1, world.Store.GetInt("UpCar"));
+        Assert.Equal(1, world.Store.GetInt("BoostScore"));
+        Assert.True(world.Scene.Find("Car1")!.ActiveSelf);
+        Assert.Null(world.Scene.Find("Car0"));
+    }
+
+    /// <summary>From the rocket panel to the chooser, the launch and the arrival on the winter planet, frame by frame.</summary>
+    [Fact]
+    public void A_trip_to_the_winter_planet_loads_its_scene_and_plays_the_arrival_once()
+    {
+        var world = Open(("Rocket", 1), ("WinterP", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        world.StepSeconds(1.2f + 3f + 0.1f);
+        Assert.NotNull(world.Scene.Find(PlanetChooserScreen.Name));
+
+        world.Click("Rocket.GoSpaceWinter");
+        Assert.Equal(0, world.Store.GetInt("Trop"));
+        world.StepSeconds(0.3f);
+        Assert.Equal(1, world.Store.GetInt("Trop"));
+        Assert.Equal(1, world.Store.GetInt("Planet"));
+        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        world.StepSeconds(2.8f);
+
+        Assert.Equal(WinterTheme.SceneName, world.Scene.Name);
+        Assert.Contains("Scene Winter", world.Capture.Lines);
+        world.Step();
+        Assert.Equal(0, world.Store.GetInt("Trop"));
+        Assert.NotNull(world.Scene.Find("ArrivalCurtain"));
+        world.StepSeconds(2.7f);
+        Assert.Null(world.Scene.Find("ArrivalCurtain"));
+    }
+
+    /// <summary>Neither Escape nor Space does anything while the rocket is on its way: no pause, no run.</summary>
+    [Fact]
+    public void A_trip_under_way_offers_no_pause_and_no_run()
+    {
+        var world = Open(("Rocket", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        foreach (var key in (ReadOnlySpan<Key>)[Key.Escape, Key.Space, Key.Escape])
+        {
+            world.Input.KeyDown(key);
+            world.Step();
+            world.Input.KeyUp(key);
+            world.Step();
+        }
+
+        Assert.Equal(1f, world.World.Clock.TimeScale);
+        Assert.Equal(0f, PlanetDash.Game.Run.RoadGenerator.instance!.speed);
+        world.StepSeconds(4.3f);
+        Assert.NotNull(world.Scene.Find(PlanetChooserScreen.Name));
+    }
+
+    [Fact]
+    public void Buying_the_winter_planet_in_the_chooser_offers_the_flight_there()
+    {
+        var world = Open(("Rocket", 1), ("Coin", 25_001));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        world.StepSeconds(4.3f);
+        Assert.Null(world.Scene.Find("Rocket.GoSpaceWinter"));
+
+        world.Click("PlanetShop.Buy1");
+
+        Assert.Equal(1, world.Store.GetInt("Coin"));
+        Assert.Equal(1, world.Store.GetInt("WinterP"));
+        Assert.NotNull(world.Scene.Find("Rocket.GoSpaceWinter"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Only_the_winter_planet_offers_the_rocket_built_from_gears(int planet, bool offered)
+    {
+        var world = Open(("Planet", planet));
+        world.Click("Open.Planets");
+
+        Assert.Equal(offered, world.Scene.Find("RocketBuildWinter.BuyRocket") != null);
+    }
+}
