@@ -144,7 +144,7 @@ public sealed class MenuHubTests
         for (int i = 1; i <= Rows; i++)
         {
             var row = list.Add($"Row{i}", RowHeight);
-            UiKit.AddButton(UiKit.Fill(row, $"Row{i}Button"), $"Строка {i}", Palette.Green, null);
+            UiKit.AddButton(UiKit.Node(row, $"Row{i}Button", UiAnchor.Centre(), new System.Numerics.Vector2(400f, RowHeight)), $"Строка {i}", Palette.Green, null);
         }
     }
 
