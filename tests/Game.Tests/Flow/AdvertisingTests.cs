@@ -171,7 +171,7 @@ public sealed class AdvertisingTests
         Assert.True(flow.View.AdClose.ActiveSelf);
         world.StepSeconds(FlowRig.RewardedSeconds - 0.2f);
         Assert.True(flow.View.AdOverlay.ActiveSelf);
-        flow.StepUntil(() => world.Capture.Contains("Ads get reward 1"));
+        flow.World.StepUntilHandedOver(() => world.Capture.Contains("Ads get reward 1"));
 
         Assert.False(flow.View.AdOverlay.ActiveSelf);
         Assert.Equal(Environment.CurrentManagedThreadId, threads.Lines.Single(l => l.Line == "Ads get reward 1").Thread);

@@ -176,13 +176,6 @@ internal sealed class FlowRig
 
     // ---- player actions -------------------------------------------------------------------
 
-    public void PressKey(PlanetDash.Engine.Input.Key key)
-    {
-        World.Input.KeyDown(key);
-        World.Step();
-        World.Input.KeyUp(key);
-    }
-
     /// <summary>Puts diamonds in the wallet as a shop would: the store first, then the menu re-reads it.</summary>
     public void GiveDiamonds(int diamonds)
     {
@@ -203,18 +196,6 @@ internal sealed class FlowRig
     {
         Lose.AL();
         World.Step();
-    }
-
-    /// <summary>Steps until <paramref name="done"/> holds, for events that arrive from another thread.</summary>
-    public void StepUntil(Func<bool> done, float maxRealSeconds = 5f)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(maxRealSeconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the awaited state never came");
-            Thread.Sleep(1);
-            World.Step();
-        }
     }
 
     public int LineCount(string line) => World.Capture.Lines.Count(l => l == line);

@@ -29,13 +29,13 @@ public sealed class RunFlowTests
     public void Space_starts_a_run_from_the_menu_only()
     {
         var flow = FlowRig.Load(new TestWorld());
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
         Assert.False(flow.Screens.PlayButton);
         flow.World.StepSeconds(1f);
         float speed = flow.Run.Road.speed;
         Assert.True(speed > flow.Run.Road.StartSpeed);
 
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
 
         // A second Play would have put the speed back to its start value.
         Assert.True(flow.Run.Road.speed >= speed);
@@ -49,7 +49,7 @@ public sealed class RunFlowTests
     {
         var flow = FlowRig.Load(new TestWorld());
         flow.StartRun();
-        for (int i = 0; i < presses; i++) flow.PressKey(Key.Escape);
+        for (int i = 0; i < presses; i++) flow.World.PressKey(Key.Escape);
 
         Assert.Equal(timeScale, flow.TimeScale);
         Assert.Equal(paused, flow.Pause.PauseGame);
@@ -66,7 +66,7 @@ public sealed class RunFlowTests
         var flow = FlowRig.Load(new TestWorld());
         flow.StartRun();
         flow.LoseRun();
-        for (int i = 0; i < presses; i++) flow.PressKey(Key.Escape);
+        for (int i = 0; i < presses; i++) flow.World.PressKey(Key.Escape);
 
         Assert.Equal(0f, flow.TimeScale);
         Assert.False(flow.Pause.PauseGame);

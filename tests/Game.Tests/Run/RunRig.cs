@@ -117,16 +117,7 @@ internal sealed class RunRig
     }
 
     /// <summary>A press at (400, 300), a move by (dx, dy) on the next frame, then the release a frame later.</summary>
-    public void Drag(float dx, float dy)
-    {
-        var input = World.Input;
-        input.Down(400f, 300f);
-        World.Step();
-        input.Move(400f + dx, 300f + dy);
-        World.Step();
-        input.Up(400f + dx, 300f + dy);
-        World.Step();
-    }
+    public void Drag(float dx, float dy) => World.Drag(400f, 300f, dx, dy);
 
     public void Swipe(SwipeManager.Direction direction)
     {
