@@ -67,11 +67,13 @@ public sealed class AdvertisingTests
     private static FlowRig OnLoseScreen(TestWorld world)
     {
         var flow = FlowRig.Load(world);
-        flow.StartRun(FlowRig.LoadSeconds + 0.2f);
+        flow.StartRun();
         flow.Run.Coins.CoinPlus();
         flow.Run.Coins.CoinPlus();
         flow.Run.Coins.CoinPlus();
         flow.LoseRun();
+        // The lose screen loads its rewarded ad as it comes up.
+        world.StepSeconds(FlowRig.LoadSeconds + 0.2f);
         return flow;
     }
 
@@ -130,7 +132,7 @@ public sealed class AdvertisingTests
         var threads = new ThreadLog();
         world.Log.AddSink(threads);
         var flow = OnLoseScreen(world);
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
         var shown = Assert.Single(ads.RewardedAds, ad => ad.Shows == 1);
 
         shown.EarnOnOtherThread();
@@ -152,6 +154,9 @@ public sealed class AdvertisingTests
         world.World.Services.Set<IAdvertising>(ads);
         world.World.Services.Set(new PlanetDash.Game.Core.GameSettings { RewardedUnitId = "rewarded-unit", InterstitialUnitId = "inter-unit" });
         var flow = FlowRig.Load(world);
+        // The lose screen creates its rewarded ad as it comes up.
+        flow.StartRun();
+        flow.LoseRun();
 
         Assert.Equal("rewarded-unit", Assert.Single(ads.RewardedAds).UnitId);
         Assert.Equal("inter-unit", flow.Interstitial.interstitialUnitId);
@@ -166,7 +171,7 @@ public sealed class AdvertisingTests
         world.Log.AddSink(threads);
         var flow = OnLoseScreen(world);
 
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
         Assert.True(flow.View.AdOverlay.ActiveSelf);
         Assert.True(flow.View.AdClose.ActiveSelf);
         world.StepSeconds(FlowRig.RewardedSeconds - 0.2f);
@@ -186,7 +191,7 @@ public sealed class AdvertisingTests
     {
         var world = new TestWorld();
         var flow = OnLoseScreen(world);
-        world.Click("WatchAdDoubleCoins");
+        world.Click("DoubleCoinsAdButton");
         world.StepSeconds(0.5f);
 
         world.Click("AdClose");
@@ -197,7 +202,7 @@ public sealed class AdvertisingTests
         Assert.Equal(3, flow.Run.Coins.Allcoins);
         Assert.Equal(2, flow.Purpose.Reclama);
         Assert.False(flow.Rewarded.rewardedAd!.IsLoaded());
-        world.Click("WatchAdDoubleCoins");
+        world.Click("DoubleCoinsAdButton");
         Assert.False(flow.View.AdOverlay.ActiveSelf);
     }
 
@@ -206,9 +211,9 @@ public sealed class AdvertisingTests
     {
         var world = new TestWorld();
         var flow = OnLoseScreen(world);
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
 
         Assert.True(flow.View.LoseM.ActiveSelf);
         Assert.False(flow.Screens.PlayButton);
@@ -219,10 +224,10 @@ public sealed class AdvertisingTests
     {
         var world = new TestWorld();
         var flow = FlowRig.Load(world);
-        world.Click("Play");
+        world.Click("PlayButton");
         flow.LoseRun();
 
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
 
         Assert.False(flow.View.AdOverlay.ActiveSelf);
         Assert.Equal(1, flow.Purpose.Reclama);
@@ -260,7 +265,7 @@ public sealed class AdvertisingTests
             // Long enough for the reload a second after the last show request, and its load.
             flow.StartRun(1f + FlowRig.LoadSeconds + 0.1f);
             flow.LoseRun();
-            world.Click("GiveUp");
+            world.Click("GiveUpButton");
             draws.Add((flow.Lose.Reclam, flow.View.AdOverlay.ActiveSelf));
             if (flow.View.AdOverlay.ActiveSelf) Assert.False(flow.View.AdClose.ActiveSelf);
             world.StepSeconds(FlowRig.InterstitialSeconds + 0.1f);

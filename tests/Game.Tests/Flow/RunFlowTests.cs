@@ -84,7 +84,7 @@ public sealed class RunFlowTests
         flow.World.StepSeconds(1f);
         Assert.Equal(score, flow.Run.Score.score);
 
-        flow.World.Click("Resume");
+        flow.World.Click("ResumeButton");
         flow.World.StepSeconds(0.5f);
 
         Assert.Equal(1f, flow.TimeScale);
@@ -128,7 +128,7 @@ public sealed class RunFlowTests
         if (state is "lose" or "countdown") flow.LoseRun();
         if (state == "countdown")
         {
-            flow.World.Click("ContinueDiamonds");
+            flow.World.Click("ContinueDiamondsButton");
             flow.World.Step(2);
         }
         float scaleBefore = flow.TimeScale;
@@ -148,12 +148,12 @@ public sealed class RunFlowTests
     public void The_tutorial_overlay_shows_until_it_is_acknowledged()
     {
         var world = new TestWorld();
-        var flow = FlowRig.Load(world);
+        var flow = FlowRig.Load(world, tutorialDone: false);
         Assert.True(flow.View.Tut.ActiveSelf);
         world.Step(3);
         Assert.True(flow.View.Tut.ActiveSelf);
 
-        world.Click("TutorialOk");
+        world.Click("TutorialOkButton");
         Assert.Equal(1, world.Store.GetInt("Tutorial"));
         world.Step();
 
@@ -173,12 +173,12 @@ public sealed class RunFlowTests
         flow.Boosts.shild = true;
         flow.Boosts.magnet = true;
         flow.LoseRun();
-        flow.World.Click("ContinueDiamonds");
+        flow.World.Click("ContinueDiamondsButton");
         flow.World.StepSeconds(3.5f);
         flow.LoseRun();
         Assert.Equal(2, flow.Lose.Price);
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
 
         Assert.Equal(107, world.Store.GetInt("Coin"));
         Assert.Equal(107, flow.Menu.Coin);
@@ -203,7 +203,7 @@ public sealed class RunFlowTests
         flow.GiveDiamonds(10);
         flow.StartRun();
         flow.LoseRun();
-        world.Click("ContinueDiamonds");
+        world.Click("ContinueDiamondsButton");
         world.StepSeconds(3.5f);
         flow.LoseRun();
 

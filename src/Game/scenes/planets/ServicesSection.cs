@@ -25,6 +25,8 @@ internal static class ServicesSection
         var panel = scene.CreateObject("AdminPanel", admin.Transform);
         var t3 = scene.CreateObject("T3", panel.Transform);
         var t4 = scene.CreateObject("T4", panel.Transform);
+        // The indicator of a paid-out ad shows once one has paid out.
+        t3.SetActive(false);
         panel.SetActive(false);
         admin.AddComponent(new AdminMenu { Fa = panel, T3 = t3, T4 = t4 });
     }

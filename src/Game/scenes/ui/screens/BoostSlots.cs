@@ -26,7 +26,8 @@ internal static class BoostSlots
         var (m, fillM) = Icon(bar.Node, slots[0], "M", new Color(230, 50, 60), ImageShape.Ring, "M");
         var (c, fillC) = Icon(bar.Node, slots[0], "C", new Color(255, 200, 40), ImageShape.Circle, "x2");
         var (s, fillS) = Icon(bar.Node, slots[0], "S", new Color(70, 150, 255), ImageShape.Diamond, "S");
-        return scene.CreateObject("Boost Icon System", hud.Transform).AddComponent(new BoostIconSystem
+        // The timers live for the whole scene, also while the HUD they drive is hidden.
+        return scene.CreateObject("Boost Icon System").AddComponent(new BoostIconSystem
         {
             Slot1 = slots[0],
             Slot2 = slots[1],
