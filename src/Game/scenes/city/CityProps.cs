@@ -133,7 +133,7 @@ internal static class CityProps
     {
         var bed = Solids.Pivot(parent, "FlowerBed", at);
         Solids.Box(bed, new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, length), Palette.Stone);
-        Solids.Box(bed, new Vector3(0f, 0.38f, 0f), new Vector3(1.2f, 0.1f, length - 0.2f), new Color(120, 80, 50));
+        Solids.Box(bed, new Vector3(0f, 0.38f, 0f), new Vector3(1.2f, 0.1f, length - 0.2f), Palette.Soil);
         int n = (int)(length / 0.6f);
         for (int i = 0; i < n; i++)
             Solids.Add(bed, MeshShape.Box, new Vector3(i % 2 == 0 ? -0.3f : 0.3f, 0.55f, -length / 2f + 0.3f + i * 0.6f),
@@ -199,7 +199,7 @@ internal static class CityProps
     public static void BusStop(GameObject parent, Vector3 at, float side)
     {
         var stop = Solids.Pivot(parent, "BusStop", at);
-        Solids.Box(stop, new Vector3(side * 0.7f, 1.3f, 0f), new Vector3(0.08f, 2.2f, 3.6f), new Color(180, 220, 255, 150));
+        Solids.Box(stop, new Vector3(side * 0.7f, 1.3f, 0f), new Vector3(0.08f, 2.2f, 3.6f), Palette.ShelterGlass);
         Solids.Box(stop, new Vector3(0f, 2.5f, 0f), new Vector3(1.8f, 0.15f, 4f), Palette.Blue);
         Solids.Box(stop, new Vector3(0f, 1.25f, -1.85f), new Vector3(1.6f, 2.5f, 0.1f), Palette.Metal);
         Solids.Box(stop, new Vector3(0f, 1.25f, 1.85f), new Vector3(1.6f, 2.5f, 0.1f), Palette.Metal);

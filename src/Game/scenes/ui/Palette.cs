@@ -50,6 +50,9 @@ internal static class Palette
     public static readonly Color Wood = new(190, 130, 80);
     public static readonly Color Stone = new(200, 200, 210);
     public static readonly Color Hedge = new(70, 160, 80);
+    public static readonly Color Soil = new(120, 80, 50);
+    public static readonly Color ShelterGlass = new(180, 220, 255, 150);
+    public static readonly Color Chequer = new(30, 30, 40);
     public static readonly Color[] Flowers = [new(255, 90, 110), new(255, 220, 60), new(240, 130, 255), new(255, 255, 255)];
 
     // Road content: one colour per kind of thing, so each reads at a glance
@@ -98,6 +101,8 @@ internal static class Palette
     public static readonly Color ShoeSole = new(230, 60, 60);
     public static readonly Color Backpack = new(40, 190, 150);
     public static readonly Color Eye = new(30, 30, 40);
+    public static readonly Color Mouth = new(220, 90, 90);
+    public static readonly Color BlobShadow = new(20, 30, 40, 90);
     public static readonly Color Dust = new(235, 225, 200, 120);
 
     // Screens
@@ -105,6 +110,16 @@ internal static class Palette
     public static readonly Color CardOutline = new(255, 255, 255, 60);
     public static readonly Color HudChip = new(20, 30, 60, 170);
     public static readonly Color Dim = new(10, 16, 36, 150);
+    /// <summary>White washes over a card: a strip, a used offer, a badge, a glow.</summary>
+    public static readonly Color Wash = new(255, 255, 255, 28);
+    public static readonly Color WashFaint = new(255, 255, 255, 22);
+    public static readonly Color WashBright = new(255, 255, 255, 40);
+    public static readonly Color Glow = new(255, 255, 255, 60);
+    public static readonly Color StarSoft = new(255, 255, 255, 200);
+    public static readonly Color BadgeFace = new(255, 255, 255, 235);
+    public static readonly Color Shade = new(0, 0, 0, 40);
+    public static readonly Color MagnetBoost = new(230, 50, 60);
+    public static readonly Color ShieldBoost = new(70, 150, 255);
     public static readonly Color Gold = new(255, 200, 40);
     public static readonly Color GoldDark = new(220, 150, 20);
     public static readonly Color DiamondBlue = new(90, 200, 255);

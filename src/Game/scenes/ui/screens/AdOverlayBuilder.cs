@@ -27,7 +27,7 @@ internal static class AdOverlayBuilder
         UiKit.AddPanel(card, Palette.AdCard, radius: 36f);
         Shape(card, "AdSun", ImageShape.Circle, new UiAnchor(UiKit.TopRight, new Vector2(55f, 15f)), 190f, Palette.AdSun);
         Shape(card, "AdStar1", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(65f, 45f)), 70f, Color.White);
-        Shape(card, "AdStar2", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(160f, 140f)), 40f, new Color(255, 255, 255, 200));
+        Shape(card, "AdStar2", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(160f, 140f)), 40f, Palette.StarSoft);
         var lines = UiStack.Column(card, "AdLines", UiAnchor.Centre(0f, -42.5f), new Vector2(700f, 245f), 8f, UiAlign.Centre);
         UiKit.AddText(lines.Add("AdHeadline", 80f), "Построй город мечты!", 56f, bold: true, fit: true);
         UiKit.AddText(lines.Add("AdBody", 44f), "Новые дома, ракеты и планеты ждут тебя", 28f, fit: true);
@@ -39,7 +39,7 @@ internal static class AdOverlayBuilder
         provider.Caption = UiKit.AddText(UiKit.Node(overlay, "AdCaption", UiAnchor.Top(28f), new Vector2(1100f, 44f)),
             SimulatedAdProvider.InterstitialCaption, 28f, color: Palette.TextSoft, fit: true);
         var timerBadge = UiKit.Node(overlay, "AdTimerBadge", new UiAnchor(UiKit.TopLeft, CornerMargin), CornerSize);
-        UiKit.AddPanel(timerBadge, new Color(255, 255, 255, 40), radius: CornerSize.X / 2f);
+        UiKit.AddPanel(timerBadge, Palette.WashBright, radius: CornerSize.X / 2f);
         provider.Countdown = UiKit.FillText(timerBadge, "AdTimer", "5", 40f, bold: true);
         provider.CloseButton = UiKit.AddButton(UiKit.Node(overlay, CloseButtonName, new UiAnchor(UiKit.TopRight, CornerMargin), CornerSize), "",
             Palette.Red, null, icon: UiKit.Cross);

@@ -23,9 +23,9 @@ internal static class BoostSlots
         var slots = new GameObject[3];
         // A slot only marks a place; it shows nothing until a boost icon takes it.
         for (int i = 0; i < 3; i++) slots[i] = bar.Add($"Slot{i + 1}", new Vector2(Size));
-        var (m, fillM) = Icon(bar.Node, slots[0], "M", new Color(230, 50, 60), ImageShape.Ring, "M");
-        var (c, fillC) = Icon(bar.Node, slots[0], "C", new Color(255, 200, 40), ImageShape.Circle, "x2");
-        var (s, fillS) = Icon(bar.Node, slots[0], "S", new Color(70, 150, 255), ImageShape.Diamond, "S");
+        var (m, fillM) = Icon(bar.Node, slots[0], "M", Palette.MagnetBoost, ImageShape.Ring, "M");
+        var (c, fillC) = Icon(bar.Node, slots[0], "C", Palette.Gold, ImageShape.Circle, "x2");
+        var (s, fillS) = Icon(bar.Node, slots[0], "S", Palette.ShieldBoost, ImageShape.Diamond, "S");
         // The timers live for the whole scene, also while the HUD they drive is hidden.
         return scene.CreateObject("Boost Icon System").AddComponent(new BoostIconSystem
         {
@@ -47,8 +47,8 @@ internal static class BoostSlots
         var icon = bar.Scene.CreateObject(name, bar.Transform);
         var place = slot.GetComponent<RectTransform>()!;
         icon.AddComponent(new RectTransform().Stretch(place.AnchorMin, place.AnchorMax, place.OffsetMin, place.OffsetMax));
-        icon.AddComponent(new Panel { Color = new Color(255, 255, 255, 235), CornerRadius = Size / 2f });
-        var fill = Layer(icon, "Progress", Size - 6f).AddComponent(new FillImage { Kind = FillKind.Radial, Color = color, BackColor = new Color(0, 0, 0, 40), Fill = 0f });
+        icon.AddComponent(new Panel { Color = Palette.BadgeFace, CornerRadius = Size / 2f });
+        var fill = Layer(icon, "Progress", Size - 6f).AddComponent(new FillImage { Kind = FillKind.Radial, Color = color, BackColor = Palette.Shade, Fill = 0f });
         Layer(icon, "Face", Size - 22f).AddComponent(new Panel { Color = Color.White, CornerRadius = (Size - 22f) / 2f, Shadow = false });
         Layer(icon, "Symbol", Size - 40f).AddComponent(new ShapeImage { Shape = symbol, Color = color });
         Layer(icon, "Letter", Size - 40f).AddComponent(new Label { Text = letter, FontSize = 24f, Bold = true, Color = Palette.TextInk });

@@ -26,7 +26,7 @@ internal static class CountdownBuilder
         UiKit.AddPanel(hint, Palette.HudChip, radius: 28f);
         UiKit.FillText(hint, "CountdownHint", "Приготовься!", 38f, bold: true, fit: true);
         var badge = column.Add("CountdownBadge", new Vector2(Glow));
-        Disc(badge, "Glow", ImageShape.Circle, Glow, new Color(255, 255, 255, 60));
+        Disc(badge, "Glow", ImageShape.Circle, Glow, Palette.Glow);
         Disc(badge, "Badge", ImageShape.Circle, Badge, Palette.Orange);
         Disc(badge, "BadgeRing", ImageShape.Ring, Badge, Palette.Gold);
         lose.T1 = UiKit.AddText(UiKit.Node(badge, "CountdownDigit", UiAnchor.Centre(), new Vector2(Badge)), "3", 120f, bold: true);

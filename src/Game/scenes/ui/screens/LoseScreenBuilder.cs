@@ -26,7 +26,6 @@ internal static class LoseScreenBuilder
     private static readonly Vector2 CardSize = new(700f, 560f);
     private static readonly Vector2 ButtonSize = new(310f, 100f);
     private const float StripWidth = 620f;
-    private static readonly Color Strip = new(255, 255, 255, 28);
 
     public static void Build(PlanetSceneParts parts, LoadR purpose)
     {
@@ -66,7 +65,7 @@ internal static class LoseScreenBuilder
         // scene and uncovers the note underneath.
         var adCell = grid.Cell(1, "AdCell");
         var used = UiKit.Node(adCell, "AdOfferUsed", UiAnchor.Centre(), ButtonSize);
-        UiKit.AddPanel(used, new Color(255, 255, 255, 22), radius: 24f, shadow: false);
+        UiKit.AddPanel(used, Palette.WashFaint, radius: 24f, shadow: false);
         TwoLines(used, "AdOfferUsedLabel", "Реклама уже помогла", 24f, Palette.TextSoft,
             line => UiKit.AddText(line, "дальше — за алмазы", 19f, color: Palette.TextSoft));
         var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
@@ -98,7 +97,7 @@ internal static class LoseScreenBuilder
     /// <summary>A lighter strip: icon and caption on the left; the caller adds the rest.</summary>
     private static UiStack NumberRow(GameObject strip, string caption, Action<GameObject, Vector2, float> icon)
     {
-        UiKit.AddPanel(strip, Strip, radius: 20f, shadow: false);
+        UiKit.AddPanel(strip, Palette.Wash, radius: 20f, shadow: false);
         var row = UiStack.Inside(UiKit.Node(strip, strip.Name + "Line", UiAnchor.Centre(), new Vector2(StripWidth - 40f, 64f)),
             new Vector2(StripWidth - 40f, 64f), horizontal: true, spacing: 20f, UiAlign.Start);
         UiKit.AddIcon(row.Add(strip.Name + "Icon", new Vector2(40f)), icon);
