@@ -46,7 +46,7 @@ public sealed class LoseScreenTests
 
         var button = world.Button("ContinueDiamondsButton");
         Assert.Equal(affordable, button.GameObject.GetComponent<AffordableLook>()!.Affordable);
-        Assert.Equal(affordable ? Palette.Blue : Palette.Grey, button.Color);
+        Assert.Equal(affordable ? Palette.Blue : Palette.Unaffordable, button.Color);
     }
 
     public static TheoryData<int, bool> Records => new()

@@ -130,6 +130,8 @@ internal static class Palette
     public static readonly Color Purple = new(160, 100, 240);
     public static readonly Color Red = new(240, 80, 80);
     public static readonly Color Grey = new(130, 140, 160);
+    /// <summary>A control whose price is out of reach: a dimmed slate, apart from the grey of giving up.</summary>
+    public static readonly Color Unaffordable = new(92, 108, 146);
     public static readonly Color Text = new(255, 255, 255);
     public static readonly Color TextDark = new(40, 50, 80);
     public static readonly Color TextInk = new(30, 30, 50);

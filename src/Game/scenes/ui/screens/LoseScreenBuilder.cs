@@ -59,7 +59,7 @@ internal static class LoseScreenBuilder
             lose.diamondGo();
             if (screen.ActiveSelf) walletAnimator.SetTrigger("No");
         }, detail: line => lose.price = Price(line));
-        diamonds.GameObject.AddComponent(new AffordableLook { Button = diamonds, Ready = Palette.Blue, Unaffordable = Palette.Grey });
+        diamonds.GameObject.AddComponent(new AffordableLook { Button = diamonds, Ready = Palette.Blue, Unaffordable = Palette.Unaffordable });
 
         // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the
         // scene and uncovers the note underneath.
