@@ -56,7 +56,7 @@ public static class DemoScene
     {
         var go = scene.CreateObject(name);
         go.Transform.Position = position;
-        go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color });
+        Solids.Add(go, shape, Vector3.Zero, size, color);
     }
 
     private static GameObject AddWidget(Scene scene, string name, Vector2 anchor, Vector2 offset, Vector2 size, Transform? parent = null)

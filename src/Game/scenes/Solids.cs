@@ -4,7 +4,7 @@ using PlanetDash.Engine.Rendering;
 
 namespace PlanetDash.Game.Scenes;
 
-/// <summary>Small helpers that put primitive solids into a scene tree.</summary>
+/// <summary>The one way every builder puts primitive solids into a scene tree: pivots, solids on an object, and child parts.</summary>
 internal static class Solids
 {
     /// <summary>An empty child at a local position: a pivot that its children turn about.</summary>
@@ -23,11 +23,15 @@ internal static class Solids
     public static MeshRenderer Box(GameObject on, Vector3 offset, Vector3 size, Color color) =>
         Add(on, MeshShape.Box, offset, size, color);
 
-    /// <summary>A child carrying one solid, turned by <paramref name="euler"/> degrees about its centre.</summary>
-    public static GameObject Turned(GameObject parent, string name, MeshShape shape, Vector3 position, Vector3 euler, Vector3 size, Color color)
+    /// <summary>A child carrying one solid centred at <paramref name="position"/>, turned by <paramref name="euler"/> degrees about its centre.</summary>
+    public static GameObject Part(GameObject parent, string name, MeshShape shape, Vector3 position, Vector3 size, Color color,
+        Vector3? euler = null, bool unlit = false)
     {
         var go = Pivot(parent, name, position, euler);
-        Add(go, shape, Vector3.Zero, size, color);
+        Add(go, shape, Vector3.Zero, size, color, unlit);
         return go;
     }
+
+    public static GameObject BoxPart(GameObject parent, string name, Vector3 position, Vector3 size, Color color, bool unlit = false) =>
+        Part(parent, name, MeshShape.Box, position, size, color, unlit: unlit);
 }

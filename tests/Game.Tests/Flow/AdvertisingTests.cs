@@ -68,11 +68,13 @@ public sealed class AdvertisingTests
     private static FlowRig OnLoseScreen(TestWorld world)
     {
         var flow = FlowRig.Load(world);
-        flow.StartRun(FlowRig.LoadSeconds + 0.2f);
+        flow.StartRun();
         flow.Run.Coins.CoinPlus();
         flow.Run.Coins.CoinPlus();
         flow.Run.Coins.CoinPlus();
         flow.LoseRun();
+        // The lose screen loads its rewarded ad as it comes up.
+        world.StepSeconds(FlowRig.LoadSeconds + 0.2f);
         return flow;
     }
 
@@ -131,7 +133,7 @@ public sealed class AdvertisingTests
         var threads = new ThreadLog();
         world.Log.AddSink(threads);
         var flow = OnLoseScreen(world);
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
         var shown = Assert.Single(ads.RewardedAds, ad => ad.Shows == 1);
 
         shown.EarnOnOtherThread();
@@ -153,6 +155,9 @@ public sealed class AdvertisingTests
         world.World.Services.Set<IAdvertising>(ads);
         world.World.Services.Set(new PlanetDash.Game.Core.GameSettings { RewardedUnitId = "rewarded-unit", InterstitialUnitId = "inter-unit" });
         var flow = FlowRig.Load(world);
+        // The lose screen creates its rewarded ad as it comes up.
+        flow.StartRun();
+        flow.LoseRun();
 
         Assert.Equal("rewarded-unit", Assert.Single(ads.RewardedAds).UnitId);
         Assert.Equal("inter-unit", flow.Interstitial.interstitialUnitId);
@@ -167,12 +172,12 @@ public sealed class AdvertisingTests
         world.Log.AddSink(threads);
         var flow = OnLoseScreen(world);
 
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
         Assert.True(flow.View.AdOverlay.ActiveSelf);
         Assert.True(flow.View.AdClose.ActiveSelf);
         world.StepSeconds(FlowRig.RewardedSeconds - 0.2f);
         Assert.True(flow.View.AdOverlay.ActiveSelf);
-        flow.StepUntil(() => world.Capture.Contains("Ads get reward 1"));
+        flow.World.StepUntilHandedOver(() => world.Capture.Contains("Ads get reward 1"));
 
         Assert.False(flow.View.AdOverlay.ActiveSelf);
         Assert.Equal(Environment.CurrentManagedThreadId, threads.Lines.Single(l => l.Line == "Ads get reward 1").Thread);
@@ -187,7 +192,7 @@ public sealed class AdvertisingTests
     {
         var world = new TestWorld();
         var flow = OnLoseScreen(world);
-        world.Click("WatchAdDoubleCoins");
+        world.Click("DoubleCoinsAdButton");
         world.StepSeconds(0.5f);
 
         world.Click("AdClose");
@@ -198,7 +203,7 @@ public sealed class AdvertisingTests
         Assert.Equal(3, flow.Run.Coins.Allcoins);
         Assert.Equal(2, flow.Purpose.Reclama);
         Assert.False(flow.Rewarded.rewardedAd!.IsLoaded());
-        world.Click("WatchAdDoubleCoins");
+        world.Click("DoubleCoinsAdButton");
         Assert.False(flow.View.AdOverlay.ActiveSelf);
     }
 
@@ -207,9 +212,9 @@ public sealed class AdvertisingTests
     {
         var world = new TestWorld();
         var flow = OnLoseScreen(world);
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
 
         Assert.True(flow.View.LoseM.ActiveSelf);
         Assert.False(flow.Screens.PlayButton);
@@ -226,7 +231,7 @@ public sealed class AdvertisingTests
         world.Step();
         Assert.True(flow.View.AdOverlay.ActiveSelf);
 
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
         world.Input.KeyDown(Key.Escape);
         world.Step();
 
@@ -238,7 +243,7 @@ public sealed class AdvertisingTests
         Assert.True(flow.Screens.PlayButton);
         Assert.False(flow.Pause.PauseGame);
 
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
         Assert.False(flow.Screens.PlayButton);
     }
 
@@ -247,10 +252,10 @@ public sealed class AdvertisingTests
     {
         var world = new TestWorld();
         var flow = FlowRig.Load(world);
-        world.Click("Play");
+        world.Click("PlayButton");
         flow.LoseRun();
 
-        world.Click("WatchAdContinue");
+        world.Click("ContinueAdButton");
 
         Assert.False(flow.View.AdOverlay.ActiveSelf);
         Assert.Equal(1, flow.Purpose.Reclama);
@@ -288,7 +293,7 @@ public sealed class AdvertisingTests
             // Long enough for the reload a second after the last show request, and its load.
             flow.StartRun(1f + FlowRig.LoadSeconds + 0.1f);
             flow.LoseRun();
-            world.Click("GiveUp");
+            world.Click("GiveUpButton");
             draws.Add((flow.Lose.Reclam, flow.View.AdOverlay.ActiveSelf));
             if (flow.View.AdOverlay.ActiveSelf) Assert.False(flow.View.AdClose.ActiveSelf);
             world.StepSeconds(FlowRig.InterstitialSeconds + 0.1f);

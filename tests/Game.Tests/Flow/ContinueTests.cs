@@ -40,7 +40,7 @@ public sealed class ContinueTests
         flow.LoseRun();
         flow.Lose.Price = price;
 
-        world.Click("ContinueDiamonds");
+        world.Click("ContinueDiamondsButton");
 
         Assert.Equal(diamondsAfter, world.Store.GetInt("Diamonds"));
         Assert.Equal(diamondsAfter, flow.Menu.Diamonds);
@@ -62,7 +62,7 @@ public sealed class ContinueTests
         {
             flow.LoseRun();
             int before = flow.Menu.Diamonds;
-            world.Click("ContinueDiamonds");
+            world.Click("ContinueDiamondsButton");
             paid.Add(before - flow.Menu.Diamonds);
             Assert.Equal(flow.Lose.Price.ToString(), flow.View.PriceLabel.Text);
             world.StepSeconds(3.5f);
@@ -128,7 +128,7 @@ public sealed class ContinueTests
         var maps = PlanetDash.Game.Maps.MapGenerator.instance!;
         var hit = maps.activeMaps[0];
 
-        world.Click("ContinueDiamonds");
+        world.Click("ContinueDiamondsButton");
 
         Assert.DoesNotContain(hit, maps.activeMaps);
         Assert.False(hit.ActiveSelf);

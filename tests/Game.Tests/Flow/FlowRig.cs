@@ -5,15 +5,16 @@ using PlanetDash.Game.Online;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Run;
+using PlanetDash.Game.Scenes;
 using PlanetDash.Game.Tests.Run;
 using PlanetDash.Game.Tests.Support;
 
 namespace PlanetDash.Game.Tests.Flow;
 
 /// <summary>
-/// The run scene with its screens: the run rig plus the wallet menu, the menu/run switch, the pause
-/// and lose screens with their controls, the ad classes over the simulated provider with its
-/// overlay, the admin indicators and the boost timers. Controls have stable names for clicks.
+/// The run scene with its screens, from the game's own sections: the run rig plus the services (skins,
+/// store, leaderboard, sound, admin indicators), the boost slots, the menu and every run screen with
+/// the ad classes over the simulated provider. Controls have the game's names for clicks.
 /// </summary>
 internal sealed class FlowRig
 {
@@ -46,142 +47,47 @@ internal sealed class FlowRig
         public required Button Restart, Money;
     }
 
-    public static FlowRig Load(TestWorld world, Action<Scene>? extra = null)
+    /// <summary>The run rig plus the game's services, menu and run screens, with quick simulated ads.</summary>
+    public static FlowRig Load(TestWorld world, Action<Scene>? extra = null, bool tutorialDone = true)
     {
-        Parts? parts = null;
-        var run = RunRig.Load(world, scene =>
+        BoostIconSystem? boosts = null;
+        var run = RunRig.Load(world, parts =>
         {
-            parts = new Builder(scene).Build();
-            extra?.Invoke(scene);
-        });
-        var p = parts!;
-        return new FlowRig
-        {
-            Run = run, Menu = p.Menu, Screens = p.Screens, Pause = p.Pause, Lose = p.Lose, Interstitial = p.Interstitial,
-            Rewarded = p.Rewarded, Purpose = p.Purpose, Admin = p.Admin, Ads = p.Ads, Boosts = p.Boosts, View = p.View,
-        };
-    }
-
-    private sealed record Parts(Menu Menu, ReturnPlay Screens, PauseMenu Pause, LoseMenu Lose, InterAd Interstitial,
-        RewAd Rewarded, LoadR Purpose, AdminMenu Admin, SimulatedAdProvider Ads, BoostIconSystem Boosts, Objects View);
-
-    private sealed class Builder(Scene scene)
-    {
-        private int buttonSlot;
-
-        public Parts Build()
-        {
-            scene.CreateObject("SkinStore").AddComponent<SkinStore>();
-            var boosts = scene.CreateObject("Boosts").AddComponent<BoostIconSystem>();
-
-            var menu = scene.CreateObject("Menu").AddComponent<Menu>();
-            menu.CoinsText = LabelObject("CoinsText");
-            menu.DiamondText = LabelObject("DiamondText");
-
-            var screens = scene.CreateObject("Screens").AddComponent<ReturnPlay>();
-            var men = Ui("MenuPanel");
-            var points = Ui("PointsHud");
-            var boostHud = Ui("BoostHud");
-            var coinHud = Ui("CoinHud");
-            var scoreHud = Ui("ScoreHud");
-            var tut = Ui("Tutorial");
-            screens.Men = men;
-            screens.Points = points;
-            screens.Boost = boostHud;
-            screens.Coin = coinHud;
-            screens.Score = scoreHud;
-            screens.Tut = tut;
-            ButtonObject("Play", screens.Play, men.Transform);
-            ButtonObject("TutorialOk", screens.Tutorial, tut.Transform);
-
-            var pause = scene.CreateObject("Pause").AddComponent<PauseMenu>();
-            var pausePanel = Ui("PausePanel");
-            pausePanel.SetActive(false);
-            pause.pauseGameMenu = pausePanel;
-            pause.Coins = coinHud;
-            pause.Score = scoreHud;
-            ButtonObject("Resume", pause.Resume, pausePanel.Transform);
-
-            var lose = scene.CreateObject("LoseMenu").AddComponent<LoseMenu>();
-            var loseM = Ui("LoseScreen");
-            loseM.SetActive(false);
-            screens.LosM = loseM;
-            var losePanel = Ui("AdOffer", loseM.Transform);
-            var timer = Ui("Countdown");
-            timer.SetActive(false);
-            lose.LoseM = loseM;
-            lose.Panel = losePanel;
-            lose.Timer = timer;
-            lose.T1 = LabelObject("CountdownDigit", timer.Transform);
-            lose.price = LabelObject("PriceText", loseM.Transform);
-            lose.Money = ButtonObject("ContinueDiamonds", lose.diamondGo, loseM.Transform);
-            lose.Restart = ButtonObject("GiveUp", lose.GoMenu, loseM.Transform);
-
-            var ads = scene.CreateObject("AdProvider").AddComponent<SimulatedAdProvider>();
+            ServicesSection.Build(parts.Scene, parts.Theme);
+            boosts = BoostSlots.Build(parts.BoostHud);
+            MenuHubSection.Build(parts);
+            RunScreensSection.BuildOverlays(parts);
+            var ads = parts.Scene.Find("Ad Provider")!.GetComponent<SimulatedAdProvider>()!;
             ads.LoadSeconds = LoadSeconds;
             ads.InterstitialSeconds = InterstitialSeconds;
             ads.RewardedSeconds = RewardedSeconds;
-            var overlay = Ui("AdOverlay");
-            overlay.AddComponent<Panel>();
-            ads.Overlay = overlay;
-            ads.Caption = LabelObject("AdCaption", overlay.Transform);
-            ads.Countdown = LabelObject("AdTimer", overlay.Transform);
-            ads.CloseButton = ButtonObject("AdClose", null, overlay.Transform);
-            scene.CreateObject("AdInitialize").AddComponent<AdInitialize>();
-
-            var adsHolder = scene.CreateObject("Ads");
-            var interstitial = adsHolder.AddComponent<InterAd>();
-            var rewarded = adsHolder.AddComponent<RewAd>();
-            var purpose = adsHolder.AddComponent<LoadR>();
-            lose.interAd = interstitial;
-            ButtonObject("WatchAdContinue", () => { purpose.SetIdReset(); rewarded.ShowAd(); }, losePanel.Transform);
-            ButtonObject("WatchAdDoubleCoins", () => { purpose.SetIdCoin(); rewarded.ShowAd(); }, losePanel.Transform);
-
-            var admin = scene.CreateObject("Admin").AddComponent<AdminMenu>();
-            admin.Fa = scene.CreateObject("AdminPanel");
-            admin.T3 = scene.CreateObject("T3", admin.Fa.Transform);
-            admin.T4 = scene.CreateObject("T4", admin.Fa.Transform);
-            admin.T3.SetActive(false);
-
-            var view = new Objects
-            {
-                Men = men, Points = points, BoostHud = boostHud, CoinHud = coinHud, ScoreHud = scoreHud, Tut = tut,
-                PausePanel = pausePanel, LoseM = loseM, LosePanel = losePanel, Timer = timer, AdOverlay = overlay,
-                AdClose = ads.CloseButton.GameObject, T3 = admin.T3, T4 = admin.T4,
-                Digit = lose.T1, PriceLabel = lose.price, CoinsText = menu.CoinsText, DiamondText = menu.DiamondText,
-                Restart = lose.Restart, Money = lose.Money,
-            };
-            return new Parts(menu, screens, pause, lose, interstitial, rewarded, purpose, admin, ads, boosts, view);
-        }
-
-        private GameObject Ui(string name, Transform? parent = null)
+            extra?.Invoke(parts.Scene);
+        }, tutorialDone);
+        var p = run.Parts;
+        var scene = world.Scene;
+        var (screens, pause, lose, menu) = (p.Screens, p.Pause, p.Lose, p.Menu);
+        var provider = Component<SimulatedAdProvider>(scene, "Ad Provider");
+        var admin = Component<AdminMenu>(scene, "Admin Menu");
+        var view = new Objects
         {
-            var go = scene.CreateObject(name, parent);
-            go.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            return go;
-        }
-
-        private Label LabelObject(string name, Transform? parent = null) =>
-            Ui(name, parent).AddComponent<Label>();
-
-        /// <summary>A button in its own cell of a grid, so that no two controls overlap.</summary>
-        private Button ButtonObject(string name, Action? onClick, Transform parent)
+            Men = screens.Men!, Points = screens.Points!, BoostHud = screens.Boost!, CoinHud = screens.Coin!, ScoreHud = screens.Score!,
+            Tut = screens.Tut!, PausePanel = pause.pauseGameMenu!, LoseM = lose.LoseM!, LosePanel = lose.Panel!, Timer = lose.Timer!,
+            AdOverlay = provider.Overlay!, AdClose = provider.CloseButton!.GameObject, T3 = admin.T3!, T4 = admin.T4!,
+            Digit = lose.T1!, PriceLabel = lose.price!, CoinsText = menu.CoinsText!, DiamondText = menu.DiamondText!,
+            Restart = lose.Restart!, Money = lose.Money!,
+        };
+        return new FlowRig
         {
-            int slot = buttonSlot++;
-            var go = scene.CreateObject(name, parent);
-            go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(60f + 110f * (slot % 10), 40f + 60f * (slot / 10)), new Vector2(100f, 50f));
-            return go.AddComponent(new Button { OnClick = onClick });
-        }
+            Run = run, Menu = menu, Screens = screens, Pause = pause, Lose = lose, Interstitial = lose.interAd!,
+            Rewarded = lose.LoseM!.GetComponent<RewAd>()!, Purpose = Component<LoadR>(scene, "Ads"), Admin = admin, Ads = provider,
+            Boosts = boosts!, View = view,
+        };
     }
+
+    private static T Component<T>(Scene scene, string name) where T : Component =>
+        (scene.Find(name) ?? throw new InvalidOperationException($"no '{name}' in the rig")).GetComponent<T>()!;
 
     // ---- player actions -------------------------------------------------------------------
-
-    public void PressKey(PlanetDash.Engine.Input.Key key)
-    {
-        World.Input.KeyDown(key);
-        World.Step();
-        World.Input.KeyUp(key);
-    }
 
     /// <summary>Puts diamonds in the wallet as a shop would: the store first, then the menu re-reads it.</summary>
     public void GiveDiamonds(int diamonds)
@@ -194,7 +100,7 @@ internal sealed class FlowRig
     /// <summary>Starts a run with the play control and lets it go for a moment.</summary>
     public void StartRun(float seconds = 0.5f)
     {
-        World.Click("Play");
+        World.Click("PlayButton");
         World.StepSeconds(seconds);
     }
 
@@ -211,19 +117,7 @@ internal sealed class FlowRig
         GiveDiamonds(10);
         StartRun();
         LoseRun();
-        World.Click("ContinueDiamonds");
-    }
-
-    /// <summary>Steps until <paramref name="done"/> holds, for events that arrive from another thread.</summary>
-    public void StepUntil(Func<bool> done, float maxRealSeconds = 5f)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(maxRealSeconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the awaited state never came");
-            Thread.Sleep(1);
-            World.Step();
-        }
+        World.Click("ContinueDiamondsButton");
     }
 
     public int LineCount(string line) => World.Capture.Lines.Count(l => l == line);

@@ -48,11 +48,11 @@ public sealed class LeaderboardTests
         var world = new TestWorld(web: web);
         // The boards of a scene left behind are gone with it.
         world.Load(static scene => scene.CreateObject("ScoreBoard").AddComponent<HighScores>(), "Boards");
-        var flow = FlowRig.Load(world, scene => scene.CreateObject("Sender").AddComponent<SendLeaderScore>());
+        var flow = FlowRig.Load(world);
         flow.StartRun();
         flow.LoseRun();
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
 
         Assert.Empty(web.Urls);
         Assert.DoesNotContain("Upload Successful", world.Capture.Lines);
@@ -76,14 +76,13 @@ public sealed class LeaderboardTests
         HighScores? scores = null;
         var flow = FlowRig.Load(world, scene =>
         {
-            scene.CreateObject("Sender").AddComponent<SendLeaderScore>();
             scores = scene.CreateObject("ScoreBoard").AddComponent<HighScores>();
             scene.CreateObject("CoinBoard").AddComponent<HighCoins>();
         });
         flow.StartRun();
         flow.LoseRun();
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
         world.Step(3);
 
         Assert.Equal(new[]

@@ -29,13 +29,13 @@ public sealed class RunFlowTests
     public void Space_starts_a_run_from_the_menu_only()
     {
         var flow = FlowRig.Load(new TestWorld());
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
         Assert.False(flow.Screens.PlayButton);
         flow.World.StepSeconds(1f);
         float speed = flow.Run.Road.speed;
         Assert.True(speed > flow.Run.Road.StartSpeed);
 
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
 
         // A second Play would have put the speed back to its start value.
         Assert.True(flow.Run.Road.speed >= speed);
@@ -49,7 +49,7 @@ public sealed class RunFlowTests
     {
         var flow = FlowRig.Load(new TestWorld());
         flow.StartRun();
-        for (int i = 0; i < presses; i++) flow.PressKey(Key.Escape);
+        for (int i = 0; i < presses; i++) flow.World.PressKey(Key.Escape);
 
         Assert.Equal(timeScale, flow.TimeScale);
         Assert.Equal(paused, flow.Pause.PauseGame);
@@ -66,7 +66,7 @@ public sealed class RunFlowTests
         var flow = FlowRig.Load(new TestWorld());
         flow.StartRun();
         flow.LoseRun();
-        for (int i = 0; i < presses; i++) flow.PressKey(Key.Escape);
+        for (int i = 0; i < presses; i++) flow.World.PressKey(Key.Escape);
 
         Assert.Equal(0f, flow.TimeScale);
         Assert.False(flow.Pause.PauseGame);
@@ -92,7 +92,7 @@ public sealed class RunFlowTests
             if (flow.TimeScale == 1f)
             {
                 tries++;
-                if (how == "escape") flow.PressKey(Key.Escape);
+                if (how == "escape") flow.World.PressKey(Key.Escape);
                 else
                 {
                     world.World.SetFocus(false);
@@ -124,7 +124,7 @@ public sealed class RunFlowTests
         var flow = FlowRig.Load(world);
         flow.GiveDiamonds(10);
         flow.StartRun();
-        if (screen == "pause") flow.PressKey(Key.Escape);
+        if (screen == "pause") flow.World.PressKey(Key.Escape);
         else flow.LoseRun();
 
         if (move == "key")
@@ -133,10 +133,10 @@ public sealed class RunFlowTests
             world.Step(5);
         }
         else flow.Run.Drag(-150f, 0f);
-        if (screen == "pause") flow.PressKey(Key.Escape);
+        if (screen == "pause") flow.World.PressKey(Key.Escape);
         else
         {
-            world.Click("ContinueDiamonds");
+            world.Click("ContinueDiamondsButton");
             world.StepSeconds(3.5f);
         }
         world.StepSeconds(0.5f);
@@ -158,7 +158,7 @@ public sealed class RunFlowTests
         flow.World.StepSeconds(1f);
         Assert.Equal(score, flow.Run.Score.score);
 
-        flow.World.Click("Resume");
+        flow.World.Click("ResumeButton");
         flow.World.StepSeconds(0.5f);
 
         Assert.Equal(1f, flow.TimeScale);
@@ -202,7 +202,7 @@ public sealed class RunFlowTests
         if (state is "lose" or "countdown") flow.LoseRun();
         if (state == "countdown")
         {
-            flow.World.Click("ContinueDiamonds");
+            flow.World.Click("ContinueDiamondsButton");
             flow.World.Step(2);
         }
         float scaleBefore = flow.TimeScale;
@@ -222,12 +222,12 @@ public sealed class RunFlowTests
     public void The_tutorial_overlay_shows_until_it_is_acknowledged()
     {
         var world = new TestWorld();
-        var flow = FlowRig.Load(world);
+        var flow = FlowRig.Load(world, tutorialDone: false);
         Assert.True(flow.View.Tut.ActiveSelf);
         world.Step(3);
         Assert.True(flow.View.Tut.ActiveSelf);
 
-        world.Click("TutorialOk");
+        world.Click("TutorialOkButton");
         Assert.Equal(1, world.Store.GetInt("Tutorial"));
         world.Step();
 
@@ -243,7 +243,7 @@ public sealed class RunFlowTests
         world.Step();
         Assert.True(flow.View.Tut.ActiveSelf);
 
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
         world.Step();
 
         Assert.False(flow.Screens.PlayButton);
@@ -263,12 +263,12 @@ public sealed class RunFlowTests
         flow.Boosts.shild = true;
         flow.Boosts.magnet = true;
         flow.LoseRun();
-        flow.World.Click("ContinueDiamonds");
+        flow.World.Click("ContinueDiamondsButton");
         flow.World.StepSeconds(3.5f);
         flow.LoseRun();
         Assert.Equal(2, flow.Lose.Price);
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
 
         Assert.Equal(107, world.Store.GetInt("Coin"));
         Assert.Equal(107, flow.Menu.Coin);

@@ -50,7 +50,7 @@ public sealed class UpgradeLevelTests
         var world = new TestWorld();
         world.Store.SetInt("Mid", 3);
         world.Store.SetInt("SId", 4);
-        var flow = FlowRig.Load(world, scene => scene.CreateObject("Store").AddComponent<Store>());
+        var flow = FlowRig.Load(world);
 
         Assert.Equal(8f, flow.Boosts.SecondM);
         Assert.Equal(12f, flow.Boosts.SecondS);

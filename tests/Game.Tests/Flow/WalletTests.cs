@@ -22,7 +22,7 @@ public sealed class WalletTests
         flow.Run.Coins.Allcoins = runCoins;
         flow.LoseRun();
 
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
 
         Assert.Equal(expected, flow.Menu.Coin);
         Assert.Equal(expected, world.Store.GetInt("Coin"));

@@ -13,9 +13,10 @@ using PlanetDash.Game.Tests.Support;
 namespace PlanetDash.Game.Tests.Maps;
 
 /// <summary>
-/// A run scene with the real road content: the road (speed, reset), the runner's body with its coin
-/// detector and magnet point, the swipe detector, the camera rig, the coin counter, the lose screen,
-/// the upgrade store's durations, and everything <see cref="MapSceneContent"/> builds.
+/// A run scene with the real road content, from the game's own sections over a bare theme: the
+/// services (the upgrade store's durations), the runner with its coin detector and magnet point, the
+/// swipe detector and the camera rig, the road, everything <see cref="MapSceneContent"/> builds, and
+/// the run screens (the lose screen); flat ground under it all.
 /// </summary>
 internal sealed class MapRig
 {
@@ -36,50 +37,30 @@ internal sealed class MapRig
     public static MapRig Load(TestWorld? world = null, Action<Scene>? extra = null)
     {
         world ??= new TestWorld();
-        MapRig? rig = null;
-        world.Load(scene => rig = Build(world, scene, extra));
+        world.Store.SetInt("Tutorial", 1);
+        PlanetSceneParts? parts = null;
+        PlayerController? body = null;
+        world.Load(scene =>
+        {
+            var ground = scene.CreateObject("Road Surface");
+            ground.Tag = "Ground";
+            ground.AddComponent(new BoxCollider { Size = new Vector3(30f, 1f, 4000f), Center = new Vector3(0f, -0.5f, 0f) });
+            ServicesSection.Build(scene, RigTheme.Create());
+            parts = PlanetSceneParts.Create(scene, RigTheme.Create());
+            body = RunSection.BuildRunner(parts);
+            RunSection.BuildRoad(parts);
+            RunSection.BuildMaps(parts, body);
+            RunScreensSection.Build(parts);
+            extra?.Invoke(scene);
+        });
         world.Step();
-        return rig!;
-    }
-
-    private static MapRig Build(TestWorld world, Scene scene, Action<Scene>? extra)
-    {
-        var ground = scene.CreateObject("Road Surface");
-        ground.Tag = "Ground";
-        ground.AddComponent(new BoxCollider { Size = new Vector3(30f, 1f, 4000f), Center = new Vector3(0f, -0.5f, 0f) });
-
-        var hud = scene.CreateObject("HUD");
-        hud.AddComponent(new RectTransform().Stretch(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero));
-        var maps = MapSceneContent.Build(scene, hud);
-
-        var player = scene.CreateObject("Player");
-        player.Tag = "Player";
-        player.AddComponent<Rigidbody>();
-        player.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1.8f, 0.8f), Center = new Vector3(0f, 0.9f, 0f) });
-        var animator = player.AddComponent<Animator>();
-        player.AddComponent<AnimPlayC>();
-        var body = player.AddComponent<PlayerController>();
-        MapSceneContent.AddPlayerParts(player);
-
-        scene.CreateObject("Swipes").AddComponent<SwipeManager>();
-        var road = scene.CreateObject("Road").AddComponent<RoadGenerator>();
-        road.RoadPrefab = new Template("Road Tile", static _ => { });
-        var camera = scene.CreateObject("Camera").AddComponent<CameraMovement>();
-        camera.player = player;
-        var coins = scene.CreateObject("Coins").AddComponent<CoinsCalculator>();
-        scene.CreateObject("Store").AddComponent<Store>();
-
-        var loseScreen = scene.CreateObject("Lose Screen");
-        loseScreen.SetActive(false);
-        var lose = scene.CreateObject("Lose Menu").AddComponent<LoseMenu>();
-        lose.LoseM = loseScreen;
-
-        extra?.Invoke(scene);
+        var p = parts!;
+        var scene = world.Scene;
         return new MapRig
         {
-            World = world, Player = player, Body = body, Road = road, Maps = maps,
+            World = world, Player = body!.GameObject, Body = body, Road = RoadGenerator.instance!, Maps = MapGenerator.instance!,
             Icons = scene.Find("Boost Icon System")!.GetComponent<BoostIconSystem>()!,
-            Lose = lose, LoseScreen = loseScreen, Coins = coins, Camera = camera,
+            Lose = p.Lose, LoseScreen = p.Lose.LoseM!, Coins = p.Coins, Camera = CameraMovement.instance!,
         };
     }
 

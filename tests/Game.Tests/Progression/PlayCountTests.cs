@@ -18,14 +18,14 @@ public sealed class PlayCountTests
         Assert.Equal(1, world.Store.GetInt("PlayUp"));
 
         flow.LoseRun();
-        world.Click("ContinueDiamonds");
+        world.Click("ContinueDiamondsButton");
         world.StepSeconds(4f);
         Assert.Equal(1, world.Store.GetInt("PlayUp"));
 
         flow.LoseRun();
         world.Click("GiveUp");
         world.StepSeconds(1f);
-        flow.PressKey(Key.Space);
+        flow.World.PressKey(Key.Space);
         world.StepSeconds(0.5f);
         Assert.Equal(2, world.Store.GetInt("PlayUp"));
     }

@@ -13,7 +13,9 @@ public sealed class PlayerControllerTests
 
     private static RunRig RunningRig(Action<Scene>? extra = null)
     {
-        var rig = RunRig.Load(new TestWorld(), extra);
+        var rig = RunRig.Load(new TestWorld(), extra == null ? null : parts => extra(parts.Scene));
+        // The body alone: the camera stays where a test puts it rather than switching to the run pose.
+        rig.Bindings.Enabled = false;
         rig.StartRun();
         rig.World.Step();
         return rig;

@@ -12,15 +12,13 @@ namespace PlanetDash.Game.Tests.Run;
 
 public sealed class ResetGameTests
 {
-    /// <summary>The rig plus the wallet menu, the run's menu switch and the leaderboard sender the reset reaches.</summary>
+    /// <summary>The rig (its parts hold the wallet menu and the run's menu switch) plus the skins and the leaderboard sender the reset reaches.</summary>
     private static RunRig RigWithMenu(TestWorld world, Action<Scene>? extra = null) =>
-        RunRig.Load(world, scene =>
+        RunRig.Load(world, parts =>
         {
-            scene.CreateObject("Menu").AddComponent<Menu>();
-            scene.CreateObject("SkinStore").AddComponent<SkinStore>();
-            scene.CreateObject("ReturnPlay").AddComponent<ReturnPlay>();
-            scene.CreateObject("SendLeaderScore").AddComponent<SendLeaderScore>();
-            extra?.Invoke(scene);
+            parts.Scene.CreateObject("SkinStore").AddComponent<SkinStore>();
+            parts.Scene.CreateObject("SendLeaderScore").AddComponent<SendLeaderScore>();
+            extra?.Invoke(parts.Scene);
         });
 
     [Fact]

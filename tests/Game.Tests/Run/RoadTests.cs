@@ -108,6 +108,7 @@ public sealed class RoadTests
     public void The_scenery_chain_stands_still_until_its_switch_is_on_then_moves_at_the_run_speed()
     {
         var rig = RunRig.Load(new TestWorld());
+        rig.Bindings.Enabled = false;
         rig.StartRun();
         rig.World.Step(30);
         Assert.Equal(0f, rig.Scenery.Map[0].Transform.Position.Z);

@@ -5,19 +5,22 @@ using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Run;
+using PlanetDash.Game.Scenes;
 using PlanetDash.Game.Tests.Support;
 
 namespace PlanetDash.Game.Tests.Run;
 
 /// <summary>
-/// A small real run scene: flat ground, the runner's body with its model relay, the swipe detector,
-/// the road and scenery chains, the menu decoration, the two counters and the camera rig.
+/// A small real run scene built from the game's own sections over a bare theme: the scene's parts
+/// (screens' behaviours, counters, menu), the runner with the swipe detector and the camera rig, the
+/// road and scenery chains with the menu decoration, and the HUD; flat ground and no obstacles.
 /// </summary>
 internal sealed class RunRig
 {
     public const float LaneOffset = 2.8f;
 
     public required TestWorld World { get; init; }
+    public required PlanetSceneParts Parts { get; init; }
     public required GameObject Player { get; init; }
     public required PlayerController Body { get; init; }
     public required Rigidbody PlayerBody { get; init; }
@@ -34,80 +37,54 @@ internal sealed class RunRig
     public required Label CoinLabel { get; init; }
     public required CameraMove CameraLane { get; init; }
     public required CameraMovement Camera { get; init; }
+    /// <summary>The scene's switch of camera pose and scenery at a run start; tests of those classes alone turn it off.</summary>
+    public required RunSceneBindings Bindings { get; init; }
 
     public Vector3 PlayerPosition => Player.Transform.Position;
 
-    /// <summary>Builds the rig (plus whatever <paramref name="extra"/> adds), loads it and steps one frame so every Start has run.</summary>
-    public static RunRig Load(TestWorld world, Action<Scene>? extra = null)
+    /// <summary>
+    /// Builds the rig (plus whatever <paramref name="extra"/> adds over the scene's parts), loads it and steps one frame so every
+    /// Start has run. With <paramref name="tutorialDone"/> the store says the tutorial was seen, so it does not cover the menu.
+    /// </summary>
+    public static RunRig Load(TestWorld world, Action<PlanetSceneParts>? extra = null, bool tutorialDone = true)
     {
-        RunRig? rig = null;
-        world.Load(scene => rig = Build(world, scene, extra));
+        if (tutorialDone) world.Store.SetInt("Tutorial", 1);
+        PlanetSceneParts? parts = null;
+        PlayerController? body = null;
+        world.Load(scene =>
+        {
+            parts = PlanetSceneParts.Create(scene, RigTheme.Create());
+            var ground = scene.CreateObject("Ground");
+            ground.Tag = "Ground";
+            ground.AddComponent(new BoxCollider { Size = new Vector3(30f, 1f, 2000f), Center = new Vector3(0f, -0.5f, 0f) });
+            // No obstacles: a generator without map templates lays nothing on the road.
+            scene.CreateObject("Maps").AddComponent(new MapGenerator { laneOffset = LaneOffset });
+            body = RunSection.BuildRunner(parts);
+            RunSection.BuildRoad(parts);
+            HudBuilder.Build(parts);
+            // The lose screen shows the final score its own way; these observe the counters' own second labels.
+            parts.Score.Final = LabelObject(scene, "ScoreFinal");
+            parts.Coins.max = LabelObject(scene, "CoinMax");
+            extra?.Invoke(parts);
+        });
         world.Step();
-        return rig!;
-    }
-
-    private static RunRig Build(TestWorld world, Scene scene, Action<Scene>? extra)
-    {
-        var ground = scene.CreateObject("Ground");
-        ground.Tag = "Ground";
-        ground.AddComponent(new BoxCollider { Size = new Vector3(30f, 1f, 2000f), Center = new Vector3(0f, -0.5f, 0f) });
-
-        var maps = scene.CreateObject("Maps").AddComponent<MapGenerator>();
-        maps.laneOffset = LaneOffset;
-
-        var player = scene.CreateObject("Player");
-        player.Tag = "Player";
-        var rb = player.AddComponent<Rigidbody>();
-        player.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1.8f, 0.8f), Center = new Vector3(0f, 0.9f, 0f) });
-        var animator = player.AddComponent<Animator>();
-        foreach (var trigger in new[] { "Run", "Jump", "Left", "Right", "Idle" })
-            animator.AddClip(new AnimationClip { Name = trigger, Loop = true, Apply = static (_, _) => { } });
-        player.AddComponent<AnimPlayC>();
-        var effect = scene.CreateObject("LandingEffect", player.Transform);
-        effect.SetActive(false);
-        var body = player.AddComponent<PlayerController>();
-        body.effect = effect;
-
-        var swipes = scene.CreateObject("Swipes").AddComponent<SwipeManager>();
-
-        var road = scene.CreateObject("Road").AddComponent<RoadGenerator>();
-        road.RoadPrefab = new Template("RoadTile", static _ => { });
-
-        var scenery = scene.CreateObject("Scenery").AddComponent<RoadsGen>();
-        scenery.Menu = new Template("MenuTile", static _ => { });
-        scenery.Road1 = new Template("Road1", static _ => { });
-        scenery.Road2 = new Template("Road2", static _ => { });
-        scenery.Road3 = new Template("Road3", static _ => { });
-        scenery.Road4 = new Template("Road4", static _ => { });
-
-        var decoration = scene.CreateObject("MenuDecoration");
-        var menuMover = scene.CreateObject("MenuMover").AddComponent<MenuMove>();
-        menuMover.Menu = decoration;
-
-        var score = scene.CreateObject("Score").AddComponent<ScoreCalculator>();
-        score.text = LabelObject(scene, "ScoreText");
-        score.Final = LabelObject(scene, "ScoreFinal");
-
-        var coins = scene.CreateObject("Coins").AddComponent<CoinsCalculator>();
-        coins.text = LabelObject(scene, "CoinText");
-        coins.max = LabelObject(scene, "CoinMax");
-
-        var rig = scene.CreateObject("CameraRig");
-        rig.AddComponent(new Rigidbody { UseGravity = false });
-        var cameraLane = rig.AddComponent<CameraMove>();
-        var camera = scene.CreateObject("Camera").AddComponent<CameraMovement>();
-        camera.player = player;
-
-        extra?.Invoke(scene);
-
+        var p = parts!;
+        var scene = world.Scene;
         return new RunRig
         {
-            World = world, Player = player, Body = body, PlayerBody = rb, Animator = animator, Effect = effect,
-            Swipes = swipes, Road = road, Scenery = scenery, MenuMover = menuMover, Decoration = decoration,
-            Score = score, ScoreLabel = score.text, Coins = coins, CoinLabel = coins.text,
-            CameraLane = cameraLane, Camera = camera,
+            World = world, Parts = p, Player = body!.GameObject, Body = body, PlayerBody = body.GetComponent<Rigidbody>()!,
+            Animator = body.GameObject.GetComponentInChildren<Animator>()!, Effect = body.effect!,
+            Swipes = Component<SwipeManager>(scene, "Swipe Manager"), Road = Component<RoadGenerator>(scene, "Road"),
+            Scenery = Component<RoadsGen>(scene, "Scenery"), MenuMover = Component<MenuMove>(scene, "Menu Mover"),
+            Decoration = Component<MenuMove>(scene, "Menu Mover").Menu!,
+            Score = p.Score, ScoreLabel = p.Score.text!, Coins = p.Coins, CoinLabel = p.Coins.text!,
+            CameraLane = Component<CameraMove>(scene, CameraRig.RigName), Camera = Component<CameraMovement>(scene, CameraRig.DirectorName),
+            Bindings = Component<RunSceneBindings>(scene, "Run Scene Bindings"),
         };
     }
+
+    private static T Component<T>(Scene scene, string name) where T : Component =>
+        (scene.Find(name) ?? throw new InvalidOperationException($"no '{name}' in the rig")).GetComponent<T>()!;
 
     private static Label LabelObject(Scene scene, string name)
     {
@@ -117,16 +94,7 @@ internal sealed class RunRig
     }
 
     /// <summary>A press at (400, 300), a move by (dx, dy) on the next frame, then the release a frame later.</summary>
-    public void Drag(float dx, float dy)
-    {
-        var input = World.Input;
-        input.Down(400f, 300f);
-        World.Step();
-        input.Move(400f + dx, 300f + dy);
-        World.Step();
-        input.Up(400f + dx, 300f + dy);
-        World.Step();
-    }
+    public void Drag(float dx, float dy) => World.Drag(400f, 300f, dx, dy);
 
     public void Swipe(SwipeManager.Direction direction)
     {

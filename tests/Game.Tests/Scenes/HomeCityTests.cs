@@ -17,15 +17,8 @@ public sealed class HomeCityTests
     [Fact]
     public void A_run_started_from_the_menu_moves_pauses_loses_and_banks_its_coins_in_a_wallet_that_survives_a_restart()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "planetdash-scene-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            PlayAndBank(folder);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder();
+        PlayAndBank(folder.Path);
     }
 
     /// <summary>One session on a profile kept on disk, then a second one opened from the same folder.</summary>
@@ -34,52 +27,52 @@ public sealed class HomeCityTests
         var store = ProfileStore.Open(folder, new Log());
         var world = Open(store);
 
-        Assert.True(Visible(world, "TutorialOverlay"), "a first launch teaches the swipes");
+        Assert.True(world.Visible("TutorialOverlay"), "a first launch teaches the swipes");
         world.Click("TutorialOkButton");
         world.Step();
-        Assert.False(Visible(world, "TutorialOverlay"));
-        Assert.True(Visible(world, "MenuPanel"));
-        Assert.Equal("0", Text(world, "CoinWalletText"));
+        Assert.False(world.Visible("TutorialOverlay"));
+        Assert.True(world.Visible("MenuPanel"));
+        Assert.Equal("0", world.Text("CoinWalletText"));
 
         world.Click("PlayButton");
         world.StepSeconds(0.5f);
-        Assert.False(Visible(world, "MenuPanel"));
-        Assert.True(Visible(world, "RunHud"));
+        Assert.False(world.Visible("MenuPanel"));
+        Assert.True(world.Visible("RunHud"));
         Assert.True(RoadGenerator.instance!.speed > 0f, "the road streams");
         Assert.True(ScoreCalculator.instance!.score > 0f, "the score counts");
 
-        Swipe(world, -150f);
+        world.Drag(640f, 300f, -150f, 0f);
         world.StepSeconds(0.5f);
         Assert.Equal(-LaneOffset, PlayerController.instance!.Transform.Position.X, 3);
-        Swipe(world, 150f);
+        world.Drag(640f, 300f, 150f, 0f);
         world.StepSeconds(0.5f);
         Assert.Equal(0f, PlayerController.instance.Transform.Position.X, 3);
 
-        PressKey(world, Key.Escape);
-        Assert.True(Visible(world, "PausePanel"));
+        world.PressKey(Key.Escape);
+        Assert.True(world.Visible("PausePanel"));
         float pausedScore = ScoreCalculator.instance.score;
         world.StepSeconds(0.5f);
         Assert.Equal(pausedScore, ScoreCalculator.instance.score);
         world.Click("ResumeButton");
-        Assert.False(Visible(world, "PausePanel"));
+        Assert.False(world.Visible("PausePanel"));
 
         // Three pickups, as coins on the road give them, then straight on into the first obstacle.
         for (int i = 0; i < 3; i++) PlayerController.instance.AddCoin();
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => world.Visible("LoseScreen"), 60f);
         Assert.Equal(0f, world.Scene.Time.TimeScale);
         world.Step();
         int runCoins = CoinsCalculator.instance!.coins;
         Assert.True(runCoins >= 3);
-        Assert.Equal(runCoins.ToString(), Text(world, "CoinFinal"));
-        Assert.Equal("1", Text(world, "PriceText"));
+        Assert.Equal(runCoins.ToString(), world.Text("CoinFinal"));
+        Assert.Equal("1", world.Text("PriceText"));
         world.Click("ContinueDiamondsButton");
-        Assert.True(Visible(world, "LoseScreen"), "an empty wallet pays for no continue");
-        Assert.Equal("0", Text(world, "LoseWalletText"));
+        Assert.True(world.Visible("LoseScreen"), "an empty wallet pays for no continue");
+        Assert.Equal("0", world.Text("LoseWalletText"));
 
         world.Click("GiveUpButton");
         world.Step();
-        Assert.True(Visible(world, "MenuPanel"));
-        Assert.False(Visible(world, "LoseScreen"));
+        Assert.True(world.Visible("MenuPanel"));
+        Assert.False(world.Visible("LoseScreen"));
         Assert.Equal(0f, RoadGenerator.instance.speed);
         Assert.Equal(runCoins, Menu.instance!.Coin);
         Assert.Equal(runCoins, store.GetInt("Coin"));
@@ -88,8 +81,8 @@ public sealed class HomeCityTests
 
         using var reopened = ProfileStore.Open(folder, new Log());
         var restarted = Open(reopened);
-        Assert.False(Visible(restarted, "TutorialOverlay"));
-        Assert.Equal(runCoins.ToString(), Text(restarted, "CoinWalletText"));
+        Assert.False(restarted.Visible("TutorialOverlay"));
+        Assert.Equal(runCoins.ToString(), restarted.Text("CoinWalletText"));
     }
 
     [Fact]
@@ -100,24 +93,24 @@ public sealed class HomeCityTests
         store.SetInt("Diamonds", 5);
         var world = Open(store);
 
-        PressKey(world, Key.Space);
+        world.PressKey(Key.Space);
         world.StepSeconds(0.5f);
         Assert.True(CameraMovement.instance!.Play, "the camera follows the runner");
         float sceneryZ = RoadsGen.instance!.Map[0].Transform.Position.Z;
         world.StepSeconds(0.5f);
         Assert.True(RoadsGen.instance.Map[0].Transform.Position.Z < sceneryZ, "the town streams past with the road");
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => world.Visible("LoseScreen"), 60f);
         float scoreAtLoss = ScoreCalculator.instance!.score;
 
         world.Click("ContinueDiamondsButton");
-        Assert.False(Visible(world, "LoseScreen"));
-        Assert.True(Visible(world, "Countdown"));
-        Assert.Equal("3", Text(world, "CountdownDigit"));
+        Assert.False(world.Visible("LoseScreen"));
+        Assert.True(world.Visible("Countdown"));
+        Assert.Equal("3", world.Text("CountdownDigit"));
         Assert.Equal(4, store.GetInt("Diamonds"));
         world.Click("PauseButton");
-        Assert.False(Visible(world, "PausePanel"), "the countdown cannot be paused into a running game");
+        Assert.False(world.Visible("PausePanel"), "the countdown cannot be paused into a running game");
 
-        StepUntil(world, () => !Visible(world, "Countdown"), seconds: 5f);
+        world.StepUntil(() => !world.Visible("Countdown"), 5f);
         Assert.Equal(1f, world.Scene.Time.TimeScale);
         world.StepSeconds(0.5f);
         Assert.True(ScoreCalculator.instance.score > scoreAtLoss, "the run goes on from its score");
@@ -134,18 +127,18 @@ public sealed class HomeCityTests
         var world = Open(store);
         world.Click("PlayButton");
         for (int i = 0; i < 5; i++) PlayerController.instance!.AddCoin();
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => world.Visible("LoseScreen"), 60f);
         int runCoins = CoinsCalculator.instance!.coins;
         world.StepSeconds(1f);
 
         world.Click("DoubleCoinsAdButton");
-        Assert.True(Visible(world, "AdOverlay"), "the ad plays over the lose screen");
-        StepUntilHandedOver(world, () => CoinsCalculator.instance.coins == 2 * runCoins, seconds: 10f);
+        Assert.True(world.Visible("AdOverlay"), "the ad plays over the lose screen");
+        world.StepUntilHandedOver(() => CoinsCalculator.instance.coins == 2 * runCoins, 10f);
         world.Step();
-        Assert.False(Visible(world, "AdOverlay"));
-        Assert.True(Visible(world, "LoseScreen"));
-        Assert.False(Button(world, "ContinueDiamondsButton").Interactable, "doubled coins end the run");
-        Assert.False(Button(world, "ContinueAdButton").Interactable);
+        Assert.False(world.Visible("AdOverlay"));
+        Assert.True(world.Visible("LoseScreen"));
+        Assert.False(world.Button("ContinueDiamondsButton").Interactable, "doubled coins end the run");
+        Assert.False(world.Button("ContinueAdButton").Interactable);
 
         world.Click("GiveUpButton");
         Assert.Equal(2 * runCoins, store.GetInt("Coin"));
@@ -158,32 +151,32 @@ public sealed class HomeCityTests
         store.SetInt("Tutorial", 1);
         var world = Open(store);
         world.Click("PlayButton");
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => world.Visible("LoseScreen"), 60f);
         world.StepSeconds(1f);
 
         world.Click("ContinueAdButton");
-        Assert.True(Visible(world, "AdOverlay"));
+        Assert.True(world.Visible("AdOverlay"));
         world.Click("AdClose");
         world.StepSeconds(6f);
-        Assert.True(Visible(world, "LoseScreen"), "an ad closed early does not continue the run");
+        Assert.True(world.Visible("LoseScreen"), "an ad closed early does not continue the run");
         Assert.Equal(0f, world.Scene.Time.TimeScale);
         world.Click("GiveUpButton");
         // Giving up now and then shows an interstitial first.
-        StepUntil(world, () => !Visible(world, "AdOverlay"), seconds: 5f);
+        world.StepUntil(() => !world.Visible("AdOverlay"), 5f);
 
         world.Click("PlayButton");
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => world.Visible("LoseScreen"), 60f);
         world.StepSeconds(1f);
         world.Click("ContinueAdButton");
-        Assert.True(Visible(world, "AdOverlay"), "the screen loaded a fresh ad");
-        StepUntilHandedOver(world, () => Visible(world, "Countdown"), seconds: 10f);
-        Assert.False(Visible(world, "LoseScreen"));
-        StepUntil(world, () => !Visible(world, "Countdown"), seconds: 5f);
+        Assert.True(world.Visible("AdOverlay"), "the screen loaded a fresh ad");
+        world.StepUntilHandedOver(() => world.Visible("Countdown"), 10f);
+        Assert.False(world.Visible("LoseScreen"));
+        world.StepUntil(() => !world.Visible("Countdown"), 5f);
         Assert.Equal(1f, world.Scene.Time.TimeScale);
         Assert.True(RoadGenerator.instance!.speed > 0f);
 
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
-        Assert.False(Visible(world, "ContinueAdButton"), "an ad pays for one continue a scene");
+        world.StepUntil(() => world.Visible("LoseScreen"), 60f);
+        Assert.False(world.Visible("ContinueAdButton"), "an ad pays for one continue a scene");
     }
 
     [Theory]
@@ -207,57 +200,5 @@ public sealed class HomeCityTests
         world.World.LoadSceneNow(GameScenes.StartScene(store));
         world.Step(2);
         return world;
-    }
-
-    private static bool Visible(TestWorld world, string name) => world.Scene.Find(name) != null;
-
-    private static Button Button(TestWorld world, string name) =>
-        (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Button>()!;
-
-    private static string Text(TestWorld world, string name) =>
-        (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Label>()!.Text;
-
-    /// <summary>A horizontal drag across the middle of the screen, released two frames later.</summary>
-    private static void Swipe(TestWorld world, float dx)
-    {
-        world.Input.Down(640f, 300f);
-        world.Step();
-        world.Input.Move(640f + dx, 300f);
-        world.Step();
-        world.Input.Up(640f + dx, 300f);
-        world.Step();
-    }
-
-    private static void PressKey(TestWorld world, Key key)
-    {
-        world.Input.KeyDown(key);
-        world.Step();
-        world.Input.KeyUp(key);
-        world.Step();
-    }
-
-    private static void StepUntil(TestWorld world, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += world.FrameTime)
-        {
-            if (done()) return;
-            world.Step();
-        }
-        Assert.True(done(), $"not within {seconds} s");
-    }
-
-    /// <summary>
-    /// As <see cref="StepUntil"/>, giving other threads a moment between frames: an ad's reward is raised
-    /// off the main thread and handed over to it.
-    /// </summary>
-    private static void StepUntilHandedOver(TestWorld world, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += world.FrameTime)
-        {
-            if (done()) return;
-            Thread.Sleep(1);
-            world.Step();
-        }
-        Assert.True(done(), $"not within {seconds} s");
     }
 }

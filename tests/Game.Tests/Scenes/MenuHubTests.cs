@@ -144,27 +144,15 @@ public sealed class MenuHubTests
         for (int i = 1; i <= Rows; i++)
         {
             var row = list.Add($"Row{i}", RowHeight);
-            UiKit.AddButton(UiKit.Fill(row, $"Row{i}Button"), $"Строка {i}", Palette.Green, null);
+            UiKit.AddButton(UiKit.Node(row, $"Row{i}Button", UiAnchor.Centre(), new System.Numerics.Vector2(400f, RowHeight)), $"Строка {i}", Palette.Green, null);
         }
     }
 
     private static void Do(TestWorld world, string action)
     {
         var parts = action.Split(' ');
-        if (parts[0] == "click")
-        {
-            // A control hidden under an open panel is clicked where it stands, as a player would try.
-            var target = world.Scene.Find(parts[1])!.GetComponent<Button>()!.ScreenRect().Center;
-            world.Input.Down(target.X, target.Y);
-            world.Step();
-            world.Input.Up(target.X, target.Y);
-            world.Step();
-            return;
-        }
-        var key = Enum.Parse<Key>(parts[1]);
-        world.Input.KeyDown(key);
-        world.Step();
-        world.Input.KeyUp(key);
-        world.Step();
+        // A control hidden under an open panel is clicked where it stands, as a player would try.
+        if (parts[0] == "click") world.Click(parts[1]);
+        else world.PressKey(Enum.Parse<Key>(parts[1]));
     }
 }

@@ -139,10 +139,9 @@ internal static class BuildingModels
         var gable = Solids.Pivot(body, "Gable", new Vector3(0f, height, 0f));
         gable.Transform.LocalScale = new Vector3(1f, 0.55f, 1f);
         float ridge = depth / MathF.Sqrt(2f);
-        Solids.Turned(gable, "Roof", MeshShape.Box, Vector3.Zero, new Vector3(0f, 0f, 45f), new Vector3(ridge, ridge, width + 0.5f), style.Roof);
+        Solids.Part(gable, "Roof", MeshShape.Box, Vector3.Zero, new Vector3(ridge, ridge, width + 0.5f), style.Roof, new Vector3(0f, 0f, 45f));
         if (style.Look == Look.Winter)
-            Solids.Turned(gable, "Snow", MeshShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 0f, 45f),
-                new Vector3(ridge * 0.9f, ridge * 0.9f, width + 0.4f), Snow);
+            Solids.Part(gable, "Snow", MeshShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(ridge * 0.9f, ridge * 0.9f, width + 0.4f), Snow, new Vector3(0f, 0f, 45f));
     }
 
     /// <summary>The landmark's tower and the kind's crown on top of it.</summary>

@@ -20,8 +20,8 @@ internal static class CityProps
         Solids.Box(house, new Vector3(0f, height / 2f, 0f), new Vector3(depth, height, width), wall);
         Solids.Box(house, new Vector3(0f, 0.25f, 0f), new Vector3(depth + 0.2f, 0.5f, width + 0.2f), wall.Scale(0.8f));
         float ridge = depth / MathF.Sqrt(2f);
-        Solids.Turned(house, "Roof", MeshShape.Box, new Vector3(0f, height, 0f), new Vector3(0f, 0f, 45f),
-            new Vector3(ridge, ridge, width + 0.6f), roof);
+        Solids.Part(house, "Roof", MeshShape.Box, new Vector3(0f, height, 0f), new Vector3(ridge, ridge, width + 0.6f), roof,
+            euler: new Vector3(0f, 0f, 45f));
         Solids.Box(house, new Vector3(side * depth * 0.2f, height + depth * 0.35f, width * 0.25f), new Vector3(0.6f, 1.4f, 0.6f), roof.Scale(0.7f));
 
         float front = -side * (depth / 2f + 0.03f);
@@ -133,7 +133,7 @@ internal static class CityProps
     {
         var bed = Solids.Pivot(parent, "FlowerBed", at);
         Solids.Box(bed, new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, length), Palette.Stone);
-        Solids.Box(bed, new Vector3(0f, 0.38f, 0f), new Vector3(1.2f, 0.1f, length - 0.2f), new Color(120, 80, 50));
+        Solids.Box(bed, new Vector3(0f, 0.38f, 0f), new Vector3(1.2f, 0.1f, length - 0.2f), Palette.Soil);
         int n = (int)(length / 0.6f);
         for (int i = 0; i < n; i++)
             Solids.Add(bed, MeshShape.Box, new Vector3(i % 2 == 0 ? -0.3f : 0.3f, 0.55f, -length / 2f + 0.3f + i * 0.6f),
@@ -182,7 +182,7 @@ internal static class CityProps
         Solids.Box(cart, new Vector3(0f, 0.8f, 0f), new Vector3(1.2f, 0.9f, 2f), Palette.Walls[4]);
         Solids.Box(cart, new Vector3(0f, 1.28f, 0f), new Vector3(1.3f, 0.08f, 2.1f), Color.White);
         foreach (float z in new[] { -0.65f, 0.65f })
-            Solids.Turned(cart, "Wheel", MeshShape.Cylinder, new Vector3(0.62f, 0.3f, z), new Vector3(0f, 0f, 90f), new Vector3(0.6f, 0.1f, 0.6f), Palette.Metal);
+            Solids.Part(cart, "Wheel", MeshShape.Cylinder, new Vector3(0.62f, 0.3f, z), new Vector3(0.6f, 0.1f, 0.6f), Palette.Metal, euler: new Vector3(0f, 0f, 90f));
         Solids.Add(cart, MeshShape.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.08f, 1.5f, 0.08f), Palette.Metal);
         Solids.Add(cart, MeshShape.Cone, new Vector3(0f, 2.8f, 0f), new Vector3(2.4f, 0.6f, 2.4f), Palette.Blue);
         Color[] colours = [Palette.Red, Palette.Gold, Palette.Green, Palette.Purple, Palette.Orange, Palette.Blue];
@@ -199,7 +199,7 @@ internal static class CityProps
     public static void BusStop(GameObject parent, Vector3 at, float side)
     {
         var stop = Solids.Pivot(parent, "BusStop", at);
-        Solids.Box(stop, new Vector3(side * 0.7f, 1.3f, 0f), new Vector3(0.08f, 2.2f, 3.6f), new Color(180, 220, 255, 150));
+        Solids.Box(stop, new Vector3(side * 0.7f, 1.3f, 0f), new Vector3(0.08f, 2.2f, 3.6f), Palette.ShelterGlass);
         Solids.Box(stop, new Vector3(0f, 2.5f, 0f), new Vector3(1.8f, 0.15f, 4f), Palette.Blue);
         Solids.Box(stop, new Vector3(0f, 1.25f, -1.85f), new Vector3(1.6f, 2.5f, 0.1f), Palette.Metal);
         Solids.Box(stop, new Vector3(0f, 1.25f, 1.85f), new Vector3(1.6f, 2.5f, 0.1f), Palette.Metal);

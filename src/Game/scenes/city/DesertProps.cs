@@ -32,7 +32,7 @@ internal static class DesertProps
         for (int i = 0; i < arms; i++)
         {
             float s = i == 0 ? 1f : -1f;
-            Solids.Turned(cactus, "Arm", MeshShape.Cylinder, new Vector3(s * 0.5f, 1.5f + i * 0.4f, 0f), new Vector3(0f, 0f, 90f), new Vector3(0.36f, 0.75f, 0.36f), Cactus);
+            Solids.Part(cactus, "Arm", MeshShape.Cylinder, new Vector3(s * 0.5f, 1.5f + i * 0.4f, 0f), new Vector3(0.36f, 0.75f, 0.36f), Cactus, new Vector3(0f, 0f, 90f));
             Solids.Add(cactus, MeshShape.Cylinder, new Vector3(s * 0.85f, 2.1f + i * 0.4f, 0f), new Vector3(0.36f, 1.2f, 0.36f), Cactus);
             Solids.Add(cactus, MeshShape.Sphere, new Vector3(s * 0.85f, 2.7f + i * 0.4f, 0f), new Vector3(0.36f), Cactus);
         }
@@ -51,8 +51,7 @@ internal static class DesertProps
         {
             float yaw = i * 60f;
             var leaf = Solids.Pivot(palm, "Leaf", new Vector3(0f, 4.9f, 0f), new Vector3(0f, yaw, 0f));
-            Solids.Turned(leaf, "Blade", MeshShape.Box, new Vector3(0f, -0.3f, 1.2f), new Vector3(25f, 0f, 0f), new Vector3(0.6f, 0.08f, 2.6f),
-                i % 2 == 0 ? Palm : Palm.Scale(1.15f));
+            Solids.Part(leaf, "Blade", MeshShape.Box, new Vector3(0f, -0.3f, 1.2f), new Vector3(0.6f, 0.08f, 2.6f), i % 2 == 0 ? Palm : Palm.Scale(1.15f), new Vector3(25f, 0f, 0f));
         }
         for (int i = 0; i < 3; i++)
             Solids.Add(palm, MeshShape.Sphere, new Vector3(MathF.Cos(i * 2.1f) * 0.3f, 4.6f, MathF.Sin(i * 2.1f) * 0.3f), new Vector3(0.32f), Palette.Door);
@@ -98,7 +97,7 @@ internal static class DesertProps
         Solids.Add(well, MeshShape.Cylinder, new Vector3(0f, 0.98f, 0f), new Vector3(1.4f, 0.05f, 1.4f), Palette.Water, unlit: true);
         foreach (float z in new[] { -0.8f, 0.8f })
             Solids.Box(well, new Vector3(0f, 1.6f, z), new Vector3(0.15f, 2.2f, 0.15f), Palette.Wood);
-        Solids.Turned(well, "Roof", MeshShape.Box, new Vector3(0f, 2.8f, 0f), new Vector3(0f, 0f, 45f), new Vector3(1.3f, 1.3f, 2f), Palette.Roofs[3]);
+        Solids.Part(well, "Roof", MeshShape.Box, new Vector3(0f, 2.8f, 0f), new Vector3(1.3f, 1.3f, 2f), Palette.Roofs[3], new Vector3(0f, 0f, 45f));
     }
 
     /// <summary>A heap of weathered rocks.</summary>

@@ -56,7 +56,7 @@ internal static class MenuDecoration
             {
                 var offset = new Vector3((c - (columns - 1) / 2f) * cell, vertical ? (r - (rows - 1) / 2f) * cell : 0f, vertical ? 0f : (r - (rows - 1) / 2f) * cell);
                 var size = vertical ? new Vector3(cell, cell, 0.06f) : new Vector3(cell, 0.01f, cell);
-                Solids.Add(board, MeshShape.Box, offset, size, (r + c) % 2 == 0 ? Color.White : new Color(30, 30, 40), unlit: true);
+                Solids.Add(board, MeshShape.Box, offset, size, (r + c) % 2 == 0 ? Color.White : Palette.Chequer, unlit: true);
             }
     }
 

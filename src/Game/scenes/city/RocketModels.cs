@@ -31,7 +31,7 @@ internal static class RocketModels
             Solids.Add(fin, MeshShape.Wedge, new Vector3(0.4f, 0f, 0f), new Vector3(0.9f, 1.8f, 0.15f), trim);
         }
         Solids.Add(ship, MeshShape.Cylinder, new Vector3(0.88f, 5.1f, 0f), new Vector3(0.8f, 0.08f, 0.8f), Palette.Metal);
-        Solids.Turned(ship, "Window", MeshShape.Cylinder, new Vector3(0.9f, 5.1f, 0f), new Vector3(0f, 0f, 90f), new Vector3(0.6f, 0.06f, 0.6f), Palette.Window);
+        Solids.Part(ship, "Window", MeshShape.Cylinder, new Vector3(0.9f, 5.1f, 0f), new Vector3(0.6f, 0.06f, 0.6f), Palette.Window, new Vector3(0f, 0f, 90f));
         return ship;
     }
 
@@ -92,8 +92,7 @@ internal static class RocketModels
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            Solids.Turned(gear, "Tooth", MeshShape.Box, new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * size * 0.55f, new Vector3(0f, -a * 180f / MathF.PI, 0f),
-                new Vector3(size * 0.22f, size * 0.24f, size * 0.2f), color);
+            Solids.Part(gear, "Tooth", MeshShape.Box, new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * size * 0.55f, new Vector3(size * 0.22f, size * 0.24f, size * 0.2f), color, new Vector3(0f, -a * 180f / MathF.PI, 0f));
         }
         Solids.Add(gear, MeshShape.Cylinder, Vector3.Zero, new Vector3(size * 0.35f, size * 0.27f, size * 0.35f), color.Scale(0.7f));
     }
@@ -109,8 +108,7 @@ internal static class RocketModels
         Solids.Add(globe, MeshShape.Sphere, new Vector3(0f, radius * 0.25f, 0f), new Vector3(radius * 2.02f, radius * 0.5f, radius * 2.02f), band);
         Solids.Add(globe, MeshShape.Sphere, new Vector3(0f, -radius * 0.45f, 0f), new Vector3(radius * 1.8f, radius * 0.35f, radius * 1.8f), band.Scale(0.9f));
         if (ring)
-            Solids.Turned(globe, "Ring", MeshShape.Cylinder, Vector3.Zero, new Vector3(20f, 0f, 10f), new Vector3(radius * 3.4f, 0.05f, radius * 3.4f),
-                band.WithAlpha(200));
+            Solids.Part(globe, "Ring", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius * 3.4f, 0.05f, radius * 3.4f), band.WithAlpha(200), new Vector3(20f, 0f, 10f));
         Solids.Add(globe, MeshShape.Cylinder, new Vector3(0f, radius + 0.4f, 0f), new Vector3(0.06f, 0.8f, 0.06f), Palette.Metal);
         Solids.Box(globe, new Vector3(0f, radius + 0.65f, 0.25f), new Vector3(0.03f, 0.3f, 0.5f), Palette.Red);
         return globe;

@@ -90,9 +90,9 @@ internal static class SceneryTemplates
         // Pediment and a clock tower on top.
         var pediment = Solids.Pivot(hall, "Pediment", new Vector3(0f, height + 0.6f, 0f));
         pediment.Transform.LocalScale = new Vector3(1f, 0.35f, 1f);
-        Solids.Turned(pediment, "Gable", MeshShape.Box, Vector3.Zero, new Vector3(0f, 0f, 45f), new Vector3(depth * 0.72f, depth * 0.72f, width * 0.6f), Palette.Roofs[0]);
+        Solids.Part(pediment, "Gable", MeshShape.Box, Vector3.Zero, new Vector3(depth * 0.72f, depth * 0.72f, width * 0.6f), Palette.Roofs[0], euler: new Vector3(0f, 0f, 45f));
         Solids.Box(hall, new Vector3(0f, height + 4f, 0f), new Vector3(4f, 6f, 4f), Palette.Walls[0]);
-        Solids.Turned(hall, "ClockFace", MeshShape.Cylinder, new Vector3(-2.05f, height + 5f, 0f), new Vector3(0f, 0f, 90f), new Vector3(2.6f, 0.1f, 2.6f), Color.White);
+        Solids.Part(hall, "ClockFace", MeshShape.Cylinder, new Vector3(-2.05f, height + 5f, 0f), new Vector3(2.6f, 0.1f, 2.6f), Color.White, euler: new Vector3(0f, 0f, 90f));
         Solids.Box(hall, new Vector3(-2.15f, height + 5.4f, 0f), new Vector3(0.05f, 0.9f, 0.14f), Palette.TextDark);
         Solids.Box(hall, new Vector3(-2.15f, height + 5f, 0.3f), new Vector3(0.05f, 0.12f, 0.7f), Palette.TextDark);
         Solids.Add(hall, MeshShape.Cone, new Vector3(0f, height + 8.5f, 0f), new Vector3(5f, 3f, 5f), Palette.Roofs[1]);

@@ -57,8 +57,8 @@ internal static class WinterProps
         var gable = Solids.Pivot(cabin, "Gable", new Vector3(0f, height, 0f));
         gable.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
         float ridge = depth / MathF.Sqrt(2f);
-        Solids.Turned(gable, "Roof", MeshShape.Box, Vector3.Zero, new Vector3(0f, 0f, 45f), new Vector3(ridge, ridge, width + 0.8f), roof);
-        Solids.Turned(gable, "RoofSnow", MeshShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(0f, 0f, 45f), new Vector3(ridge * 0.9f, ridge * 0.9f, width + 0.6f), Snow);
+        Solids.Part(gable, "Roof", MeshShape.Box, Vector3.Zero, new Vector3(ridge, ridge, width + 0.8f), roof, new Vector3(0f, 0f, 45f));
+        Solids.Part(gable, "RoofSnow", MeshShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(ridge * 0.9f, ridge * 0.9f, width + 0.6f), Snow, new Vector3(0f, 0f, 45f));
         Solids.Box(cabin, new Vector3(side * depth * 0.2f, height + 1.6f, width * 0.3f), new Vector3(0.7f, 1.8f, 0.7f), Palette.Stone.Scale(0.8f));
         Solids.Add(cabin, MeshShape.Sphere, new Vector3(side * depth * 0.2f, height + 3f, width * 0.3f), new Vector3(1.1f), new Color(236, 236, 242, 160));
     }
@@ -71,7 +71,7 @@ internal static class WinterProps
         Solids.Add(man, MeshShape.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(1.1f), Snow);
         Solids.Add(man, MeshShape.Sphere, new Vector3(0f, 2.55f, 0f), new Vector3(0.8f), Snow);
         Solids.Add(man, MeshShape.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.85f, 0.18f, 0.85f), scarf);
-        Solids.Turned(man, "Nose", MeshShape.Cone, new Vector3(0f, 2.55f, -0.5f), new Vector3(-90f, 0f, 0f), new Vector3(0.14f, 0.4f, 0.14f), Palette.Orange);
+        Solids.Part(man, "Nose", MeshShape.Cone, new Vector3(0f, 2.55f, -0.5f), new Vector3(0.14f, 0.4f, 0.14f), Palette.Orange, new Vector3(-90f, 0f, 0f));
         Solids.Add(man, MeshShape.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(0.6f, 0.45f, 0.6f), Palette.Metal);
         for (int i = 0; i < 3; i++)
             Solids.Add(man, MeshShape.Box, new Vector3(0f, 1.5f + i * 0.25f, -0.55f + i * 0.03f), new Vector3(0.1f), Palette.Eye);
@@ -86,8 +86,7 @@ internal static class WinterProps
         Solids.Add(sheet, MeshShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(1.08f, 0.14f, 1.05f), SnowShade);
         Solids.Add(sheet, MeshShape.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(1f, 0.1f, 1f), Ice);
         for (int i = 0; i < 3; i++)
-            Solids.Turned(lake, "Skate", MeshShape.Box, new Vector3(-size.X * 0.15f + i * 1.2f, 0.18f, -size.Y * 0.1f + i * 2f),
-                new Vector3(0f, 25f + i * 40f, 0f), new Vector3(0.06f, 0.01f, size.Y * 0.25f), Color.White);
+            Solids.Part(lake, "Skate", MeshShape.Box, new Vector3(-size.X * 0.15f + i * 1.2f, 0.18f, -size.Y * 0.1f + i * 2f), new Vector3(0.06f, 0.01f, size.Y * 0.25f), Color.White, new Vector3(0f, 25f + i * 40f, 0f));
         Solids.Box(lake, new Vector3(size.X * 0.5f - 0.5f, 0.35f, size.Y * 0.2f), new Vector3(3f, 0.15f, 1.4f), Palette.Wood);
     }
 
@@ -100,7 +99,6 @@ internal static class WinterProps
     {
         var cluster = Solids.Pivot(parent, "Crystals", at);
         for (int i = 0; i < 4; i++)
-            Solids.Turned(cluster, "Crystal", MeshShape.Cone, new Vector3((i % 2 - 0.5f) * 0.8f, 0.9f + 0.3f * (i % 3), (i / 2 - 0.5f) * 0.8f),
-                new Vector3(10f * (i - 1.5f), 0f, 12f * (1.5f - i)), new Vector3(0.6f, 1.8f + 0.5f * (i % 2), 0.6f), new Color(150, 220, 255, 210));
+            Solids.Part(cluster, "Crystal", MeshShape.Cone, new Vector3((i % 2 - 0.5f) * 0.8f, 0.9f + 0.3f * (i % 3), (i / 2 - 0.5f) * 0.8f), new Vector3(0.6f, 1.8f + 0.5f * (i % 2), 0.6f), new Color(150, 220, 255, 210), new Vector3(10f * (i - 1.5f), 0f, 12f * (1.5f - i)));
     }
 }

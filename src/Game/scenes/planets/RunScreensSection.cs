@@ -8,8 +8,14 @@ internal static class RunScreensSection
 {
     public static void Build(PlanetSceneParts parts)
     {
-        var (provider, purpose) = BuildAds(parts);
         HudBuilder.Build(parts);
+        BuildOverlays(parts);
+    }
+
+    /// <summary>Everything but the HUD: what comes up over the menu or the run.</summary>
+    public static void BuildOverlays(PlanetSceneParts parts)
+    {
+        var (provider, purpose) = BuildAds(parts);
         TutorialOverlayBuilder.Build(parts);
         PausePanelBuilder.Build(parts);
         LoseScreenBuilder.Build(parts, purpose);

@@ -40,10 +40,8 @@ internal static class CharacterHeadwear
                 {
                     if (cat)
                     {
-                        Solids.Turned(head, "Ear", MeshShape.Cone, new Vector3(side * 0.17f, 0.6f, -0.02f), new Vector3(0f, 0f, -side * 18f),
-                            new Vector3(0.2f, 0.24f, 0.14f), c);
-                        Solids.Turned(head, "EarInside", MeshShape.Cone, new Vector3(side * 0.17f, 0.58f, 0.03f), new Vector3(0f, 0f, -side * 18f),
-                            new Vector3(0.11f, 0.15f, 0.06f), new Color(255, 170, 180));
+                        Solids.Part(head, "Ear", MeshShape.Cone, new Vector3(side * 0.17f, 0.6f, -0.02f), new Vector3(0.2f, 0.24f, 0.14f), c, new Vector3(0f, 0f, -side * 18f));
+                        Solids.Part(head, "EarInside", MeshShape.Cone, new Vector3(side * 0.17f, 0.58f, 0.03f), new Vector3(0.11f, 0.15f, 0.06f), new Color(255, 170, 180), new Vector3(0f, 0f, -side * 18f));
                         // Whiskers.
                         Solids.Box(head, new Vector3(side * 0.2f, 0.24f, 0.26f), new Vector3(0.16f, 0.015f, 0.015f), Color.White);
                     }
@@ -63,8 +61,8 @@ internal static class CharacterHeadwear
                 Solids.Add(head, MeshShape.Sphere, new Vector3(0f, 0.33f, -0.02f), new Vector3(0.6f, 0.62f, 0.58f), look.Shirt);
                 Solids.Box(head, new Vector3(0f, 0.33f, 0.22f), new Vector3(0.42f, 0.16f, 0.1f), look.Skin);
                 Solids.Add(head, MeshShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.62f, 0.07f, 0.6f), c);
-                Solids.Turned(head, "Tail", MeshShape.Box, new Vector3(0.06f, 0.4f, -0.36f), new Vector3(20f, 15f, 0f), new Vector3(0.06f, 0.05f, 0.28f), c);
-                Solids.Turned(head, "Tail", MeshShape.Box, new Vector3(-0.04f, 0.36f, -0.38f), new Vector3(35f, -10f, 0f), new Vector3(0.06f, 0.05f, 0.3f), c);
+                Solids.Part(head, "Tail", MeshShape.Box, new Vector3(0.06f, 0.4f, -0.36f), new Vector3(0.06f, 0.05f, 0.28f), c, new Vector3(20f, 15f, 0f));
+                Solids.Part(head, "Tail", MeshShape.Box, new Vector3(-0.04f, 0.36f, -0.38f), new Vector3(0.06f, 0.05f, 0.3f), c, new Vector3(35f, -10f, 0f));
                 break;
             case Headwear.Crown:
                 Solids.Add(head, MeshShape.Cylinder, new Vector3(0f, 0.58f, 0f), new Vector3(0.42f, 0.16f, 0.42f), c);

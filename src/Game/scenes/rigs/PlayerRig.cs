@@ -27,7 +27,7 @@ internal static class PlayerRig
     private static void BuildShadow(GameObject body)
     {
         var shadow = Solids.Pivot(body, "Shadow", new Vector3(0f, 0.03f, 0f));
-        Solids.Add(shadow, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.01f, 1.1f), new Color(20, 30, 40, 90));
+        Solids.Add(shadow, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.01f, 1.1f), Palette.BlobShadow);
         shadow.AddComponent<BlobShadow>();
     }
 

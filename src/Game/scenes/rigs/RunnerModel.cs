@@ -104,7 +104,7 @@ internal static class RunnerModel
         // Small features are boxes: at this size they read the same and cost a fraction of a sphere.
         Solids.Box(head, new Vector3(-0.11f, 0.33f, 0.255f), new Vector3(0.07f, 0.1f, 0.04f), Palette.Eye);
         Solids.Box(head, new Vector3(0.11f, 0.33f, 0.255f), new Vector3(0.07f, 0.1f, 0.04f), Palette.Eye);
-        Solids.Box(head, new Vector3(0f, 0.21f, 0.255f), new Vector3(0.14f, 0.04f, 0.04f), new Color(220, 90, 90));
+        Solids.Box(head, new Vector3(0f, 0.21f, 0.255f), new Vector3(0.14f, 0.04f, 0.04f), Palette.Mouth);
         Solids.Box(head, new Vector3(-0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), skin.Scale(0.94f));
         Solids.Box(head, new Vector3(0.28f, 0.28f, 0f), new Vector3(0.07f, 0.13f, 0.11f), skin.Scale(0.94f));
         CharacterHeadwear.Build(head, look);

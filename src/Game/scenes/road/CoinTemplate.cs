@@ -15,6 +15,8 @@ public static class CoinTemplate
 {
     /// <summary>Size of the coin body's contact volume.</summary>
     public const float ContactSize = 1.0f;
+    /// <summary>Across the gold disc: it spins about its upright axis, so half of this hangs below its centre.</summary>
+    public const float DiscDiameter = 0.75f;
 
     public static Template Create() => new("Coin", root =>
     {
@@ -22,9 +24,9 @@ public static class CoinTemplate
         body.Tag = "Coin";
         body.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ContactSize) });
         body.AddComponent<CoinController>();
-        var disc = LaneParts.Mesh(body, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.75f, 0.12f, 0.75f), LanePalette.Gold);
+        var disc = Solids.Part(body, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(DiscDiameter, 0.12f, DiscDiameter), Palette.Gold);
         disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        LaneParts.Mesh(disc, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.14f, 0.5f), LanePalette.GoldLight);
-        LaneParts.Mesh(body, "Glint", MeshShape.Sphere, new Vector3(0.2f, 0.2f, -0.08f), new Vector3(0.12f), Color.White, unlit: true);
+        Solids.Part(disc, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.14f, 0.5f), Palette.GoldLight);
+        Solids.Part(body, "Glint", MeshShape.Sphere, new Vector3(0.2f, 0.2f, -0.08f), new Vector3(0.12f), Color.White, unlit: true);
     });
 }

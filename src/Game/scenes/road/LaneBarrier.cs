@@ -15,11 +15,11 @@ public static class LaneBarrier
     public static Template Wall() => new("B Prefab P", root =>
     {
         root.AddComponent<FadeIn>();
-        LaneParts.Box(root, "Panel", new Vector3(0f, 1.85f, 0f), new Vector3(LaneWidth, 2.1f, 0.25f), LanePalette.WallViolet);
-        LaneParts.Box(root, "Frame", new Vector3(0f, 2.95f, 0f), new Vector3(LaneWidth + 0.1f, 0.12f, 0.3f), LanePalette.Chrome);
-        LaneParts.Box(root, "Sign", new Vector3(0f, 1.85f, -0.14f), new Vector3(1.2f, 0.9f, 0.03f), LanePalette.Chevron, unlit: true);
-        LaneParts.Box(root, "Leg", new Vector3(-0.9f, 0.4f, 0f), new Vector3(0.18f, 0.8f, 0.18f), LanePalette.Concrete);
-        LaneParts.Box(root, "Leg", new Vector3(0.9f, 0.4f, 0f), new Vector3(0.18f, 0.8f, 0.18f), LanePalette.Concrete);
+        Solids.BoxPart(root, "Panel", new Vector3(0f, 1.85f, 0f), new Vector3(LaneWidth, 2.1f, 0.25f), Palette.WallViolet);
+        Solids.BoxPart(root, "Frame", new Vector3(0f, 2.95f, 0f), new Vector3(LaneWidth + 0.1f, 0.12f, 0.3f), Palette.Chrome);
+        Solids.BoxPart(root, "Sign", new Vector3(0f, 1.85f, -0.14f), new Vector3(1.2f, 0.9f, 0.03f), Palette.Chevron, unlit: true);
+        Solids.BoxPart(root, "Leg", new Vector3(-0.9f, 0.4f, 0f), new Vector3(0.18f, 0.8f, 0.18f), Palette.Concrete);
+        Solids.BoxPart(root, "Leg", new Vector3(0.9f, 0.4f, 0f), new Vector3(0.18f, 0.8f, 0.18f), Palette.Concrete);
         LaneParts.Stripes(root, new Vector3(0f, 0.45f, 0f), LaneWidth - 0.4f, 0.35f, 0.12f, 5);
         LaneParts.Deadly(root, new Vector3(0f, TallHeight / 2f, 0f), new Vector3(LaneWidth, TallHeight, 0.8f));
     });
@@ -29,8 +29,8 @@ public static class LaneBarrier
         root.AddComponent<FadeIn>();
         foreach (float x in new[] { -LaneWidth / 2f + 0.15f, LaneWidth / 2f - 0.15f })
         {
-            LaneParts.Mesh(root, "Post", MeshShape.Cylinder, new Vector3(x, TallHeight / 2f, 0f), new Vector3(0.3f, TallHeight, 0.3f), LanePalette.GateRed);
-            LaneParts.Mesh(root, "Beacon", MeshShape.Sphere, new Vector3(x, TallHeight + 0.1f, 0f), new Vector3(0.3f), LanePalette.Cone, unlit: true);
+            Solids.Part(root, "Post", MeshShape.Cylinder, new Vector3(x, TallHeight / 2f, 0f), new Vector3(0.3f, TallHeight, 0.3f), Palette.GateRed);
+            Solids.Part(root, "Beacon", MeshShape.Sphere, new Vector3(x, TallHeight + 0.1f, 0f), new Vector3(0.3f), Palette.Cone, unlit: true);
         }
         for (int bar = 0; bar < 3; bar++)
             LaneParts.Stripes(root, new Vector3(0f, 0.6f + bar * 0.9f, 0f), LaneWidth - 0.3f, 0.35f, 0.15f, 6);

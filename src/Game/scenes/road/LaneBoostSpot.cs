@@ -17,7 +17,7 @@ public static class LaneBoostSpot
     public static Template Create() => new("Boost", root =>
     {
         root.AddComponent<FadeIn>();
-        root.AddComponent(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(1.8f, 0.05f, 1.8f), Offset = new Vector3(0f, 0.03f, 0f), Color = LanePalette.PadGlow, Unlit = true });
+        Solids.Add(root, MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.8f, 0.05f, 1.8f), Palette.PadGlow, unlit: true);
         Pickup<MagnetCollect>(root, "Magnet", DrawMagnet);
         Pickup<ShieldCollect>(root, "Shield", DrawShield);
         Pickup<Gear>(root, "Gear", DrawGear);
@@ -41,29 +41,29 @@ public static class LaneBoostSpot
 
     private static void DrawMagnet(GameObject look)
     {
-        LaneParts.Box(look, "Bend", new Vector3(0f, -0.3f, 0f), new Vector3(0.8f, 0.22f, 0.22f), LanePalette.MagnetRed);
-        LaneParts.Box(look, "Arm", new Vector3(-0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), LanePalette.MagnetRed);
-        LaneParts.Box(look, "Arm", new Vector3(0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), LanePalette.MagnetRed);
-        LaneParts.Box(look, "Tip", new Vector3(-0.3f, 0.42f, 0f), new Vector3(0.24f, 0.16f, 0.24f), LanePalette.MagnetTip, unlit: true);
-        LaneParts.Box(look, "Tip", new Vector3(0.3f, 0.42f, 0f), new Vector3(0.24f, 0.16f, 0.24f), LanePalette.MagnetTip, unlit: true);
+        Solids.BoxPart(look, "Bend", new Vector3(0f, -0.3f, 0f), new Vector3(0.8f, 0.22f, 0.22f), Palette.MagnetRed);
+        Solids.BoxPart(look, "Arm", new Vector3(-0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), Palette.MagnetRed);
+        Solids.BoxPart(look, "Arm", new Vector3(0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), Palette.MagnetRed);
+        Solids.BoxPart(look, "Tip", new Vector3(-0.3f, 0.42f, 0f), new Vector3(0.24f, 0.16f, 0.24f), Palette.MagnetTip, unlit: true);
+        Solids.BoxPart(look, "Tip", new Vector3(0.3f, 0.42f, 0f), new Vector3(0.24f, 0.16f, 0.24f), Palette.MagnetTip, unlit: true);
     }
 
     private static void DrawShield(GameObject look)
     {
-        LaneParts.Mesh(look, "Bubble", MeshShape.Sphere, Vector3.Zero, new Vector3(0.95f), LanePalette.ShieldBlue, unlit: true);
-        LaneParts.Mesh(look, "Core", MeshShape.Sphere, Vector3.Zero, new Vector3(0.4f), LanePalette.ShieldCore, unlit: true);
+        Solids.Part(look, "Bubble", MeshShape.Sphere, Vector3.Zero, new Vector3(0.95f), Palette.ShieldBlue, unlit: true);
+        Solids.Part(look, "Core", MeshShape.Sphere, Vector3.Zero, new Vector3(0.4f), Palette.ShieldCore, unlit: true);
     }
 
     private static void DrawGear(GameObject look)
     {
-        var wheel = LaneParts.Mesh(look, "Wheel", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.2f, 0.7f), LanePalette.GearSteel);
+        var wheel = Solids.Part(look, "Wheel", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.7f, 0.2f, 0.7f), Palette.GearSteel);
         wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4f;
-            var tooth = LaneParts.Box(look, "Tooth", new Vector3(MathF.Cos(a) * 0.42f, MathF.Sin(a) * 0.42f, 0f), new Vector3(0.18f, 0.18f, 0.2f), LanePalette.GearSteel);
+            var tooth = Solids.BoxPart(look, "Tooth", new Vector3(MathF.Cos(a) * 0.42f, MathF.Sin(a) * 0.42f, 0f), new Vector3(0.18f, 0.18f, 0.2f), Palette.GearSteel);
             tooth.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a);
         }
-        LaneParts.Mesh(look, "Axle", MeshShape.Sphere, Vector3.Zero, new Vector3(0.25f), LanePalette.Chevron, unlit: true);
+        Solids.Part(look, "Axle", MeshShape.Sphere, Vector3.Zero, new Vector3(0.25f), Palette.Chevron, unlit: true);
     }
 }

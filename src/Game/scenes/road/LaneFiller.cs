@@ -9,7 +9,7 @@ public static class LaneFiller
 {
     public static Template Create() => new("Empty", root =>
     {
-        LaneParts.Box(root, "Stud", new Vector3(-LaneWidth / 2f, 0.03f, 0f), new Vector3(0.18f, 0.06f, 0.3f), LanePalette.Reflector, unlit: true);
-        LaneParts.Box(root, "Stud", new Vector3(LaneWidth / 2f, 0.03f, 0f), new Vector3(0.18f, 0.06f, 0.3f), LanePalette.Reflector, unlit: true);
+        Solids.BoxPart(root, "Stud", new Vector3(-LaneWidth / 2f, 0.03f, 0f), new Vector3(0.18f, 0.06f, 0.3f), Palette.Reflector, unlit: true);
+        Solids.BoxPart(root, "Stud", new Vector3(LaneWidth / 2f, 0.03f, 0f), new Vector3(0.18f, 0.06f, 0.3f), Palette.Reflector, unlit: true);
     });
 }

@@ -33,11 +33,12 @@ public static class LaneGeometry
     public const float BusWidth = 2.3f;
 
     /// <summary>
-    /// The ramp slope rises from the start of its row band to the deck, which carries on level a little
+    /// The ramp slope rises from the start of its row band to the deck, which carries on level just
     /// above bus-roof height: a runner stepping sideways off it, or off its end, comes down on a bus roof.
+    /// The coins laid up a ramp (heights 0.8 to 3.5, 11/6 apart) float clear of the slope and the deck.
     /// </summary>
-    public const float RampHeight = 3.4f;
+    public const float RampHeight = 3.05f;
     public const float RampStart = -5.5f;
-    public const float DeckStart = 0.5f;
+    public const float DeckStart = 1.0f;
     public const float DeckEnd = 7.0f;
 }

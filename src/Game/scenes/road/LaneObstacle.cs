@@ -14,11 +14,11 @@ public static class LaneObstacle
         root.AddComponent<FadeIn>();
         float board = LowHeight - 0.25f;
         LaneParts.Stripes(root, new Vector3(0f, board, 0f), LaneWidth, 0.3f, 0.14f, 6);
-        LaneParts.Box(root, "Foot", new Vector3(-LaneWidth / 2f + 0.15f, board / 2f, 0f), new Vector3(0.12f, board, 0.12f), LanePalette.Concrete);
-        LaneParts.Box(root, "Foot", new Vector3(LaneWidth / 2f - 0.15f, board / 2f, 0f), new Vector3(0.12f, board, 0.12f), LanePalette.Concrete);
-        LaneParts.Box(root, "Base", new Vector3(-LaneWidth / 2f + 0.15f, 0.04f, 0f), new Vector3(0.3f, 0.08f, 0.5f), LanePalette.Tyre);
-        LaneParts.Box(root, "Base", new Vector3(LaneWidth / 2f - 0.15f, 0.04f, 0f), new Vector3(0.3f, 0.08f, 0.5f), LanePalette.Tyre);
-        LaneParts.Mesh(root, "Lamp", MeshShape.Sphere, new Vector3(-LaneWidth / 2f + 0.15f, board + 0.22f, 0f), new Vector3(0.14f), LanePalette.Cone, unlit: true);
+        Solids.BoxPart(root, "Foot", new Vector3(-LaneWidth / 2f + 0.15f, board / 2f, 0f), new Vector3(0.12f, board, 0.12f), Palette.Concrete);
+        Solids.BoxPart(root, "Foot", new Vector3(LaneWidth / 2f - 0.15f, board / 2f, 0f), new Vector3(0.12f, board, 0.12f), Palette.Concrete);
+        Solids.BoxPart(root, "Base", new Vector3(-LaneWidth / 2f + 0.15f, 0.04f, 0f), new Vector3(0.3f, 0.08f, 0.5f), Palette.Tyre);
+        Solids.BoxPart(root, "Base", new Vector3(LaneWidth / 2f - 0.15f, 0.04f, 0f), new Vector3(0.3f, 0.08f, 0.5f), Palette.Tyre);
+        Solids.Part(root, "Lamp", MeshShape.Sphere, new Vector3(-LaneWidth / 2f + 0.15f, board + 0.22f, 0f), new Vector3(0.14f), Palette.Cone, unlit: true);
         LaneParts.Deadly(root, new Vector3(0f, LowHeight / 2f, 0f), new Vector3(LaneWidth, LowHeight, LowDepth));
     });
 }

@@ -7,30 +7,17 @@ using PlanetDash.Game.Run;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// Building blocks of the lane templates: shaped meshes, solid surfaces, trigger volumes and the
-/// deadly faces. Positions are local to the template root, which sits on the lane at the row origin.
+/// Building blocks of the lane templates beyond plain solids: wheels, solid surfaces, trigger volumes
+/// and the deadly faces. Positions are local to the template root, which sits on the lane at the row origin.
 /// </summary>
 internal static class LaneParts
 {
-    /// <summary>A child object with one mesh, its centre at <paramref name="center"/>.</summary>
-    public static GameObject Mesh(GameObject parent, string name, MeshShape shape, Vector3 center, Vector3 size,
-        Color color, bool unlit = false)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = center;
-        go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Color = color, Unlit = unlit });
-        return go;
-    }
-
-    public static GameObject Box(GameObject parent, string name, Vector3 center, Vector3 size, Color color, bool unlit = false) =>
-        Mesh(parent, name, MeshShape.Box, center, size, color, unlit);
-
     /// <summary>A wheel: a cylinder turned so that its axle runs sideways.</summary>
     public static GameObject Wheel(GameObject parent, Vector3 center, float radius, float width)
     {
-        var wheel = Mesh(parent, "Wheel", MeshShape.Cylinder, center, new Vector3(radius * 2f, width, radius * 2f), LanePalette.Tyre);
-        wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        Mesh(wheel, "Hub", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius, width + 0.02f, radius), LanePalette.Hub);
+        var wheel = Solids.Part(parent, "Wheel", MeshShape.Cylinder, center, new Vector3(radius * 2f, width, radius * 2f), Palette.Tyre,
+            euler: new Vector3(0f, 0f, 90f));
+        Solids.Part(wheel, "Hub", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius, width + 0.02f, radius), Palette.Hub);
         return wheel;
     }
 
@@ -73,8 +60,8 @@ internal static class LaneParts
         for (int i = 0; i < count; i++)
         {
             float x = center.X - width / 2f + stripe * (i + 0.5f);
-            Box(parent, "Stripe", new Vector3(x, center.Y, center.Z), new Vector3(stripe, height, depth),
-                i % 2 == 0 ? LanePalette.WarningRed : Color.White);
+            Solids.BoxPart(parent, "Stripe", new Vector3(x, center.Y, center.Z), new Vector3(stripe, height, depth),
+                i % 2 == 0 ? Palette.WarningRed : Color.White);
         }
     }
 }

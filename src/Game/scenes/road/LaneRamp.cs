@@ -25,17 +25,17 @@ public static class LaneRamp
         float deckLength = DeckEnd - DeckStart;
         float deckZ = (DeckStart + DeckEnd) / 2f;
 
-        LaneParts.Mesh(root, "Slope", MeshShape.Wedge, new Vector3(0f, RampHeight / 2f, slopeZ), new Vector3(LaneWidth, RampHeight, slopeLength), LanePalette.RampBlue);
-        LaneParts.Box(root, "Deck", new Vector3(0f, RampHeight - 0.15f, deckZ), new Vector3(LaneWidth, 0.3f, deckLength), LanePalette.RampBlue);
-        LaneParts.Box(root, "Deck Edge", new Vector3(0f, RampHeight - 0.02f, DeckEnd - 0.15f), new Vector3(LaneWidth, 0.05f, 0.3f), LanePalette.Chevron, unlit: true);
+        Solids.Part(root, "Slope", MeshShape.Wedge, new Vector3(0f, RampHeight / 2f, slopeZ), new Vector3(LaneWidth, RampHeight, slopeLength), Palette.RampBlue);
+        Solids.BoxPart(root, "Deck", new Vector3(0f, RampHeight - 0.15f, deckZ), new Vector3(LaneWidth, 0.3f, deckLength), Palette.RampBlue);
+        Solids.BoxPart(root, "Deck Edge", new Vector3(0f, RampHeight - 0.02f, DeckEnd - 0.15f), new Vector3(LaneWidth, 0.05f, 0.3f), Palette.Chevron, unlit: true);
         foreach (float x in new[] { -LaneWidth / 2f + 0.2f, LaneWidth / 2f - 0.2f })
-            LaneParts.Box(root, "Pillar", new Vector3(x, (RampHeight - 0.3f) / 2f, deckZ), new Vector3(0.3f, RampHeight - 0.3f, deckLength - 0.4f), LanePalette.Concrete);
+            Solids.BoxPart(root, "Pillar", new Vector3(x, (RampHeight - 0.3f) / 2f, deckZ), new Vector3(0.3f, RampHeight - 0.3f, deckLength - 0.4f), Palette.Concrete);
         // Chevrons laid along the slope surface point the way up.
         float slope = RampHeight / slopeLength;
         for (int i = 1; i <= 4; i++)
         {
             float z = RampStart + slopeLength * i / 5f;
-            LaneParts.Box(root, "Chevron", new Vector3(0f, (z - RampStart) * slope + 0.04f, z), new Vector3(LaneWidth * 0.6f, 0.04f, 0.3f), LanePalette.Chevron, unlit: true);
+            Solids.BoxPart(root, "Chevron", new Vector3(0f, (z - RampStart) * slope + 0.04f, z), new Vector3(LaneWidth * 0.6f, 0.04f, 0.3f), Palette.Chevron, unlit: true);
         }
 
         var slopeSolid = root.Scene.CreateObject("Slope Surface", root.Transform);

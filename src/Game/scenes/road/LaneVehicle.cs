@@ -19,12 +19,12 @@ public static class LaneVehicle
     private static readonly Body Bus = new("Bus", BusLength, BusWidth, BusHeight, 3, 0.5f);
     private static readonly Body Car = new("Car", CarLength, CarWidth, CarHeight, 2, 0.33f);
 
-    public static Template BusP() => Create(Bus, "P", LanePalette.PaintP);
-    public static Template BusG() => Create(Bus, "G", LanePalette.PaintG);
-    public static Template BusO() => Create(Bus, "O", LanePalette.PaintO);
-    public static Template CarP() => Create(Car, "P", LanePalette.PaintP);
-    public static Template CarG() => Create(Car, "G", LanePalette.PaintG);
-    public static Template CarO() => Create(Car, "O", LanePalette.PaintO);
+    public static Template BusP() => Create(Bus, "P", Palette.PaintP);
+    public static Template BusG() => Create(Bus, "G", Palette.PaintG);
+    public static Template BusO() => Create(Bus, "O", Palette.PaintO);
+    public static Template CarP() => Create(Car, "P", Palette.PaintP);
+    public static Template CarG() => Create(Car, "G", Palette.PaintG);
+    public static Template CarO() => Create(Car, "O", Palette.PaintO);
 
     private static Template Create(Body body, string variant, Color paint) => new($"{body.Kind} Prefab {variant}", root =>
     {
@@ -53,20 +53,20 @@ public static class LaneVehicle
     {
         float front = -body.Length / 2f;
         float skirt = body.WheelRadius * 0.6f;
-        LaneParts.Box(root, "Body", new Vector3(0f, (body.Height + skirt) / 2f, 0f), new Vector3(body.Width, body.Height - skirt, body.Length), paint);
-        LaneParts.Box(root, "Roof Trim", new Vector3(0f, body.Height - 0.05f, 0f), new Vector3(body.Width - 0.2f, 0.1f, body.Length - 0.4f), Color.White);
-        LaneParts.Box(root, "Stripe", new Vector3(0f, 1.15f, 0f), new Vector3(body.Width + 0.02f, 0.18f, body.Length), Color.White);
-        LaneParts.Box(root, "Windscreen", new Vector3(0f, 2.05f, front - 0.01f), new Vector3(body.Width - 0.3f, 1.1f, 0.04f), LanePalette.Glass);
-        LaneParts.Box(root, "Destination", new Vector3(0f, 2.78f, front - 0.01f), new Vector3(body.Width - 0.6f, 0.25f, 0.04f), LanePalette.Chevron, unlit: true);
+        Solids.BoxPart(root, "Body", new Vector3(0f, (body.Height + skirt) / 2f, 0f), new Vector3(body.Width, body.Height - skirt, body.Length), paint);
+        Solids.BoxPart(root, "Roof Trim", new Vector3(0f, body.Height - 0.05f, 0f), new Vector3(body.Width - 0.2f, 0.1f, body.Length - 0.4f), Color.White);
+        Solids.BoxPart(root, "Stripe", new Vector3(0f, 1.15f, 0f), new Vector3(body.Width + 0.02f, 0.18f, body.Length), Color.White);
+        Solids.BoxPart(root, "Windscreen", new Vector3(0f, 2.05f, front - 0.01f), new Vector3(body.Width - 0.3f, 1.1f, 0.04f), Palette.Glass);
+        Solids.BoxPart(root, "Destination", new Vector3(0f, 2.78f, front - 0.01f), new Vector3(body.Width - 0.6f, 0.25f, 0.04f), Palette.Chevron, unlit: true);
         int windows = 5;
         float pitch = (body.Length - 2.2f) / windows;
         for (int i = 0; i < windows; i++)
         {
             float z = front + 1.8f + pitch * (i + 0.5f);
-            LaneParts.Box(root, "Window", new Vector3(-body.Width / 2f - 0.01f, 2.0f, z), new Vector3(0.04f, 0.9f, pitch - 0.25f), LanePalette.Glass);
-            LaneParts.Box(root, "Window", new Vector3(body.Width / 2f + 0.01f, 2.0f, z), new Vector3(0.04f, 0.9f, pitch - 0.25f), LanePalette.Glass);
+            Solids.BoxPart(root, "Window", new Vector3(-body.Width / 2f - 0.01f, 2.0f, z), new Vector3(0.04f, 0.9f, pitch - 0.25f), Palette.Glass);
+            Solids.BoxPart(root, "Window", new Vector3(body.Width / 2f + 0.01f, 2.0f, z), new Vector3(0.04f, 0.9f, pitch - 0.25f), Palette.Glass);
         }
-        LaneParts.Box(root, "Door", new Vector3(body.Width / 2f + 0.015f, 1.2f, front + 1.0f), new Vector3(0.04f, 1.9f, 0.9f), LanePalette.Glass);
+        Solids.BoxPart(root, "Door", new Vector3(body.Width / 2f + 0.015f, 1.2f, front + 1.0f), new Vector3(0.04f, 1.9f, 0.9f), Palette.Glass);
         Lights(root, body, 0.7f);
     }
 
@@ -75,13 +75,13 @@ public static class LaneVehicle
         float front = -body.Length / 2f;
         float waist = body.Height * 0.58f;
         float floor = body.WheelRadius * 0.5f;
-        LaneParts.Box(root, "Body", new Vector3(0f, (waist + floor) / 2f, 0f), new Vector3(body.Width, waist - floor, body.Length), paint);
+        Solids.BoxPart(root, "Body", new Vector3(0f, (waist + floor) / 2f, 0f), new Vector3(body.Width, waist - floor, body.Length), paint);
         float cabinLength = body.Length * 0.6f;
         float cabinZ = 0.15f;
-        LaneParts.Box(root, "Cabin", new Vector3(0f, (waist + body.Height) / 2f, cabinZ), new Vector3(body.Width - 0.2f, body.Height - waist, cabinLength), LanePalette.Glass);
-        LaneParts.Box(root, "Roof", new Vector3(0f, body.Height - 0.04f, cabinZ), new Vector3(body.Width - 0.16f, 0.08f, cabinLength * 0.8f), paint);
-        LaneParts.Box(root, "Pillar", new Vector3(0f, (waist + body.Height) / 2f, cabinZ), new Vector3(body.Width - 0.15f, body.Height - waist, 0.12f), paint);
-        LaneParts.Box(root, "Bumper", new Vector3(0f, floor + 0.1f, front - 0.05f), new Vector3(body.Width, 0.18f, 0.12f), LanePalette.Chrome);
+        Solids.BoxPart(root, "Cabin", new Vector3(0f, (waist + body.Height) / 2f, cabinZ), new Vector3(body.Width - 0.2f, body.Height - waist, cabinLength), Palette.Glass);
+        Solids.BoxPart(root, "Roof", new Vector3(0f, body.Height - 0.04f, cabinZ), new Vector3(body.Width - 0.16f, 0.08f, cabinLength * 0.8f), paint);
+        Solids.BoxPart(root, "Pillar", new Vector3(0f, (waist + body.Height) / 2f, cabinZ), new Vector3(body.Width - 0.15f, body.Height - waist, 0.12f), paint);
+        Solids.BoxPart(root, "Bumper", new Vector3(0f, floor + 0.1f, front - 0.05f), new Vector3(body.Width, 0.18f, 0.12f), Palette.Chrome);
         Lights(root, body, waist - 0.12f);
     }
 
@@ -89,9 +89,9 @@ public static class LaneVehicle
     {
         float front = -body.Length / 2f;
         float x = body.Width / 2f - 0.3f;
-        LaneParts.Box(root, "Headlight", new Vector3(-x, y, front - 0.02f), new Vector3(0.35f, 0.18f, 0.04f), LanePalette.Headlight, unlit: true);
-        LaneParts.Box(root, "Headlight", new Vector3(x, y, front - 0.02f), new Vector3(0.35f, 0.18f, 0.04f), LanePalette.Headlight, unlit: true);
-        LaneParts.Box(root, "Taillight", new Vector3(-x, y, -front + 0.02f), new Vector3(0.3f, 0.15f, 0.04f), LanePalette.Taillight, unlit: true);
-        LaneParts.Box(root, "Taillight", new Vector3(x, y, -front + 0.02f), new Vector3(0.3f, 0.15f, 0.04f), LanePalette.Taillight, unlit: true);
+        Solids.BoxPart(root, "Headlight", new Vector3(-x, y, front - 0.02f), new Vector3(0.35f, 0.18f, 0.04f), Palette.Headlight, unlit: true);
+        Solids.BoxPart(root, "Headlight", new Vector3(x, y, front - 0.02f), new Vector3(0.35f, 0.18f, 0.04f), Palette.Headlight, unlit: true);
+        Solids.BoxPart(root, "Taillight", new Vector3(-x, y, -front + 0.02f), new Vector3(0.3f, 0.15f, 0.04f), Palette.Taillight, unlit: true);
+        Solids.BoxPart(root, "Taillight", new Vector3(x, y, -front + 0.02f), new Vector3(0.3f, 0.15f, 0.04f), Palette.Taillight, unlit: true);
     }
 }

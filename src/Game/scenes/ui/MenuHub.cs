@@ -8,8 +8,8 @@ using PlanetDash.Game.Run;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The menu's hub: beside the play control, a row of round buttons, each opening one panel over the
-/// menu. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
+/// The menu's hub: along the right side, columns of round buttons, each opening one panel over the
+/// menu; the play control stays the main action. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
 /// open Space does not start a run. A panel joins with one <see cref="AddPanel"/> call.
 /// </summary>
 internal sealed class MenuHub : Behaviour
@@ -17,18 +17,23 @@ internal sealed class MenuHub : Behaviour
     public const string ObjectName = "Menu Hub";
     public const string OpenPrefix = "Open.";
     public const string CloseButtonName = "Close";
-    public const string ButtonRowName = "HubButtons";
+    public const string ButtonsName = "HubButtons";
     public static readonly Vector2 DefaultCardSize = new(900f, 580f);
 
-    private static readonly Vector2 ButtonSize = new(96f, 96f);
-    private const float CaptionHeight = 30f;
-    private const float ButtonSpacing = 18f;
+    /// <summary>Room for two columns of four, filled from the right edge down.</summary>
+    public const int MaxPanels = 8;
+    private const int PerColumn = 4;
+
+    private static readonly Vector2 ButtonSize = new(88f, 88f);
+    private const float CaptionHeight = 26f;
+    private static readonly Vector2 CellSize = new(120f, ButtonSize.Y + CaptionHeight);
+    private static readonly Vector2 CellSpacing = new(12f, 10f);
     private const float CloseSize = 64f;
     private const float ContentMargin = 30f;
 
     private readonly List<HubPanel> panels = new();
     private GameObject menuScreen = null!;
-    private UiStack buttons = null!;
+    private UiGrid buttons = null!;
     private GameObject layer = null!;
     private ReturnPlay? screens;
 
@@ -36,14 +41,14 @@ internal sealed class MenuHub : Behaviour
     public HubPanel? Open { get; private set; }
     public IReadOnlyList<HubPanel> Panels => panels;
 
-    /// <summary>The hub on the menu screen: its button row along the bottom right and the layer its panels open in.</summary>
+    /// <summary>The hub on the menu screen: its buttons along the right side and the layer its panels open in.</summary>
     public static MenuHub Build(GameObject menuScreen, ReturnPlay screens)
     {
         var hub = menuScreen.Scene.CreateObject(ObjectName).AddComponent(new MenuHub());
         hub.menuScreen = menuScreen;
         hub.screens = screens;
-        hub.buttons = UiStack.Row(menuScreen, ButtonRowName, UiAnchor.BottomRight(24f),
-            new Vector2(760f, ButtonSize.Y + CaptionHeight), ButtonSpacing, UiAlign.End);
+        hub.buttons = UiGrid.Create(menuScreen, ButtonsName, UiAnchor.Right(24f, shiftY: -20f), columns: MaxPanels / PerColumn, MaxPanels,
+            CellSize, CellSpacing);
         hub.layer = UiKit.Fill(menuScreen, "HubPanels");
         return hub;
     }
@@ -65,13 +70,17 @@ internal sealed class MenuHub : Behaviour
         var panel = new HubPanel(name, modal.Screen, modal.Card, content, UiKit.SizeOf(content));
         buildContent(panel);
         modal.Screen.SetActive(false);
-        panels.Add(panel);
 
-        var cell = buttons.Add(name + "Cell", new Vector2(ButtonSize.X + 24f, ButtonSize.Y + CaptionHeight));
-        var column = UiStack.Inside(cell, UiKit.SizeOf(cell), horizontal: false, spacing: 0f, UiAlign.Start);
-        var button = UiKit.AddButton(column.Add(OpenPrefix + name, ButtonSize), "", color ?? Palette.Blue, () => Show(panel), icon: icon);
+        if (panels.Count >= MaxPanels) throw new InvalidOperationException($"the menu hub has room for {MaxPanels} panels");
+        // The first column stands at the right edge; the next one grows leftwards.
+        int index = panels.Count;
+        int column = buttons.Columns - 1 - index / PerColumn, row = index % PerColumn;
+        var cell = buttons.Cell(row * buttons.Columns + column, name + "Cell");
+        var lines = UiStack.Inside(cell, CellSize, horizontal: false, spacing: 0f, UiAlign.Start);
+        var button = UiKit.AddButton(lines.Add(OpenPrefix + name, ButtonSize), "", color ?? Palette.Blue, () => Show(panel), icon: icon);
         button.CornerRadius = ButtonSize.X / 2f;
-        UiKit.AddText(column.AddFill(name + "Caption"), title, 20f, bold: true, fit: true);
+        UiKit.AddText(lines.AddFill(name + "Caption"), title, 20f, bold: true, fit: true);
+        panels.Add(panel);
         return panel;
     }
 

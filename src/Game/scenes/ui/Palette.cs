@@ -2,7 +2,7 @@ using PlanetDash.Engine.Rendering;
 
 namespace PlanetDash.Game.Scenes;
 
-/// <summary>The colours of the toy city and its screens, in one place so that the whole scene agrees.</summary>
+/// <summary>Every colour of the toy city, its road content and its screens, in one table so that the whole scene agrees.</summary>
 internal static class Palette
 {
     // Sky and light
@@ -50,7 +50,47 @@ internal static class Palette
     public static readonly Color Wood = new(190, 130, 80);
     public static readonly Color Stone = new(200, 200, 210);
     public static readonly Color Hedge = new(70, 160, 80);
+    public static readonly Color Soil = new(120, 80, 50);
+    public static readonly Color ShelterGlass = new(180, 220, 255, 150);
+    public static readonly Color Chequer = new(30, 30, 40);
     public static readonly Color[] Flowers = [new(255, 90, 110), new(255, 220, 60), new(240, 130, 255), new(255, 255, 255)];
+
+    // Road content: one colour per kind of thing, so each reads at a glance
+    public static readonly Color WarningRed = new(225, 45, 45);
+    public static readonly Color Concrete = new(175, 175, 170);
+    public static readonly Color Tyre = new(35, 35, 40);
+    public static readonly Color Hub = new(190, 195, 200);
+    public static readonly Color Glass = new(60, 110, 160);
+    public static readonly Color Headlight = new(255, 250, 210);
+    public static readonly Color Taillight = new(230, 40, 40);
+    public static readonly Color Chrome = new(210, 215, 220);
+    public static readonly Color RampBlue = new(70, 130, 230);
+    public static readonly Color Chevron = new(255, 210, 40);
+    public static readonly Color GoldLight = new(255, 240, 150);
+    public static readonly Color CrateWood = new(170, 115, 60);
+    public static readonly Color Cone = new(255, 120, 20);
+    public static readonly Color PadGlow = new(80, 230, 255);
+    public static readonly Color MagnetRed = new(230, 40, 50);
+    public static readonly Color MagnetTip = new(220, 220, 230);
+    public static readonly Color ShieldBlue = new(80, 160, 255, 170);
+    public static readonly Color ShieldCore = new(230, 245, 255);
+    public static readonly Color GearSteel = new(150, 160, 175);
+    public static readonly Color Reflector = new(255, 230, 120);
+
+    /// <summary>Vehicle paints: pink, green and orange.</summary>
+    public static readonly Color PaintP = new(240, 100, 170);
+    public static readonly Color PaintG = new(70, 185, 95);
+    public static readonly Color PaintO = new(250, 145, 35);
+
+    /// <summary>Accent colours of the four block spots.</summary>
+    public static readonly Color BlockYellow = new(250, 215, 40);
+    public static readonly Color BlockCyan = new(40, 200, 220);
+    public static readonly Color BlockLime = new(150, 220, 50);
+    public static readonly Color BlockViolet = new(170, 90, 230);
+
+    /// <summary>The two tall obstacles: a violet billboard wall and a red gate.</summary>
+    public static readonly Color WallViolet = new(120, 70, 190);
+    public static readonly Color GateRed = new(200, 30, 40);
 
     // Runner
     public static readonly Color Skin = new(255, 206, 160);
@@ -61,6 +101,8 @@ internal static class Palette
     public static readonly Color ShoeSole = new(230, 60, 60);
     public static readonly Color Backpack = new(40, 190, 150);
     public static readonly Color Eye = new(30, 30, 40);
+    public static readonly Color Mouth = new(220, 90, 90);
+    public static readonly Color BlobShadow = new(20, 30, 40, 90);
     public static readonly Color Dust = new(235, 225, 200, 120);
 
     // Screens
@@ -68,6 +110,16 @@ internal static class Palette
     public static readonly Color CardOutline = new(255, 255, 255, 60);
     public static readonly Color HudChip = new(20, 30, 60, 170);
     public static readonly Color Dim = new(10, 16, 36, 150);
+    /// <summary>White washes over a card: a strip, a used offer, a badge, a glow.</summary>
+    public static readonly Color Wash = new(255, 255, 255, 28);
+    public static readonly Color WashFaint = new(255, 255, 255, 22);
+    public static readonly Color WashBright = new(255, 255, 255, 40);
+    public static readonly Color Glow = new(255, 255, 255, 60);
+    public static readonly Color StarSoft = new(255, 255, 255, 200);
+    public static readonly Color BadgeFace = new(255, 255, 255, 235);
+    public static readonly Color Shade = new(0, 0, 0, 40);
+    public static readonly Color MagnetBoost = new(230, 50, 60);
+    public static readonly Color ShieldBoost = new(70, 150, 255);
     public static readonly Color Gold = new(255, 200, 40);
     public static readonly Color GoldDark = new(220, 150, 20);
     public static readonly Color DiamondBlue = new(90, 200, 255);
@@ -78,7 +130,14 @@ internal static class Palette
     public static readonly Color Purple = new(160, 100, 240);
     public static readonly Color Red = new(240, 80, 80);
     public static readonly Color Grey = new(130, 140, 160);
+    /// <summary>A control whose price is out of reach: a dimmed slate, apart from the grey of giving up.</summary>
+    public static readonly Color Unaffordable = new(92, 108, 146);
     public static readonly Color Text = new(255, 255, 255);
     public static readonly Color TextDark = new(40, 50, 80);
+    public static readonly Color TextInk = new(30, 30, 50);
     public static readonly Color TextSoft = new(200, 214, 255);
+    public static readonly Color AdBackdrop = new(12, 14, 30, 250);
+    public static readonly Color AdCard = new(255, 120, 60);
+    public static readonly Color AdSun = new(255, 220, 90);
+    public static readonly Color TextFaint = new(255, 255, 255, 220);
 }

@@ -28,7 +28,7 @@ internal static class UiKit
         return go;
     }
 
-    /// <summary>The size a node was given, in reference pixels.</summary>
+    /// <summary>The size a node was placed with, in reference pixels (a node stretched over its parent has none of its own).</summary>
     public static Vector2 SizeOf(GameObject node)
     {
         var rect = node.GetComponent<RectTransform>()!;
@@ -81,26 +81,22 @@ internal static class UiKit
         if (icon != null)
         {
             row.Gap(ButtonPadding);
-            icon(row.Add(node.Name + "Icon", new Vector2(iconSize, iconSize)), Vector2.Zero, iconSize);
+            AddIcon(row.Add(node.Name + "Icon", new Vector2(iconSize, iconSize)), icon);
         }
         AddText(row.AddFill(node.Name + "Label"), caption, fontSize, bold: true);
         if (icon != null) row.Gap(ButtonPadding);
         return button;
     }
 
-    /// <summary>Room between a button's edge and its icon.</summary>
-    private const float ButtonPadding = 22f;
-
-    /// <summary>An empty widget node of <paramref name="size"/> centred <paramref name="offset"/> reference pixels from its anchor.</summary>
-    public static GameObject Node(Scene scene, Transform? parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    /// <summary>Draws <paramref name="icon"/> filling a node a layout has placed.</summary>
+    public static void AddIcon(GameObject node, Action<GameObject, Vector2, float> icon)
     {
-        var go = scene.CreateObject(name, parent);
-        go.AddComponent(new RectTransform().Place(anchor, offset, size));
-        return go;
+        var size = SizeOf(node);
+        icon(node, Vector2.Zero, MathF.Min(size.X, size.Y));
     }
 
-    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
-        Node(parent.Scene, parent.Transform, name, anchor, offset, size);
+    /// <summary>Room between a button's edge and its icon.</summary>
+    private const float ButtonPadding = 22f;
 
     /// <summary>A node covering its whole parent (or the screen).</summary>
     public static GameObject Screen(Scene scene, Transform? parent, string name)
@@ -132,31 +128,6 @@ internal static class UiKit
 
     private const float ModalTitleMargin = 21f;
     private const float ModalTitleHeight = 70f;
-
-    public static Panel Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 24f, bool shadow = true) =>
-        Node(parent, name, anchor, offset, size).AddComponent(new Panel { Color = color, CornerRadius = radius, Shadow = shadow });
-
-    public static Label Text(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string text,
-        float fontSize, bool bold = false, Color? color = null, TextAlign align = TextAlign.Center) =>
-        Node(parent, name, anchor, offset, size).AddComponent(new Label
-        {
-            Text = text, FontSize = fontSize, Bold = bold, Color = color ?? Palette.Text, Align = align,
-        });
-
-    /// <summary>A big toy button with a bold caption, and an icon left of it when <paramref name="icon"/> draws one.</summary>
-    public static Button Button(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
-        Color color, Action? onClick, float fontSize = 32f, Action<GameObject, Vector2, float>? icon = null)
-    {
-        var go = Node(parent, name, anchor, offset, size);
-        var button = go.AddComponent(new Button { Color = color, OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
-        float iconSize = size.Y * 0.5f;
-        float textShift = icon == null || caption.Length == 0 ? 0f : iconSize * 0.6f;
-        if (icon != null)
-            icon(go, new Vector2(caption.Length == 0 ? 0f : -size.X / 2f + iconSize * 0.5f + 22f, 0f), iconSize);
-        if (caption.Length > 0)
-            Text(go, name + "Label", Centre, new Vector2(textShift, 0f), new Vector2(size.X - 2f * textShift, size.Y), caption, fontSize, bold: true);
-        return button;
-    }
 
     private static Action? WithClickSound(Action? onClick) => onClick == null ? null : () =>
     {
@@ -213,6 +184,11 @@ internal static class UiKit
     public static ShapeImage Shape(GameObject parent, string name, ImageShape shape, Vector2 at, float size, Color color, float rotation = 0f) =>
         Shape(parent, name, shape, at, new Vector2(size), color, rotation);
 
-    public static ShapeImage Shape(GameObject parent, string name, ImageShape shape, Vector2 at, Vector2 size, Color color, float rotation = 0f) =>
-        Node(parent, name, Centre, at, size).AddComponent(new ShapeImage { Shape = shape, Color = color, Rotation = rotation });
+    /// <summary>A shape centred <paramref name="at"/> from its parent's centre: icons place their own strokes this way.</summary>
+    public static ShapeImage Shape(GameObject parent, string name, ImageShape shape, Vector2 at, Vector2 size, Color color, float rotation = 0f)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        go.AddComponent(new RectTransform().Place(Centre, at, size));
+        return go.AddComponent(new ShapeImage { Shape = shape, Color = color, Rotation = rotation });
+    }
 }

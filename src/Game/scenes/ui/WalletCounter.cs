@@ -7,28 +7,32 @@ using PlanetDash.Engine.UI;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// A wallet counter of the menu: a rounded chip with an icon and a bold number, and an animator whose
-/// "Update" clip pops the number and whose "No" clip shakes the chip and flashes it red.
+/// A wallet counter: a rounded chip with an icon and a bold number, and an animator whose "Update"
+/// clip pops the number and whose "No" clip shakes the chip and flashes it red.
 /// </summary>
 internal static class WalletCounter
 {
     public static readonly Vector2 Size = new(230f, 72f);
 
-    public static (GameObject Chip, Label Number) Build(GameObject parent, string name, Vector2 anchor, Vector2 offset,
-        Action<GameObject, Vector2, float> icon, Color numberColor) => Build(parent, name, anchor, offset, Size, icon, numberColor);
-
-    public static (GameObject Chip, Label Number) Build(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,
-        Action<GameObject, Vector2, float> icon, Color numberColor)
+    /// <summary>Turns a placed node into the counter; the number's label is named after the node plus "Text".</summary>
+    public static Label Build(GameObject chip, Action<GameObject, Vector2, float> icon, Color numberColor)
     {
-        var chip = UiKit.Node(parent, name, anchor, offset, size);
-        var face = chip.AddComponent(new Panel { Color = Palette.HudChip, CornerRadius = size.Y / 2f });
-        float iconSize = size.Y * 0.7f;
-        icon(chip, new Vector2(-size.X / 2f + size.Y * 0.55f, 0f), iconSize);
-        var number = UiKit.Text(chip, name + "Text", UiKit.Centre, new Vector2(size.Y * 0.4f, 0f), new Vector2(size.X - size.Y * 1.1f, size.Y), "0",
-            size.Y * 0.55f, bold: true, color: numberColor, align: TextAlign.Left);
-        var rect = chip.GetComponent<RectTransform>()!;
-        var home = (rect.OffsetMin, rect.OffsetMax);
+        var size = UiKit.SizeOf(chip);
+        var face = UiKit.AddPanel(chip, Palette.HudChip, radius: size.Y / 2f);
+        var row = UiStack.Inside(chip, size, horizontal: true, spacing: size.Y * 0.12f, UiAlign.Start);
+        row.Gap(size.Y * 0.08f);
+        UiKit.AddIcon(row.Add(chip.Name + "Icon", new Vector2(size.Y * 0.7f)), icon);
+        var number = UiKit.AddText(row.AddFill(chip.Name + "Text"), "0", size.Y * 0.55f, bold: true, color: numberColor, align: TextAlign.Left);
+        row.Gap(size.Y * 0.1f);
+        chip.AddComponent(Animator(chip.GetComponent<RectTransform>()!, face, number));
+        return number;
+    }
+
+    private static Animator Animator(RectTransform rect, Panel face, Label number)
+    {
         float baseSize = number.FontSize;
+        // Where the chip stands when it is not shaking; read as a shake begins, after any layout has placed it.
+        (Vector2 Min, Vector2 Max)? home = null;
         var animator = new Animator();
         animator.AddClip(new AnimationClip
         {
@@ -40,14 +44,14 @@ internal static class WalletCounter
             Name = "No", Duration = 0.45f,
             Apply = (_, t) =>
             {
+                var rest = home ??= (rect.OffsetMin, rect.OffsetMax);
                 float k = Math.Clamp(t / 0.45f, 0f, 1f);
                 var shake = new Vector2(MathF.Sin(k * MathF.Tau * 4f) * 10f * (1f - k), 0f);
-                rect.OffsetMin = home.OffsetMin + shake;
-                rect.OffsetMax = home.OffsetMax + shake;
+                rect.OffsetMin = rest.Min + shake;
+                rect.OffsetMax = rest.Max + shake;
                 face.Color = Color.Lerp(Palette.Red, Palette.HudChip, k);
             },
         });
-        chip.AddComponent(animator);
-        return (chip, number);
+        return animator;
     }
 }

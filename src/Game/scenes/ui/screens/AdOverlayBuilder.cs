@@ -15,28 +15,39 @@ internal static class AdOverlayBuilder
     public const string OverlayName = "AdOverlay";
     public const string CloseButtonName = "AdClose";
 
+    private static readonly Vector2 CornerMargin = new(30f, 10f);
+    private static readonly Vector2 CornerSize = new(80f, 80f);
+
     public static void Build(GameObject canvas, SimulatedAdProvider provider)
     {
-        var overlay = UiKit.Screen(canvas.Scene, canvas.Transform, OverlayName);
-        overlay.AddComponent(new Panel { Color = new Color(12, 14, 30, 250), CornerRadius = 0f, Shadow = false, BlocksPointer = true });
+        var overlay = UiKit.Fill(canvas, OverlayName);
+        overlay.AddComponent(new Panel { Color = Palette.AdBackdrop, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
 
-        var card = UiKit.Panel(overlay, "AdCard", UiKit.Centre, new Vector2(0f, -10f), new Vector2(760f, 440f), new Color(255, 120, 60), radius: 36f).GameObject;
-        UiKit.Shape(card, "AdSun", ImageShape.Circle, new Vector2(230f, 110f), 190f, new Color(255, 220, 90));
-        UiKit.Shape(card, "AdStar1", ImageShape.Star, new Vector2(-280f, 140f), 70f, Color.White);
-        UiKit.Shape(card, "AdStar2", ImageShape.Star, new Vector2(-200f, 60f), 40f, new Color(255, 255, 255, 200));
-        UiKit.Text(card, "AdHeadline", UiKit.Centre, new Vector2(0f, 40f), new Vector2(700f, 80f), "Построй город мечты!", 56f, bold: true);
-        UiKit.Text(card, "AdBody", UiKit.Centre, new Vector2(0f, -30f), new Vector2(700f, 44f), "Новые дома, ракеты и планеты ждут тебя", 28f);
-        var cta = UiKit.Panel(card, "AdCallToAction", UiKit.Centre, new Vector2(0f, -125f), new Vector2(320f, 80f), Palette.Green, radius: 28f).GameObject;
-        UiKit.Text(cta, "AdCallToActionText", UiKit.Centre, Vector2.Zero, new Vector2(300f, 80f), "Играть бесплатно", 30f, bold: true);
+        var card = UiKit.Node(overlay, "AdCard", UiAnchor.Centre(0f, -10f), new Vector2(760f, 440f));
+        UiKit.AddPanel(card, Palette.AdCard, radius: 36f);
+        Shape(card, "AdSun", ImageShape.Circle, new UiAnchor(UiKit.TopRight, new Vector2(55f, 15f)), 190f, Palette.AdSun);
+        Shape(card, "AdStar1", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(65f, 45f)), 70f, Color.White);
+        Shape(card, "AdStar2", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(160f, 140f)), 40f, Palette.StarSoft);
+        var lines = UiStack.Column(card, "AdLines", UiAnchor.Centre(0f, -42.5f), new Vector2(700f, 245f), 8f, UiAlign.Centre);
+        UiKit.AddText(lines.Add("AdHeadline", 80f), "Построй город мечты!", 56f, bold: true, fit: true);
+        UiKit.AddText(lines.Add("AdBody", 44f), "Новые дома, ракеты и планеты ждут тебя", 28f, fit: true);
+        lines.Gap(17f);
+        var cta = lines.Add("AdCallToAction", new Vector2(320f, 80f));
+        UiKit.AddPanel(cta, Palette.Green, radius: 28f);
+        UiKit.FillText(cta, "AdCallToActionText", "Играть бесплатно", 30f, bold: true, fit: true);
 
-        provider.Caption = UiKit.Text(overlay, "AdCaption", UiKit.Top, new Vector2(0f, -50f), new Vector2(1100f, 44f), SimulatedAdProvider.InterstitialCaption, 28f,
-            color: Palette.TextSoft);
-        var timerBadge = UiKit.Panel(overlay, "AdTimerBadge", UiKit.TopLeft, new Vector2(70f, -50f), new Vector2(80f, 80f), new Color(255, 255, 255, 40), radius: 40f).GameObject;
-        provider.Countdown = UiKit.Text(timerBadge, "AdTimer", UiKit.Centre, Vector2.Zero, new Vector2(80f, 80f), "5", 40f, bold: true);
-        provider.CloseButton = UiKit.Button(overlay, CloseButtonName, UiKit.TopRight, new Vector2(-70f, -50f), new Vector2(80f, 80f), "",
+        provider.Caption = UiKit.AddText(UiKit.Node(overlay, "AdCaption", UiAnchor.Top(28f), new Vector2(1100f, 44f)),
+            SimulatedAdProvider.InterstitialCaption, 28f, color: Palette.TextSoft, fit: true);
+        var timerBadge = UiKit.Node(overlay, "AdTimerBadge", new UiAnchor(UiKit.TopLeft, CornerMargin), CornerSize);
+        UiKit.AddPanel(timerBadge, Palette.WashBright, radius: CornerSize.X / 2f);
+        provider.Countdown = UiKit.FillText(timerBadge, "AdTimer", "5", 40f, bold: true);
+        provider.CloseButton = UiKit.AddButton(UiKit.Node(overlay, CloseButtonName, new UiAnchor(UiKit.TopRight, CornerMargin), CornerSize), "",
             Palette.Red, null, icon: UiKit.Cross);
         provider.Overlay = overlay;
         // The rewarded ad loads as the lose screen comes up; it should be ready by the time a player has read the screen.
         provider.LoadSeconds = 0.6f;
     }
+
+    private static void Shape(GameObject card, string name, ImageShape shape, UiAnchor anchor, float size, Color color) =>
+        UiKit.Node(card, name, anchor, new Vector2(size)).AddComponent(new ShapeImage { Shape = shape, Color = color });
 }

@@ -12,25 +12,22 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal static class BoostSlots
 {
-    /// <summary>Slot centres in reference pixels; whole numbers, so an icon's place compares exactly with a slot's.</summary>
-    private static readonly float[] SlotX = [-96f, 0f, 96f];
     private const float Size = 80f;
+    /// <summary>Slots 96 apart: whole numbers, so an icon's place compares exactly with a slot's.</summary>
+    private const float Spacing = 16f;
 
     public static BoostIconSystem Build(GameObject hud)
     {
         var scene = hud.Scene;
-        var bar = scene.CreateObject("Boost Slots", hud.Transform);
-        bar.AddComponent(new RectTransform().Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 90f)));
+        var bar = UiStack.Row(hud, "Boost Slots", UiAnchor.Top(85f), new Vector2(300f, 90f), Spacing);
         var slots = new GameObject[3];
-        for (int i = 0; i < 3; i++)
-        {
-            // A slot only marks a place; it shows nothing until a boost icon takes it.
-            slots[i] = Widget(bar, $"Slot{i + 1}", SlotX[i]);
-        }
-        var (m, fillM) = Icon(bar, "M", new Color(230, 50, 60), ImageShape.Ring, "M");
-        var (c, fillC) = Icon(bar, "C", new Color(255, 200, 40), ImageShape.Circle, "x2");
-        var (s, fillS) = Icon(bar, "S", new Color(70, 150, 255), ImageShape.Diamond, "S");
-        return scene.CreateObject("Boost Icon System", hud.Transform).AddComponent(new BoostIconSystem
+        // A slot only marks a place; it shows nothing until a boost icon takes it.
+        for (int i = 0; i < 3; i++) slots[i] = bar.Add($"Slot{i + 1}", new Vector2(Size));
+        var (m, fillM) = Icon(bar.Node, slots[0], "M", Palette.MagnetBoost, ImageShape.Ring, "M");
+        var (c, fillC) = Icon(bar.Node, slots[0], "C", Palette.Gold, ImageShape.Circle, "x2");
+        var (s, fillS) = Icon(bar.Node, slots[0], "S", Palette.ShieldBoost, ImageShape.Diamond, "S");
+        // The timers live for the whole scene, also while the HUD they drive is hidden.
+        return scene.CreateObject("Boost Icon System").AddComponent(new BoostIconSystem
         {
             Slot1 = slots[0],
             Slot2 = slots[1],
@@ -44,31 +41,21 @@ internal static class BoostSlots
         });
     }
 
-    private static (GameObject Icon, FillImage Fill) Icon(GameObject bar, string name, Color color, ImageShape symbol, string letter)
+    /// <summary>An icon standing where <paramref name="slot"/> is; the boost timers move it between the slots.</summary>
+    private static (GameObject Icon, FillImage Fill) Icon(GameObject bar, GameObject slot, string name, Color color, ImageShape symbol, string letter)
     {
-        var icon = Widget(bar, name, SlotX[0]);
-        icon.AddComponent(new Panel { Color = new Color(255, 255, 255, 235), CornerRadius = Size / 2f });
-        var fillObject = Child(icon, "Progress", Size - 6f);
-        var fill = fillObject.AddComponent(new FillImage { Kind = FillKind.Radial, Color = color, BackColor = new Color(0, 0, 0, 40), Fill = 0f });
-        var face = Child(icon, "Face", Size - 22f);
-        face.AddComponent(new Panel { Color = Color.White, CornerRadius = (Size - 22f) / 2f, Shadow = false });
-        Child(icon, "Symbol", Size - 40f).AddComponent(new ShapeImage { Shape = symbol, Color = color });
-        Child(icon, "Letter", Size - 40f).AddComponent(new Label { Text = letter, FontSize = 24f, Bold = true, Color = new Color(30, 30, 50) });
+        var icon = bar.Scene.CreateObject(name, bar.Transform);
+        var place = slot.GetComponent<RectTransform>()!;
+        icon.AddComponent(new RectTransform().Stretch(place.AnchorMin, place.AnchorMax, place.OffsetMin, place.OffsetMax));
+        icon.AddComponent(new Panel { Color = Palette.BadgeFace, CornerRadius = Size / 2f });
+        var fill = Layer(icon, "Progress", Size - 6f).AddComponent(new FillImage { Kind = FillKind.Radial, Color = color, BackColor = Palette.Shade, Fill = 0f });
+        Layer(icon, "Face", Size - 22f).AddComponent(new Panel { Color = Color.White, CornerRadius = (Size - 22f) / 2f, Shadow = false });
+        Layer(icon, "Symbol", Size - 40f).AddComponent(new ShapeImage { Shape = symbol, Color = color });
+        Layer(icon, "Letter", Size - 40f).AddComponent(new Label { Text = letter, FontSize = 24f, Bold = true, Color = Palette.TextInk });
         icon.SetActive(false);
         return (icon, fill);
     }
 
-    private static GameObject Widget(GameObject parent, string name, float x)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.AddComponent(new RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(Size, Size)));
-        return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name, float size)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        go.AddComponent(new RectTransform().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)));
-        return go;
-    }
+    /// <summary>A centred square layer of the badge.</summary>
+    private static GameObject Layer(GameObject icon, string name, float size) => UiKit.Node(icon, name, UiAnchor.Centre(), new Vector2(size));
 }

@@ -1,39 +1,37 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
-using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The in-run display: the run's coins top left, the score and the pause control top right, and the
-/// node the boost slots go into. Hidden in the menu; the run screens show and hide its parts.
+/// The in-run display: the run's coins top left, the score and the pause control top right. Hidden
+/// in the menu; the run screens show and hide its parts. The boost slots have their own screen.
 /// </summary>
 internal static class HudBuilder
 {
     public const string PauseButtonName = "PauseButton";
     private static readonly Vector2 ChipSize = new(250f, 76f);
+    private static readonly Vector2 PauseSize = new(80f, 80f);
+    private const float Margin = 24f;
+    private const float Spacing = 16f;
 
     public static void Build(PlanetSceneParts parts)
     {
-        var (canvas, screens, pause, score, coins) = (parts.Canvas, parts.Screens, parts.Pause, parts.Score, parts.Coins);
-        var runHud = UiKit.Screen(canvas.Scene, canvas.Transform, "RunHud");
+        var (screens, pause) = (parts.Screens, parts.Pause);
+        var runHud = UiKit.Fill(parts.Canvas, "RunHud");
 
-        var coinHud = Chip(runHud, "CoinHud", UiKit.TopLeft, new Vector2(24f + ChipSize.X / 2f, -24f - ChipSize.Y / 2f));
-        UiKit.Coin(coinHud, new Vector2(-ChipSize.X / 2f + 40f, 0f), 52f);
-        coins.text = UiKit.Text(coinHud, "CoinText", UiKit.Centre, new Vector2(30f, 0f), new Vector2(ChipSize.X - 80f, ChipSize.Y), "0", 42f, bold: true,
-            color: Palette.Gold, align: TextAlign.Left);
-        coins.text.GameObject.AddComponent<CounterPop>();
+        var coinHud = Chip(UiKit.Node(runHud, "CoinHud", UiAnchor.TopLeft(Margin), ChipSize), UiKit.Coin, 52f, "CoinText", out var coinText,
+            Palette.Gold, TextAlign.Left);
+        coinText.GameObject.AddComponent<CounterPop>();
+        parts.Coins.text = coinText;
 
-        var pauseButton = UiKit.Button(runHud, PauseButtonName, UiKit.TopRight, new Vector2(-24f - 40f, -24f - 40f), new Vector2(80f, 80f), "",
-            Palette.Blue, pause.Pause, icon: UiKit.PauseBars);
+        var right = UiStack.Row(runHud, "ScoreAndPause", UiAnchor.TopRight(Margin), new Vector2(ChipSize.X + Spacing + PauseSize.X, PauseSize.Y),
+            Spacing, UiAlign.End);
+        var scoreHud = Chip(right.Add("ScoreHud", ChipSize), UiKit.Star, 46f, "ScoreText", out var scoreText, Palette.Text, TextAlign.Right);
+        parts.Score.text = scoreText;
+        var pauseButton = UiKit.AddButton(right.Add(PauseButtonName, PauseSize), "", Palette.Blue, pause.Pause, icon: UiKit.PauseBars);
         pauseButton.CornerRadius = 22f;
-
-        var scoreHud = Chip(runHud, "ScoreHud", UiKit.TopRight, new Vector2(-24f - 80f - 16f - ChipSize.X / 2f, -24f - ChipSize.Y / 2f));
-        UiKit.Star(scoreHud, new Vector2(-ChipSize.X / 2f + 40f, 0f), 46f);
-        score.text = UiKit.Text(scoreHud, "ScoreText", UiKit.Centre, new Vector2(20f, 0f), new Vector2(ChipSize.X - 80f, ChipSize.Y), "0", 42f, bold: true,
-            align: TextAlign.Right);
 
         runHud.SetActive(false);
         screens.Points = runHud;
@@ -43,10 +41,16 @@ internal static class HudBuilder
         pause.Score = scoreHud;
     }
 
-    private static GameObject Chip(GameObject parent, string name, Vector2 anchor, Vector2 offset)
+    /// <summary>A rounded chip: an icon on the left and a bold number beside it.</summary>
+    private static GameObject Chip(GameObject chip, Action<GameObject, Vector2, float> icon, float iconSize, string numberName, out Label number,
+        Engine.Rendering.Color color, TextAlign align)
     {
-        var chip = UiKit.Node(parent, name, anchor, offset, ChipSize);
-        chip.AddComponent(new Panel { Color = Palette.HudChip, CornerRadius = ChipSize.Y / 2f });
+        UiKit.AddPanel(chip, Palette.HudChip, radius: ChipSize.Y / 2f);
+        var row = UiStack.Inside(chip, ChipSize, horizontal: true, spacing: 14f, UiAlign.Start);
+        row.Gap(40f - iconSize / 2f - 14f);
+        UiKit.AddIcon(row.Add(chip.Name + "Icon", new Vector2(iconSize)), icon);
+        number = UiKit.AddText(row.AddFill(numberName), "0", 42f, bold: true, color: color, align: align);
+        row.Gap(6f);
         return chip;
     }
 }

@@ -6,13 +6,13 @@ using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
-using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The lose screen: the run's score and coins, continue for diamonds (with the current price), continue
-/// by watching an ad, double the coins by watching an ad, and back to the menu.
+/// The lose screen: the run's score (with a badge when it is a new best) and coins, continue for
+/// diamonds (with the current price, greyed while the wallet cannot pay), continue by watching an
+/// ad, double the coins by watching an ad (once), and back to the menu.
 /// </summary>
 internal static class LoseScreenBuilder
 {
@@ -21,64 +21,68 @@ internal static class LoseScreenBuilder
     public const string ContinueAdButtonName = "ContinueAdButton";
     public const string DoubleCoinsAdButtonName = "DoubleCoinsAdButton";
     public const string GiveUpButtonName = "GiveUpButton";
+    public const string NewBestName = "NewBestBadge";
 
     private static readonly Vector2 CardSize = new(700f, 560f);
     private static readonly Vector2 ButtonSize = new(310f, 100f);
+    private const float StripWidth = 620f;
 
     public static void Build(PlanetSceneParts parts, LoadR purpose)
     {
-        var (canvas, screens, lose, score, coins) = (parts.Canvas, parts.Screens, parts.Lose, parts.Score, parts.Coins);
-        var (screen, card, _, _) = UiKit.Modal(canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
+        var (lose, coins) = (parts.Lose, parts.Coins);
+        var modal = UiKit.Modal(parts.Canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
+        var screen = modal.Screen;
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();
 
+        var column = UiStack.Column(modal.Body, "LoseLines", UiAnchor.Top(1f), new Vector2(StripWidth, 64f + 64f + 46f + 2f * 11f), 11f);
+        var scoreRow = NumberRow(column.Add("ScoreRow", 64f), "Очки", UiKit.Star);
+        var newBest = NewBest(scoreRow);
+        UiKit.AddText(scoreRow.AddFill("ScoreFinal"), "0", 44f, bold: true, align: TextAlign.Right, fit: true).GameObject.AddComponent<RunScoreLabel>();
+        scoreRow.Gap(0f);
+        parts.Scene.CreateObject("New Best").AddComponent(new NewBestBadge { Badge = newBest });
+        var coinRow = NumberRow(column.Add("CoinRow", 64f), "Монеты", UiKit.Coin);
+        coins.max = UiKit.AddText(coinRow.AddFill("CoinFinal"), "0", 44f, bold: true, color: Palette.Gold, align: TextAlign.Right, fit: true);
+        coinRow.Gap(0f);
+
         // What the wallet holds, so the player sees whether a paid continue is in reach; it shakes when it is not.
-        var (wallet, walletText) = WalletCounter.Build(card, "LoseWallet", UiKit.TopRight, new Vector2(-110f, -278f), new Vector2(140f, 46f),
-            UiKit.Diamond, Palette.DiamondBlue);
-        walletText.GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Diamonds });
+        var question = UiStack.Inside(column.Add("ContinueRow", 46f), new Vector2(StripWidth, 46f), horizontal: true, spacing: 20f, UiAlign.Start);
+        UiKit.AddText(question.AddFill("ContinueQuestion"), "Продолжить забег?", 28f, color: Palette.TextSoft);
+        var wallet = question.Add("LoseWallet", new Vector2(140f, 46f));
+        WalletCounter.Build(wallet, UiKit.Diamond, Palette.DiamondBlue).GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Diamonds });
         var walletAnimator = wallet.GetComponent<Animator>()!;
 
-        var scoreRow = Row(card, "ScoreRow", -135f, "Очки", UiKit.Star);
-        score.Final = UiKit.Text(scoreRow, "ScoreFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,
-            align: TextAlign.Right);
-        var coinRow = Row(card, "CoinRow", -210f, "Монеты", UiKit.Coin);
-        coins.max = UiKit.Text(coinRow, "CoinFinal", UiKit.Centre, new Vector2(120f, 0f), new Vector2(300f, 64f), "0", 44f, bold: true,
-            color: Palette.Gold, align: TextAlign.Right);
-        UiKit.Text(card, "ContinueQuestion", UiKit.Top, new Vector2(0f, -278f), new Vector2(CardSize.X - 60f, 40f), "Продолжить забег?", 28f,
-            color: Palette.TextSoft);
-
-        float left = -ButtonSize.X / 2f - 10f, right = ButtonSize.X / 2f + 10f;
-        var diamonds = TwoLineButton(card, ContinueDiamondsButtonName, UiKit.Bottom, new Vector2(left, 190f), "Продолжить", "", Palette.Blue, () =>
+        var grid = UiGrid.Create(modal.Body, "LoseButtons", UiAnchor.Bottom(25f), columns: 2, count: 4, ButtonSize, new Vector2(20f, 15f));
+        var diamonds = TwoLineButton(grid.Cell(0, ContinueDiamondsButtonName), "Продолжить", Palette.Blue, () =>
         {
             lose.diamondGo();
             if (screen.ActiveSelf) walletAnimator.SetTrigger("No");
-        });
-        UiKit.Text(diamonds.GameObject, "PriceFor", UiKit.Centre, new Vector2(-34f, -24f), new Vector2(40f, 30f), "за", 20f, align: TextAlign.Right);
-        UiKit.Diamond(diamonds.GameObject, new Vector2(0f, -24f), 26f);
-        lose.price = UiKit.Text(diamonds.GameObject, "PriceText", UiKit.Centre, new Vector2(58f, -24f), new Vector2(80f, 30f), "1", 24f, bold: true,
-            align: TextAlign.Left);
+        }, detail: line => lose.price = Price(line));
+        diamonds.GameObject.AddComponent(new AffordableLook { Button = diamonds, Ready = Palette.Blue, Unaffordable = Palette.Unaffordable });
 
         // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the
         // scene and uncovers the note underneath.
-        var used = UiKit.Panel(card, "AdOfferUsed", UiKit.Bottom, new Vector2(right, 190f), ButtonSize, new Color(255, 255, 255, 22), radius: 24f,
-            shadow: false).GameObject;
-        UiKit.Text(used, "AdOfferUsedLabel", UiKit.Centre, new Vector2(0f, 14f), new Vector2(ButtonSize.X - 20f, 36f), "Реклама уже помогла", 24f,
-            bold: true, color: Palette.TextSoft);
-        UiKit.Text(used, "AdOfferUsedDetail", UiKit.Centre, new Vector2(0f, -20f), new Vector2(ButtonSize.X - 20f, 28f), "дальше — за алмазы", 19f,
-            color: Palette.TextSoft);
-        var adOffer = UiKit.Node(card, "AdOffer", UiKit.Bottom, new Vector2(right, 190f), ButtonSize);
-        var adContinue = TwoLineButton(adOffer, ContinueAdButtonName, UiKit.Centre, Vector2.Zero, "Продолжить", "за просмотр рекламы", Palette.Purple, () =>
+        var adCell = grid.Cell(1, "AdCell");
+        var used = UiKit.Node(adCell, "AdOfferUsed", UiAnchor.Centre(), ButtonSize);
+        UiKit.AddPanel(used, Palette.WashFaint, radius: 24f, shadow: false);
+        TwoLines(used, "AdOfferUsedLabel", "Реклама уже помогла", 24f, Palette.TextSoft,
+            line => UiKit.AddText(line, "дальше — за алмазы", 19f, color: Palette.TextSoft));
+        var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
+        var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), "Продолжить", Palette.Purple, () =>
         {
             purpose.SetIdReset();
             rewarded.ShowAd();
-        }, UiKit.Film);
-        TwoLineButton(card, DoubleCoinsAdButtonName, UiKit.Bottom, new Vector2(left, 75f), "×2 монеты", "за просмотр рекламы", Palette.Orange, () =>
+        }, AdDetail, UiKit.Film);
+        var doubleCoins = TwoLineButton(grid.Cell(2, DoubleCoinsAdButtonName), "×2 монеты", Palette.Orange, () =>
         {
             purpose.SetIdCoin();
             rewarded.ShowAd();
-        }, UiKit.Coin);
-        TwoLineButton(card, GiveUpButtonName, UiKit.Bottom, new Vector2(right, 75f), "В меню", "монеты сохранятся", Palette.Grey, lose.GoMenu, UiKit.Flag);
+        }, AdDetail, UiKit.Coin);
+        // Doubling switches the continues off for this lose screen (they come back with the next run), and itself with them.
+        doubleCoins.GameObject.AddComponent(new InteractableLink { Source = diamonds, Target = doubleCoins });
+        TwoLineButton(grid.Cell(3, GiveUpButtonName), "В меню", Palette.Grey, lose.GoMenu,
+            line => UiKit.AddText(line, "монеты сохранятся", 19f, color: Palette.TextFaint), UiKit.Flag);
 
         // Plays each time the screen comes up.
         screen.AddComponent(new AudioSource { Clip = "lose", PlayOnAwake = true });
@@ -87,31 +91,63 @@ internal static class LoseScreenBuilder
         lose.Panel = adOffer;
         lose.Money = diamonds;
         lose.Restart = adContinue;
-        screens.LosM = screen;
+        parts.Screens.LosM = screen;
     }
 
-    /// <summary>A lighter strip across the card: icon and caption on the left, the number on the right.</summary>
-    private static GameObject Row(GameObject card, string name, float top, string caption, Action<GameObject, Vector2, float> icon)
+    /// <summary>A lighter strip: icon and caption on the left; the caller adds the rest.</summary>
+    private static UiStack NumberRow(GameObject strip, string caption, Action<GameObject, Vector2, float> icon)
     {
-        var row = UiKit.Panel(card, name, UiKit.Top, new Vector2(0f, top), new Vector2(CardSize.X - 80f, 64f), new Color(255, 255, 255, 28),
-            radius: 20f, shadow: false).GameObject;
-        icon(row, new Vector2(-(CardSize.X - 80f) / 2f + 40f, 0f), 40f);
-        UiKit.Text(row, name + "Caption", UiKit.Centre, new Vector2(-110f, 0f), new Vector2(240f, 64f), caption, 30f, color: Palette.TextSoft,
-            align: TextAlign.Left);
+        UiKit.AddPanel(strip, Palette.Wash, radius: 20f, shadow: false);
+        var row = UiStack.Inside(UiKit.Node(strip, strip.Name + "Line", UiAnchor.Centre(), new Vector2(StripWidth - 40f, 64f)),
+            new Vector2(StripWidth - 40f, 64f), horizontal: true, spacing: 20f, UiAlign.Start);
+        UiKit.AddIcon(row.Add(strip.Name + "Icon", new Vector2(40f)), icon);
+        UiKit.AddText(row.Add(strip.Name + "Caption", new Vector2(130f, 64f)), caption, 30f, color: Palette.TextSoft, align: TextAlign.Left);
         return row;
     }
 
+    /// <summary>The gold "new best" pill beside the score's caption, hidden until a run beats the best.</summary>
+    private static GameObject NewBest(UiStack row)
+    {
+        var badge = row.Add(NewBestName, new Vector2(190f, 40f));
+        UiKit.AddPanel(badge, Palette.Gold, radius: 20f, shadow: false);
+        UiKit.FillText(badge, NewBestName + "Text", "Новый рекорд!", 22f, bold: true, color: Palette.TextInk, fit: true);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    private static void AdDetail(GameObject line) => UiKit.AddText(line, "за просмотр рекламы", 19f, color: Palette.TextFaint);
+
+    /// <summary>"за ◆ N": the price line of the diamonds continue; the number is the label named "PriceText".</summary>
+    private static Label Price(GameObject line)
+    {
+        var row = UiStack.Inside(line, UiKit.SizeOf(line), horizontal: true, spacing: 6f, UiAlign.Centre);
+        UiKit.AddText(row.Add("PriceFor", new Vector2(30f, 30f)), "за", 20f, align: TextAlign.Right);
+        UiKit.AddIcon(row.Add("PriceIcon", new Vector2(26f)), UiKit.Diamond);
+        return UiKit.AddText(row.Add("PriceText", new Vector2(44f, 30f)), "1", 24f, bold: true, align: TextAlign.Left);
+    }
+
     /// <summary>A lose-screen button: a bold caption and a small line under it, with an optional icon on the left.</summary>
-    private static Button TwoLineButton(GameObject parent, string name, Vector2 anchor, Vector2 offset, string caption, string detail, Color color, Action onClick,
+    private static Button TwoLineButton(GameObject node, string caption, Color color, Action onClick, Action<GameObject> detail,
         Action<GameObject, Vector2, float>? icon = null)
     {
-        var button = UiKit.Button(parent, name, anchor, offset, ButtonSize, "", color, onClick);
-        float shift = icon == null ? 0f : 26f;
-        icon?.Invoke(button.GameObject, new Vector2(-ButtonSize.X / 2f + 38f, 4f), 40f);
-        UiKit.Text(button.GameObject, name + "Label", UiKit.Centre, new Vector2(shift, 14f), new Vector2(ButtonSize.X - 2f * shift, 44f), caption, 32f, bold: true);
-        if (detail.Length > 0)
-            UiKit.Text(button.GameObject, name + "Detail", UiKit.Centre, new Vector2(shift, -24f), new Vector2(ButtonSize.X - 2f * shift, 28f),
-                detail, 19f, color: new Color(255, 255, 255, 220));
+        var button = UiKit.AddButton(node, "", color, onClick);
+        var row = UiStack.Inside(node, ButtonSize, horizontal: true, spacing: 6f, UiAlign.Start);
+        if (icon != null)
+        {
+            row.Gap(6f);
+            UiKit.AddIcon(row.Add(node.Name + "Icon", new Vector2(40f)), icon);
+        }
+        TwoLines(row.AddFill(node.Name + "Lines"), node.Name + "Label", caption, 32f, Palette.Text, detail);
+        if (icon != null) row.Gap(6f);
         return button;
+    }
+
+    /// <summary>A caption over a smaller line that <paramref name="detail"/> fills, centred in <paramref name="node"/>.</summary>
+    private static void TwoLines(GameObject node, string captionName, string caption, float fontSize, Color color, Action<GameObject> detail)
+    {
+        var size = UiKit.SizeOf(node);
+        var lines = UiStack.Inside(node, size, horizontal: false, spacing: 2f, UiAlign.Centre);
+        UiKit.AddText(lines.Add(captionName, new Vector2(size.X, 44f)), caption, fontSize, bold: true, color: color, fit: true);
+        detail(lines.Add(captionName.Replace("Label", "") + "Detail", new Vector2(size.X, 28f)));
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using PlanetDash.Engine.Core;
-using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 

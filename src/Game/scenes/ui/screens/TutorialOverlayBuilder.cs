@@ -2,7 +2,6 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
-using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -12,38 +11,42 @@ internal static class TutorialOverlayBuilder
     public const string OverlayName = "TutorialOverlay";
     public const string OkButtonName = "TutorialOkButton";
 
+    private const float LineWidth = 716f;
+    private const float BadgeSize = 56f;
+
     public static void Build(PlanetSceneParts parts)
     {
-        var (canvas, screens) = (parts.Canvas, parts.Screens);
-        var (overlay, card, _, _) = UiKit.Modal(canvas, OverlayName, new Vector2(820f, 560f), "Как играть", Palette.Gold);
-        Hint(card, 0, "Свайп влево или вправо — сменить полосу", badge => Arrows(badge, -90f, 90f));
-        Hint(card, 1, "Свайп вверх — прыжок", badge => Arrows(badge, 0f));
-        Hint(card, 2, "Свайп вниз — быстро вниз", badge => Arrows(badge, 180f));
-        Hint(card, 3, "Собирай монеты, обходи препятствия", badge => UiKit.Coin(badge, Vector2.Zero, 44f));
-        UiKit.Text(card, "TutorialKeys", UiKit.Top, new Vector2(0f, -400f), new Vector2(760f, 34f),
-            "На клавиатуре: стрелки или A, D, W, S · Esc — пауза", 24f, color: Palette.TextSoft);
-        UiKit.Button(card, OkButtonName, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(340f, 92f), "Понятно!", Palette.Green,
-            screens.Tutorial, fontSize: 40f);
-        screens.Tut = overlay;
+        var modal = UiKit.Modal(parts.Canvas, OverlayName, new Vector2(820f, 560f), "Как играть", Palette.Gold);
+        var lines = UiStack.Column(modal.Body, "TutorialLines", UiAnchor.Top(11f), new Vector2(760f, 4f * BadgeSize + 5f * 8f + 17f + 34f), 8f);
+        Hint(lines, 1, "Свайп влево или вправо — сменить полосу", badge => Arrows(badge, -90f, 90f));
+        Hint(lines, 2, "Свайп вверх — прыжок", badge => Arrows(badge, 0f));
+        Hint(lines, 3, "Свайп вниз — быстро вниз", badge => Arrows(badge, 180f));
+        Hint(lines, 4, "Собирай монеты, обходи препятствия", badge => UiKit.AddIcon(badge, UiKit.Coin));
+        lines.Gap(17f);
+        UiKit.AddText(lines.Add("TutorialKeys", new Vector2(760f, 34f)),
+            "На клавиатуре: стрелки или A, D, W, S · Esc — пауза", 24f, color: Palette.TextSoft, fit: true);
+        UiKit.AddButton(UiKit.Node(modal.Body, OkButtonName, UiAnchor.Bottom(24f), new Vector2(340f, 92f)), "Понятно!", Palette.Green,
+            parts.Screens.Tutorial, fontSize: 40f);
+        parts.Screens.Tut = modal.Screen;
     }
 
     /// <summary>One line of the lesson: a round badge drawn by <paramref name="icon"/> and its text.</summary>
-    private static void Hint(GameObject card, int row, string text, Action<GameObject> icon)
+    private static void Hint(UiStack lines, int number, string text, Action<GameObject> icon)
     {
-        var line = UiKit.Node(card, $"TutorialLine{row + 1}", UiKit.Top, new Vector2(0f, -130f - row * 64f), new Vector2(740f, 56f));
-        var badge = UiKit.Node(line, "Badge", UiKit.Centre, new Vector2(-330f, 0f), new Vector2(56f, 56f));
-        badge.AddComponent(new Panel { Color = Palette.Blue, CornerRadius = 28f, Shadow = false });
+        var line = lines.Add($"TutorialLine{number}", new Vector2(LineWidth, BadgeSize));
+        var row = UiStack.Inside(line, new Vector2(LineWidth, BadgeSize), horizontal: true, spacing: 22f, UiAlign.Start);
+        var badge = row.Add("Badge", new Vector2(BadgeSize));
+        badge.AddComponent(new Panel { Color = Palette.Blue, CornerRadius = BadgeSize / 2f, Shadow = false });
         icon(badge);
-        UiKit.Text(line, "Text", UiKit.Centre, new Vector2(40f, 0f), new Vector2(640f, 56f), text, 30f, align: TextAlign.Left);
+        UiKit.AddText(row.AddFill("Text"), text, 30f, align: TextAlign.Left, fit: true);
     }
 
     /// <summary>Arrow heads turned clockwise by each of <paramref name="turns"/> degrees, side by side.</summary>
     private static void Arrows(GameObject badge, params float[] turns)
     {
+        var row = UiStack.Inside(badge, new Vector2(BadgeSize), horizontal: true, spacing: 8f, UiAlign.Centre);
+        float size = turns.Length == 1 ? 30f : 18f;
         for (int i = 0; i < turns.Length; i++)
-        {
-            float x = (i - (turns.Length - 1) / 2f) * 26f;
-            UiKit.Shape(badge, $"Arrow{i + 1}", ImageShape.Triangle, new Vector2(x, 0f), turns.Length == 1 ? 30f : 18f, Color.White, turns[i]);
-        }
+            row.Add($"Arrow{i + 1}", new Vector2(size)).AddComponent(new ShapeImage { Shape = ImageShape.Triangle, Color = Color.White, Rotation = turns[i] });
     }
 }

@@ -1,0 +1,29 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Scenes;
+
+namespace PlanetDash.Game.Tests.Support;
+
+/// <summary>
+/// A planet for test rigs: the real sections over tiles and decoration that are bare objects, so a
+/// test sees the chains move without scenery in the way. The rig lays its own flat ground.
+/// </summary>
+internal static class RigTheme
+{
+    public const string DecorationName = "MenuDecoration";
+
+    public static PlanetTheme Create() => new()
+    {
+        SceneName = "Test",
+        PlanetIndex = 0,
+        Title = "Тест",
+        Subtitle = "",
+        RoadTile = Bare("RoadTile"),
+        MenuTile = Bare("MenuTile"),
+        SceneryTiles = [Bare("Road1"), Bare("Road2"), Bare("Road3"), Bare("Road4")],
+        MenuDecoration = scene => scene.CreateObject(DecorationName),
+        Sky = new PlanetSky(Color.White, Color.White, Color.White),
+    };
+
+    private static Template Bare(string name) => new(name, static _ => { });
+}
