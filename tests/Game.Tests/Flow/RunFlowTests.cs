@@ -239,7 +239,7 @@ public sealed class RunFlowTests
     public void Starting_a_run_with_space_acknowledges_the_tutorial()
     {
         var world = new TestWorld();
-        var flow = FlowRig.Load(world);
+        var flow = FlowRig.Load(world, tutorialDone: false);
         world.Step();
         Assert.True(flow.View.Tut.ActiveSelf);
 

@@ -23,7 +23,7 @@ public sealed class PlayCountTests
         Assert.Equal(1, world.Store.GetInt("PlayUp"));
 
         flow.LoseRun();
-        world.Click("GiveUp");
+        world.Click("GiveUpButton");
         world.StepSeconds(1f);
         flow.World.PressKey(Key.Space);
         world.StepSeconds(0.5f);

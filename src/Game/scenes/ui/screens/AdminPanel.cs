@@ -26,8 +26,8 @@ internal static class AdminPanel
         admin.T2 = Switch(grid.Cell(1, "Switch2"), "AdminMenu.d2", "Режим 2", admin.d2);
         admin.T3 = Switch(grid.Cell(2, "Switch3"), "AdminMenu.d3", "Реклама 1", admin.d3);
         admin.T4 = Switch(grid.Cell(3, "Switch4"), "AdminMenu.d4", "Реклама 2", admin.d4);
-        // The first mode shows its light from the start; the ad lights wait for an ad that pays out.
-        foreach (var light in (ReadOnlySpan<GameObject?>)[admin.T2, admin.T3, admin.T4]) light?.SetActive(false);
+        // One light of each pair shows from the start; the paid-out ad light waits for an ad that pays.
+        foreach (var light in (ReadOnlySpan<GameObject?>)[admin.T2, admin.T3]) light?.SetActive(false);
         var row = UiStack.Inside(column.Add("AdminActions", 84f), new Vector2(modal.BodySize.X, 84f), horizontal: true, spacing: 20f, UiAlign.Centre);
         UiKit.AddButton(row.Add("Menu.OpProgres", new Vector2(260f, 76f)), "Заполнить", Palette.Purple, menu.OpProgres, fontSize: 28f);
         UiKit.AddButton(row.Add("AdminClose", new Vector2(220f, 76f)), "Закрыть", Palette.Grey, () => modal.Screen.SetActive(false), fontSize: 28f);
