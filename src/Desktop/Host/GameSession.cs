@@ -28,6 +28,7 @@ public sealed class GameSession : IDisposable
         {
             AddLogFile(directories.LogFile);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
+            Log.Write(Release.AppVersion.Line);
             Store = Own(ProfileStore.Open(directories.Store, Log));
             var web = Own(new WebRequestClient());
             Audio = createAudio(Log);
