@@ -2,6 +2,7 @@ using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Platform;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
@@ -45,6 +46,9 @@ public sealed class GameSession : IDisposable
                 Web = web,
             };
             services.Set(settings.Game);
+            WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
+            services.Set<IWindowOptions>(WindowOptions);
+            services.Set<IUrlOpener>(new SystemUrlOpener(Log));
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -70,6 +74,8 @@ public sealed class GameSession : IDisposable
     public Log Log { get; }
     public ProfileStore Store { get; }
     public IAudioBackend Audio { get; }
+    /// <summary>Fullscreen and vsync as the player sets them in the game.</summary>
+    public PlayerWindowOptions WindowOptions { get; }
     /// <summary>The replayed input script, or null when the devices drive the game.</summary>
     public ScriptedInput? Script { get; }
 

@@ -80,6 +80,7 @@ public static class SettingsLoader
         ScoreBoardPublicCode = read.Text("Game:Leaderboard:ScoreBoard:PublicCode"),
         CoinBoardPrivateCode = read.Text("Game:Leaderboard:CoinBoard:PrivateCode", secret: true),
         CoinBoardPublicCode = read.Text("Game:Leaderboard:CoinBoard:PublicCode"),
+        PageUrl = read.HttpUrl("Game:PageUrl"),
         RewardCodes = ReadRewardCodes(read),
         JackpotCode = read.Text("Game:RewardCodes:Jackpot", secret: true),
         ResetCode = read.Text("Game:RewardCodes:Reset", secret: true),
