@@ -1,4 +1,5 @@
 using PlanetDash.Desktop.Host;
+using PlanetDash.Desktop.Release;
 
 try
 {
@@ -8,6 +9,12 @@ try
         LaunchArgumentParser.WriteHelp(Console.Out);
         return ExitCodes.Success;
     }
+    if (arguments.VersionRequested)
+    {
+        Console.Out.WriteLine(AppVersion.Line);
+        return ExitCodes.Success;
+    }
+    if (arguments.IconFile != null) return GameIcon.WritePng(arguments.IconFile) ? ExitCodes.Success : ExitCodes.Failure;
     var directories = DataDirectories.Resolve(arguments.ProfileDirectory);
     if (arguments.PrintProfile) return ProfilePrinter.Print(directories.Store, Console.Out, Console.Error);
     var settings = SettingsLoader.Load(AppContext.BaseDirectory, directories.SettingsFile, arguments);

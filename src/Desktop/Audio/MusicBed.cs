@@ -1,63 +1,70 @@
 namespace PlanetDash.Desktop.Audio;
 
 /// <summary>
-/// The looping music: eight bars of a cheerful I–V–vi–IV progression at 124 bpm, with a bouncing
-/// bass, a sixteenth-note arpeggio, a little tune on top and a light kick and hi-hat. Every note
-/// ends inside the loop, so the seam is silent-free and click-free.
+/// Renders a <see cref="MusicScore"/> into a loop. Notes that ring past the end are folded back onto
+/// the start and the filter runs on round the loop, so the seam plays like any other moment.
 /// </summary>
 internal static class MusicBed
 {
-    private const float Bpm = 124f;
-    private const int Bars = 8;
+    /// <summary>Time that notes near the end may ring on into the next pass of the loop.</summary>
+    private const float RingSeconds = 2f;
 
-    // Chord roots (MIDI) and their triads: C, G, Am, F, C, G, F, G.
-    private static readonly int[] Roots = [48, 43, 45, 41, 48, 43, 41, 43];
-    private static readonly int[][] Triads = [[60, 64, 67], [59, 62, 67], [60, 64, 69], [60, 65, 69],
-                                              [60, 64, 67], [59, 62, 67], [60, 65, 69], [59, 62, 67]];
+    /// <summary>The bed's level: below the effects, so a coin chime stands out over the music.</summary>
+    private const float Peak = 0.5f;
 
-    // Up and down the triad over two octaves (3 and 4 are the octave above).
-    private static readonly int[] ArpeggioPattern = [0, 1, 2, 3, 4, 3, 2, 1];
-
-    // The tune: (bar, beat, length in beats, MIDI note).
-    private static readonly (int Bar, float Beat, float Beats, int Note)[] Tune =
-    [
-        (0, 0f, 1f, 76), (0, 1f, 0.5f, 79), (0, 1.5f, 1.5f, 84), (1, 0f, 1f, 83), (1, 1f, 1f, 79), (1, 2f, 2f, 74),
-        (2, 0f, 1f, 76), (2, 1f, 0.5f, 72), (2, 1.5f, 1.5f, 76), (3, 0f, 1f, 77), (3, 1f, 1f, 76), (3, 2f, 2f, 72),
-        (4, 0f, 1f, 76), (4, 1f, 0.5f, 79), (4, 1.5f, 1.5f, 84), (5, 0f, 1f, 86), (5, 1f, 1f, 83), (5, 2f, 2f, 79),
-        (6, 0f, 1f, 81), (6, 1f, 1f, 77), (6, 2f, 1f, 74), (7, 0f, 1.5f, 79), (7, 1.5f, 0.5f, 77), (7, 2f, 2f, 74),
-    ];
-
-    public static short[] Compose()
+    public static short[] Compose(MusicScore score)
     {
-        float beat = 60f / Bpm;
+        float beat = 60f / score.Bpm;
         float bar = 4f * beat;
-        var b = Synth.Buffer(Bars * bar);
-        for (int i = 0; i < Bars; i++)
+        int bars = score.Roots.Length;
+        float loopSeconds = bars * bar;
+        var b = Synth.Buffer(loopSeconds + RingSeconds);
+        for (int i = 0; i < bars; i++)
         {
             float start = i * bar;
-            for (int step = 0; step < 8; step++)
-            {
-                int note = Roots[i] + (step % 2 == 1 ? 12 : 0);
-                Synth.Tone(b, start + step * beat / 2f, beat * 0.45f, Synth.Note(note), 0.42f, Synth.Wave.Triangle, decay: 0.18f);
-            }
-            var triad = Triads[i];
-            for (int step = 0; step < 16; step++)
-            {
-                int index = ArpeggioPattern[step % ArpeggioPattern.Length];
-                int note = index < 3 ? triad[index] : triad[index - 3] + 12;
-                Synth.Tone(b, start + step * beat / 4f, beat * 0.24f, Synth.Note(note), 0.12f, Synth.Wave.Square, decay: 0.08f);
-            }
-            for (int k = 0; k < 4; k++)
-            {
-                float at = start + k * beat;
-                Synth.Tone(b, at, 0.16f, 120f, 0.55f, Synth.Wave.Sine, attack: 0.001f, decay: 0.05f, endHz: 45f);
-                Synth.Noise(b, at + beat / 2f, 0.05f, 0.12f, 0.95f, 0.015f, seed: 10 * i + k);
-            }
+            Bass(b, score, start, beat, score.Roots[i]);
+            Arpeggio(b, score, start, bar, score.Chords[i], seed: 100 * i);
+            if (score.PadAmplitude > 0f)
+                foreach (var note in score.Chords[i])
+                    Synth.Tone(b, start, bar * 1.05f, Synth.Note(note), score.PadAmplitude, Synth.Wave.Triangle, attack: 0.35f, decay: 2.5f);
+            Drums(b, score, start, beat, seed: 10 * i);
         }
-        foreach (var (barIndex, at, beats, note) in Tune)
-            Synth.Tone(b, barIndex * bar + at * beat, beats * beat * 0.92f, Synth.Note(note), 0.22f, Synth.Wave.Bell,
+        foreach (var (barIndex, at, beats, note) in score.Tune)
+            Synth.Tone(b, barIndex * bar + at * beat, beats * beat * 0.92f, Synth.Note(note), score.LeadAmplitude, score.LeadWave,
                 attack: 0.01f, decay: 0.45f);
-        // Quieter than the effects, so that a coin chime stands out over the music.
-        return Synth.ToPcm16(b, 0.5f);
+        var loop = Synth.FoldLoop(b, loopSeconds);
+        Synth.LowPass(loop, score.CutoffHz, circular: true);
+        return Synth.ToPcm16(loop, Peak);
+    }
+
+    /// <summary>Eighth notes bouncing between the root and its octave.</summary>
+    private static void Bass(float[] b, MusicScore score, float start, float beat, int root)
+    {
+        for (int step = 0; step < 8; step++)
+        {
+            int note = root + (step % 2 == 1 ? 12 : 0);
+            Synth.Tone(b, start + step * beat / 2f, beat * 0.45f, Synth.Note(note), score.BassAmplitude, score.BassWave, decay: 0.18f);
+        }
+    }
+
+    private static void Arpeggio(float[] b, MusicScore score, float start, float bar, int[] chord, int seed)
+    {
+        float step = bar / score.ArpeggioStepsPerBar;
+        for (int i = 0; i < score.ArpeggioStepsPerBar; i++)
+        {
+            int index = score.ArpeggioPattern[i % score.ArpeggioPattern.Length];
+            int note = chord[index % 3] + 12 * (index / 3);
+            float at = start + i * step;
+            if (score.PluckedArpeggio) Synth.Pluck(b, at, step * 2.5f, Synth.Note(note), score.ArpeggioAmplitude, seed + i);
+            else Synth.Tone(b, at, step * 0.96f, Synth.Note(note), score.ArpeggioAmplitude, score.ArpeggioWave, decay: step * 0.33f);
+        }
+    }
+
+    private static void Drums(float[] b, MusicScore score, float start, float beat, int seed)
+    {
+        foreach (var at in score.KickBeats)
+            Synth.Tone(b, start + at * beat, 0.16f, score.KickHz, 0.55f, Synth.Wave.Sine, attack: 0.001f, decay: 0.05f, endHz: score.KickEndHz);
+        for (int k = 0; k < score.HatBeats.Length; k++)
+            Synth.Noise(b, start + score.HatBeats[k] * beat, 0.06f, score.HatAmplitude, score.HatBrightness, score.HatDecay, seed: seed + k);
     }
 }

@@ -11,10 +11,9 @@ namespace PlanetDash.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>The clip that is streamed rather than held whole; it loops seamlessly.</summary>
-    public const string MusicClip = "music";
-
     private readonly Dictionary<string, IClipPlayer> clips = new(StringComparer.Ordinal);
+    /// <summary>Music beds still being composed off the main thread; each becomes a player when it first plays.</summary>
+    private readonly Dictionary<string, Task<short[]>> composing = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, (IClipPlayer Player, int Slot)> voices = new();
     private readonly HashSet<string> unknownClips = new(StringComparer.Ordinal);
     private readonly Log log;
@@ -22,8 +21,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend(Log log)
     {
         this.log = log;
+        foreach (var (name, score) in SynthesizedClips.Music) composing[name] = Task.Run(() => MusicBed.Compose(score));
         foreach (var (name, samples) in SynthesizedClips.Effects()) clips[name] = new SoundClipPlayer(samples);
-        clips[MusicClip] = new MusicClipPlayer(MusicBed.Compose());
     }
 
     /// <summary>Opens the sound device; without one the game runs silent, which is logged once.</summary>
@@ -38,7 +37,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source)
     {
         Stop(source);
-        if (!clips.TryGetValue(source.Clip, out var player))
+        if (!clips.TryGetValue(source.Clip, out var player) && composing.Remove(source.Clip, out var music))
+        {
+            // The music beds are streamed rather than held whole; each loops seamlessly.
+            player = new MusicClipPlayer(music.Result);
+            clips[source.Clip] = player;
+        }
+        if (player == null)
         {
             if (unknownClips.Add(source.Clip)) log.Write($"Unknown audio clip '{source.Clip}': it plays as silence");
             return;

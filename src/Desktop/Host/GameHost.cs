@@ -24,6 +24,7 @@ public static class GameHost
             () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         if (DisplayProbe.Problem() is { } noDisplay) throw new StartupException(noDisplay, ExitCodes.NoDisplay);
         using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, windowed.Log, problems);
+        windowed.WindowOptions.AttachWindow();
         return Guarded(windowed, () => HostLoop.Run(windowed, window, arguments, problems), problems, error);
     }
 

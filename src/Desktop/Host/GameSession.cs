@@ -2,6 +2,7 @@ using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Platform;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
@@ -29,6 +30,7 @@ public sealed class GameSession : IDisposable
         {
             AddLogFile(directories.LogFile);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
+            Log.Write(Release.AppVersion.Line);
             Store = Own(ProfileStore.Open(directories.Store, Log));
             var web = Own(new WebRequestClient());
             Audio = createAudio(Log);
@@ -49,6 +51,9 @@ public sealed class GameSession : IDisposable
             services.Set(settings.Game.LeaderboardUrl.Length > 0
                 ? LeaderboardLink.Of(settings.Game)
                 : Own(new EmbeddedLeaderboard(directories.Store)).Link);
+            WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
+            services.Set<IWindowOptions>(WindowOptions);
+            services.Set<IUrlOpener>(new SystemUrlOpener(Log));
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -74,6 +79,8 @@ public sealed class GameSession : IDisposable
     public Log Log { get; }
     public ProfileStore Store { get; }
     public IAudioBackend Audio { get; }
+    /// <summary>Fullscreen and vsync as the player sets them in the game.</summary>
+    public PlayerWindowOptions WindowOptions { get; }
     /// <summary>The replayed input script, or null when the devices drive the game.</summary>
     public ScriptedInput? Script { get; }
 

@@ -37,6 +37,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         Raylib.InitWindow(settings.Width, settings.Height, "PlanetDash");
         if (!Raylib.IsWindowReady())
             throw new StartupException("could not open a window: the display offers no OpenGL 3.3 (try --headless)", ExitCodes.NoDisplay);
+        Release.GameIcon.SetOnWindow();
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A fixed frame time is for scripted runs, which go as fast as they can.

@@ -24,5 +24,7 @@ public static class HostLoop
             surface.Present(world);
             if (last) break;
         }
+        // Leaving takes the focus away first, so what the game keeps on focus loss is kept on close too.
+        world.SetFocus(false);
     }
 }

@@ -27,6 +27,9 @@ public static class LaunchArgumentParser
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays" };
     private static readonly Option<bool> PrintProfile = new("--print-profile") { Description = "print every stored key as key<TAB>type<TAB>value and exit" };
+    private static readonly Option<bool> Version = new("--version") { Description = "print the game's version and exit" };
+    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG and exit",
+        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
     private static readonly RootCommand Command = BuildCommand();
 
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="StartupException"/>.</summary>
@@ -53,6 +56,8 @@ public static class LaunchArgumentParser
             ScreenshotFile = result.GetValue(Screenshot),
             Autoplay = result.GetValue(Autoplay),
             PrintProfile = result.GetValue(PrintProfile),
+            VersionRequested = result.GetValue(Version),
+            IconFile = result.GetValue(WriteIcon),
         };
         if (arguments.Headless && arguments.ScreenshotFile != null)
             throw new StartupException("--screenshot needs a window; it cannot be combined with --headless");
@@ -67,7 +72,7 @@ public static class LaunchArgumentParser
     {
         var command = new RootCommand("PlanetDash: a three-lane endless runner.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
-        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile];
+        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Version, WriteIcon];
         foreach (var option in options) command.Options.Add(option);
         return command;
     }

@@ -89,6 +89,7 @@ public static class SettingsLoader
             ScoreBoardPublicCode = boardCodes.SecretWhenSet("Game:Leaderboard:ScoreBoard:PublicCode", BoardsUrl),
             CoinBoardPrivateCode = boardCodes.SecretWhenSet("Game:Leaderboard:CoinBoard:PrivateCode", BoardsUrl),
             CoinBoardPublicCode = boardCodes.SecretWhenSet("Game:Leaderboard:CoinBoard:PublicCode", BoardsUrl),
+            PageUrl = read.HttpUrl("Game:PageUrl"),
             RewardCodes = ReadRewardCodes(read, rewardCodes),
             JackpotCode = rewardCodes.Secret("Game:RewardCodes:Jackpot"),
             ResetCode = rewardCodes.Secret("Game:RewardCodes:Reset"),

@@ -22,6 +22,9 @@ public sealed record GameSettings
     public string CoinBoardPrivateCode { get; init; } = "";
     public string CoinBoardPublicCode { get; init; } = "";
 
+    /// <summary>The game's web page, which the settings panel's link opens (an http or https URL).</summary>
+    public string PageUrl { get; init; } = "https://planetdash.example/";
+
     /// <summary>The one-time reward codes in table order.</summary>
     public IReadOnlyList<RewardCode> RewardCodes { get; init; } = [];
     /// <summary>Hidden code that adds a very large amount of coins and diamonds.</summary>

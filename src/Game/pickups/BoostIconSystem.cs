@@ -101,7 +101,9 @@ public sealed class BoostIconSystem : Behaviour
     public void Magnett()
     {
         SecondMA += Scene.Time.DeltaTime;
-        if (SecondMA > SecondM) DelM();
+        if (SecondMA <= SecondM) return;
+        DelM();
+        Presentation.Audio.instance?.MagnetEnd();
     }
 
     public void Coin()
@@ -113,7 +115,9 @@ public sealed class BoostIconSystem : Behaviour
     public void Shild()
     {
         SecondSA += Scene.Time.DeltaTime;
-        if (SecondSA > SecondS) DelS();
+        if (SecondSA <= SecondS) return;
+        DelS();
+        Presentation.Audio.instance?.ShieldEnd();
     }
 
     // ---- show icon --------------------------------------------------------------------------

@@ -33,6 +33,7 @@ public sealed class Magnet : Behaviour
     {
         var icons = BoostIconSystem.instance;
         if (icons == null) return;
+        Presentation.Audio.instance?.MagnetStart();
         if (icons.magnet)
         {
             icons.UpdM();

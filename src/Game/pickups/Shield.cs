@@ -13,6 +13,7 @@ public sealed class Shield : Behaviour
     {
         var icons = BoostIconSystem.instance;
         if (icons == null) return;
+        Presentation.Audio.instance?.ShieldStart();
         if (icons.shild)
         {
             icons.UpdS();

@@ -146,6 +146,7 @@ public sealed class LoseMenu : Behaviour
     {
         if (T1 != null) T1.Text = digit;
         Scene.Log.Write(digit);
+        Presentation.Audio.instance?.CountdownTick();
         Invoker.InvokeDelayed(next, CountdownStepSeconds);
         Invoke(nameof(UnScal), UnfreezeSeconds);
     }

@@ -20,6 +20,7 @@ public sealed class ObsctacleController : Behaviour
         var icons = BoostIconSystem.instance;
         if (icons != null && icons.shild)
         {
+            Presentation.Audio.instance?.ShieldHit();
             MapGenerator.instance?.Shield();
             Invoke(nameof(ShieldDel), ShieldGrace);
         }

@@ -67,11 +67,13 @@ public sealed class PlayerController : Behaviour
         if (swipes[(int)SwipeManager.Direction.Left] && lane.PointFinish > -lane.LaneOffset)
         {
             MoveHorizontal(-laneChangeSpeed);
+            Audio.instance?.LaneChange();
             if (!isJumping) AnimPlayC.instance?.Left();
         }
         if (swipes[(int)SwipeManager.Direction.Right] && lane.PointFinish < lane.LaneOffset)
         {
             MoveHorizontal(laneChangeSpeed);
+            Audio.instance?.LaneChange();
             if (!isJumping) AnimPlayC.instance?.Right();
         }
         if (swipes[(int)SwipeManager.Direction.Up] && !isJumping) Jump();
@@ -111,6 +113,8 @@ public sealed class PlayerController : Behaviour
         {
             yield return landingPoll;
             if (rb == null || rb.Velocity.Y != 0f) continue;
+            // A jump that comes down lands audibly; a swipe down on the ground was never in the air.
+            if (isJumping) Audio.instance?.Land();
             isJumping = false;
             isDown = false;
             SetGravity(realGravity);

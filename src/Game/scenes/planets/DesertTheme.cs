@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -20,7 +21,7 @@ public static class DesertTheme
         SceneryTiles = [DesertSceneryTemplates.Adobe(), DesertSceneryTemplates.Dunes(), DesertSceneryTemplates.Oasis(), DesertSceneryTemplates.Bazaar()],
         MenuDecoration = Scenes.MenuDecoration.Styled(new Color(230, 120, 50), new Color(250, 230, 190)),
         Sky = new PlanetSky(new Color(120, 170, 230), new Color(250, 222, 176), new Color(246, 220, 180), FogStart: 45f, FogEnd: 135f),
-        MusicClip = "music-desert",
+        MusicClip = SoundClips.DesertMusic,
         Buildings =
         [
             new(BuildingKind.War, new Vector3(-12f, 0f, -5f)), new(BuildingKind.Rar, new Vector3(-14.4f, 0f, 10.8f)),

@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -27,7 +28,7 @@ public sealed record PlanetTheme
 
     public required PlanetSky Sky { get; init; }
     /// <summary>The looping music clip.</summary>
-    public string MusicClip { get; init; } = "music";
+    public string MusicClip { get; init; } = SoundClips.HomeMusic;
 
     /// <summary>Where the planet's buildings stand beside the menu, where its building camera poses look.</summary>
     public IReadOnlyList<BuildingSite> Buildings { get; init; } = [];

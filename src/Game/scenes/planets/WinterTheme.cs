@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -20,7 +21,7 @@ public static class WinterTheme
         SceneryTiles = [WinterSceneryTemplates.Cabins(), WinterSceneryTemplates.Lake(), WinterSceneryTemplates.Forest(), WinterSceneryTemplates.Market()],
         MenuDecoration = Scenes.MenuDecoration.Styled(new Color(80, 160, 240), new Color(240, 248, 255)),
         Sky = new PlanetSky(new Color(120, 160, 210), new Color(226, 236, 248), new Color(232, 240, 250), FogStart: 40f, FogEnd: 125f),
-        MusicClip = "music-winter",
+        MusicClip = SoundClips.WinterMusic,
         Buildings =
         [
             new(BuildingKind.Bar, new Vector3(-12.5f, 0f, -11f)), new(BuildingKind.Sar, new Vector3(-22f, 0f, -1f)),
