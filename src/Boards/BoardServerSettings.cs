@@ -4,7 +4,7 @@ using Microsoft.Extensions.Configuration;
 namespace PlanetDash.Boards;
 
 /// <summary>
-/// The server's settings, from the "Boards" section (appsettings.json, BOARDS__… environment
+/// The server's settings, from the "Boards" section (an appsettings.json in its folder, Boards__… environment
 /// variables or --Boards:… arguments): where the data lives, where to listen and how many requests
 /// one client address may make per minute.
 /// </summary>
