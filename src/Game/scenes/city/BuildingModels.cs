@@ -147,7 +147,7 @@ internal static class BuildingModels
     /// <summary>The landmark's tower and the kind's crown on top of it.</summary>
     private static void Tower(GameObject model, Style style, Vector3 at)
     {
-        const float height = 12.5f;
+        const float height = 9.5f;
         var tower = Solids.Pivot(model, "Tower", at);
         Solids.Box(tower, new Vector3(0f, height / 2f, 0f), new Vector3(2.6f, height, 2.6f), style.Wall.Scale(0.92f));
         Solids.Box(tower, new Vector3(0f, height + 0.15f, 0f), new Vector3(3f, 0.3f, 3f), style.Roof.Scale(0.85f));

@@ -5,7 +5,7 @@ using PlanetDash.Engine.Rendering;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The rockets and what goes with them: the home rocket on its launch pad, its exhaust trail, the
+/// The rockets and what goes with them: the home rocket and its launch pad, its exhaust trail, the
 /// winter rocket as a scaffold of parts and as the finished ship, and the three planets of the chooser.
 /// </summary>
 internal static class RocketModels
@@ -35,23 +35,17 @@ internal static class RocketModels
         return ship;
     }
 
-    /// <summary>The launch pad: a concrete platform with hazard stripes and a lattice tower.</summary>
+    /// <summary>The launch pad: a low concrete disc in the pavement with hazard marks round a hatch.</summary>
     public static GameObject Pad(GameObject parent, Vector3 at)
     {
         var pad = Solids.Pivot(parent, "Launch Pad", at);
-        Solids.Add(pad, MeshShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(6f, 0.4f, 6f), Palette.Stone.Scale(0.85f));
+        Solids.Add(pad, MeshShape.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(4.2f, 0.12f, 4.2f), Palette.Stone.Scale(0.85f));
+        Solids.Add(pad, MeshShape.Cylinder, new Vector3(0f, 0.125f, 0f), new Vector3(2.4f, 0.02f, 2.4f), Palette.Metal);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
-            Solids.Box(pad, new Vector3(MathF.Cos(a) * 2.6f, 0.42f, MathF.Sin(a) * 2.6f), new Vector3(0.5f, 0.04f, 0.5f), i % 2 == 0 ? Palette.Gold : Palette.TextDark);
+            Solids.Box(pad, new Vector3(MathF.Cos(a) * 1.7f, 0.13f, MathF.Sin(a) * 1.7f), new Vector3(0.4f, 0.02f, 0.4f), i % 2 == 0 ? Palette.Gold : Palette.TextDark);
         }
-        var tower = Solids.Pivot(pad, "Tower", new Vector3(-2.4f, 0f, 0f));
-        foreach (var corner in new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f) })
-            Solids.Box(tower, new Vector3(corner.X, 4.5f, corner.Y), new Vector3(0.15f, 9f, 0.15f), Palette.Red);
-        for (float y = 1f; y < 9f; y += 1.5f)
-            Solids.Box(tower, new Vector3(0f, y, 0f), new Vector3(1.1f, 0.12f, 1.1f), Palette.Red.Scale(0.85f));
-        Solids.Box(tower, new Vector3(0.9f, 6f, 0f), new Vector3(1.4f, 0.2f, 0.3f), Palette.Metal);
-        Solids.Add(tower, MeshShape.Sphere, new Vector3(0f, 9.2f, 0f), new Vector3(0.4f), Palette.Red, unlit: true);
         return pad;
     }
 

@@ -19,6 +19,6 @@ public static class HomeTheme
         SceneryTiles = [SceneryTemplates.Houses(), SceneryTemplates.Park(), SceneryTemplates.Downtown(), SceneryTemplates.Market()],
         MenuDecoration = Scenes.MenuDecoration.Build,
         Sky = new PlanetSky(Palette.SkyTop, Palette.SkyBottom, Palette.Fog),
-        Buildings = [new(BuildingKind.Car, new Vector3(-14f, 0f, -9.5f)), new(BuildingKind.Bas, new Vector3(-15f, 0f, 6.5f))],
+        Buildings = [new(BuildingKind.Car, new Vector3(-13.5f, 0f, -8.5f)), new(BuildingKind.Bas, new Vector3(-15f, 0f, 6.5f))],
     };
 }

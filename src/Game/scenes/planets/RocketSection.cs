@@ -26,8 +26,8 @@ internal static class RocketSection
         var scene = parts.Scene;
         var theme = parts.Theme;
         RocketModels.Pad(parts.Home, PadSpot);
-        // The ship waits below the pad at home; on the other planets it stands where it landed.
-        var ship = Solids.Pivot(parts.Home, "SpaceShip", theme.PlanetIndex == 0 ? new Vector3(0f, -12f, 0f) : new Vector3(0f, 0.2f, 0f));
+        // The ship waits below its pad, out of the menu's view, until a trip raises it.
+        var ship = Solids.Pivot(parts.Home, "SpaceShip", new Vector3(0f, -12f, 0f));
         var model = RocketModels.Ship(ship, "Rocket Model", PadSpot + new Vector3(0f, 0.4f, 0f), Palette.Red);
         model.AddComponent(LaunchAnimator());
         model.AddComponent<RocketAnim>();
