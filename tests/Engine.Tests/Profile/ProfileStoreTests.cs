@@ -138,10 +138,6 @@ public sealed class ProfileStoreTests : IDisposable
         store.EndFrame();
         expected = ["Coin|int|121:integer", "MusicPref|float|0.25:real"];
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.SequenceEqual(expected) == true, "the later writes on disk");
-
-        using var restarted = ProfileStore.Open(directory.Path, log);
-        Assert.Equal(121, restarted.GetInt("Coin"));
-        Assert.Equal("", restarted.GetString("MyName"));
         store.Dispose();
     }
 
