@@ -28,7 +28,8 @@ public sealed class GameSession : IDisposable
         {
             AddLogFile(directories.LogFile);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
-            Store = Own(ProfileStore.Open(directories.Store, Log));
+            Notices = new Notices();
+            Store = Own(OpenStore(directories.Store));
             var web = Own(new WebRequestClient());
             Audio = createAudio(Log);
             if (Audio is IDisposable disposableAudio) Own(disposableAudio);
@@ -42,6 +43,7 @@ public sealed class GameSession : IDisposable
                 Audio = Audio,
                 Store = Store,
                 Web = web,
+                Notices = Notices,
             };
             services.Set(settings.Game);
             services.Set(new LaunchOptions
@@ -68,6 +70,8 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public Log Log { get; }
     public ProfileStore Store { get; }
+    /// <summary>Messages for the player (a full disk, a damaged profile), drawn over the game by the window.</summary>
+    public Notices Notices { get; }
     public IAudioBackend Audio { get; }
     /// <summary>The replayed input script, or null when the devices drive the game.</summary>
     public ScriptedInput? Script { get; }
@@ -97,8 +101,25 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            // A full disk may refuse the last lines of a log file; the rest must still close.
+            try { owned[i].Dispose(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"planetdash: could not finish writing on closing: {ex.Message}");
+            }
+        }
         owned.Clear();
+    }
+
+    private ProfileStore OpenStore(string directory)
+    {
+        try { return ProfileStore.Open(directory, Log, Notices); }
+        catch (ProfileInUseException ex)
+        {
+            throw new StartupException($"{ex.Message}; close it first, or give this one another --profile", ExitCodes.ProfileInUse);
+        }
     }
 
     private void AddLogFile(string path)
