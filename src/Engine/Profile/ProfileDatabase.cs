@@ -14,9 +14,10 @@ internal sealed class ProfileDatabase : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private const string CreateTable =
-        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, " +
-        "type TEXT NOT NULL CHECK (type IN ('int','float','string')), value)";
+    private const string Table = "prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL CHECK (type IN ('int','float','string')), value)";
+    // SQLite keeps a table's statement as "CREATE TABLE ...", however it was made.
+    private const string DocumentedTable = "CREATE TABLE " + Table;
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS " + Table;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -108,6 +109,13 @@ internal sealed class ProfileDatabase : IDisposable
             return false;
         }
     }
+
+    /// <summary>
+    /// False when the table was made by hand in another form (no primary key, no type check): the
+    /// writes need the documented form, so such a file is rebuilt from the values it held.
+    /// </summary>
+    public bool HasDocumentedTable() =>
+        Execute(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") as string == DocumentedTable;
 
     /// <summary>True for the errors that mean another program holds the file for a moment, rather than a failing disk.</summary>
     public static bool IsBusy(Exception error) =>

@@ -16,8 +16,9 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
 
     /// <summary>
     /// Opens the file and adds every stored value to <paramref name="values"/>. Null when it cannot
-    /// be written now: damaged (<paramref name="damage"/> says why; nothing is loaded) or on a full
-    /// disk (the values are read without writing). Throws when the values cannot be read at all.
+    /// be written now: damaged or in another form (<paramref name="damage"/> says why; what could be
+    /// read is loaded) or on a full disk (the values are read without writing). Throws when the
+    /// values cannot be read at all.
     /// </summary>
     public ProfileDatabase? OpenAndLoad(Dictionary<string, ProfileValue> values, out Exception? damage)
     {
@@ -28,7 +29,10 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
         {
             database = ProfileDatabase.Open(path);
             database.LoadAll(values, troubles.Log);
-            return database;
+            if (database.HasDocumentedTable()) return database;
+            database.Dispose();
+            damage = new InvalidDataException("its prefs table is not in the documented form");
+            return null;
         }
         catch (Exception error) when (ProfileDatabase.IsDamage(error))
         {
@@ -54,14 +58,14 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
     /// Puts a complete file holding <paramref name="values"/> in place of the damaged (or vanished)
     /// one and opens it. Every connection to the old file must be closed.
     /// </summary>
-    public ProfileDatabase Rebuild(IReadOnlyDictionary<string, ProfileValue> values, Exception damage, bool fromMemory)
+    public ProfileDatabase Rebuild(IReadOnlyDictionary<string, ProfileValue> values, Exception damage)
     {
         var temporary = path + RebuildSuffix;
         DeleteRebuild();
         ProfileDatabase.WriteFresh(temporary, values);
         var aside = MoveAside();
         File.Move(temporary, path);
-        troubles.Replaced(damage, aside, fromMemory);
+        troubles.Replaced(damage, aside, fromMemory: values.Count > 0);
         return ProfileDatabase.Open(path);
     }
 

@@ -32,7 +32,6 @@ internal sealed class ProfileWriter : IDisposable
     private readonly HashSet<string> dirtyKeys = new();
     private ProfileDatabase? database;
     private Exception? damage;
-    private bool damageFoundAtStart;
     private bool clearDirty;
     private bool rewriteAll;
     private bool retryNow;
@@ -40,7 +39,7 @@ internal sealed class ProfileWriter : IDisposable
     private long lastCheck = Stopwatch.GetTimestamp();
 
     /// <param name="database">The open file, or null when it must be (re)made first.</param>
-    /// <param name="damage">Why the file found at start-up could not be used; it is replaced first.</param>
+    /// <param name="damage">Why the file found at start-up cannot be written as it is; it is rebuilt from the values first.</param>
     /// <param name="rewriteAll">The values differ from the file (a journal was replayed): write them all.</param>
     public ProfileWriter(ProfileDatabaseFile file, ProfileDatabase? database, IReadOnlyDictionary<string, ProfileValue> values,
         ProfileJournal? journal, Exception? damage, bool rewriteAll)
@@ -49,7 +48,6 @@ internal sealed class ProfileWriter : IDisposable
         this.database = database;
         this.journal = journal;
         this.damage = damage;
-        damageFoundAtStart = damage != null;
         this.rewriteAll = rewriteAll;
         retryNow = HasUnwritten;
         stored = new Dictionary<string, ProfileValue>(values);
@@ -191,9 +189,8 @@ internal sealed class ProfileWriter : IDisposable
     private void ReplaceDamaged()
     {
         CloseDatabase();
-        database = file.Rebuild(stored, damage!, fromMemory: !damageFoundAtStart);
+        database = file.Rebuild(stored, damage!);
         damage = null;
-        damageFoundAtStart = false;
     }
 
     /// <summary>
