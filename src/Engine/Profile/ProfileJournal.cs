@@ -5,7 +5,7 @@ using PlanetDash.Engine.Diagnostics;
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
-/// The changes of each finished frame, written at the end of the frame into a journal file beside
+/// The changes of each finished frame, copied at the end of the frame into a journal file beside
 /// the database, so a kill of the process before the background writer has committed them loses
 /// nothing; the next session replays them. The file is a ring: an 8-byte header holding where the
 /// live records start and end (two wrapping 32-bit counters, written as one word after a record is
@@ -64,10 +64,10 @@ internal sealed class ProfileJournal : IDisposable
             {
                 var bytes = File.ReadAllBytes(path);
                 var (start, end) = Parse(bytes, leftOver);
-                return new ProfileJournal(JournalFileHandle.OpenExisting(path), path, start, end, log);
+                return new ProfileJournal(MappedJournalFile.OpenExisting(path, FileSize), path, start, end, log);
             }
             if (File.Exists(path)) Parse(File.ReadAllBytes(path), leftOver);
-            var journal = new ProfileJournal(JournalFileHandle.Create(path, FileSize), path, 0, 0, log);
+            var journal = new ProfileJournal(MappedJournalFile.Create(path, FileSize), path, 0, 0, log);
             if (leftOver.Count > 0) journal.Append(leftOver);
             return journal;
         }
