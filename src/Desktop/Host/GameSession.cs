@@ -28,8 +28,8 @@ public sealed class GameSession : IDisposable
         {
             AddLogFile(directories.LogFile);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
-            Notices = new Notices();
-            Store = Own(OpenStore(directories.Store));
+            var notices = new Notices();
+            Store = Own(OpenStore(directories.Store, notices));
             var web = Own(new WebRequestClient());
             Audio = createAudio(Log);
             if (Audio is IDisposable disposableAudio) Own(disposableAudio);
@@ -43,7 +43,7 @@ public sealed class GameSession : IDisposable
                 Audio = Audio,
                 Store = Store,
                 Web = web,
-                Notices = Notices,
+                Notices = notices,
             };
             services.Set(settings.Game);
             services.Set(new LaunchOptions
@@ -70,8 +70,6 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public Log Log { get; }
     public ProfileStore Store { get; }
-    /// <summary>Messages for the player (a full disk, a damaged profile), drawn over the game by the window.</summary>
-    public Notices Notices { get; }
     public IAudioBackend Audio { get; }
     /// <summary>The replayed input script, or null when the devices drive the game.</summary>
     public ScriptedInput? Script { get; }
@@ -113,9 +111,10 @@ public sealed class GameSession : IDisposable
         owned.Clear();
     }
 
-    private ProfileStore OpenStore(string directory)
+    /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>
+    private ProfileStore OpenStore(string directory, Notices notices)
     {
-        try { return ProfileStore.Open(directory, Log, Notices); }
+        try { return ProfileStore.Open(directory, Log, notices); }
         catch (ProfileInUseException ex)
         {
             throw new StartupException($"{ex.Message}; close it first, or give this one another --profile", ExitCodes.ProfileInUse);

@@ -7,7 +7,7 @@ using PlanetDash.Engine.Tests.Profile;
 namespace PlanetDash.Desktop.Tests.Host;
 
 /// <summary>The real executable and its profile: two games at once, a full disk, a profile that cannot be read, a bad start.</summary>
-public sealed class ProfileRunTests
+public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDisplay>
 {
     [Fact]
     public void A_second_game_and_a_print_on_a_profile_in_play_are_refused_and_the_first_game_keeps_its_progress()
@@ -108,6 +108,28 @@ public sealed class ProfileRunTests
         var logged = Assert.Single(File.ReadAllLines(folder.File(DataDirectories.LogFileName)));
         Assert.StartsWith("Start-up failed: ", logged);
         Assert.Contains("Host:Width", logged);
+    }
+
+    [Fact]
+    public async Task A_bad_setting_with_a_display_stays_up_in_a_window_until_the_player_closes_it()
+    {
+        using var folder = new TempFolder();
+        folder.Write(DataDirectories.SettingsFileName, """{ "Host": { "Width": "wide" } }""");
+
+        using var game = GameProcess.Start(display.Name, "--profile", folder.Path);
+        var error = game.StandardError.ReadToEndAsync();
+        try
+        {
+            // Without a window the launch ends at once, as the test above shows.
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "the game ended without showing its problem");
+            Assert.Contains("Host:Width", File.ReadAllText(folder.File(DataDirectories.LogFileName)));
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+        }
+        Assert.Contains("Host:Width", await error);
     }
 
     /// <summary>Waits until the running game holds its profile: a reader is then turned away.</summary>
