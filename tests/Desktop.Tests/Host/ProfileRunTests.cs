@@ -132,6 +132,38 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         Assert.Contains("Host:Width", await error);
     }
 
+    [Fact]
+    public void A_damaged_profile_moved_aside_is_told_in_a_notice_over_the_game()
+    {
+        using var clean = new TempFolder();
+        using var damaged = new TempFolder();
+        damaged.Write(ProfileStore.FileName, "this is no database");
+
+        int NoticePixels(TempFolder folder)
+        {
+            var shot = folder.File("shot.png");
+            var run = GameProcess.Run(display.Name, "--profile", folder.Path, "--frames", "20", "--dt", "0.0166", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, run.Error);
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                // The notice's dark panel with its orange edge, along the top of the window.
+                int count = 0;
+                for (int y = 0; y < 140; y++)
+                    for (int x = 200; x < 1080; x++)
+                        if (Raylib_cs.Raylib.GetImageColor(image, x, y) is { R: > 230, G: > 140 and < 200, B: < 90 }) count++;
+                return count;
+            }
+            finally { Raylib_cs.Raylib.UnloadImage(image); }
+        }
+
+        int without = NoticePixels(clean), with = NoticePixels(damaged);
+
+        Assert.True(with > without + 1000, $"the notice's edge should show: {with} orange pixels against {without} without a notice");
+        var aside = Assert.Single(Directory.GetFiles(damaged.Path, ProfileStore.FileName + ".damaged-*"));
+        Assert.Contains(aside, File.ReadAllText(damaged.File(DataDirectories.LogFileName)));
+    }
+
     /// <summary>Waits until the running game holds its profile: a reader is then turned away.</summary>
     private static void WaitUntilHeld(string profile, System.Diagnostics.Process game)
     {
