@@ -149,17 +149,9 @@ internal sealed class ProfileJournal : IDisposable
                 log.Write($"Profile journal {path} is full; a crash may lose the last moments of progress");
                 return;
             }
-            try
-            {
-                WriteRing(end, bytes.AsSpan(0, (int)buffer.Length));
-                end += (uint)buffer.Length;
-                WriteHeader();
-            }
-            catch (IOException error)
-            {
-                lostAppend = appends;
-                log.Write($"Profile journal {path} cannot be written ({error.Message}); a crash may lose the last moments of progress");
-            }
+            WriteRing(end, bytes.AsSpan(0, (int)buffer.Length));
+            end += (uint)buffer.Length;
+            WriteHeader();
         }
     }
 
@@ -179,8 +171,7 @@ internal sealed class ProfileJournal : IDisposable
             start = mark.End;
             // A frame the full ring could not take is in the database once a mark taken after it is committed.
             if (lostAppend != 0 && mark.Appends >= lostAppend) lostAppend = 0;
-            try { WriteHeader(); }
-            catch (IOException) { }
+            WriteHeader();
         }
     }
 
@@ -191,16 +182,12 @@ internal sealed class ProfileJournal : IDisposable
         {
             if (closed) return;
             closed = true;
-            try
+            if (everythingWritten)
             {
-                if (everythingWritten)
-                {
-                    start = end = 0;
-                    WriteHeader();
-                }
+                start = end = 0;
+                WriteHeader();
             }
-            catch (IOException) { }
-            finally { file.Dispose(); }
+            file.Dispose();
         }
     }
 
