@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
@@ -12,6 +14,8 @@ internal sealed class ProfileFolderLock : IDisposable
     // the lock call's "would block" on Linux.
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int WouldBlock = 11;
+    // How long a game waits for readers to let go before it takes the folder for in use.
+    private static readonly TimeSpan ReaderWait = TimeSpan.FromSeconds(1);
 
     private readonly FileStream stream;
 
@@ -24,20 +28,26 @@ internal sealed class ProfileFolderLock : IDisposable
     public static ProfileFolderLock? Take(string directory, bool exclusive)
     {
         var path = Path.Combine(directory, FileName);
-        try
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            return new ProfileFolderLock(exclusive
-                ? new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)
-                : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read));
-        }
-        catch (IOException error) when (error.HResult is SharingViolation || (OperatingSystem.IsLinux() && error.HResult == WouldBlock))
-        {
-            throw new ProfileInUseException(directory);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // No lock file and none can be made (a reader finds none where no game ever ran).
-            return null;
+            try
+            {
+                return new ProfileFolderLock(exclusive
+                    ? new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)
+                    : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read));
+            }
+            catch (IOException error) when (error.HResult is SharingViolation || (OperatingSystem.IsLinux() && error.HResult == WouldBlock))
+            {
+                // A reader lets go within moments; a game holding the folder does not.
+                if (!exclusive || waited.Elapsed > ReaderWait) throw new ProfileInUseException(directory);
+                Thread.Sleep(20);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // No lock file and none can be made (a reader finds none where no game ever ran).
+                return null;
+            }
         }
     }
 

@@ -19,10 +19,10 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         }
         using var first = GameProcess.Start(null, "--headless", "--frames", "100000000", "--dt", "0.0166", "--profile", folder.Path);
         _ = first.StandardOutput.ReadToEndAsync();
-        _ = first.StandardError.ReadToEndAsync();
+        var firstError = first.StandardError.ReadToEndAsync();
         try
         {
-            WaitUntilHeld(folder.Path, first);
+            WaitUntilHeld(folder.Path, first, firstError);
 
             var second = GameProcess.Run(null, "--headless", "--frames", "5", "--profile", folder.Path);
             var print = GameProcess.Run(null, "--print-profile", "--profile", folder.Path);
@@ -121,7 +121,8 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         try
         {
             // Without a window the launch ends at once, as the test above shows.
-            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "the game ended without showing its problem");
+            if (game.WaitForExit(TimeSpan.FromSeconds(3)))
+                Assert.Fail($"the game ended with {game.ExitCode} without showing its problem: {await error}");
             Assert.Contains("Host:Width", File.ReadAllText(folder.File(DataDirectories.LogFileName)));
         }
         finally
@@ -165,7 +166,7 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
     }
 
     /// <summary>Waits until the running game holds its profile: a reader is then turned away.</summary>
-    private static void WaitUntilHeld(string profile, System.Diagnostics.Process game)
+    private static void WaitUntilHeld(string profile, System.Diagnostics.Process game, Task<string> gameError)
     {
         var deadline = DateTime.UtcNow.AddMinutes(1);
         while (DateTime.UtcNow < deadline && !game.HasExited)
@@ -174,6 +175,8 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
             catch (ProfileInUseException) { return; }
             Thread.Sleep(20);
         }
-        Assert.Fail("the game never took its profile");
+        Assert.Fail(game.HasExited
+            ? $"the game ended with {game.ExitCode} before it took its profile: {gameError.GetAwaiter().GetResult()}"
+            : "the game never took its profile");
     }
 }
