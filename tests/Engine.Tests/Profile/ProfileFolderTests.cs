@@ -31,6 +31,24 @@ public sealed class ProfileFolderTests : IDisposable
     }
 
     [Fact]
+    public async Task AGameStartingWhileAReaderIsAtWorkWaitsForItToFinish()
+    {
+        using (ProfileStore.Open(directory.Path, log)) { }
+        var reader = ProfileFolderLock.Take(directory.Path, exclusive: false)!;
+        var readerDone = Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            reader.Dispose();
+        });
+
+        using (var store = ProfileStore.Open(directory.Path, log))
+        {
+            store.SetInt("Coin", 1);
+        }
+        await readerDone;
+    }
+
+    [Fact]
     public void ReadingAKilledSessionsProfileGivesItsLastFramesAndChangesNoFile()
     {
         int finished;
