@@ -153,6 +153,8 @@ public sealed class ProfileStoreBenchmark : IBenchmark
         {
             var start = Stopwatch.StartNew();
             store.SetInt("Durable", i);
+            // A write leaves with its frame.
+            store.EndFrame();
             while (!Equals(query.ExecuteScalar(), (long)i)) Thread.SpinWait(50);
             latencies[i] = start.Elapsed.TotalMilliseconds;
         }

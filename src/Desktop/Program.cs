@@ -1,9 +1,11 @@
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Release;
 
+LaunchArguments? arguments = null;
+DataDirectories? directories = null;
 try
 {
-    var arguments = LaunchArgumentParser.Parse(args);
+    arguments = LaunchArgumentParser.Parse(args);
     if (arguments.HelpRequested)
     {
         LaunchArgumentParser.WriteHelp(Console.Out);
@@ -15,18 +17,16 @@ try
         return ExitCodes.Success;
     }
     if (arguments.IconFile != null) return GameIcon.WritePng(arguments.IconFile) ? ExitCodes.Success : ExitCodes.Failure;
-    var directories = DataDirectories.Resolve(arguments.ProfileDirectory);
+    directories = DataDirectories.Resolve(arguments.ProfileDirectory);
     if (arguments.PrintProfile) return ProfilePrinter.Print(directories.Store, Console.Out, Console.Error);
     var settings = SettingsLoader.Load(AppContext.BaseDirectory, directories.SettingsFile, arguments);
     return GameHost.Run(arguments, settings, directories, Console.Error);
 }
 catch (StartupException ex)
 {
-    Console.Error.WriteLine($"planetdash: {ex.Message}");
-    return ex.ExitCode;
+    return StartupFailure.Report(ex.Message, ex.ExitCode, arguments, directories, Console.Error);
 }
 catch (Exception ex)
 {
-    Console.Error.WriteLine($"planetdash: could not start: {ex}");
-    return ExitCodes.Failure;
+    return StartupFailure.Report($"could not start: {ex.GetType().Name}: {ex.Message}", ExitCodes.Failure, arguments, directories, Console.Error, ex.ToString());
 }

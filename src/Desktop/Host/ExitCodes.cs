@@ -12,4 +12,6 @@ public static class ExitCodes
     public const int ScriptFailed = 3;
     /// <summary>No window could be opened (no display, no OpenGL).</summary>
     public const int NoDisplay = 4;
+    /// <summary>Another game is running on the same profile.</summary>
+    public const int ProfileInUse = 5;
 }

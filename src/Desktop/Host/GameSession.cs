@@ -31,7 +31,8 @@ public sealed class GameSession : IDisposable
             AddLogFile(directories.LogFile);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
             Log.Write(Release.AppVersion.Line);
-            Store = Own(ProfileStore.Open(directories.Store, Log));
+            var notices = new Notices();
+            Store = Own(OpenStore(directories.Store, notices));
             var web = Own(new WebRequestClient());
             Audio = createAudio(Log);
             if (Audio is IDisposable disposableAudio) Own(disposableAudio);
@@ -45,6 +46,7 @@ public sealed class GameSession : IDisposable
                 Audio = Audio,
                 Store = Store,
                 Web = web,
+                Notices = notices,
             };
             services.Set(settings.Game);
             // Without a hosted board service the game runs its own beside the profile.
@@ -109,8 +111,26 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            // A full disk may refuse the last lines of a log file; the rest must still close.
+            try { owned[i].Dispose(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"planetdash: could not finish writing on closing: {ex.Message}");
+            }
+        }
         owned.Clear();
+    }
+
+    /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>
+    private ProfileStore OpenStore(string directory, Notices notices)
+    {
+        try { return ProfileStore.Open(directory, Log, notices); }
+        catch (ProfileInUseException ex)
+        {
+            throw new StartupException($"{ex.Message}; close it first, or give this one another --profile", ExitCodes.ProfileInUse);
+        }
     }
 
     private void AddLogFile(string path)

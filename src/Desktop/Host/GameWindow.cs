@@ -15,6 +15,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
 {
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
+    private readonly NoticeToast noticeToast;
     private readonly RunProblems problems;
     private readonly List<string> pendingScreenshots = new();
     private bool focused;
@@ -25,6 +26,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         focused = Raylib.IsWindowFocused();
         sceneRenderer = new SceneRenderer(log);
         uiRenderer = new UiRenderer(log);
+        noticeToast = new NoticeToast(log);
     }
 
     /// <summary>Opens the window; without OpenGL this throws <see cref="StartupException"/>. Check <see cref="DisplayProbe"/> first.</summary>
@@ -78,6 +80,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
             uiRenderer.Draw(scene, width, height);
         }
         else Raylib.ClearBackground(Color.Black);
+        noticeToast.Draw(world.Services.Notices, width, height);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
         if (world.Services.Audio is RaylibAudioBackend audio) audio.Update();
@@ -85,6 +88,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
 
     public void Dispose()
     {
+        noticeToast.Dispose();
         uiRenderer.Dispose();
         sceneRenderer.Dispose();
         Raylib.CloseWindow();

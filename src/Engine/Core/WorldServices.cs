@@ -18,6 +18,8 @@ public sealed class WorldServices
     public ProfileStore Store { get; init; } = new();
     /// <summary>GET requests for the online boards; offline (every request fails at once) unless the host supplies a real client.</summary>
     public IWebRequestClient Web { get; init; } = new OfflineWebRequestClient();
+    /// <summary>Messages for the player that the host shows over the game.</summary>
+    public Notices Notices { get; init; } = new();
 
     private readonly Dictionary<Type, object> extras = new();
 

@@ -1,45 +1,95 @@
-using PlanetDash.Engine.Diagnostics;
-
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
-/// The profile database at its path. A damaged file (with its WAL and shared-memory companions)
-/// is moved aside under a dated name with one log line, and an empty database takes its place.
+/// The profile database at its path. A damaged file is replaced by a complete one built under a
+/// temporary name and renamed into place, so the path never holds a half-written profile; the
+/// damaged file (with its WAL and shared-memory companions) is kept under a dated name.
 /// </summary>
-internal sealed class ProfileDatabaseFile(string path, Log log)
+internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
 {
+    public const string RebuildSuffix = ".rebuilding";
     private static readonly string[] Companions = ["", "-wal", "-shm"];
 
     public string Path => path;
+    public ProfileTroubles Troubles => troubles;
+    private string Directory => System.IO.Path.GetDirectoryName(path)!;
 
-    /// <summary>Opens the file and reads every stored value, replacing a damaged file with an empty one.</summary>
-    public ProfileDatabase OpenAndLoad(out Dictionary<string, ProfileValue> values)
+    /// <summary>
+    /// Opens the file and adds every stored value to <paramref name="values"/>. Null when it cannot
+    /// be written now: damaged or in another form (<paramref name="damage"/> says why; what could be
+    /// read is loaded) or on a full disk (the values are read without writing). Throws when the
+    /// values cannot be read at all.
+    /// </summary>
+    public ProfileDatabase? OpenAndLoad(Dictionary<string, ProfileValue> values, out Exception? damage)
     {
+        damage = null;
+        FinishInterruptedRebuild();
         ProfileDatabase? database = null;
         try
         {
             database = ProfileDatabase.Open(path);
-            values = database.LoadAll();
-            return database;
+            database.LoadAll(values, troubles.Log);
+            if (database.HasDocumentedTable()) return database;
+            database.Dispose();
+            damage = new InvalidDataException("its prefs table is not in the documented form");
+            return null;
         }
         catch (Exception error) when (ProfileDatabase.IsDamage(error))
         {
             database?.Dispose();
-            values = new Dictionary<string, ProfileValue>();
-            return Replace(error);
+            values.Clear();
+            damage = error;
+            return null;
+        }
+        catch (Exception error) when (DiskSpace.IsFull(Directory, error))
+        {
+            database?.Dispose();
+            values.Clear();
+            if (new FileInfo(path) is { Exists: true, Length: > 0 }) ProfileDatabase.ReadWithoutWriting(path, values, troubles.Log);
+            troubles.DiskFull(error);
+            return null;
         }
     }
 
-    /// <summary>Moves the damaged file aside and opens a fresh one. The damaged database must be closed.</summary>
-    public ProfileDatabase Replace(Exception damage)
+    /// <summary>False when the file is damaged or gone, whatever an open connection still has cached.</summary>
+    public bool IsIntact() => ProfileDatabase.IsIntact(path);
+
+    /// <summary>
+    /// Puts a complete file holding <paramref name="values"/> in place of the damaged (or vanished)
+    /// one and opens it. Every connection to the old file must be closed.
+    /// </summary>
+    public ProfileDatabase Rebuild(IReadOnlyDictionary<string, ProfileValue> values, Exception damage)
     {
+        var temporary = path + RebuildSuffix;
+        DeleteRebuild();
+        ProfileDatabase.WriteFresh(temporary, values);
         var aside = MoveAside();
-        log.Write($"Profile database {path} is damaged ({damage.Message}); moved it to {aside} and started a fresh one");
+        File.Move(temporary, path);
+        troubles.Replaced(damage, aside, fromMemory: values.Count > 0);
         return ProfileDatabase.Open(path);
     }
 
-    private string MoveAside()
+    /// <summary>A kill between moving the damaged file aside and renaming the rebuilt one leaves only the rebuilt one: finish the rename.</summary>
+    private void FinishInterruptedRebuild()
     {
+        var temporary = path + RebuildSuffix;
+        if (!File.Exists(temporary)) return;
+        // The temporary file is complete once its rollback journal is gone, and the damaged file is
+        // only moved away after that.
+        if (!File.Exists(path) && !File.Exists(temporary + "-journal")) File.Move(temporary, path);
+        else DeleteRebuild();
+    }
+
+    private void DeleteRebuild()
+    {
+        File.Delete(path + RebuildSuffix);
+        File.Delete(path + RebuildSuffix + "-journal");
+    }
+
+    /// <summary>Moves the file and its companions to a dated name; null when there was nothing to move.</summary>
+    private string? MoveAside()
+    {
+        if (!Companions.Any(suffix => File.Exists(path + suffix))) return null;
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
         for (var n = 2; Companions.Any(suffix => File.Exists(aside + suffix)); n++)
@@ -48,6 +98,6 @@ internal sealed class ProfileDatabaseFile(string path, Log log)
         {
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
         }
-        return aside;
+        return File.Exists(aside) ? aside : null;
     }
 }

@@ -1,21 +1,23 @@
-using PlanetDash.Engine.Diagnostics;
+using System.Diagnostics;
 
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
 /// Carries profile changes to disk on its own thread so no frame waits for the file. The main
-/// thread only records the latest value per key under a short lock; the writer swaps that batch
-/// out and commits it in one transaction. The writer keeps its own copy of everything stored, so
-/// when the file turns out damaged mid-session it can rebuild a fresh file from that copy.
+/// thread hands over each finished frame's changes under a short lock; the writer swaps out what
+/// has gathered and commits it in one transaction, so the file only ever holds whole frames. The
+/// writer keeps its own copy of everything stored, so when the file turns out damaged or gone it
+/// rebuilds a complete one from that copy; when the disk is full it keeps retrying.
 /// </summary>
 internal sealed class ProfileWriter : IDisposable
 {
     private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(500);
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(20);
+    // How often, at most, the file is read back afresh after a commit to catch damage done under us.
+    private static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(1);
 
     private readonly object gate = new();
     private readonly ProfileDatabaseFile file;
-    private readonly Log log;
     private readonly ProfileJournal? journal;
     private readonly Thread thread;
 
@@ -29,18 +31,25 @@ internal sealed class ProfileWriter : IDisposable
     private readonly Dictionary<string, ProfileValue> stored;
     private readonly HashSet<string> dirtyKeys = new();
     private ProfileDatabase? database;
+    private Exception? damage;
     private bool clearDirty;
     private bool rewriteAll;
     private bool retryNow;
     private bool failureReported;
+    private long lastCheck = Stopwatch.GetTimestamp();
 
-    public ProfileWriter(ProfileDatabaseFile file, ProfileDatabase database, IReadOnlyDictionary<string, ProfileValue> values,
-        ProfileJournal? journal, Log log)
+    /// <param name="database">The open file, or null when it must be (re)made first.</param>
+    /// <param name="damage">Why the file found at start-up cannot be written as it is; it is rebuilt from the values first.</param>
+    /// <param name="rewriteAll">The values differ from the file (a journal was replayed): write them all.</param>
+    public ProfileWriter(ProfileDatabaseFile file, ProfileDatabase? database, IReadOnlyDictionary<string, ProfileValue> values,
+        ProfileJournal? journal, Exception? damage, bool rewriteAll)
     {
         this.file = file;
         this.database = database;
         this.journal = journal;
-        this.log = log;
+        this.damage = damage;
+        this.rewriteAll = rewriteAll;
+        retryNow = HasUnwritten;
         stored = new Dictionary<string, ProfileValue>(values);
         thread = new Thread(Run) { IsBackground = true, Name = "Profile writer" };
         thread.Start();
@@ -49,18 +58,26 @@ internal sealed class ProfileWriter : IDisposable
     /// <summary>True once the writer has stopped with every change in the database.</summary>
     public bool AllWritten { get; private set; }
 
-    public void Put(string key, ProfileValue value) => Record(key, value);
-
-    public void Delete(string key) => Record(key, null);
-
-    public void DeleteAll()
+    /// <summary>Takes one finished frame's changes, in order. Main thread.</summary>
+    public void Submit(List<ProfileChange> frame)
     {
+        // Taken without waking the writer, which would cost the frame a system call; the writer
+        // looks for changes by itself every few milliseconds, and the journal covers the gap.
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(stopping, this);
-            pending.Clear();
-            clearPending = true;
-            Monitor.Pulse(gate);
+            foreach (var change in frame)
+            {
+                switch (change.Kind)
+                {
+                    case ProfileChangeKind.Set: pending[change.Key] = change.Value; break;
+                    case ProfileChangeKind.Delete: pending[change.Key] = null; break;
+                    default:
+                        pending.Clear();
+                        clearPending = true;
+                        break;
+                }
+            }
         }
     }
 
@@ -76,41 +93,30 @@ internal sealed class ProfileWriter : IDisposable
         thread.Join();
     }
 
-    private void Record(string key, ProfileValue? value)
-    {
-        // Recorded without waking the writer, which would cost the frame a system call; the writer
-        // looks for changes by itself every few milliseconds, and the journal covers the gap.
-        lock (gate)
-        {
-            ObjectDisposedException.ThrowIf(stopping, this);
-            pending[key] = value;
-        }
-    }
-
     private void Run()
     {
         bool stop;
         do
         {
             bool cleared;
-            long journalled;
+            JournalMark journalled = default;
             lock (gate)
             {
                 WaitForWork();
-                // Every change is recorded here before the main thread journals it, so the journal
-                // up to this point holds nothing that is not in this batch or an earlier one.
-                journalled = journal?.Mark() ?? 0;
+                // The main thread hands a frame over before it journals it, so the journal up to
+                // this point holds nothing that is not in this batch or an earlier one.
+                if (journal != null) journalled = journal.Mark();
                 (pending, batch) = (batch, pending);
                 cleared = clearPending;
                 clearPending = false;
                 stop = stopping;
             }
             Absorb(cleared);
-            Persist();
+            Persist(stop);
             if (!HasUnwritten) journal?.DiscardUpTo(journalled);
         } while (!stop || retryNow);
 
-        if (HasUnwritten) log.Write($"Profile store closed with changes that could not be written to {file.Path}");
+        if (HasUnwritten) file.Troubles.Log.Write($"Profile store closed with changes that could not be written to {file.Path}");
         AllWritten = !HasUnwritten;
         CloseDatabase();
     }
@@ -125,7 +131,7 @@ internal sealed class ProfileWriter : IDisposable
         }
     }
 
-    private bool HasUnwritten => clearDirty || rewriteAll || dirtyKeys.Count > 0;
+    private bool HasUnwritten => damage != null || clearDirty || rewriteAll || dirtyKeys.Count > 0;
 
     private void Absorb(bool cleared)
     {
@@ -144,23 +150,31 @@ internal sealed class ProfileWriter : IDisposable
         batch.Clear();
     }
 
-    private void Persist()
+    private void Persist(bool stop)
     {
         if (!HasUnwritten) return;
         retryNow = false;
         try
         {
-            database ??= ProfileDatabase.Open(file.Path);
-            if (rewriteAll) database.Write(clearFirst: true, stored.Keys, stored);
-            else database.Write(clearDirty, dirtyKeys, stored);
+            if (damage != null) ReplaceDamaged();
+            else
+            {
+                database ??= ProfileDatabase.Open(file.Path);
+                if (rewriteAll) database.Write(clearFirst: true, stored.Keys, stored);
+                else database.Write(clearDirty, dirtyKeys, stored);
+            }
             dirtyKeys.Clear();
             clearDirty = false;
             rewriteAll = false;
             failureReported = false;
+            file.Troubles.Written();
+            CheckFile(stop);
         }
         catch (Exception error) when (ProfileDatabase.IsDamage(error))
         {
-            ReplaceDamaged(error);
+            CloseDatabase();
+            damage = error;
+            retryNow = true;
         }
         catch (Exception error)
         {
@@ -171,32 +185,47 @@ internal sealed class ProfileWriter : IDisposable
         }
     }
 
+    /// <summary>Builds a complete file from the values held here in place of the damaged one.</summary>
+    private void ReplaceDamaged()
+    {
+        CloseDatabase();
+        database = file.Rebuild(stored, damage!);
+        damage = null;
+    }
+
+    /// <summary>
+    /// Reads the file back afresh now and then (and always before closing): a file damaged or
+    /// removed under an open connection goes unnoticed by it, and the next launch would find it so.
+    /// </summary>
+    private void CheckFile(bool stop)
+    {
+        if (!stop && Stopwatch.GetElapsedTime(lastCheck) < CheckInterval) return;
+        lastCheck = Stopwatch.GetTimestamp();
+        bool intact;
+        try { intact = file.IsIntact(); }
+        catch (Exception) { return; } // cannot tell now; the next check will
+        if (intact) return;
+        CloseDatabase();
+        damage = new InvalidDataException("it failed a check when read back");
+        retryNow = true;
+    }
+
     private void CloseDatabase()
     {
         database?.Dispose();
         database = null;
     }
 
-    private void ReplaceDamaged(Exception damage)
-    {
-        CloseDatabase();
-        try
-        {
-            database = file.Replace(damage);
-            rewriteAll = true;
-            retryNow = true;
-        }
-        catch (Exception error)
-        {
-            ReportFailure(error);
-        }
-    }
-
     private void ReportFailure(Exception error)
     {
+        if (DiskSpace.IsFull(Path.GetDirectoryName(file.Path)!, error))
+        {
+            file.Troubles.DiskFull(error);
+            return;
+        }
         // One line per run of failures; the writer keeps retrying quietly until a write goes through.
         if (failureReported) return;
         failureReported = true;
-        log.Write($"Profile store could not write {file.Path} ({error.Message}); retrying");
+        file.Troubles.Log.Write($"Profile store could not write {file.Path} ({error.Message}); retrying");
     }
 }

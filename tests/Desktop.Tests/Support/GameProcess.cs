@@ -9,6 +9,20 @@ public static class GameProcess
 
     public static Outcome Run(string? display, params string[] args)
     {
+        using var process = Start(display, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish: {string.Join(' ', args)}");
+        }
+        return new Outcome(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; its output and error streams are redirected.</summary>
+    public static Process Start(string? display, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -19,15 +33,6 @@ public static class GameProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish: {string.Join(' ', args)}");
-        }
-        return new Outcome(process.ExitCode, output.Result, error.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 }

@@ -97,6 +97,104 @@ public sealed class ProfileRecoveryTests : IDisposable
         Assert.Equal(["Coin|int|51:integer", "MyName|string|'Иван':text"], PrefsTable.Rows(DatabasePath));
     }
 
+    public static TheoryData<string, Action<string>> DamagesDuringPlay => new()
+    {
+        { "overwritten by another program", path => File.WriteAllBytes(path, "garbage"u8.ToArray()) },
+        { "deleted", File.Delete },
+        { "cut short", path => { using var file = File.OpenWrite(path); file.SetLength(1000); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagesDuringPlay))]
+    public void AFileDamagedUnderAnOpenConnectionIsRebuiltFromMemoryBeforeTheGameCloses(string _, Action<string> damage)
+    {
+        using (var earlier = ProfileStore.Open(directory.Path, log))
+        {
+            earlier.SetString("MyName", "Иван");
+        }
+        var store = ProfileStore.Open(directory.Path, log);
+        store.SetInt("Coin", 50);
+        store.EndFrame();
+        WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.Count == 2, "the first write on disk");
+
+        damage(DatabasePath);
+        store.SetInt("Coin", 51);
+        store.EndFrame();
+        store.Dispose();
+
+        Assert.Contains(logLines.Lines, line => line.Contains(DatabasePath) && (line.Contains("damaged") || line.Contains("missing")));
+        Assert.Equal(["Coin|int|51:integer", "MyName|string|'Иван':text"], PrefsTable.Rows(DatabasePath));
+        Assert.False(File.Exists(DatabasePath + ProfileDatabaseFile.RebuildSuffix));
+    }
+
+    [Fact]
+    public void AKillBetweenMovingTheDamagedFileAsideAndRenamingTheRebuiltOneLosesNothing()
+    {
+        ProfileDatabase.WriteFresh(DatabasePath + ProfileDatabaseFile.RebuildSuffix,
+            new Dictionary<string, ProfileValue> { ["Coin"] = ProfileValue.Int(94), ["MyName"] = ProfileValue.String("Аня") });
+
+        using var store = ProfileStore.Open(directory.Path, log);
+
+        Assert.Equal(94, store.GetInt("Coin"));
+        Assert.Equal("Аня", store.GetString("MyName"));
+        Assert.False(File.Exists(DatabasePath + ProfileDatabaseFile.RebuildSuffix));
+    }
+
+    public static TheoryData<string, string, string> MalformedRows => new()
+    {
+        { "a row without a key", Schema, "(NULL, 'int', 5)" },
+        { "a row without a type", LooseSchema, "('Gear', NULL, 5)" },
+        { "a row of an unknown type", LooseSchema, "('Gear', 'bool', 1)" },
+    };
+
+    private const string Schema = "CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL CHECK (type IN ('int','float','string')), value)";
+    private const string LooseSchema = "CREATE TABLE prefs(key, type, value)";
+
+    [Theory]
+    [MemberData(nameof(MalformedRows))]
+    public void AMalformedRowIsSkippedWithOneLineAndTheRestIsKeptAndSaved(string _, string schema, string badRow)
+    {
+        using (var connection = PrefsTable.Connect(DatabasePath, create: true))
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = $"{schema}; INSERT INTO prefs VALUES ('Coin', 'int', 94), ('MyName', 'string', 'Аня'), {badRow};";
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = ProfileStore.Open(directory.Path, log))
+        {
+            Assert.Equal(94, store.GetInt("Coin"));
+            Assert.Equal("Аня", store.GetString("MyName"));
+            Assert.Equal(0, store.GetInt("Gear"));
+            store.SetInt("Coin", 95);
+        }
+
+        Assert.Single(logLines.Lines, line => line.Contains("skipped"));
+        using var reopened = ProfileStore.Open(directory.Path, log);
+        Assert.Equal(95, reopened.GetInt("Coin"));
+        Assert.Equal("Аня", reopened.GetString("MyName"));
+    }
+
+    [Fact]
+    public void ATableWithoutItsValueColumnIsDamageMovedAsideAndPlayGoesOn()
+    {
+        using (var connection = PrefsTable.Connect(DatabasePath, create: true))
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT); INSERT INTO prefs VALUES ('Coin', 'int');";
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = ProfileStore.Open(directory.Path, log))
+        {
+            store.SetInt("Coin", 7);
+        }
+
+        Assert.Contains("no value column", Assert.Single(logLines.Lines));
+        Assert.Single(Directory.GetFiles(directory.Path, ProfileStore.FileName + ".damaged-*"));
+        Assert.Equal(["Coin|int|7:integer"], PrefsTable.Rows(DatabasePath));
+    }
+
     [Fact]
     public void AProfileThatCannotBeReachedLeavesTheGamePlayingFromMemory()
     {

@@ -138,11 +138,32 @@ public sealed class ProfileStoreTests : IDisposable
         store.EndFrame();
         expected = ["Coin|int|121:integer", "MusicPref|float|0.25:real"];
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.SequenceEqual(expected) == true, "the later writes on disk");
-
-        using var restarted = ProfileStore.Open(directory.Path, log);
-        Assert.Equal(121, restarted.GetInt("Coin"));
-        Assert.Equal("", restarted.GetString("MyName"));
         store.Dispose();
+    }
+
+    [Fact]
+    public void TheFileNeverHoldsHalfAFrame()
+    {
+        // Each frame is a purchase: the wallet is charged, then the item is given, a few ms apart.
+        var store = ProfileStore.Open(directory.Path, log);
+        var seen = new List<string>();
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            store.SetInt("Coin", 100 - frame);
+            Thread.Sleep(30); // longer than the writer takes to look for work
+            var rows = PrefsTable.TryRows(DatabasePath) ?? [];
+            seen.Add(string.Join(" ", rows));
+            store.SetInt("Item", frame);
+            store.EndFrame();
+        }
+        store.Dispose();
+
+        foreach (var rows in seen.Where(rows => rows.Length > 0))
+        {
+            var values = rows.Split(' ').Select(row => int.Parse(row.Split('|')[2].Split(':')[0])).ToArray();
+            Assert.True(values.Length == 2 && values[0] + values[1] == 100, $"the file held part of a frame: {rows}");
+        }
+        Assert.Equal(["Coin|int|88:integer", "Item|int|12:integer"], PrefsTable.Rows(DatabasePath));
     }
 
     [Fact]

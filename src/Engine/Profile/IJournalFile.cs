@@ -1,0 +1,7 @@
+namespace PlanetDash.Engine.Profile;
+
+/// <summary>Where the journal's bytes go: positioned writes into a file whose space is already reserved; an 8-byte aligned write lands whole.</summary>
+internal interface IJournalFile : IDisposable
+{
+    void Write(long offset, ReadOnlySpan<byte> data);
+}

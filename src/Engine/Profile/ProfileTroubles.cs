@@ -1,0 +1,57 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+
+namespace PlanetDash.Engine.Profile;
+
+/// <summary>
+/// Tells the log and the player about the profile's troubles: a full disk once per spell of it,
+/// a damaged file moved aside, a profile that cannot be saved. Any thread.
+/// </summary>
+internal sealed class ProfileTroubles(string path, Log log, Notices notices)
+{
+    private readonly object gate = new();
+    private bool diskFullReported;
+
+    public Log Log => log;
+
+    /// <summary>A write failed because the disk is full; said once until a write goes through again.</summary>
+    public void DiskFull(Exception error)
+    {
+        lock (gate)
+        {
+            if (diskFullReported) return;
+            diskFullReported = true;
+        }
+        log.Write($"Profile store cannot write {path}: the disk is full ({error.Message}); progress is kept in memory and saved once there is space");
+        notices.Post("Диск заполнен: прогресс хранится в памяти и будет сохранён, когда освободится место.");
+    }
+
+    /// <summary>A write went through: a later full disk is news again.</summary>
+    public void Written()
+    {
+        lock (gate) diskFullReported = false;
+    }
+
+    /// <summary>The damaged file went to <paramref name="aside"/> (null: there was no file left to move) and a complete one took its place.</summary>
+    public void Replaced(Exception damage, string? aside, bool fromMemory)
+    {
+        var kept = fromMemory ? "rebuilt it from the values in memory" : "started a fresh one";
+        if (aside == null)
+        {
+            log.Write($"Profile database {path} is missing ({damage.Message}); {kept}");
+            notices.Post("Файл профиля пропал с диска: он записан заново из памяти игры.");
+            return;
+        }
+        log.Write($"Profile database {path} is damaged ({damage.Message}); moved it to {aside} and {kept}");
+        notices.Post(fromMemory
+            ? $"Файл профиля был повреждён и перенесён в {aside}. Прогресс записан в новый файл."
+            : $"Файл профиля был повреждён и перенесён в {aside}. Игра начинается с нового профиля.");
+    }
+
+    /// <summary>The profile cannot be reached: this session plays from memory and saves nothing.</summary>
+    public void NotSaved(Exception error)
+    {
+        log.Write($"Profile store could not open {path} ({error.Message}); this session's progress will not be saved");
+        notices.Post($"Профиль {path} недоступен: прогресс этой игры не будет сохранён.");
+    }
+}
