@@ -25,8 +25,10 @@ public sealed class EmbeddedLeaderboard : IDisposable
 
     public void Dispose()
     {
-        // A service still starting is waited for briefly, so it never outlives the game.
-        if (!starting.Wait(StopWait) || !starting.IsCompletedSuccessfully) return;
+        // A service still starting is waited for briefly, so it never outlives the game; one that could
+        // not start (a full disk, say) has nothing to stop, and the boards already say they are offline.
+        Task.WhenAny(starting, Task.Delay(StopWait)).Wait();
+        if (!starting.IsCompletedSuccessfully) return;
         starting.Result.DisposeAsync().AsTask().Wait(StopWait);
     }
 
