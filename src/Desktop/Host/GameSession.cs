@@ -7,6 +7,7 @@ using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Online;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Desktop.Host;
@@ -44,6 +45,10 @@ public sealed class GameSession : IDisposable
                 Web = web,
             };
             services.Set(settings.Game);
+            // Without a hosted board service the game runs its own beside the profile.
+            services.Set(settings.Game.LeaderboardUrl.Length > 0
+                ? LeaderboardLink.Of(settings.Game)
+                : Own(new EmbeddedLeaderboard(directories.Store)).Link);
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,

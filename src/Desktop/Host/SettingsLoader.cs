@@ -12,6 +12,7 @@ public static class SettingsLoader
 {
     public const string BuildFileName = "appsettings.json";
     public const string EnvironmentPrefix = "PLANETDASH_";
+    private const string BoardsUrl = "Game:Leaderboard:BaseUrl";
 
     /// <summary>Loads and validates; a bad value throws <see cref="StartupException"/> naming the setting and its source.</summary>
     public static LoadedSettings Load(string applicationDirectory, string settingsFile, LaunchArguments arguments)
@@ -75,16 +76,18 @@ public static class SettingsLoader
         InterstitialUnitId = read.Text("Game:Ads:InterstitialUnitId"),
         RewardedUnitId = read.Text("Game:Ads:RewardedUnitId"),
         ExtraInterstitialUnitId = read.Text("Game:Ads:ExtraInterstitialUnitId"),
-        LeaderboardUrl = read.HttpUrl("Game:Leaderboard:BaseUrl"),
-        ScoreBoardPrivateCode = read.Text("Game:Leaderboard:ScoreBoard:PrivateCode", secret: true),
-        ScoreBoardPublicCode = read.Text("Game:Leaderboard:ScoreBoard:PublicCode"),
-        CoinBoardPrivateCode = read.Text("Game:Leaderboard:CoinBoard:PrivateCode", secret: true),
-        CoinBoardPublicCode = read.Text("Game:Leaderboard:CoinBoard:PublicCode"),
+        // Without a board address the game runs its own service and needs no codes.
+        LeaderboardUrl = read.OptionalHttpUrl(BoardsUrl),
+        ScoreBoardPrivateCode = read.TextWhenSet("Game:Leaderboard:ScoreBoard:PrivateCode", BoardsUrl, secret: true),
+        ScoreBoardPublicCode = read.TextWhenSet("Game:Leaderboard:ScoreBoard:PublicCode", BoardsUrl),
+        CoinBoardPrivateCode = read.TextWhenSet("Game:Leaderboard:CoinBoard:PrivateCode", BoardsUrl, secret: true),
+        CoinBoardPublicCode = read.TextWhenSet("Game:Leaderboard:CoinBoard:PublicCode", BoardsUrl),
         RewardCodes = ReadRewardCodes(read),
         JackpotCode = read.Text("Game:RewardCodes:Jackpot", secret: true),
         ResetCode = read.Text("Game:RewardCodes:Reset", secret: true),
         GearsCode = read.Text("Game:RewardCodes:Gears", secret: true),
         AdminPanelCode = read.Text("Game:RewardCodes:AdminPanel", secret: true),
+        DebugKeys = read.Bool("Game:DebugKeys"),
     };
 
     private static List<RewardCode> ReadRewardCodes(SettingsReader read)

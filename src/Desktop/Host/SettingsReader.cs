@@ -51,6 +51,13 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
         return text.EndsWith('/') ? text : text + "/";
     }
 
+    /// <summary>Like <see cref="HttpUrl"/>, but a missing or empty value is allowed and read as "".</summary>
+    public string OptionalHttpUrl(string key) => string.IsNullOrEmpty(root[key]) ? "" : HttpUrl(key);
+
+    /// <summary><see cref="Text"/> when the setting <paramref name="neededBy"/> has a value; "" (and unread) otherwise.</summary>
+    public string TextWhenSet(string key, string neededBy, bool secret = false) =>
+        string.IsNullOrEmpty(root[neededBy]) ? "" : Text(key, secret);
+
     /// <summary>The child sections of a list setting, in index order.</summary>
     public IReadOnlyList<string> ListKeys(string key) =>
         root.GetSection(key).GetChildren()

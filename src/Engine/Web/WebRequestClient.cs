@@ -16,14 +16,14 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     public WebRequestClient(WebRequestOptions? options = null)
     {
         this.options = options ?? new WebRequestOptions();
-        http = new HttpClient(new SocketsHttpHandler
+        http = new HttpClient(new SameSchemeRedirectHandler(new SocketsHttpHandler
         {
             ConnectTimeout = this.options.Timeout,
-            MaxAutomaticRedirections = 5,
+            AllowAutoRedirect = false,
             UseCookies = false,
             // Pick up DNS changes of a long session.
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-        })
+        }, maxRedirects: 5))
         {
             // The per-request token below carries the timeout for headers and body together.
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,

@@ -15,8 +15,8 @@ public sealed record GameSettings
     /// <summary>Ad unit of the second interstitial holder.</summary>
     public string ExtraInterstitialUnitId { get; init; } = "";
 
-    /// <summary>Base address of the leaderboard service, an http or https URL ending in "/".</summary>
-    public string LeaderboardUrl { get; init; } = "http://localhost:8080/";
+    /// <summary>Base address of the leaderboard service, an http or https URL ending in "/"; empty: the game runs its own.</summary>
+    public string LeaderboardUrl { get; init; } = "";
     public string ScoreBoardPrivateCode { get; init; } = "";
     public string ScoreBoardPublicCode { get; init; } = "";
     public string CoinBoardPrivateCode { get; init; } = "";
@@ -33,9 +33,12 @@ public sealed record GameSettings
     /// <summary>Hidden code that opens the admin panel.</summary>
     public string AdminPanelCode { get; init; } = "";
 
+    /// <summary>Whether releasing End or a lone left Alt credits the wallet; off for a release build.</summary>
+    public bool DebugKeys { get; init; } = true;
+
     public override string ToString() =>
         $"GameSettings {{ InterstitialUnitId = {InterstitialUnitId}, RewardedUnitId = {RewardedUnitId}, " +
         $"ExtraInterstitialUnitId = {ExtraInterstitialUnitId}, LeaderboardUrl = {LeaderboardUrl}, " +
         $"ScoreBoardPublicCode = {ScoreBoardPublicCode}, CoinBoardPublicCode = {CoinBoardPublicCode}, " +
-        $"RewardCodes = {RewardCodes.Count} hidden }}";
+        $"RewardCodes = {RewardCodes.Count} hidden, DebugKeys = {DebugKeys} }}";
 }

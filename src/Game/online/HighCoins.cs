@@ -1,9 +1,7 @@
-using PlanetDash.Game.Core;
-
 namespace PlanetDash.Game.Online;
 
 /// <summary>The coin board: each player's coin balance.</summary>
-public sealed class HighCoins : LeaderboardBoard<PlayerCoin>
+public sealed class HighCoins : LeaderboardBoard<PlayerCoin, DisplayHighcoins>
 {
     private static HighCoins? instance;
 
@@ -25,6 +23,6 @@ public sealed class HighCoins : LeaderboardBoard<PlayerCoin>
 
     protected override PlayerCoin MakeRow(string username, int value) => new(username, value);
 
-    protected override (string PrivateCode, string PublicCode) CodesOf(GameSettings settings) =>
-        (settings.CoinBoardPrivateCode, settings.CoinBoardPublicCode);
+    protected override (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint) =>
+        (endpoint.CoinPrivateCode, endpoint.CoinPublicCode);
 }

@@ -1,9 +1,7 @@
-using PlanetDash.Game.Core;
-
 namespace PlanetDash.Game.Online;
 
 /// <summary>The score board: each player's best score.</summary>
-public sealed class HighScores : LeaderboardBoard<PlayerScore>
+public sealed class HighScores : LeaderboardBoard<PlayerScore, DisplayHighscores>
 {
     private static HighScores? instance;
 
@@ -25,6 +23,6 @@ public sealed class HighScores : LeaderboardBoard<PlayerScore>
 
     protected override PlayerScore MakeRow(string username, int value) => new(username, value);
 
-    protected override (string PrivateCode, string PublicCode) CodesOf(GameSettings settings) =>
-        (settings.ScoreBoardPrivateCode, settings.ScoreBoardPublicCode);
+    protected override (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint) =>
+        (endpoint.ScorePrivateCode, endpoint.ScorePublicCode);
 }

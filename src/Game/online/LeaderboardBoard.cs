@@ -1,32 +1,38 @@
 using System.Collections;
 using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Online;
 
 /// <summary>
 /// One online board: adds the player's entry and fetches the top ten over GET requests, on
-/// routines of the main thread (only the transfer runs elsewhere). The codes and the base URL are
-/// build settings; the write code never reaches the log.
+/// routines of the main thread (only the transfer runs elsewhere), and hands each fetched list to
+/// its view on the same object. The write code never reaches the log, not even inside an error text.
 /// </summary>
-public abstract class LeaderboardBoard<TRow> : Behaviour
+public abstract class LeaderboardBoard<TRow, TView> : Behaviour
+    where TRow : class
+    where TView : LeaderboardView<TRow>
 {
-    private string webURL = "";
-    private string privateCode = "";
-    private string publicCode = "";
+    private const string HiddenCode = "{code}";
+
+    private LeaderboardLink link = LeaderboardLink.Of(new GameSettings());
 
     protected TRow[] rows = [];
 
+    /// <summary>The view on the same scene object, found on creation.</summary>
+    public TView? myDisplay;
+
     protected abstract TRow MakeRow(string username, int value);
 
-    /// <summary>This board's codes from the build settings.</summary>
-    protected abstract (string PrivateCode, string PublicCode) CodesOf(GameSettings settings);
+    /// <summary>This board's write and read codes.</summary>
+    protected abstract (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint);
 
     protected override void Awake()
     {
-        var settings = Scene.World.Services.Get<GameSettings>() ?? new GameSettings();
-        webURL = settings.LeaderboardUrl;
-        (privateCode, publicCode) = CodesOf(settings);
+        var services = Scene.World.Services;
+        link = services.Get<LeaderboardLink>() ?? LeaderboardLink.Of(services.Get<GameSettings>() ?? new GameSettings());
+        myDisplay = GameObject.GetComponent<TView>();
     }
 
     public void DownloadScores() => StartCoroutine(DatabaseDownload());
@@ -35,11 +41,18 @@ public abstract class LeaderboardBoard<TRow> : Behaviour
 
     private IEnumerator DatabaseUpload(string username, int value)
     {
-        var request = Scene.Web.Get(LeaderboardProtocol.AddUrl(webURL, privateCode, username, value));
+        if (!link.IsDone) yield return link;
+        if (link.Endpoint is not { } endpoint)
+        {
+            Scene.Log.Write("Error uploading" + link.Error);
+            yield break;
+        }
+        var (privateCode, _) = CodesOf(endpoint);
+        var request = Scene.Web.Get(LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value));
         yield return request;
         if (request.Error != null)
         {
-            Scene.Log.Write("Error uploading" + request.Error);
+            Scene.Log.Write("Error uploading" + Cleaned(request.Error, privateCode));
             yield break;
         }
         Scene.Log.Write("Upload Successful");
@@ -48,14 +61,21 @@ public abstract class LeaderboardBoard<TRow> : Behaviour
 
     private IEnumerator DatabaseDownload()
     {
-        var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(webURL, publicCode));
+        if (!link.IsDone) yield return link;
+        if (link.Endpoint is not { } endpoint)
+        {
+            FetchFailed("Error uploading" + link.Error);
+            yield break;
+        }
+        var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, CodesOf(endpoint).PublicCode));
         yield return request;
         if (request.Error != null)
         {
-            Scene.Log.Write("Error uploading" + request.Error);
+            FetchFailed("Error uploading" + Cleaned(request.Error, CodesOf(endpoint).PrivateCode));
             yield break;
         }
-        OrganizeInfo(request.Text);
+        if (OrganizeInfo(request.Text)) View()?.SetScoresToMenu(rows);
+        else View()?.FetchFailed();
     }
 
     /// <summary>Replaces the row list from a fetch body; true when the whole body parsed.</summary>
@@ -67,5 +87,17 @@ public abstract class LeaderboardBoard<TRow> : Behaviour
     }
 
     /// <summary>Whether <paramref name="board"/> is a board object of the loaded scene.</summary>
-    protected static bool IsLive(LeaderboardBoard<TRow>? board) => board != null && !board.GameObject.IsDestroyed;
+    protected static bool IsLive(LeaderboardBoard<TRow, TView>? board) => board != null && !board.GameObject.IsDestroyed;
+
+    private void FetchFailed(string line)
+    {
+        Scene.Log.Write(line);
+        View()?.FetchFailed();
+    }
+
+    private TView? View() => myDisplay ??= GameObject.GetComponent<TView>();
+
+    /// <summary>An error text with the write code cut out, wherever a lower layer may have quoted the URL.</summary>
+    private static string Cleaned(string error, string privateCode) =>
+        privateCode.Length == 0 ? error : error.Replace(privateCode, HiddenCode, StringComparison.Ordinal);
 }

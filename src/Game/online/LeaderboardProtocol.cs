@@ -37,7 +37,8 @@ public static class LeaderboardProtocol
     /// <summary>
     /// Parses a fetch body into <paramref name="rows"/> (one slot per non-empty line, best first),
     /// logging each row as "name: value". A line without a value field, or whose value is not a
-    /// 32-bit integer, stops the parse: the rows before it stay and the result is false.
+    /// 32-bit integer, stops the parse: the rows before it stay (and no empty slots after them)
+    /// and the result is false.
     /// </summary>
     public static bool TryParseRows<TRow>(string rawData, Func<string, int, TRow> makeRow, Action<string> log, out TRow[] rows)
     {
@@ -48,7 +49,10 @@ public static class LeaderboardProtocol
             var fields = lines[i].Split('|');
             if (fields.Length < 2 || !int.TryParse(fields[1], NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite
                     | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int value))
+            {
+                Array.Resize(ref rows, i);
                 return false;
+            }
             rows[i] = makeRow(fields[0], value);
             log(fields[0] + ": " + value.ToString(CultureInfo.InvariantCulture));
         }

@@ -15,7 +15,7 @@ public sealed class SettingsLoaderTests
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "ftp://boards.example/" } } }""", "Game:Leaderboard:BaseUrl", null)]
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "boards.example" } } }""", "Game:Leaderboard:BaseUrl", null)]
     [InlineData("""{ "Game": { "Ads": { "RewardedUnitId": "" } } }""", "Game:Ads:RewardedUnitId", null)]
-    [InlineData("""{ "Game": { "Leaderboard": { "ScoreBoard": { "PrivateCode": " " } } } }""", "Game:Leaderboard:ScoreBoard:PrivateCode", null)]
+    [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "https://boards.example/", "ScoreBoard": { "PrivateCode": " " } } } }""", "Game:Leaderboard:ScoreBoard:PrivateCode", null)]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-77" }, { "Code": "Hush-77" } ] } } }""", "Game:RewardCodes:OneTime:1:Code", "Hush-77")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-78", "Coins": "many" } ] } } }""", "Game:RewardCodes:OneTime:0:Coins", "Hush-78")]
     public void A_bad_setting_stops_start_up_naming_the_setting_and_its_file_and_never_a_secret(string settingsJson, string named, string? secret)
@@ -47,7 +47,9 @@ public sealed class SettingsLoaderTests
         using var folder = new TempFolder();
         var settingsFile = folder.Write("settings.json", """
             { "Host": { "Width": 1000, "Height": 700, "SoundVolume": 0.5 },
-              "Game": { "Leaderboard": { "BaseUrl": "https://boards.example/api" }, "RewardCodes": { "OneTime": [ { "Code": "Hush-79" } ] } } }
+              "Game": { "Leaderboard": { "BaseUrl": "https://boards.example/api",
+                "ScoreBoard": { "PrivateCode": "Score-write-79", "PublicCode": "0123456789abcdef01234567" },
+                "CoinBoard": { "PrivateCode": "Coin-write-79", "PublicCode": "76543210fedcba9876543210" } }, "RewardCodes": { "OneTime": [ { "Code": "Hush-79" } ] } } }
             """);
 
         var settings = SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments { Width = 1100, Fullscreen = true });
@@ -62,5 +64,17 @@ public sealed class SettingsLoaderTests
         Assert.Equal(("Hush-79", 1000, 10), (settings.Game.RewardCodes[0].Code, settings.Game.RewardCodes[0].Coins, settings.Game.RewardCodes[0].Diamonds));
         Assert.DoesNotContain("Hush-79", settings.Game.ToString() + settings.Game.RewardCodes[0]);
         Assert.DoesNotContain(settings.Game.ScoreBoardPrivateCode, settings.Game.ToString());
+    }
+
+    [Fact]
+    public void Without_a_board_address_no_board_codes_are_needed()
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.Write("settings.json", """{ "Game": { "Leaderboard": { "BaseUrl": "" } } }""");
+
+        var settings = SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments());
+
+        Assert.Equal("", settings.Game.LeaderboardUrl);
+        Assert.Equal("", settings.Game.ScoreBoardPrivateCode + settings.Game.CoinBoardPublicCode);
     }
 }

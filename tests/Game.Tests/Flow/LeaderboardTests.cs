@@ -8,19 +8,6 @@ namespace PlanetDash.Game.Tests.Flow;
 
 public sealed class LeaderboardTests
 {
-    /// <summary>Answers every request at once from a script and remembers the URLs asked for.</summary>
-    private sealed class ScriptedWeb : IWebRequestClient
-    {
-        public readonly List<string> Urls = new();
-        public Func<string, WebResult> Answer = static _ => WebResult.Success("");
-
-        public WebGetRequest Get(string url)
-        {
-            Urls.Add(url);
-            return new WebGetRequest(url, Task.FromResult(Answer(url)));
-        }
-    }
-
     [Theory]
     [InlineData("Ivan P", "Ivan+P")]
     [InlineData("a/b", "a%2fb")]

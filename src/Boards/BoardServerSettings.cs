@@ -1,0 +1,102 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace PlanetDash.Boards;
+
+/// <summary>
+/// The server's settings, from the "Boards" section (appsettings.json, BOARDS__… environment
+/// variables or --Boards:… arguments): where the data lives, where to listen and how many requests
+/// one client address may make per minute.
+/// </summary>
+public sealed record BoardServerSettings
+{
+    public const string Section = "Boards";
+
+    /// <summary>Folder of the SQLite file (unused with PostgreSQL).</summary>
+    public string DataFolder { get; init; } = DefaultDataFolder();
+
+    /// <summary>A PostgreSQL connection string; empty means SQLite in <see cref="DataFolder"/>.</summary>
+    public string ConnectionString { get; init; } = "";
+
+    /// <summary>The address the server listens on.</summary>
+    public string Url { get; init; } = "http://0.0.0.0:8080";
+
+    /// <summary>Requests one client address may make in a minute; more get 429.</summary>
+    public int RequestsPerMinute { get; init; } = 120;
+
+    /// <summary>
+    /// Addresses of reverse proxies whose X-Forwarded-For header names the real client (for the rate
+    /// limit and the log); empty: the connection's own address counts.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
+
+    /// <summary>Reads and checks the section; a bad value throws <see cref="BoardSettingsException"/> naming the setting.</summary>
+    public static BoardServerSettings Read(IConfiguration configuration)
+    {
+        var section = configuration.GetSection(Section);
+        var defaults = new BoardServerSettings();
+        var settings = new BoardServerSettings
+        {
+            DataFolder = section["DataFolder"] is { } folder ? CheckedFolder(folder) : defaults.DataFolder,
+            ConnectionString = section["ConnectionString"] ?? "",
+            Url = section["Url"] is { } url ? CheckedUrl(url) : defaults.Url,
+            RequestsPerMinute = section["RequestsPerMinute"] is { } rate ? CheckedRate(rate) : defaults.RequestsPerMinute,
+            TrustedProxies = section["TrustedProxies"] is { } proxies ? CheckedAddresses(proxies) : [],
+        };
+        if (settings.ConnectionString.Length > 0) CheckConnectionString(settings.ConnectionString);
+        return settings;
+    }
+
+    private static string CheckedFolder(string folder)
+    {
+        if (folder.Trim().Length == 0) throw Bad("DataFolder", folder, "must not be empty");
+        return Path.GetFullPath(folder);
+    }
+
+    private static string CheckedUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0 || uri.AbsolutePath != "/" || uri.Query.Length > 0)
+            throw Bad("Url", url, "is not an address to listen on such as http://0.0.0.0:8080");
+        return url;
+    }
+
+    private static int CheckedRate(string text)
+    {
+        const int Max = 1_000_000;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) || rate < 1 || rate > Max)
+            throw Bad("RequestsPerMinute", text, $"is not a whole number from 1 to {Max}");
+        return rate;
+    }
+
+    private static List<System.Net.IPAddress> CheckedAddresses(string text)
+    {
+        var addresses = new List<System.Net.IPAddress>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!System.Net.IPAddress.TryParse(part, out var address))
+                throw Bad("TrustedProxies", text, "is not a comma-separated list of IP addresses");
+            addresses.Add(address);
+        }
+        return addresses;
+    }
+
+    private static void CheckConnectionString(string text)
+    {
+        try { _ = new Npgsql.NpgsqlConnectionStringBuilder(text); }
+        catch (ArgumentException)
+        {
+            // The string may hold a password, so it is not repeated.
+            throw Bad("ConnectionString", null, "is not a PostgreSQL connection string (Host=…;Database=…;Username=…)");
+        }
+    }
+
+    private static BoardSettingsException Bad(string key, string? shown, string problem) =>
+        new($"setting {Section}:{key}{(shown == null ? "" : $" = \"{shown}\"")} {problem}");
+
+    private static string DefaultDataFolder()
+    {
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(data.Length > 0 ? data : Path.GetTempPath(), "planetdash-boards");
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text;
+
+namespace PlanetDash.Boards;
+
+/// <summary>
+/// Turns a name path segment back into the name the player typed: "+" is a space, "%xx" a byte,
+/// the bytes UTF-8. Names the board could not list safely are refused: over 64 bytes, invalid
+/// UTF-8, control characters (a line feed would split a row) and "|" (the field separator).
+/// </summary>
+public static class NameText
+{
+    public const int MaxBytes = 64;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The name, or null with <paramref name="problem"/> saying why it was refused.</summary>
+    public static string? Unescape(ReadOnlySpan<char> segment, out string problem)
+    {
+        problem = "";
+        var bytes = new List<byte>(segment.Length);
+        for (int i = 0; i < segment.Length; i++)
+        {
+            char c = segment[i];
+            if (c == '+') bytes.Add((byte)' ');
+            else if (c == '%')
+            {
+                if (i + 2 >= segment.Length || !IsHex(segment[i + 1]) || !IsHex(segment[i + 2]))
+                {
+                    problem = "the name has a broken %-escape";
+                    return null;
+                }
+                bytes.Add(Convert.ToByte(segment.Slice(i + 1, 2).ToString(), 16));
+                i += 2;
+            }
+            else if (c is > ' ' and < '\x7f') bytes.Add((byte)c);
+            else
+            {
+                problem = "the name has an unescaped character";
+                return null;
+            }
+            if (bytes.Count > MaxBytes)
+            {
+                problem = $"the name is longer than {MaxBytes} bytes";
+                return null;
+            }
+        }
+        string name;
+        try { name = StrictUtf8.GetString(bytes.ToArray()); }
+        catch (DecoderFallbackException)
+        {
+            problem = "the name is not UTF-8";
+            return null;
+        }
+        if (name.Any(c => char.IsControl(c) && c < '\x80' || c == '|'))
+        {
+            problem = "the name has a control character or \"|\"";
+            return null;
+        }
+        return name;
+    }
+
+    private static bool IsHex(char c) => char.IsAsciiHexDigit(c);
+}

@@ -1,0 +1,31 @@
+using PlanetDash.Engine.Scheduling;
+using PlanetDash.Game.Core;
+
+namespace PlanetDash.Game.Online;
+
+/// <summary>
+/// Where the boards are. A hosted service's address is known at launch; the service the game
+/// runs on this machine gives its address once it has started, so a board routine waits on this
+/// before its first request. The host registers it with the world's services.
+/// </summary>
+public sealed class LeaderboardLink : IYieldCondition
+{
+    private readonly Task<LeaderboardEndpoint> endpoint;
+
+    /// <param name="endpoint">Ends with the endpoint; a fault means the boards cannot be reached this session.</param>
+    public LeaderboardLink(Task<LeaderboardEndpoint> endpoint) => this.endpoint = endpoint;
+
+    /// <summary>The endpoint the build settings name.</summary>
+    public static LeaderboardLink Of(GameSettings settings) => new(Task.FromResult(new LeaderboardEndpoint(settings.LeaderboardUrl,
+        settings.ScoreBoardPrivateCode, settings.ScoreBoardPublicCode, settings.CoinBoardPrivateCode, settings.CoinBoardPublicCode)));
+
+    public bool IsDone => endpoint.IsCompleted;
+
+    /// <summary>Null until the endpoint is known, and for good when it never will be.</summary>
+    public LeaderboardEndpoint? Endpoint => endpoint.IsCompletedSuccessfully ? endpoint.Result : null;
+
+    /// <summary>Why the boards cannot be reached; null while waiting and once the endpoint is known.</summary>
+    public string? Error => endpoint.IsCompleted && !endpoint.IsCompletedSuccessfully
+        ? "Leaderboard service unavailable: " + (endpoint.Exception?.GetBaseException().Message ?? "start cancelled")
+        : null;
+}

@@ -1,0 +1,61 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
+using PlanetDash.Boards;
+
+namespace PlanetDash.Boards.Tests.Support;
+
+/// <summary>The real board server on a loopback port of the system's choosing, with one score and one coin board.</summary>
+public sealed class RunningBoards : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly HttpClient http = new();
+
+    private RunningBoards(WebApplication app, BoardStore store, string baseUrl, BoardCodes score, BoardCodes coin, CapturedLog log)
+    {
+        this.app = app;
+        Store = store;
+        BaseUrl = baseUrl;
+        Score = score;
+        Coin = coin;
+        Log = log;
+    }
+
+    public BoardStore Store { get; }
+    /// <summary>"http://127.0.0.1:PORT/".</summary>
+    public string BaseUrl { get; }
+    public BoardCodes Score { get; }
+    public BoardCodes Coin { get; }
+    public CapturedLog Log { get; }
+
+    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false)
+    {
+        var store = await storage.OpenAsync();
+        var score = await store.CreateBoardAsync(BoardKind.Score);
+        var coin = await store.CreateBoardAsync(BoardKind.Coin);
+        var log = new CapturedLog();
+        var builder = BoardServer.IsolatedBuilder();
+        builder.Logging.AddProvider(log);
+        var settings = new BoardServerSettings { DataFolder = storage.DataFolder, Url = "http://127.0.0.1:0", RequestsPerMinute = requestsPerMinute,
+            TrustedProxies = trustLoopbackProxy ? [System.Net.IPAddress.Loopback] : [] };
+        var app = BoardServer.Build(builder, settings, store);
+        await app.StartAsync();
+        return new RunningBoards(app, store, BoardServer.ListeningAddress(app), score, coin, log);
+    }
+
+    /// <summary>A GET of <paramref name="path"/> (no leading "/"): the status and the body.</summary>
+    public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, BaseUrl + path);
+        if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using var response = await http.SendAsync(request);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        http.Dispose();
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await Store.DisposeAsync();
+    }
+}
