@@ -10,6 +10,7 @@ internal static class MenuHubSection
         // Panels join here, one line each: hub.AddPanel("Name", "Заголовок", UiKit.Icon, NamePanel.Build);
         CitySection.Build(parts, hub);
         RocketSection.Build(parts, hub, menu);
+        LeaderboardSection.Build(parts, hub);
         return hub;
     }
 }
