@@ -114,10 +114,10 @@ public sealed class LeaderboardPanelTests
         boards.Add(ScoreWrite, "Ann", 5);
 
         world.Click("PlayButton");
-        StepUntil(world, () => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => Visible(world, "LoseScreen"), seconds: 60f);
         world.Click("GiveUpButton");
         // Giving up now and then shows an interstitial first.
-        StepUntil(world, () => !Visible(world, "AdOverlay"), seconds: 10f);
+        world.StepUntil(() => !Visible(world, "AdOverlay"), seconds: 10f);
         world.StepSeconds(0.2f);
         int record = store.GetInt("Record");
         Assert.InRange(record, 1, 999);
@@ -196,14 +196,4 @@ public sealed class LeaderboardPanelTests
         (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Label>()!;
 
     private static string Text(TestWorld world, string name) => Label(world, name).Text;
-
-    private static void StepUntil(TestWorld world, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += world.FrameTime)
-        {
-            if (done()) return;
-            world.Step();
-        }
-        Assert.True(done(), $"not within {seconds} s");
-    }
 }

@@ -59,6 +59,17 @@ public sealed class TestWorld
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
+    /// <summary>Steps until <paramref name="done"/> holds, failing when it does not within <paramref name="seconds"/>.</summary>
+    public void StepUntil(Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += FrameTime)
+        {
+            if (done()) return;
+            Step();
+        }
+        Assert.True(done(), $"not within {seconds} s");
+    }
+
     /// <summary>Presses and releases the active button with this object name, as a player would.</summary>
     public void Click(string buttonName)
     {
