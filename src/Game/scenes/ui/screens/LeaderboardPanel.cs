@@ -16,7 +16,7 @@ namespace PlanetDash.Game.Scenes;
 internal static class LeaderboardPanel
 {
     public const string Name = "Leaderboards";
-    public const int RowCount = 10;
+    private const int RowCount = 10;
     private static readonly Vector2 CardSize = new(1040f, 620f);
     private const float ColumnSpacing = 28f;
     private const float HeaderHeight = 52f;
