@@ -59,8 +59,8 @@ public sealed class LeaderboardPanelTests
 
         AssertRows(world, "Score", scoreNames, scoreValues);
         AssertRows(world, "Coin", coinNames, coinValues);
-        Assert.False(Visible(world, "ScoreBoardOffline"));
-        Assert.False(Visible(world, "CoinBoardOffline"));
+        Assert.False(world.Visible("ScoreBoardOffline"));
+        Assert.False(world.Visible("CoinBoardOffline"));
     }
 
     [Fact]
@@ -79,28 +79,28 @@ public sealed class LeaderboardPanelTests
 
         // Never answered: each row reads its number and "Fetching...", and both boards carry the mark.
         var fetching = Enumerable.Range(1, 10).Select(i => $"{i}. Fetching...").ToArray();
-        Assert.Equal(fetching, Enumerable.Range(1, 10).Select(i => Text(world, $"ScoreName{i}")));
-        Assert.Equal(fetching, Enumerable.Range(1, 10).Select(i => Text(world, $"CoinName{i}")));
-        Assert.False(Visible(world, "ScoreRank1"), "the number is in the row's text until the board answers");
-        Assert.Equal("нет связи", Text(world, "OfflineText"));
-        Assert.True(Visible(world, "ScoreBoardOffline"));
-        Assert.True(Visible(world, "CoinBoardOffline"));
+        Assert.Equal(fetching, Enumerable.Range(1, 10).Select(i => world.Text($"ScoreName{i}")));
+        Assert.Equal(fetching, Enumerable.Range(1, 10).Select(i => world.Text($"CoinName{i}")));
+        Assert.False(world.Visible("ScoreRank1"), "the number is in the row's text until the board answers");
+        Assert.Equal("нет связи", world.Text("OfflineText"));
+        Assert.True(world.Visible("ScoreBoardOffline"));
+        Assert.True(world.Visible("CoinBoardOffline"));
 
         // The next periodic fetch reaches both boards.
         (scoreUp, coinUp) = (true, true);
         world.StepSeconds(30f);
         AssertRows(world, "Score", ["Ann"], ["12.35K"]);
         AssertRows(world, "Coin", ["Bob"], ["999"]);
-        Assert.False(Visible(world, "ScoreBoardOffline"));
-        Assert.False(Visible(world, "CoinBoardOffline"));
+        Assert.False(world.Visible("ScoreBoardOffline"));
+        Assert.False(world.Visible("CoinBoardOffline"));
 
         // The coin board goes down again: its rows stay, only it is marked.
         coinUp = false;
         world.StepSeconds(30f);
         AssertRows(world, "Score", ["Ann"], ["12.35K"]);
         AssertRows(world, "Coin", ["Bob"], ["999"]);
-        Assert.False(Visible(world, "ScoreBoardOffline"));
-        Assert.True(Visible(world, "CoinBoardOffline"));
+        Assert.False(world.Visible("ScoreBoardOffline"));
+        Assert.True(world.Visible("CoinBoardOffline"));
     }
 
     [Fact]
@@ -114,10 +114,10 @@ public sealed class LeaderboardPanelTests
         boards.Add(ScoreWrite, "Ann", 5);
 
         world.Click("PlayButton");
-        world.StepUntil(() => Visible(world, "LoseScreen"), seconds: 60f);
+        world.StepUntil(() => world.Visible("LoseScreen"), seconds: 60f);
         world.Click("GiveUpButton");
         // Giving up now and then shows an interstitial first.
-        world.StepUntil(() => !Visible(world, "AdOverlay"), seconds: 10f);
+        world.StepUntil(() => !world.Visible("AdOverlay"), seconds: 10f);
         world.StepSeconds(0.2f);
         int record = store.GetInt("Record");
         Assert.InRange(record, 1, 999);
@@ -136,15 +136,15 @@ public sealed class LeaderboardPanelTests
     {
         for (int i = 1; i <= 10; i++)
         {
-            Assert.True(Visible(world, $"{board}Rank{i}"), $"{board} row {i} shows its rank");
+            Assert.True(world.Visible($"{board}Rank{i}"), $"{board} row {i} shows its rank");
             bool filled = i <= names.Length;
-            Assert.Equal(filled, Visible(world, $"{board}Name{i}"));
-            Assert.Equal(filled, Visible(world, $"{board}Value{i}"));
+            Assert.Equal(filled, world.Visible($"{board}Name{i}"));
+            Assert.Equal(filled, world.Visible($"{board}Value{i}"));
             if (!filled) continue;
-            var label = Label(world, $"{board}Name{i}");
+            var label = world.Named($"{board}Name{i}").GetComponent<Label>()!;
             Assert.Equal(names[i - 1], label.Text);
             Assert.Equal(names[i - 1] == "ТЫ" ? Highlight : Plain, label.Color);
-            Assert.Equal(values[i - 1], Text(world, $"{board}Value{i}"));
+            Assert.Equal(values[i - 1], world.Text($"{board}Value{i}"));
         }
     }
 
@@ -189,11 +189,4 @@ public sealed class LeaderboardPanelTests
             return WebResult.Success(string.Concat(board.OrderByDescending(e => e.Value).Take(10).Select(e => $"{e.Key}|{e.Value}\n")));
         }
     }
-
-    private static bool Visible(TestWorld world, string name) => world.Scene.Find(name) != null;
-
-    private static Label Label(TestWorld world, string name) =>
-        (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Label>()!;
-
-    private static string Text(TestWorld world, string name) => Label(world, name).Text;
 }

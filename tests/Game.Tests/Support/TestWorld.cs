@@ -1,6 +1,7 @@
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
@@ -59,7 +60,36 @@ public sealed class TestWorld
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
-    /// <summary>Steps until <paramref name="done"/> holds, failing when it does not within <paramref name="seconds"/>.</summary>
+    /// <summary>The active object with this name.</summary>
+    public GameObject Named(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
+
+    public bool Visible(string name) => Scene.Find(name) != null;
+
+    public string Text(string name) => (Named(name).GetComponent<Label>() ?? throw new InvalidOperationException($"'{name}' is not a label")).Text;
+
+    public Button Button(string name) => Named(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is not a button");
+
+    /// <summary>Presses a key for one frame and releases it on the next.</summary>
+    public void PressKey(Key key)
+    {
+        Input.KeyDown(key);
+        Step();
+        Input.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>A press at (x, y), a move by (dx, dy) on the next frame, then the release a frame later (bottom-left pixels).</summary>
+    public void Drag(float x, float y, float dx, float dy)
+    {
+        Input.Down(x, y);
+        Step();
+        Input.Move(x + dx, y + dy);
+        Step();
+        Input.Up(x + dx, y + dy);
+        Step();
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of frame time.</summary>
     public void StepUntil(Func<bool> done, float seconds)
     {
         for (float t = 0f; t < seconds; t += FrameTime)
@@ -70,12 +100,25 @@ public sealed class TestWorld
         Assert.True(done(), $"not within {seconds} s");
     }
 
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds, giving other threads a moment between frames, for events
+    /// raised off the main thread and handed over to it (an ad's reward).
+    /// </summary>
+    public void StepUntilHandedOver(Func<bool> done, float realSeconds = 5f)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("the awaited state never came");
+            Thread.Sleep(1);
+            Step();
+        }
+    }
+
     /// <summary>Presses and releases the active button with this object name, as a player would.</summary>
     public void Click(string buttonName)
     {
-        var go = Scene.Find(buttonName) ?? throw new InvalidOperationException($"no active object '{buttonName}'");
-        var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"'{buttonName}' is not a button");
-        var at = button.ScreenRect().Center;
+        var at = Button(buttonName).ScreenRect().Center;
         Input.Down(at.X, at.Y);
         Step();
         Input.Up(at.X, at.Y);
