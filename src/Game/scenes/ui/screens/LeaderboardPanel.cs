@@ -17,7 +17,7 @@ internal static class LeaderboardPanel
 {
     public const string Name = "Leaderboards";
     private const int RowCount = 10;
-    private static readonly Vector2 CardSize = new(1040f, 620f);
+    private static readonly Vector2 CardSize = new(1000f, 620f);
     private const float ColumnSpacing = 28f;
     private const float HeaderHeight = 52f;
     private const float RowHeight = 38f;
