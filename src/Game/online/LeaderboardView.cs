@@ -27,6 +27,9 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
     /// <summary>Whether a fetched list has been shown since the view started.</summary>
     public bool HasAnswer { get; private set; }
 
+    /// <summary>How many rows, from the top, the last shown list filled.</summary>
+    public int ShownRows { get; private set; }
+
     /// <summary>Value labels in the order of <see cref="rNames"/>.</summary>
     protected abstract Label[] ValueLabels { get; }
 
@@ -62,6 +65,7 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
     {
         Offline = false;
         HasAnswer = true;
+        ShownRows = Math.Min(list.Length, rNames.Length);
         Invoke(nameof(aly), CompactDelay);
         var values = ValueLabels;
         for (int i = 0; i < rNames.Length; i++)

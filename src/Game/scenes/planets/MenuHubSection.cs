@@ -8,6 +8,7 @@ internal static class MenuHubSection
         var menu = MenuPanelBuilder.Build(parts);
         var hub = MenuHub.Build(menu, parts.Screens);
         // Panels join here, one line each: hub.AddPanel("Name", "Заголовок", UiKit.Icon, NamePanel.Build);
+        LeaderboardSection.Build(parts, hub);
         CitySection.Build(parts, hub);
         RocketSection.Build(parts, hub, menu);
         CodesSection.Build(parts, hub);

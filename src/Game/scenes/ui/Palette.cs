@@ -105,6 +105,13 @@ internal static class Palette
     public static readonly Color BlobShadow = new(20, 30, 40, 90);
     public static readonly Color Dust = new(235, 225, 200, 120);
 
+    // Leaderboards
+    public static readonly Color Silver = new(206, 214, 228);
+    public static readonly Color Bronze = new(214, 140, 84);
+    public static readonly Color BoardRow = new(255, 255, 255, 18);
+    public static readonly Color BoardRowEmpty = new(255, 255, 255, 6);
+    public static readonly Color BoardOwnRow = new(255, 200, 40, 56);
+
     // Screens
     public static readonly Color PanelFace = new(34, 46, 86, 235);
     public static readonly Color CardOutline = new(255, 255, 255, 60);

@@ -1,0 +1,192 @@
+using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
+using PlanetDash.Engine.Web;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Scenes;
+using PlanetDash.Game.Tests.Support;
+
+namespace PlanetDash.Game.Tests.Scenes;
+
+/// <summary>The leaderboard panel of the real planet scene, its boards answered by a scripted service.</summary>
+public sealed class LeaderboardPanelTests
+{
+    private const string BaseUrl = "http://boards.example/";
+    private const string ScoreRead = "scoreRead";
+    private const string CoinRead = "coinRead";
+    private const string ScoreWrite = "scoreWrite";
+    private const string CoinWrite = "coinWrite";
+    private static readonly Color Highlight = new(250, 229, 204);
+    private static readonly Color Plain = new(2, 190, 254);
+
+    public static TheoryData<string, string, string, string, string[], string[], string[], string[]> Answers => new()
+    {
+        // case, registered name, score board body, coin board body,
+        // score rows shown (name|value), coin rows shown: names as a player reads them, values in compact form
+        {
+            "three players and the registered one among them", "Mira",
+            "Ann|12345\nMira|1500\nBob|999\n", "Mira|1234567|x\nAnn|1000\n",
+            ["Ann", "ТЫ", "Bob"], ["12.35K", "1.5K", "999"], ["ТЫ", "Ann"], ["1.23M", "1K"]
+        },
+        {
+            "with no registered name the entry with an empty name is the player's", "",
+            "|2147483647\nAnn|5", "Ann|1005\n|0\n",
+            ["ТЫ", "Ann"], ["2.15B", "5"], ["Ann", "ТЫ"], ["1.01K", "0"]
+        },
+        {
+            "a name is compared exactly", "Mira",
+            "mira|3\nMira |2\n", "",
+            ["mira", "Mira "], ["3", "2"], [], []
+        },
+        {
+            "eleven entries fill the ten rows", "K",
+            string.Concat(Enumerable.Range(1, 11).Select(i => $"P{i}|{1000 - i}\n")), "K|1\n",
+            [.. Enumerable.Range(1, 10).Select(i => $"P{i}")], [.. Enumerable.Range(1, 10).Select(i => $"{1000 - i}")], ["ТЫ"], ["1"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Each_board_fills_its_rows_with_rank_name_and_compact_value_and_lights_the_players_own_row(string name, string registered,
+        string scoreBody, string coinBody, string[] scoreNames, string[] scoreValues, string[] coinNames, string[] coinValues)
+    {
+        _ = name;
+        var web = new ScriptedWeb { Answer = url => WebResult.Success(url.Contains(ScoreRead) ? scoreBody : coinBody) };
+        var world = Open(web, registered);
+
+        world.Click("Open.Leaderboards");
+        world.StepSeconds(0.2f);
+
+        AssertRows(world, "Score", scoreNames, scoreValues);
+        AssertRows(world, "Coin", coinNames, coinValues);
+        Assert.False(world.Visible("ScoreBoardOffline"));
+        Assert.False(world.Visible("CoinBoardOffline"));
+    }
+
+    [Fact]
+    public void A_board_that_cannot_be_reached_is_marked_and_keeps_the_rows_it_last_showed()
+    {
+        bool scoreUp = false, coinUp = false;
+        var web = new ScriptedWeb
+        {
+            Answer = url => url.Contains(ScoreRead)
+                ? scoreUp ? WebResult.Success("Ann|12345\n") : WebResult.Failure("HTTP 503")
+                : coinUp ? WebResult.Success("Bob|999\n") : WebResult.Failure("Connection refused"),
+        };
+        var world = Open(web, "");
+        world.Click("Open.Leaderboards");
+        world.StepSeconds(0.2f);
+
+        // Never answered: each row reads its number and "Fetching...", and both boards carry the mark.
+        var fetching = Enumerable.Range(1, 10).Select(i => $"{i}. Fetching...").ToArray();
+        Assert.Equal(fetching, Enumerable.Range(1, 10).Select(i => world.Text($"ScoreName{i}")));
+        Assert.Equal(fetching, Enumerable.Range(1, 10).Select(i => world.Text($"CoinName{i}")));
+        Assert.False(world.Visible("ScoreRank1"), "the number is in the row's text until the board answers");
+        Assert.Equal("нет связи", world.Text("OfflineText"));
+        Assert.True(world.Visible("ScoreBoardOffline"));
+        Assert.True(world.Visible("CoinBoardOffline"));
+
+        // The next periodic fetch reaches both boards.
+        (scoreUp, coinUp) = (true, true);
+        world.StepSeconds(30f);
+        AssertRows(world, "Score", ["Ann"], ["12.35K"]);
+        AssertRows(world, "Coin", ["Bob"], ["999"]);
+        Assert.False(world.Visible("ScoreBoardOffline"));
+        Assert.False(world.Visible("CoinBoardOffline"));
+
+        // The coin board goes down again: its rows stay, only it is marked.
+        coinUp = false;
+        world.StepSeconds(30f);
+        AssertRows(world, "Score", ["Ann"], ["12.35K"]);
+        AssertRows(world, "Coin", ["Bob"], ["999"]);
+        Assert.False(world.Visible("ScoreBoardOffline"));
+        Assert.True(world.Visible("CoinBoardOffline"));
+    }
+
+    [Fact]
+    public void A_run_ended_with_the_panel_closed_reaches_both_boards_and_the_panel_shows_it()
+    {
+        var boards = new KeptBoards();
+        var web = new ScriptedWeb { Answer = boards.Answer };
+        var store = new ProfileStore();
+        store.SetInt("Coin", 40);
+        var world = Open(web, "Mira", store);
+        boards.Add(ScoreWrite, "Ann", 5);
+
+        world.Click("PlayButton");
+        world.StepUntil(() => world.Visible("LoseScreen"), seconds: 60f);
+        world.Click("GiveUpButton");
+        // Giving up now and then shows an interstitial first.
+        world.StepUntil(() => !world.Visible("AdOverlay"), seconds: 10f);
+        world.StepSeconds(0.2f);
+        int record = store.GetInt("Record");
+        Assert.InRange(record, 1, 999);
+        Assert.Contains($"{BaseUrl}{ScoreWrite}/add/Mira/{record}", web.Urls);
+
+        world.Click("Open.Leaderboards");
+        world.StepSeconds(0.2f);
+
+        AssertRows(world, "Score", ["ТЫ", "Ann"], [record.ToString(), "5"]);
+        // The coin board gets the wallet as it stood when the run ended, before the run's coins were banked.
+        AssertRows(world, "Coin", ["ТЫ"], ["40"]);
+    }
+
+    /// <summary>Rows 1 to n show their names and values; the rest show only their rank.</summary>
+    private static void AssertRows(TestWorld world, string board, string[] names, string[] values)
+    {
+        for (int i = 1; i <= 10; i++)
+        {
+            Assert.True(world.Visible($"{board}Rank{i}"), $"{board} row {i} shows its rank");
+            bool filled = i <= names.Length;
+            Assert.Equal(filled, world.Visible($"{board}Name{i}"));
+            Assert.Equal(filled, world.Visible($"{board}Value{i}"));
+            if (!filled) continue;
+            var label = world.Named($"{board}Name{i}").GetComponent<Label>()!;
+            Assert.Equal(names[i - 1], label.Text);
+            Assert.Equal(names[i - 1] == "ТЫ" ? Highlight : Plain, label.Color);
+            Assert.Equal(values[i - 1], world.Text($"{board}Value{i}"));
+        }
+    }
+
+    private static TestWorld Open(ScriptedWeb web, string registered, ProfileStore? store = null)
+    {
+        store ??= new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        store.SetString("MyName", registered);
+        var world = new TestWorld(store: store, web: web);
+        world.World.Services.Set(new GameSettings
+        {
+            LeaderboardUrl = BaseUrl,
+            ScoreBoardPrivateCode = ScoreWrite, ScoreBoardPublicCode = ScoreRead,
+            CoinBoardPrivateCode = CoinWrite, CoinBoardPublicCode = CoinRead,
+        });
+        world.Load(scene => PlanetScene.Build(scene, HomeTheme.Create()));
+        world.Step(2);
+        return world;
+    }
+
+    /// <summary>Two boards kept in memory behind the scripted service: the score board keeps each name's best, the coin board its latest.</summary>
+    private sealed class KeptBoards
+    {
+        private readonly Dictionary<string, int> scores = new();
+        private readonly Dictionary<string, int> coins = new();
+
+        public void Add(string code, string name, int value)
+        {
+            if (code == ScoreWrite) scores[name] = Math.Max(value, scores.GetValueOrDefault(name, int.MinValue));
+            else coins[name] = value;
+        }
+
+        public WebResult Answer(string url)
+        {
+            var path = url[BaseUrl.Length..].Split('/');
+            if (path[1] == "add")
+            {
+                Add(path[0], path[2], int.Parse(path[3]));
+                return WebResult.Success("");
+            }
+            var board = path[0] == ScoreRead ? scores : coins;
+            return WebResult.Success(string.Concat(board.OrderByDescending(e => e.Value).Take(10).Select(e => $"{e.Key}|{e.Value}\n")));
+        }
+    }
+}
