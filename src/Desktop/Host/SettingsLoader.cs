@@ -85,6 +85,7 @@ public static class SettingsLoader
         ResetCode = read.Text("Game:RewardCodes:Reset", secret: true),
         GearsCode = read.Text("Game:RewardCodes:Gears", secret: true),
         AdminPanelCode = read.Text("Game:RewardCodes:AdminPanel", secret: true),
+        DebugKeys = read.Bool("Game:DebugKeys"),
     };
 
     private static List<RewardCode> ReadRewardCodes(SettingsReader read)

@@ -33,9 +33,12 @@ public sealed record GameSettings
     /// <summary>Hidden code that opens the admin panel.</summary>
     public string AdminPanelCode { get; init; } = "";
 
+    /// <summary>Whether releasing End or a lone left Alt credits the wallet; off for a release build.</summary>
+    public bool DebugKeys { get; init; } = true;
+
     public override string ToString() =>
         $"GameSettings {{ InterstitialUnitId = {InterstitialUnitId}, RewardedUnitId = {RewardedUnitId}, " +
         $"ExtraInterstitialUnitId = {ExtraInterstitialUnitId}, LeaderboardUrl = {LeaderboardUrl}, " +
         $"ScoreBoardPublicCode = {ScoreBoardPublicCode}, CoinBoardPublicCode = {CoinBoardPublicCode}, " +
-        $"RewardCodes = {RewardCodes.Count} hidden }}";
+        $"RewardCodes = {RewardCodes.Count} hidden, DebugKeys = {DebugKeys} }}";
 }

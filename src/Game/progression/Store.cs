@@ -2,13 +2,14 @@ using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Pickups;
 
 namespace PlanetDash.Game.Progression;
 
 /// <summary>
-/// The upgrade shop's boost durations: the magnet and shield levels from the profile, each level
-/// giving a duration, the next level's price and its lit pips. The boost timers read
-/// <see cref="TimeM"/> and <see cref="TimeS"/>.
+/// The upgrade shop: the magnet and shield levels from the profile, each level giving a duration,
+/// the next level's price and its lit pips, bought with coins; and six packs that exchange diamonds
+/// for coins. The boost timers read <see cref="TimeM"/> and <see cref="TimeS"/>.
 /// </summary>
 public sealed class Store : Behaviour
 {
@@ -26,6 +27,10 @@ public sealed class Store : Behaviour
     public int MId;
     /// <summary>Shield level 0..4; mirrors "SId".</summary>
     public int SId;
+    /// <summary>Working copy of the coin wallet, taken from <see cref="Menu"/>.</summary>
+    public int c;
+    /// <summary>Working copy of the diamond wallet, taken from <see cref="Menu"/>.</summary>
+    public int d;
     public GameObject? ProgresM1;
     public GameObject? ProgresM2;
     public GameObject? ProgresM3;
@@ -42,6 +47,7 @@ public sealed class Store : Behaviour
     private static readonly (int Price, int Seconds)[] ShieldRows = [(1000, 9), (2000, 10), (3500, 11)];
     private const int MagnetMaxSeconds = 10;
     private const int ShieldMaxSeconds = 12;
+    private const int MaxLevel = 4;
 
     /// <summary>
     /// The stored levels are applied as the scene wakes, before any Start, so the boost timers that
@@ -57,6 +63,86 @@ public sealed class Store : Behaviour
         SId = profile.SId;
         ApplyMagnetLevel();
         ApplyShieldLevel();
+    }
+
+    protected override void Update() => TakeWallet();
+
+    /// <summary>Buys the next magnet level with coins.</summary>
+    public void UpgradeM()
+    {
+        TakeWallet();
+        if (!CanUpgrade(MId, priceM)) return;
+        c = Wallet.Subtract(c, priceM);
+        MId++;
+        var profile = GameProfile.Of(Scene);
+        profile.Coin = c;
+        ApplyMagnetLevel();
+        profile.Mid = MId;
+        Upgraded();
+    }
+
+    /// <summary>Buys the next shield level with coins.</summary>
+    public void UpgradeS()
+    {
+        TakeWallet();
+        if (!CanUpgrade(SId, priceS)) return;
+        c = Wallet.Subtract(c, priceS);
+        SId++;
+        var profile = GameProfile.Of(Scene);
+        profile.Coin = c;
+        ApplyShieldLevel();
+        profile.SId = SId;
+        Upgraded();
+    }
+
+    public void Coin1() => BuyPack(1, 50);
+    public void Coin2() => BuyPack(5, 350);
+    public void Coin3() => BuyPack(10, 650);
+    public void Coin4() => BuyPack(20, 1500);
+    public void Coin5() => BuyPack(50, 5000);
+    public void Coin6() => BuyPack(100, 12000);
+
+    /// <summary>
+    /// A purchase is judged on the wallet as it stands, not on last frame's copy, so two purchases in
+    /// one frame both pay.
+    /// </summary>
+    private void TakeWallet()
+    {
+        var menu = Menu.instance;
+        if (menu == null) return;
+        c = menu.Coin;
+        d = menu.Diamonds;
+    }
+
+    /// <summary>Coins must be strictly more than the price; a level at the top, or stored beyond it, is not upgraded. A refusal shakes the coin counter.</summary>
+    private bool CanUpgrade(int level, int price)
+    {
+        if (price < c && level < MaxLevel) return true;
+        CoinAnim.instance?.NoEnough();
+        return false;
+    }
+
+    private static void Upgraded()
+    {
+        BoostIconSystem.instance?.ChangeTime();
+        Menu.instance?.updateValue();
+    }
+
+    /// <summary>Diamonds equal to the cost are enough. A refusal shakes the diamond counter.</summary>
+    private void BuyPack(int diamonds, int coins)
+    {
+        TakeWallet();
+        if (d < diamonds)
+        {
+            ValueAnim.instance?.NoEnough();
+            return;
+        }
+        c = Wallet.Add(c, coins);
+        d = Wallet.Subtract(d, diamonds);
+        var profile = GameProfile.Of(Scene);
+        profile.Diamonds = d;
+        profile.Coin = c;
+        Menu.instance?.updateValue();
     }
 
     private void ApplyMagnetLevel() =>

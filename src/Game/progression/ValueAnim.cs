@@ -1,20 +1,9 @@
-using PlanetDash.Engine.Animation;
-using PlanetDash.Engine.Core;
-
 namespace PlanetDash.Game.Progression;
 
-/// <summary>Animation relay on the diamond counter: forwards the "Update" and "No" triggers to its own object's animator.</summary>
-public sealed class ValueAnim : Behaviour
+/// <summary>Animation relay on the diamond counter.</summary>
+public sealed class ValueAnim : CounterAnimRelay
 {
     public static ValueAnim? instance;
 
-    private Animator? animator;
-
     protected override void Awake() => instance = this;
-
-    protected override void Start() => animator = GetComponent<Animator>();
-
-    public void Upd() => animator?.SetTrigger("Update");
-
-    public void NoEnough() => animator?.SetTrigger("No");
 }

@@ -43,6 +43,7 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Starts (or resumes after a continue) a run.</summary>
     public void Play()
     {
+        if (PlayButton) PlayQuest.instance?.Play();
         Men?.SetActive(false);
         Boost?.SetActive(true);
         Points?.SetActive(true);

@@ -1,0 +1,126 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Pickups;
+
+namespace PlanetDash.Game.Progression;
+
+/// <summary>
+/// The code field's confirm: one-time reward codes, each paying once per profile, and hidden codes
+/// for a large credit, the full reset, the full gear set and the admin panel; the code table comes
+/// from the build's settings. Also the two debug keys that credit the wallet. Codes are secrets:
+/// nothing here logs or shows them.
+/// </summary>
+public sealed class Code : Behaviour
+{
+    private const int JackpotAmount = 1000000000;
+    private const int AltAmount = 10000;
+
+    /// <summary>The coin total last written by a code.</summary>
+    public int C;
+    /// <summary>The diamond total last written by a code.</summary>
+    public int D;
+    /// <summary>The code input field.</summary>
+    public InputField? Inp;
+    /// <summary>The typed text, copied from <see cref="Inp"/> at scene start and every frame.</summary>
+    public string inpt = "";
+
+    private GameSettings settings = new();
+    /// <summary>Used flags of the one-time codes, in table order (1 = redeemed).</summary>
+    private int[] used = [];
+    private readonly LoneKeyRelease altRelease = new(Key.LeftAlt);
+    private TextFieldFocus? focus;
+
+    protected override void Start()
+    {
+        inpt = Inp?.Text ?? "";
+        LoadTable();
+    }
+
+    /// <summary>The code table and its used flags, read once per scene, also when the confirm comes before the first frame.</summary>
+    private void LoadTable()
+    {
+        if (focus != null) return;
+        settings = Scene.World.Services.Get<GameSettings>() ?? new GameSettings();
+        var codes = settings.RewardCodes;
+        used = new int[codes.Count];
+        for (int i = 0; i < used.Length; i++) used[i] = Scene.Store.GetInt(codes[i].Code);
+        focus = new TextFieldFocus(Scene);
+    }
+
+    protected override void Update()
+    {
+        inpt = Inp?.Text ?? "";
+        if (!settings.DebugKeys) return;
+        var input = Scene.Input;
+        if (focus!.Any)
+        {
+            altRelease.Spoil();
+            return;
+        }
+        if (input.GetKeyUp(Key.End)) CreditAndShow(JackpotAmount, JackpotAmount);
+        if (altRelease.Released(input)) CreditAndShow(AltAmount, AltAmount);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) altRelease.Spoil();
+    }
+
+    /// <summary>Tests the typed text against every code, exactly (case and spaces count). A text that matches nothing changes nothing.</summary>
+    public void Sure()
+    {
+        LoadTable();
+        inpt = Inp?.Text ?? inpt;
+        var codes = settings.RewardCodes;
+        for (int i = 0; i < codes.Count; i++)
+        {
+            var code = codes[i];
+            if (used[i] != 0 || !Matches(code.Code)) continue;
+            Credit(code.Coins, code.Diamonds);
+            used[i] = 1;
+            Scene.Store.SetInt(code.Code, 1);
+            Menu.instance?.updateValue();
+        }
+        if (Matches(settings.JackpotCode)) CreditAndShow(JackpotAmount, JackpotAmount);
+        if (Matches(settings.ResetCode)) Menu.instance?.DeleteProgres();
+        if (Matches(settings.GearsCode)) CompleteGears();
+        if (Matches(settings.AdminPanelCode)) AdminMenu.instance?.d5();
+    }
+
+    /// <summary>An empty code in the table never matches.</summary>
+    private bool Matches(string code) => code.Length > 0 && string.Equals(inpt, code, StringComparison.Ordinal);
+
+    private void CreditAndShow(int coins, int diamonds)
+    {
+        Credit(coins, diamonds);
+        Menu.instance?.updateValue();
+    }
+
+    /// <summary>Adds to the wallet as it stands; sums stop at the 32-bit limit.</summary>
+    private void Credit(int coins, int diamonds)
+    {
+        var menu = Menu.instance;
+        if (menu == null) return;
+        C = Wallet.Add(menu.Coin, coins);
+        D = Wallet.Add(menu.Diamonds, diamonds);
+        var profile = GameProfile.Of(Scene);
+        profile.Coin = C;
+        profile.Diamonds = D;
+    }
+
+    /// <summary>A scene without the gear counter still gets the full set in the store.</summary>
+    private void CompleteGears()
+    {
+        if (GearSpawn.instance is { } gears && gears.Scene == Scene)
+        {
+            gears.Gears = GearSpawn.FullCount;
+            gears.SaveGear();
+        }
+        else
+        {
+            GameProfile.Of(Scene).Gear = GearSpawn.FullCount;
+        }
+    }
+}

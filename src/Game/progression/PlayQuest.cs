@@ -1,0 +1,60 @@
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+
+namespace PlanetDash.Game.Progression;
+
+/// <summary>
+/// The play quest: play a number of runs ("PlayUp" counts the runs started since the last claim).
+/// It also keeps the count of quests of all three kinds claimed so far.
+/// </summary>
+public sealed class PlayQuest : ProgressQuest
+{
+    public static PlayQuest? instance;
+
+    /// <summary>Completed-quests text.</summary>
+    public Label? AllQ;
+    /// <summary>Quests claimed so far, all kinds together.</summary>
+    public int AllQuest;
+
+    private readonly NumberCaption allText = new("Заданий вьыполнено: ", "");
+
+    public PlayQuest() : base("Сьыграть ", " раз") { }
+
+    /// <summary>Progress text.</summary>
+    public Label? Plays { get => ProgressLabel; set => ProgressLabel = value; }
+    /// <summary>Plays counted, limited to 0..target.</summary>
+    public int plays { get => Progress; set => Progress = value; }
+    /// <summary>Target in plays.</summary>
+    public int compliteplay { get => Target; set => Target = value; }
+
+    protected override string ProgressKey => ProfileKeys.PlayUp;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Update()
+    {
+        AllQuest = GameProfile.Of(Scene).AllQuest;
+        base.Update();
+        if (AllQ != null) AllQ.Text = allText.Get(AllQuest);
+    }
+
+    protected override (int Target, int Diamonds)? Variant(int qid) => qid is >= 0 and <= 3 ? (3, 1) : null;
+
+    protected override void Credit(Menu menu) => menu.PlayAdd();
+
+    /// <summary>Counts one run started.</summary>
+    public void Play()
+    {
+        var profile = GameProfile.Of(Scene);
+        plays = Math.Max(0, Wallet.Add(profile.PlayUp, 1));
+        profile.PlayUp = plays;
+    }
+
+    /// <summary>Counts one claimed quest of any kind.</summary>
+    public void Cp()
+    {
+        var profile = GameProfile.Of(Scene);
+        AllQuest = Wallet.Add(profile.AllQuest, 1);
+        profile.AllQuest = AllQuest;
+    }
+}
