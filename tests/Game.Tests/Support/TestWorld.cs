@@ -59,12 +59,13 @@ public sealed class TestWorld
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
-    /// <summary>Presses and releases the active button with this object name, as a player would.</summary>
+    /// <summary>Presses and releases the active button (or input field, which takes the focus) with this object name, as a player would.</summary>
     public void Click(string buttonName)
     {
         var go = Scene.Find(buttonName) ?? throw new InvalidOperationException($"no active object '{buttonName}'");
-        var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"'{buttonName}' is not a button");
-        var at = button.ScreenRect().Center;
+        var widget = go.GetComponent<Button>() ?? (Widget?)go.GetComponent<InputField>()
+            ?? throw new InvalidOperationException($"'{buttonName}' is neither a button nor an input field");
+        var at = widget.ScreenRect().Center;
         Input.Down(at.X, at.Y);
         Step();
         Input.Up(at.X, at.Y);
