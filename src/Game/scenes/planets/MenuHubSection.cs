@@ -1,13 +1,16 @@
+using PlanetDash.Game.Run;
+
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>The menu state of a planet scene: the menu screen with the play control, and the hub its panels plug into.</summary>
 internal static class MenuHubSection
 {
-    public static MenuHub Build(PlanetSceneParts parts)
+    public static MenuHub Build(PlanetSceneParts parts, PlayerController player)
     {
         var menu = MenuPanelBuilder.Build(parts);
         var hub = MenuHub.Build(menu, parts.Screens);
-        // Panels join here, one line each: hub.AddPanel("Name", "Заголовок", UiKit.Icon, NamePanel.Build);
+        // Panels join here, one line each, in the order of their buttons.
+        CharactersSection.Build(parts, hub, player);
         CitySection.Build(parts, hub);
         return hub;
     }

@@ -11,7 +11,6 @@ internal static class ServicesSection
 {
     public static void Build(Scene scene, PlanetTheme theme)
     {
-        scene.CreateObject("Skin Store").AddComponent<SkinStore>();
         scene.CreateObject("Store").AddComponent<Store>();
         scene.CreateObject("Leaderboard").AddComponent<SendLeaderScore>();
         var sound = scene.CreateObject("Audio");

@@ -8,8 +8,8 @@ using PlanetDash.Game.Run;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The menu's hub: beside the play control, a row of round buttons, each opening one panel over the
-/// menu. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
+/// The menu's hub: at the right edge, a grid of round buttons (two across, room for
+/// <see cref="ButtonCapacity"/>), each opening one panel over the menu. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
 /// open Space does not start a run. A panel joins with one <see cref="AddPanel"/> call.
 /// </summary>
 internal sealed class MenuHub : Behaviour
@@ -20,15 +20,19 @@ internal sealed class MenuHub : Behaviour
     public const string ButtonRowName = "HubButtons";
     public static readonly Vector2 DefaultCardSize = new(900f, 580f);
 
-    private static readonly Vector2 ButtonSize = new(96f, 96f);
-    private const float CaptionHeight = 30f;
-    private const float ButtonSpacing = 18f;
+    /// <summary>How many panels the button grid has room for.</summary>
+    public const int ButtonCapacity = 8;
+    private const int ButtonColumns = 2;
+    private static readonly Vector2 ButtonSize = new(80f, 80f);
+    private static readonly Vector2 ButtonCell = new(116f, ButtonSize.Y + CaptionHeight);
+    private static readonly Vector2 ButtonSpacing = new(6f, 8f);
+    private const float CaptionHeight = 26f;
     private const float CloseSize = 64f;
     private const float ContentMargin = 30f;
 
     private readonly List<HubPanel> panels = new();
     private GameObject menuScreen = null!;
-    private UiStack buttons = null!;
+    private UiGrid buttons = null!;
     private GameObject layer = null!;
     private ReturnPlay? screens;
 
@@ -36,14 +40,14 @@ internal sealed class MenuHub : Behaviour
     public HubPanel? Open { get; private set; }
     public IReadOnlyList<HubPanel> Panels => panels;
 
-    /// <summary>The hub on the menu screen: its button row along the bottom right and the layer its panels open in.</summary>
+    /// <summary>The hub on the menu screen: its button grid at the right and the layer its panels open in.</summary>
     public static MenuHub Build(GameObject menuScreen, ReturnPlay screens)
     {
         var hub = menuScreen.Scene.CreateObject(ObjectName).AddComponent(new MenuHub());
         hub.menuScreen = menuScreen;
         hub.screens = screens;
-        hub.buttons = UiStack.Row(menuScreen, ButtonRowName, UiAnchor.BottomRight(24f),
-            new Vector2(760f, ButtonSize.Y + CaptionHeight), ButtonSpacing, UiAlign.End);
+        hub.buttons = UiGrid.Create(menuScreen, ButtonRowName, UiAnchor.Right(16f, shiftY: -40f), ButtonColumns, ButtonCapacity,
+            ButtonCell, ButtonSpacing);
         hub.layer = UiKit.Fill(menuScreen, "HubPanels");
         return hub;
     }
@@ -67,11 +71,11 @@ internal sealed class MenuHub : Behaviour
         modal.Screen.SetActive(false);
         panels.Add(panel);
 
-        var cell = buttons.Add(name + "Cell", new Vector2(ButtonSize.X + 24f, ButtonSize.Y + CaptionHeight));
-        var column = UiStack.Inside(cell, UiKit.SizeOf(cell), horizontal: false, spacing: 0f, UiAlign.Start);
+        var cell = buttons.Cell(panels.Count - 1, name + "Cell");
+        var column = UiStack.Inside(cell, ButtonCell, horizontal: false, spacing: 0f, UiAlign.Start);
         var button = UiKit.AddButton(column.Add(OpenPrefix + name, ButtonSize), "", color ?? Palette.Blue, () => Show(panel), icon: icon);
         button.CornerRadius = ButtonSize.X / 2f;
-        UiKit.AddText(column.AddFill(name + "Caption"), title, 20f, bold: true, fit: true);
+        UiKit.AddText(column.AddFill(name + "Caption"), title, 19f, bold: true, fit: true);
         return panel;
     }
 
