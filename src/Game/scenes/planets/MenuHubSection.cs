@@ -11,6 +11,7 @@ internal static class MenuHubSection
         var hub = MenuHub.Build(menu, parts.Screens);
         // Panels join here, one line each, in the order of their buttons.
         CharactersSection.Build(parts, hub, player);
+        StoreSection.Build(parts, hub);
         CitySection.Build(parts, hub);
         return hub;
     }
