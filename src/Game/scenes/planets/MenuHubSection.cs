@@ -12,6 +12,7 @@ internal static class MenuHubSection
         // Panels join here, one line each, in the order of their buttons.
         CharactersSection.Build(parts, hub, player);
         StoreSection.Build(parts, hub);
+        QuestsSection.Build(parts, hub);
         CitySection.Build(parts, hub);
         return hub;
     }
