@@ -8,12 +8,15 @@ internal static class MenuHubSection
     public static MenuHub Build(PlanetSceneParts parts, PlayerController player)
     {
         var menu = MenuPanelBuilder.Build(parts);
+        // Under the hub's layer, so an open panel covers the nickname card.
+        RegistrationSection.Build(parts, menu);
         var hub = MenuHub.Build(menu, parts.Screens);
         // Panels join here, one line each, in the order of their buttons.
         CharactersSection.Build(parts, hub, player);
         StoreSection.Build(parts, hub);
         QuestsSection.Build(parts, hub);
         CitySection.Build(parts, hub);
+        SettingsPanel.Add(hub, parts.Menu);
         return hub;
     }
 }
