@@ -27,9 +27,10 @@ internal static class CharactersSection
         Action[] buys = [menu.BuyP1, menu.BuyP2, menu.BuyP3, menu.BuyP4, menu.BuyP5, menu.BuyP6, menu.BuyP7];
         Action[] chooses = [menu.P1, menu.P2, menu.P3, menu.P4, menu.P5, menu.P6, menu.P7];
         CharacterCards? cards = null;
-        // The skin store and the skin panels follow the stored choice only when told to.
+        // The skin store, the skin panels and the run's coin value follow the stored choice only when told to.
         void ShowChoice()
         {
+            parts.Coins.Xcoin();
             skins.SkinChange();
             skins.CharacterChange();
             cards!.SkinPanelOpener.CloseAll();
