@@ -14,7 +14,7 @@ namespace PlanetDash.Game.Scenes;
 internal static class CharactersSection
 {
     /// <summary>The showcase stand, by the start, where the camera looks while the characters panel is open.</summary>
-    private static readonly Vector3 StandAt = new(-3.0f, 0f, 4.9f);
+    private static readonly Vector3 StandAt = new(-5.15f, 0f, 4.45f);
 
     public static void Build(PlanetSceneParts parts, MenuHub hub, PlayerController player)
     {
@@ -64,9 +64,9 @@ internal static class CharactersSection
     private static GameObject[] Showcase(GameObject home)
     {
         var stand = Solids.Pivot(home, "Showcase", StandAt);
-        Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(1.9f, 0.2f, 1.9f), Palette.Purple);
-        Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.21f, 0f), new Vector3(1.6f, 0.02f, 1.6f), Palette.Gold, unlit: true);
-        var turntable = Solids.Pivot(stand, "Turntable", new Vector3(0f, 0.22f, 0f));
+        Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.5f, 0.4f, 1.5f), Palette.Purple);
+        Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(1.25f, 0.02f, 1.25f), Palette.Gold, unlit: true);
+        var turntable = Solids.Pivot(stand, "Turntable", new Vector3(0f, 0.42f, 0f));
         turntable.AddComponent<ShowcaseSpin>();
         var models = new GameObject[CharactersPanel.Count];
         for (int n = 1; n <= models.Length; n++)
