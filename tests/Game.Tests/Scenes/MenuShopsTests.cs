@@ -84,6 +84,21 @@ public sealed class MenuShopsTests
     }
 
     [Fact]
+    public void The_run_animates_the_model_of_the_character_chosen_last_also_when_it_was_shown_before()
+    {
+        var world = Open(store => store.SetInt("Buy4", 1));
+
+        world.Click("Open.Characters");
+        world.Click("Menu.P4");
+        world.Click("Menu.P1");
+        world.Click("Close");
+        world.Click(MenuPanelBuilder.PlayButtonName);
+
+        Assert.Equal([1], ShownOf(world, "Skin"));
+        Assert.Same(Find(world, "Skin1"), AnimPlayC.instance!.GameObject);
+    }
+
+    [Fact]
     public void The_skin_panels_close_all_at_once_and_open_again_on_the_selected_one()
     {
         var world = Open(store => store.SetInt("CId", 3));
@@ -252,13 +267,17 @@ public sealed class MenuShopsTests
         Assert.True(Visible(world, RegistrationPanel.PanelName));
 
         world.Click(RegistrationPanel.FieldName);
-        // Space goes into the name, not into a run; W, A, S, D into the name, not into swipes.
+        // Space goes into the name, not into a run; a letter that also swipes goes into the name only.
+        int linesBefore = world.Capture.Lines.Count;
         world.Input.KeyDown(Key.Space);
+        world.Input.KeyDown(Key.A);
         world.Input.Type(typed);
         world.Step();
         world.Input.KeyUp(Key.Space);
+        world.Input.KeyUp(Key.A);
         world.Step();
         Assert.True(Visible(world, MenuPanelBuilder.PanelName), "typing a space starts no run");
+        Assert.DoesNotContain(world.Capture.Lines.Skip(linesBefore), line => line.Contains('|'));
         world.Click(RegistrationPanel.ConfirmName);
 
         Assert.Equal(stored, world.Store.GetString("MyName"));
