@@ -315,6 +315,15 @@ public sealed class MenuShopsTests
         Assert.False(Visible(world, SettingsPanel.ConfirmName));
         Assert.Equal(5000, world.Store.GetInt("Coin"));
         Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+
+        // A question left open when the panel closed is not there when it opens again.
+        world.Click(SettingsPanel.ResetName);
+        world.Input.KeyDown(Key.Escape);
+        world.Step();
+        world.Input.KeyUp(Key.Escape);
+        world.Step();
+        world.Click("Open.Settings");
+        Assert.False(Visible(world, SettingsPanel.ConfirmName));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ internal static class SettingsPanel
         var rows = panel.List(spacing: 12f);
         // One row per setting, in the order they are listed.
         var confirm = Confirm(panel, menu);
+        panel.Screen.AddComponent(new HiddenOnOpen { Target = confirm });
         var reset = Row(rows, panel.ContentSize.X, "Reset", "Сбросить прогресс", "Монеты, алмазы, герои, улучшения и города");
         UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), "Сбросить", Palette.Red, () => confirm.SetActive(true),
             fontSize: 28f);
