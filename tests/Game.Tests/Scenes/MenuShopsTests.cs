@@ -363,6 +363,32 @@ public sealed class MenuShopsTests
         Assert.Equal("750", Text(world, "PM"));
     }
 
+    [Fact]
+    public void Stored_values_out_of_range_open_a_menu_with_the_first_character_no_mark_the_level_0_store_and_no_negative_progress()
+    {
+        var world = Open(store =>
+        {
+            store.SetInt("CId", 8);
+            store.SetInt("Mid", 9);
+            store.SetInt("Coin", 100000);
+            store.SetInt("EarnedCoin", -5);
+        });
+
+        world.Click("Open.Characters");
+        Assert.Equal([1], ShownOf(world, "Skin"));
+        Assert.Equal([1], ShownOf(world, "Character"));
+        Assert.Empty(ShownOf(world, "Selected"));
+        Assert.Empty(ShownOf(world, "Menu"));
+        world.Click("Close");
+        world.Click("Open.Store");
+        world.Click("Store.UpgradeM");
+        Assert.Equal("750", Text(world, "PM"));
+        Assert.Equal(100000, world.Store.GetInt("Coin"));
+        world.Click("Close");
+        world.Click("Open.Quests");
+        Assert.StartsWith("0/", Text(world, "CoinQuestsProgress"));
+    }
+
     public static TheoryData<string> Panels => new() { "Characters", "Store", "Quests", "Settings" };
 
     [Theory]
