@@ -10,6 +10,8 @@ public enum ScriptEventKind
     KeyUp,
     Click,
     Screenshot,
+    /// <summary>Text typed into the input field that has the focus.</summary>
+    Type,
     /// <summary>The release half of a click, at the bottom-left position it pressed.</summary>
     ReleaseAt,
 }

@@ -6,9 +6,10 @@ namespace PlanetDash.Engine.Input;
 
 /// <summary>
 /// Input replayed from a script, one event per line: <c>FRAME down|move|up X Y</c>,
-/// <c>FRAME key NAME down|up</c>, <c>FRAME click OBJECT_NAME</c> and <c>FRAME screenshot FILE</c>.
-/// X and Y are window pixels from the top-left; frames count from 1. A click presses the named
-/// button at its centre on its frame and releases it on the next, as a player would.
+/// <c>FRAME key NAME down|up</c>, <c>FRAME click OBJECT_NAME</c>, <c>FRAME type TEXT</c> and
+/// <c>FRAME screenshot FILE</c>. X and Y are window pixels from the top-left; frames count from 1.
+/// A click presses the named button (or input field) at its centre on its frame and releases it on
+/// the next, as a player would; <c>type</c> hands the rest of its line to the focused field.
 /// </summary>
 public sealed class ScriptedInput : IInputDriver
 {
@@ -56,6 +57,7 @@ public sealed class ScriptedInput : IInputDriver
             case ScriptEventKind.KeyUp: state.ReleaseKey(e.Key); break;
             case ScriptEventKind.ReleaseAt: state.ReleasePointer(new Vector2(e.X, e.Y)); break;
             case ScriptEventKind.Screenshot: OnScreenshot?.Invoke(e.Text); break;
+            case ScriptEventKind.Type: state.AddText(e.Text); break;
             case ScriptEventKind.Click:
                 var at = LocateButton?.Invoke(e.Text);
                 if (at is not { } p)
@@ -120,6 +122,11 @@ public sealed class ScriptedInput : IInputDriver
                     "up" => new ScriptEvent(frame, ScriptEventKind.KeyUp, Key: key),
                     _ => throw new FormatException($"key state {Quote(parts[3])} is not down or up"),
                 };
+            case "type":
+                // The text keeps its inner spaces exactly: it is the rest of the line after one separator.
+                if (parts.Length < 3) throw new FormatException("'type' takes the text to type");
+                int start = line.IndexOf(command, parts[0].Length, StringComparison.Ordinal) + command.Length + 1;
+                return new ScriptEvent(frame, ScriptEventKind.Type, Text: line[start..]);
             case "click":
             case "screenshot":
                 if (parts.Length < 3) throw new FormatException($"'{command}' takes a name");

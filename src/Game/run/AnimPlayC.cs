@@ -12,6 +12,9 @@ public sealed class AnimPlayC : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// <summary>Of the characters' run models only the shown one is active: the one shown again takes the registry back.</summary>
+    protected override void OnEnable() => instance = this;
+
     protected override void Start() => animator = GetComponent<Animator>();
 
     public void Jump() => animator?.SetTrigger("Jump");

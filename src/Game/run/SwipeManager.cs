@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Run;
 
@@ -44,6 +45,8 @@ public sealed class SwipeManager : Behaviour
 
     public event MoveDelegate? MoveEvent;
 
+    private TextFieldFocus? typing;
+
     public event ClickDelegate? ClickEvent;
 
     protected override void Awake()
@@ -52,6 +55,9 @@ public sealed class SwipeManager : Behaviour
         var options = Scene.World.Services.Get<LaunchOptions>();
         if (options != null) KeyboardSwipes = options.KeyboardLanes;
     }
+
+    /// <summary>The fields are gathered once the scene is built: letters typed into one must not swipe.</summary>
+    protected override void Start() => typing = new TextFieldFocus(Scene);
 
     protected override void Update()
     {
@@ -94,7 +100,7 @@ public sealed class SwipeManager : Behaviour
             SendSwipe();
         }
 
-        if (KeyboardSwipes) SendKeySwipes();
+        if (KeyboardSwipes && typing is not { Any: true }) SendKeySwipes();
     }
 
     private void SendSwipe()

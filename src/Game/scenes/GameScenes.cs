@@ -22,7 +22,11 @@ public static class GameScenes
 
     private static Dictionary<string, Action<Scene>> CreateBuilders()
     {
-        var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal) { [DemoScene.Name] = DemoScene.Build };
+        var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
+        {
+            [DemoScene.Name] = DemoScene.Build,
+            [LoadScene.Name] = LoadScene.Build,
+        };
         foreach (var theme in Planets) builders[theme.SceneName] = scene => PlanetScene.Build(scene, theme);
         foreach (var look in (ReadOnlySpan<OldMenuLook>)[OldMenuLook.Day, OldMenuLook.Night]) builders[look.SceneName] = scene => OldMenuScene.Build(scene, look);
         foreach (var theme in (ReadOnlySpan<PlanetTheme>)[ClassicRunScene.Sunset(), ClassicRunScene.Night()])

@@ -19,6 +19,7 @@ public class ScriptedInputTests
             "7 key LeftAlt up",
             "8 click Play Button",
             "9 screenshot shots/one.png",
+            "10 type Ник  с пробелами 😀",
         });
 
         Assert.Equal(new[]
@@ -30,6 +31,7 @@ public class ScriptedInputTests
             new ScriptEvent(7, ScriptEventKind.KeyUp, Key: Key.LeftAlt),
             new ScriptEvent(8, ScriptEventKind.Click, Text: "Play Button"),
             new ScriptEvent(9, ScriptEventKind.Screenshot, Text: "shots/one.png"),
+            new ScriptEvent(10, ScriptEventKind.Type, Text: "Ник  с пробелами 😀"),
         }, events);
     }
 
@@ -47,6 +49,7 @@ public class ScriptedInputTests
     [InlineData("5 key None down", "unknown key")]
     [InlineData("5 key Space pressed", "not down or up")]
     [InlineData("5 click", "takes a name")]
+    [InlineData("5 type", "text to type")]
     [InlineData("5 jump", "unknown command")]
     [InlineData("5", "FRAME COMMAND")]
     public void A_bad_line_is_refused_with_its_line_number_its_text_and_what_is_wrong(string bad, string reason)
@@ -110,5 +113,21 @@ public class ScriptedInputTests
 
         Assert.Equal("Ghost", missing);
         Assert.False(state.PointerHeld);
+    }
+
+    [Fact]
+    public void Typed_text_arrives_on_its_frame_only_and_two_lines_of_one_frame_join_in_order()
+    {
+        var input = new ScriptedInput(ScriptedInput.Parse(new[] { "2 type Иван", "2 type  Петров", "3 type !" }));
+        var state = new InputState();
+        var seen = new List<string>();
+
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            input.Poll(state, frame);
+            seen.Add(state.TypedText);
+        }
+
+        Assert.Equal(new[] { "", "Иван Петров", "!", "" }, seen);
     }
 }

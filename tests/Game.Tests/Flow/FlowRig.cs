@@ -55,7 +55,7 @@ internal sealed class FlowRig
         {
             ServicesSection.Build(parts.Scene, parts.Theme);
             boosts = BoostSlots.Build(parts.BoostHud);
-            MenuHubSection.Build(parts);
+            MenuHubSection.Build(parts, parts.Scene.Find(PlayerRig.BodyName)!.GetComponent<PlayerController>()!);
             RunScreensSection.BuildOverlays(parts);
             var ads = parts.Scene.Find("Ad Provider")!.GetComponent<SimulatedAdProvider>()!;
             ads.LoadSeconds = LoadSeconds;

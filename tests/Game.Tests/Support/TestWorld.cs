@@ -115,10 +115,13 @@ public sealed class TestWorld
         }
     }
 
-    /// <summary>Presses and releases the active button with this object name, as a player would.</summary>
+    /// <summary>Presses and releases the active button (or input field, which takes the focus) with this object name, as a player would.</summary>
     public void Click(string buttonName)
     {
-        var at = Button(buttonName).ScreenRect().Center;
+        var go = Named(buttonName);
+        var widget = go.GetComponent<Button>() ?? (Widget?)go.GetComponent<InputField>()
+            ?? throw new InvalidOperationException($"'{buttonName}' is neither a button nor an input field");
+        var at = widget.ScreenRect().Center;
         Input.Down(at.X, at.Y);
         Step();
         Input.Up(at.X, at.Y);

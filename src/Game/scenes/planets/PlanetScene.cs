@@ -12,9 +12,9 @@ public static class PlanetScene
     {
         ServicesSection.Build(scene, theme);
         var parts = PlanetSceneParts.Create(scene, theme);
-        RunSection.Build(parts);
+        var player = RunSection.Build(parts);
         // The menu before the run's screens: the tutorial and the ad overlay draw over it.
-        MenuHubSection.Build(parts);
+        MenuHubSection.Build(parts, player);
         RunScreensSection.Build(parts);
         return parts;
     }

@@ -6,13 +6,11 @@ using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
 
-/// <summary>What a planet scene keeps behind its screens: the shops' durations and bonuses, the leaderboards, the sound and the admin indicators.</summary>
+/// <summary>What a planet scene keeps behind its screens: the leaderboards, the sound and the admin indicators.</summary>
 internal static class ServicesSection
 {
     public static void Build(Scene scene, PlanetTheme theme)
     {
-        scene.CreateObject("Skin Store").AddComponent<SkinStore>();
-        scene.CreateObject("Store").AddComponent<Store>();
         scene.CreateObject("Leaderboard").AddComponent<SendLeaderScore>();
         var sound = scene.CreateObject("Audio");
         sound.AddComponent(new Audio

@@ -6,11 +6,17 @@ using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
-/// <summary>The runner's body: tagged "Player", a physics body with a solid hull, its model, shadow and landing dust.</summary>
+/// <summary>
+/// The runner's body: tagged "Player", a physics body with a solid hull, the run model of each
+/// character (<c>Skin1..Skin7</c>, the chosen one shown), its shadow and landing dust.
+/// </summary>
 internal static class PlayerRig
 {
     public const string BodyName = "Player";
     public const string EffectName = "LandingEffect";
+
+    /// <summary>The run model of character <paramref name="character"/> (1..7) under the body.</summary>
+    public static string SkinName(int character) => "Skin" + character;
 
     public static PlayerController Build(Scene scene)
     {
@@ -18,7 +24,12 @@ internal static class PlayerRig
         body.Tag = "Player";
         body.AddComponent(new Rigidbody { Mass = 1f });
         body.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.8f, 1.8f, 0.8f) });
-        RunnerModel.Build(body, "Skin1", CharacterLooks.All[0], runner: true);
+        for (int character = 1; character <= CharacterLooks.All.Count; character++)
+        {
+            var skin = RunnerModel.Build(body, SkinName(character), CharacterLooks.All[character - 1], runner: true);
+            // Character 1 stands there until the stored choice is read at scene start.
+            skin.SetActive(character == 1);
+        }
         BuildShadow(body);
         var controller = body.AddComponent(new PlayerController { effect = BuildDust(body) });
         return controller;

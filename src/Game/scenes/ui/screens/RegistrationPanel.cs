@@ -1,0 +1,45 @@
+using System.Numerics;
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Online;
+using PlanetDash.Game.Progression;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>
+/// The nickname card on the menu (<c>regs</c>), at the left beside the play control so it asks without
+/// blocking: the name field (at most 20 characters) and the confirm, which stores the name, marks
+/// registration done and closes the card. The confirm waits for a name that is not blank.
+/// </summary>
+internal static class RegistrationPanel
+{
+    public const string PanelName = "regs";
+    public const string FieldName = "NameField";
+    public const string ConfirmName = "RegNameSave.GetName";
+    private static readonly Vector2 CardSize = new(440f, 270f);
+    private static readonly Vector2 FieldSize = new(380f, 58f);
+
+    public static GameObject Build(GameObject menuScreen, Menu menu, RegNameSave names)
+    {
+        var card = UiKit.Node(menuScreen, PanelName, UiAnchor.Left(24f, shiftY: 30f), CardSize);
+        UiKit.AddPanel(card, Palette.PanelFace, radius: 30f).Outline = Palette.CardOutline;
+        var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 10f, UiAlign.Centre);
+        UiKit.AddText(column.Add("RegTitle", new Vector2(CardSize.X - 40f, 44f)), "Как тебя зовут?", 34f, bold: true, color: Palette.Gold, fit: true);
+        UiKit.AddText(column.Add("RegHint", new Vector2(CardSize.X - 40f, 28f)), "Это имя увидят в таблицах рекордов", 21f, color: Palette.TextSoft,
+            fit: true);
+        var field = column.Add(FieldName, FieldSize).AddComponent(new InputField
+        {
+            Placeholder = "Твой ник", CharacterLimit = RegNameSave.MaxNameLength, FontSize = 28f,
+        });
+        var confirm = UiKit.AddButton(column.Add(ConfirmName, new Vector2(240f, 60f)), "Готово", Palette.Green, () =>
+        {
+            names.GetName();
+            menu.Reg();
+            card.SetActive(false);
+        }, fontSize: 30f);
+        confirm.Interactable = false;
+        field.OnValueChanged = text => confirm.Interactable = !string.IsNullOrWhiteSpace(text);
+        names.MyName = field;
+        return card;
+    }
+}
