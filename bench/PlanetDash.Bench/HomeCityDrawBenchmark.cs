@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using PlanetDash.Desktop.Rendering;
-using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
-using PlanetDash.Engine.UI;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -34,11 +32,7 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
         double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10.0;
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        var services = new WorldServices { Log = log };
-        services.Store.SetInt("Tutorial", 1);
-        var world = new World(services);
-        world.AddFrameHook(new UiEventSystem());
-        GameScenes.RegisterAll(world);
+        var world = HomeCityWorld.Create(autoplay: false, log);
         world.LoadSceneNow(HomeCityScene.Name);
         world.Frame(FrameTime);
         ReturnPlay.instance!.Play();

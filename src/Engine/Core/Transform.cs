@@ -5,8 +5,12 @@ namespace PlanetDash.Engine.Core;
 /// <summary>Position, rotation and scale of an object, local to its parent; world values are derived.</summary>
 public sealed class Transform
 {
+    private static int lastMatrixPass;
+
     private readonly List<Transform> children = new();
     private Transform? parent;
+    private Matrix4x4 worldMatrix;
+    private int worldMatrixPass;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -65,6 +69,22 @@ public sealed class Transform
     }
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    /// <summary>A number for one pass over the scene (a drawn frame) in which nothing moves: see <see cref="WorldMatrix"/>.</summary>
+    public static int NewMatrixPass() => Interlocked.Increment(ref lastMatrixPass);
+
+    /// <summary>
+    /// Local scale, then rotation, then position, then the parent's world matrix. Within one pass each
+    /// transform works it out once, so the objects under a parent share the parent's.
+    /// </summary>
+    public Matrix4x4 WorldMatrix(int pass)
+    {
+        if (worldMatrixPass == pass) return worldMatrix;
+        var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        worldMatrix = parent == null ? local : local * parent.WorldMatrix(pass);
+        worldMatrixPass = pass;
+        return worldMatrix;
+    }
 
     /// <summary>
     /// Moves the object to a world position as a jump rather than a motion (recycling road content):

@@ -27,6 +27,7 @@ public class Collider : Component
         {
             enabled = value;
             if (!value) HasPrevious = false;
+            if (IsAttached) Scene.Physics.Refresh(this);
         }
     }
 
@@ -39,10 +40,13 @@ public class Collider : Component
     internal bool HasPrevious;
     internal Aabb Current;
     internal Rigidbody? Body;
-    /// <summary>The motion breaks of this object and its ancestors at the last step; a change means it jumped.</summary>
-    internal int MotionBreaksSeen;
+    /// <summary>Place in the physics step's order: colliders added later step later.</summary>
+    internal int Order;
+    internal bool InLiveList;
 
     public bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+
+    internal override void OnHierarchyActiveChanged(bool active) => Scene.Physics.Refresh(this);
 
     /// <summary>World bounds of the (possibly rotated) box.</summary>
     public Aabb WorldBounds()
