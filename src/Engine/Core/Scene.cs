@@ -15,7 +15,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<Behaviour> iteration = new();
+    private readonly ActiveBehaviours active = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingWake = new();
     private readonly List<GameObject> pendingDestroy = new();
@@ -24,6 +24,9 @@ public sealed class Scene
     private readonly List<Widget> widgets = new();
     private static readonly Comparison<Widget> WidgetOrder = static (a, b) => TreeOrder.Compare(a, b);
     private bool widgetsUnordered;
+    /// <summary>The focus being broadcast, read by the broadcast's static hook.</summary>
+    private bool focusNow;
+    private bool startsMayBeDue;
     private int buildDepth;
     private bool behavioursDirty;
 
@@ -268,6 +271,7 @@ public sealed class Scene
         {
             case Behaviour b:
                 behaviours.Add(b);
+                active.Number(b);
                 if (b.GameObject.ActiveInHierarchy) Wake(b);
                 break;
             case Collider c:
@@ -291,11 +295,29 @@ public sealed class Scene
         else b.CallAwakeAndEnable();
     }
 
-    internal void QueueStart(Behaviour b) => pendingStart.Add(b);
+    internal void QueueStart(Behaviour b)
+    {
+        pendingStart.Add(b);
+        startsMayBeDue = true;
+    }
 
+    internal void Enabled(Behaviour b)
+    {
+        active.Add(b);
+        startsMayBeDue = true;
+    }
+
+    internal void Disabled(Behaviour b) => active.Remove(b);
+
+    /// <summary>
+    /// Starts the waiting behaviours that are active and enabled, in the order they woke; those in
+    /// inactive content keep their place. Nothing can have become due unless a behaviour was queued or
+    /// enabled since the last look, so parked content is not walked every step.
+    /// </summary>
     internal void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        if (!startsMayBeDue) return;
+        startsMayBeDue = false;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
@@ -307,35 +329,14 @@ public sealed class Scene
         }
     }
 
-    internal void FixedUpdateAll()
-    {
-        Snapshot();
-        foreach (var b in iteration)
-            if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.FixedUpdate());
-    }
+    internal void FixedUpdateAll() => active.ForEach(this, startedOnly: true, static x => x.FixedUpdate());
 
-    internal void UpdateAll()
-    {
-        Snapshot();
-        foreach (var b in iteration)
-            if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.Update());
-    }
+    internal void UpdateAll() => active.ForEach(this, startedOnly: true, static x => x.Update());
 
     internal void BroadcastFocus(bool focused)
     {
-        Snapshot();
-        foreach (var b in iteration)
-            if (b.IsActiveAndEnabled)
-            {
-                try { b.OnApplicationFocus(focused); }
-                catch (Exception ex) { LogFailure(b, ex); }
-            }
-    }
-
-    private void Snapshot()
-    {
-        iteration.Clear();
-        iteration.AddRange(behaviours);
+        focusNow = focused;
+        active.ForEach(this, startedOnly: false, static x => x.OnApplicationFocus(x.Scene.focusNow));
     }
 
     internal void EndOfFrame()
