@@ -39,6 +39,19 @@ public sealed class TemplatePool(Template template)
         return made;
     }
 
+    /// <summary>Makes copies ahead, parked inactive under <paramref name="parent"/>, until the pool has made <paramref name="count"/>.</summary>
+    public void Reserve(Scene scene, int count, Transform? parent = null)
+    {
+        while (copies.Count < count)
+        {
+            var made = scene.Instantiate(template, parent);
+            if (made == null) return;
+            copies[made] = new PooledCopy(made);
+            made.SetActive(false);
+            free.Push(made);
+        }
+    }
+
     /// <summary>Deactivates a copy this pool made and keeps it for the next <see cref="Take"/>.</summary>
     /// <exception cref="ArgumentException">the object is not a copy from this pool.</exception>
     public void Return(GameObject copy)

@@ -40,8 +40,8 @@ public sealed class Menu : Behaviour
 
     protected override void Update()
     {
-        if (CoinsText != null) CoinsText.Text = coinsCompact.Get(Coin);
-        if (DiamondText != null) DiamondText.Text = diamondsCompact.Get(Diamonds);
+        coinsCompact.Show(Coin, CoinsText);
+        diamondsCompact.Show(Diamonds, DiamondText);
     }
 
     /// <summary>Re-reads the wallet after a store write, shows it and plays the counters' update animation.</summary>

@@ -22,6 +22,15 @@ public sealed class RoadTiles
 
     public IReadOnlyList<GameObject> Tiles => tiles;
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of <paramref name="template"/> ahead of need, so that a chain
+    /// that happens to want more of one kind than ever before does not build one mid-run.
+    /// </summary>
+    public void Reserve(Scene scene, Template? template, int count, Transform parent)
+    {
+        if (template != null) PoolOf(template).Reserve(scene, count, parent);
+    }
+
     /// <summary>Lays a copy of <paramref name="template"/> at the origin, or one tile length beyond the farthest tile.</summary>
     public void Append(Scene scene, Template? template, Transform parent)
     {
@@ -32,11 +41,17 @@ public sealed class RoadTiles
             scene.Instantiate(template, position, Quaternion.Identity, parent);
             return;
         }
-        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new TemplatePool(template);
+        var pool = PoolOf(template);
         var tile = pool.Take(scene, position, Quaternion.Identity, parent);
         if (tile == null) return;
         tiles.Add(tile);
         owners.Add(pool);
+    }
+
+    private TemplatePool PoolOf(Template template)
+    {
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new TemplatePool(template);
+        return pool;
     }
 
     public void MoveBy(float dz)

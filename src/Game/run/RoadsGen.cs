@@ -38,6 +38,9 @@ public sealed class RoadsGen : Behaviour
     {
         menu = true;
         ResetLevel();
+        // With no two neighbours alike, one variant fills at most every other place of the chain.
+        int most = (maxRoadCount + 2) / 2;
+        foreach (var variant in new[] { Road1, Road2, Road3, Road4 }) tiles.Reserve(Scene, variant, most, Transform);
     }
 
     protected override void Update()
