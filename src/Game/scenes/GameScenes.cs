@@ -12,7 +12,6 @@ public static class GameScenes
 
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal)
     {
-        [DemoScene.Name] = DemoScene.Build,
         [HomeCityScene.Name] = HomeCityScene.Build,
     };
 
