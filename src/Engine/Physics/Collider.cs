@@ -52,9 +52,11 @@ public class Collider : Component
     public Aabb WorldBounds()
     {
         var t = Transform;
+        // TransformPoint's own arithmetic, with the rotation and scale worked out once.
         var rotation = t.Rotation;
-        var center = t.TransformPoint(Center);
-        var half = Size * t.LossyScale * 0.5f;
+        var scale = t.LossyScale;
+        var center = t.Position + Vector3.Transform(Center * scale, rotation);
+        var half = Size * scale * 0.5f;
         half = new Vector3(MathF.Abs(half.X), MathF.Abs(half.Y), MathF.Abs(half.Z));
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         var extent = new Vector3(

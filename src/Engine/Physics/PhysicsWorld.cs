@@ -32,6 +32,8 @@ public sealed class PhysicsWorld
     private readonly List<Contact> entered = new();
     private readonly List<Contact> exited = new();
     private readonly List<Behaviour> receivers = new();
+    /// <summary>Each live collider's box over the whole step (where it was and where it is), index for index.</summary>
+    private readonly List<Aabb> swept = new();
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
@@ -236,10 +238,14 @@ public sealed class PhysicsWorld
     private void FindContacts()
     {
         found.Clear();
+        swept.Clear();
+        for (int i = 0; i < live.Count; i++) swept.Add(live[i].Previous.Union(live[i].Current));
         for (int i = 0; i < live.Count; i++)
         {
             var a = live[i];
             if (a.Body == null) continue;
+            var aSwept = swept[i];
+            var aSkin = aSwept.Expanded(ContactSkin);
             for (int j = 0; j < live.Count; j++)
             {
                 var b = live[j];
@@ -248,6 +254,8 @@ public sealed class PhysicsWorld
                 if (b.Body != null && b.Id < a.Id) continue;
                 bool trigger = a.IsTrigger || b.IsTrigger;
                 if (!trigger && a.Body.IsKinematic && (b.Body == null || b.Body.IsKinematic)) continue;
+                // Boxes apart over the whole step cannot meet during it; most pairs end here.
+                if (!(trigger ? aSwept : aSkin).Overlaps(swept[j])) continue;
                 bool touching = trigger
                     ? Sweep.OverlapsDuring(a.Previous, a.Current, b.Previous, b.Current)
                     : SolidTouch(a, b);
