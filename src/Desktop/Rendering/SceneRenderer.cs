@@ -61,7 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         batch.BeginFrame(eye);
-        int pass = Engine.Core.Transform.NewMatrixPass();
+        int pass = Engine.Core.Transform.NewPass();
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {

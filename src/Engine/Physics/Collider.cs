@@ -52,10 +52,20 @@ public class Collider : Component
     public Aabb WorldBounds()
     {
         var t = Transform;
-        // TransformPoint's own arithmetic, with the rotation and scale worked out once.
-        var rotation = t.Rotation;
-        var scale = t.LossyScale;
-        var center = t.Position + Vector3.Transform(Center * scale, rotation);
+        return BoundsAt(t.Position, t.Rotation, t.LossyScale);
+    }
+
+    /// <summary>The same bounds from world poses worked out once per pass (nothing may move during it).</summary>
+    internal Aabb WorldBounds(int pass)
+    {
+        var (position, rotation, scale) = Transform.WorldPose(pass);
+        return BoundsAt(position, rotation, scale);
+    }
+
+    private Aabb BoundsAt(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        // TransformPoint's own arithmetic.
+        var center = position + Vector3.Transform(Center * scale, rotation);
         var half = Size * scale * 0.5f;
         half = new Vector3(MathF.Abs(half.X), MathF.Abs(half.Y), MathF.Abs(half.Z));
         var m = Matrix4x4.CreateFromQuaternion(rotation);

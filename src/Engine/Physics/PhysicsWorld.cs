@@ -154,10 +154,11 @@ public sealed class PhysicsWorld
             bodiesStale = false;
             for (int i = 0; i < live.Count; i++) live[i].Body = BodyOf(live[i]);
         }
+        int pass = Transform.NewPass();
         for (int i = 0; i < live.Count; i++)
         {
             var c = live[i];
-            c.Current = c.WorldBounds();
+            c.Current = c.WorldBounds(pass);
             if (!c.HasPrevious || c.Body != null) c.Previous = c.Current;
         }
     }
