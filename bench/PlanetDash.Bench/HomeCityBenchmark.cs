@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 using PlanetDash.Game.Bot;
-using PlanetDash.Game.Core;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -28,12 +26,7 @@ public sealed class HomeCityBenchmark : IBenchmark
     public void Run(string[] args)
     {
         bool autoplay = args.Contains("autoplay");
-        var services = new WorldServices();
-        services.Set(new LaunchOptions { Autoplay = autoplay });
-        services.Store.SetInt("Tutorial", 1);
-        var world = new World(services);
-        world.AddFrameHook(new UiEventSystem());
-        GameScenes.RegisterAll(world);
+        var world = HomeCityWorld.Create(autoplay);
 
         long buildStart = Stopwatch.GetTimestamp();
         world.LoadSceneNow(HomeTheme.SceneName);

@@ -42,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Scene scene, int width, int height)
     {
-        var camera = MainCamera(scene);
+        var camera = scene.MainCamera;
         if (camera == null)
         {
             Raylib.ClearBackground(NoCameraSky);
@@ -61,33 +61,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         batch.BeginFrame(eye);
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) AddTree(roots[i], Matrix4x4.Identity);
+        int pass = Engine.Core.Transform.NewPass();
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Visible) AddSolid(renderer, renderer.Transform.WorldMatrix(pass));
+        }
         batch.Flush();
         DrawTranslucent();
         Raylib.EndMode3D();
-    }
-
-    /// <summary>
-    /// The same camera <see cref="EngineCamera.Main"/> picks (the first active one, roots in order,
-    /// depth first), found with index loops because interface enumerators would allocate every frame.
-    /// </summary>
-    private static EngineCamera? MainCamera(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            if (FindCamera(roots[i]) is { } camera) return camera;
-        return null;
-    }
-
-    private static EngineCamera? FindCamera(GameObject go)
-    {
-        if (!go.ActiveInHierarchy) return null;
-        if (go.GetComponent<EngineCamera>() is { } own) return own;
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (FindCamera(children[i].GameObject) is { } camera) return camera;
-        return null;
     }
 
     private static Camera3D ViewOf(EngineCamera camera)
@@ -102,22 +85,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-    }
-
-    /// <summary>Walks the hierarchy once, carrying each parent's world matrix down to its children.</summary>
-    private void AddTree(GameObject go, Matrix4x4 parentWorld)
-    {
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        var t = go.Transform;
-        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-            * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
-
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Visible: true } renderer) AddSolid(renderer, world);
-
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) AddTree(children[i].GameObject, world);
     }
 
     private void AddSolid(MeshRenderer renderer, Matrix4x4 world)

@@ -18,13 +18,12 @@ internal sealed unsafe class TextPainter
 
     private readonly byte[] utf8 = new byte[MaxBytes + 1];
     private readonly FontLibrary fonts;
-    private string? encoded;
     private int length;
 
     public TextPainter(FontLibrary fonts) => this.fonts = fonts;
 
     /// <summary>Width of the widest line and height of the whole block.</summary>
-    public Vector2 Measure(string text, float size, bool bold)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold)
     {
         Encode(text);
         var font = bold ? fonts.Bold : fonts.Regular;
@@ -36,7 +35,7 @@ internal sealed unsafe class TextPainter
     }
 
     /// <summary>Draws the block with its top at <paramref name="top"/>, each line aligned within [left, left + width] (y down).</summary>
-    public void Draw(string text, float left, float width, float top, float size, bool bold, TextAlign align, RayColor color)
+    public void Draw(ReadOnlySpan<char> text, float left, float width, float top, float size, bool bold, TextAlign align, RayColor color)
     {
         Encode(text);
         var font = bold ? fonts.Bold : fonts.Regular;
@@ -78,15 +77,13 @@ internal sealed unsafe class TextPainter
         return width;
     }
 
-    /// <summary>Fills the buffer with the text; a label measured, shadowed and drawn in a row is encoded once.</summary>
-    private void Encode(string text)
+    /// <summary>Fills the buffer with the text (UI texts are short: encoding again costs less than telling two apart).</summary>
+    private void Encode(ReadOnlySpan<char> text)
     {
-        if (ReferenceEquals(text, encoded)) return;
-        encoded = text;
         if (Encoding.UTF8.GetMaxByteCount(text.Length) <= MaxBytes || Encoding.UTF8.GetByteCount(text) <= MaxBytes)
             length = Encoding.UTF8.GetBytes(text, utf8);
         else
-            length = Encoding.UTF8.GetBytes(text.AsSpan(0, MaxBytes / 4), utf8);
+            length = Encoding.UTF8.GetBytes(text[..(MaxBytes / 4)], utf8);
         utf8[length] = 0;
     }
 }

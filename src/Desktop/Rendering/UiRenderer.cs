@@ -18,6 +18,8 @@ public sealed class UiRenderer : IDisposable
     private readonly FontLibrary fonts;
     private readonly TextPainter text;
     private readonly WidgetPainter painter;
+    /// <summary>This frame's push-down of the objects under a pressed button, by the object whose widgets pushed.</summary>
+    private readonly Dictionary<GameObject, float> drops = new();
 
     public UiRenderer(Log log)
     {
@@ -29,26 +31,35 @@ public sealed class UiRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], width, height, 0f);
+        drops.Clear();
+        var widgets = scene.Widgets;
+        for (int i = 0; i < widgets.Count; i++) Draw(widgets[i], width, height);
         painter.EndFrame();
     }
 
-    /// <summary>Draws an object's widgets, then its children; a pressed button takes its children down with it.</summary>
-    private void DrawTree(GameObject go, int width, int height, float drop)
+    /// <summary>
+    /// Draws one widget. The list is in tree order, so its ancestors are drawn already; a pressed button
+    /// takes everything under its object down with it.
+    /// </summary>
+    private void Draw(Widget widget, int width, int height)
     {
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var go = widget.GameObject;
         var placement = go.GetComponent<RectTransform>();
-        if (placement != null)
-        {
-            var r = placement.ScreenRect(width, height);
-            var rect = new Rectangle(r.X, height - r.Y - r.Height + drop, r.Width, r.Height);
-            var components = go.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Widget widget) drop += painter.Paint(widget, rect);
-        }
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, width, height, drop);
+        if (placement == null) return;
+        float drop = InheritedDrop(go);
+        var r = placement.ScreenRect(width, height);
+        var rect = new Rectangle(r.X, height - r.Y - r.Height + drop, r.Width, r.Height);
+        float push = painter.Paint(widget, rect);
+        if (push != 0f) drops[go] = (drops.TryGetValue(go, out var own) ? own : drop) + push;
+    }
+
+    /// <summary>The push-down of the nearest ancestor that has one.</summary>
+    private float InheritedDrop(GameObject go)
+    {
+        if (drops.Count == 0) return 0f;
+        for (var p = go.Parent; p != null; p = p.Parent)
+            if (drops.TryGetValue(p, out var drop)) return drop;
+        return 0f;
     }
 
     public void Dispose() => fonts.Dispose();

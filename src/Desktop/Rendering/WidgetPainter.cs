@@ -94,9 +94,9 @@ internal sealed class WidgetPainter
 
     private void PaintLabel(Label label, Rectangle r)
     {
-        if (string.IsNullOrEmpty(label.Text) || label.Color.A == 0) return;
+        if (label.Chars.IsEmpty || label.Color.A == 0) return;
         float size = label.FontSize * scale;
-        var measured = text.Measure(label.Text, size, label.Bold);
+        var measured = text.Measure(label.Chars, size, label.Bold);
         // Text too wide for its box shrinks a little rather than spilling over its neighbours; fitted text shrinks all the way.
         if (r.Width > 0 && (measured.X > r.Width || (label.Fit && measured.Y > r.Height)))
         {
@@ -110,10 +110,10 @@ internal sealed class WidgetPainter
         if (label.Shadow)
         {
             float offset = MathF.Max(1.5f, size * 0.06f);
-            text.Draw(label.Text, r.X + offset * 0.5f, r.Width, top + offset, size, label.Bold, label.Align,
+            text.Draw(label.Chars, r.X + offset * 0.5f, r.Width, top + offset, size, label.Bold, label.Align,
                 new RayColor(20, 25, 45, color.A * 3 / 5));
         }
-        text.Draw(label.Text, r.X, r.Width, top, size, label.Bold, label.Align, color);
+        text.Draw(label.Chars, r.X, r.Width, top, size, label.Bold, label.Align, color);
     }
 
     private void PaintFill(FillImage fill, Rectangle r)

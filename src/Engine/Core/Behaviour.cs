@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; private set; }
+    /// <summary>Place in the scene's update order: behaviours added earlier update earlier.</summary>
+    internal int Order { get; set; }
+    internal bool InActiveList { get; set; }
 
     public bool Enabled
     {
@@ -111,12 +114,14 @@ public abstract class Behaviour : Component
     private void CallEnable()
     {
         EnabledCalled = true;
+        Scene.Enabled(this);
         Scene.Guard(this, static b => b.OnEnable());
     }
 
     private void CallDisable()
     {
         EnabledCalled = false;
+        Scene.Disabled(this);
         Scene.Guard(this, static b => b.OnDisable());
     }
 }

@@ -13,6 +13,11 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    internal bool IsAttached => gameObject != null;
+
+    /// <summary>Where the component sits in the scene list that holds it (renderers, cameras), or −1.</summary>
+    internal int ListIndex { get; set; } = -1;
+
     /// <summary>Called when the owning object enters or leaves the active hierarchy.</summary>
     internal virtual void OnHierarchyActiveChanged(bool active) { }
 

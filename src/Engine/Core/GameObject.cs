@@ -23,12 +23,8 @@ public sealed class GameObject
     public bool ActiveInHierarchy => activeInHierarchy;
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>
-    /// Counts the breaks in this object's motion (deactivated, reparented, teleported); colliders under it
-    /// are not swept across a break.
-    /// </summary>
-    internal int MotionBreaks { get; private set; }
     public ListView<Component> Components => new(components);
+    internal List<Component> ComponentList => components;
     public GameObject? Parent => Transform.Parent?.GameObject;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -90,12 +86,21 @@ public sealed class GameObject
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
-        if (!value) MotionBreaks++;
         activeSelf = value;
         RefreshHierarchyActive();
     }
 
-    internal void BreakMotion() => MotionBreaks++;
+    /// <summary>
+    /// A break in this object's motion (reparented, teleported): the colliders under it start the next
+    /// physics step from where they are instead of being swept across the gap.
+    /// </summary>
+    internal void BreakMotion()
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Physics.Collider collider) collider.HasPrevious = false;
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.BreakMotion();
+    }
 
     /// <summary>
     /// Brings <see cref="ActiveInHierarchy"/> up to date after this object or an ancestor changed, telling

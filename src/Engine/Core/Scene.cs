@@ -1,7 +1,9 @@
 using System.Numerics;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.Scheduling;
+using PlanetDash.Engine.UI;
 
 namespace PlanetDash.Engine.Core;
 
@@ -13,10 +15,18 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<Behaviour> iteration = new();
+    private readonly ActiveBehaviours active = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingWake = new();
     private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Widget> widgets = new();
+    private static readonly Comparison<Widget> WidgetOrder = static (a, b) => TreeOrder.Compare(a, b);
+    private bool widgetsUnordered;
+    /// <summary>The focus being broadcast, read by the broadcast's static hook.</summary>
+    private bool focusNow;
+    private bool startsMayBeDue;
     private int buildDepth;
     private bool behavioursDirty;
 
@@ -42,6 +52,41 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public ListView<GameObject> Roots => new(roots);
     public ListView<Behaviour> Behaviours => new(behaviours);
+    internal List<GameObject> RootList => roots;
+
+    /// <summary>The renderers on objects active in the hierarchy, in no particular order.</summary>
+    public ListView<MeshRenderer> Renderers => new(renderers);
+
+    /// <summary>The widgets on objects active in the hierarchy, in tree order: what comes later is drawn on top.</summary>
+    public ListView<Widget> Widgets
+    {
+        get
+        {
+            if (widgetsUnordered)
+            {
+                widgets.Sort(WidgetOrder);
+                widgetsUnordered = false;
+            }
+            return new(widgets);
+        }
+    }
+
+    /// <summary>The first camera in tree order among those on active objects, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (int i = 0; i < cameras.Count; i++)
+                if (first == null || TreeOrder.Compare(cameras[i], first) < 0) first = cameras[i];
+            return first;
+        }
+    }
+
+    /// <summary>Bumped whenever a widget rectangle may have changed (a placement edited, a parent changed).</summary>
+    internal int LayoutVersion { get; private set; } = 1;
+
+    internal void LayoutChanged() => LayoutVersion++;
 
     // ---- objects ------------------------------------------------------------------------------
 
@@ -171,6 +216,51 @@ public sealed class Scene
         bool isRoot = go.Transform.Parent == null;
         if (wasRoot && !isRoot) roots.Remove(go);
         else if (!wasRoot && isRoot) roots.Add(go);
+        if (widgets.Count > 0) widgetsUnordered = true;
+        LayoutChanged();
+        Physics.HierarchyChanged();
+    }
+
+    /// <summary>Puts a renderer, camera or widget on its scene list, or takes it off, as its object enters or leaves the active hierarchy.</summary>
+    internal void SetListed(Component component, bool listed)
+    {
+        switch (component)
+        {
+            case MeshRenderer r: SetListed(renderers, r, listed); break;
+            case Camera c: SetListed(cameras, c, listed); break;
+            case Widget w:
+                if (listed == (w.ListIndex >= 0)) return;
+                if (listed)
+                {
+                    w.ListIndex = 0;
+                    widgets.Add(w);
+                    widgetsUnordered = true;
+                }
+                else
+                {
+                    w.ListIndex = -1;
+                    widgets.Remove(w);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Unordered lists: a leaving item takes the last one's place.</summary>
+    private static void SetListed<T>(List<T> list, T item, bool listed) where T : Component
+    {
+        if (listed == (item.ListIndex >= 0)) return;
+        if (listed)
+        {
+            item.ListIndex = list.Count;
+            list.Add(item);
+            return;
+        }
+        int index = item.ListIndex;
+        var last = list[^1];
+        list[index] = last;
+        last.ListIndex = index;
+        list.RemoveAt(list.Count - 1);
+        item.ListIndex = -1;
     }
 
     // ---- lifecycle ----------------------------------------------------------------------------
@@ -181,6 +271,7 @@ public sealed class Scene
         {
             case Behaviour b:
                 behaviours.Add(b);
+                active.Number(b);
                 if (b.GameObject.ActiveInHierarchy) Wake(b);
                 break;
             case Collider c:
@@ -188,6 +279,12 @@ public sealed class Scene
                 break;
             case Rigidbody rb:
                 Physics.Add(rb);
+                break;
+            case RectTransform:
+                LayoutChanged();
+                break;
+            case MeshRenderer or Camera or Widget:
+                if (component.GameObject.ActiveInHierarchy) SetListed(component, true);
                 break;
         }
     }
@@ -198,11 +295,29 @@ public sealed class Scene
         else b.CallAwakeAndEnable();
     }
 
-    internal void QueueStart(Behaviour b) => pendingStart.Add(b);
+    internal void QueueStart(Behaviour b)
+    {
+        pendingStart.Add(b);
+        startsMayBeDue = true;
+    }
 
+    internal void Enabled(Behaviour b)
+    {
+        active.Add(b);
+        startsMayBeDue = true;
+    }
+
+    internal void Disabled(Behaviour b) => active.Remove(b);
+
+    /// <summary>
+    /// Starts the waiting behaviours that are active and enabled, in the order they woke; those in
+    /// inactive content keep their place. Nothing can have become due unless a behaviour was queued or
+    /// enabled since the last look, so parked content is not walked every step.
+    /// </summary>
     internal void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        if (!startsMayBeDue) return;
+        startsMayBeDue = false;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
@@ -214,35 +329,14 @@ public sealed class Scene
         }
     }
 
-    internal void FixedUpdateAll()
-    {
-        Snapshot();
-        foreach (var b in iteration)
-            if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.FixedUpdate());
-    }
+    internal void FixedUpdateAll() => active.ForEach(this, startedOnly: true, static x => x.FixedUpdate());
 
-    internal void UpdateAll()
-    {
-        Snapshot();
-        foreach (var b in iteration)
-            if (b.Started && b.IsActiveAndEnabled) Guard(b, static x => x.Update());
-    }
+    internal void UpdateAll() => active.ForEach(this, startedOnly: true, static x => x.Update());
 
     internal void BroadcastFocus(bool focused)
     {
-        Snapshot();
-        foreach (var b in iteration)
-            if (b.IsActiveAndEnabled)
-            {
-                try { b.OnApplicationFocus(focused); }
-                catch (Exception ex) { LogFailure(b, ex); }
-            }
-    }
-
-    private void Snapshot()
-    {
-        iteration.Clear();
-        iteration.AddRange(behaviours);
+        focusNow = focused;
+        active.ForEach(this, startedOnly: false, static x => x.OnApplicationFocus(x.Scene.focusNow));
     }
 
     internal void EndOfFrame()
@@ -279,6 +373,9 @@ public sealed class Scene
                     break;
                 case Rigidbody rb:
                     Physics.Remove(rb);
+                    break;
+                default:
+                    SetListed(components[i], false);
                     break;
             }
         }

@@ -5,8 +5,14 @@ namespace PlanetDash.Engine.Core;
 /// <summary>Position, rotation and scale of an object, local to its parent; world values are derived.</summary>
 public sealed class Transform
 {
+    private static int lastPass;
+
     private readonly List<Transform> children = new();
     private Transform? parent;
+    private Matrix4x4 worldMatrix;
+    private int worldMatrixPass;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale) worldPose;
+    private int worldPosePass;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -65,6 +71,40 @@ public sealed class Transform
     }
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    /// <summary>A number for one pass over the scene (a drawn frame, a physics step's gathering) in which nothing moves: see <see cref="WorldMatrix"/>.</summary>
+    public static int NewPass() => Interlocked.Increment(ref lastPass);
+
+    /// <summary>
+    /// <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> with the very same
+    /// arithmetic, each transform working them out once within a pass, so objects under one parent share it.
+    /// </summary>
+    internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) WorldPose(int pass)
+    {
+        if (worldPosePass == pass) return worldPose;
+        if (parent == null) worldPose = (LocalPosition, LocalRotation, LocalScale);
+        else
+        {
+            var (position, rotation, scale) = parent.WorldPose(pass);
+            worldPose = (position + Vector3.Transform(LocalPosition * scale, rotation),
+                Quaternion.Normalize(rotation * LocalRotation), scale * LocalScale);
+        }
+        worldPosePass = pass;
+        return worldPose;
+    }
+
+    /// <summary>
+    /// Local scale, then rotation, then position, then the parent's world matrix. Within one pass each
+    /// transform works it out once, so the objects under a parent share the parent's.
+    /// </summary>
+    public Matrix4x4 WorldMatrix(int pass)
+    {
+        if (worldMatrixPass == pass) return worldMatrix;
+        var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        worldMatrix = parent == null ? local : local * parent.WorldMatrix(pass);
+        worldMatrixPass = pass;
+        return worldMatrix;
+    }
 
     /// <summary>
     /// Moves the object to a world position as a jump rather than a motion (recycling road content):

@@ -27,6 +27,7 @@ public class Collider : Component
         {
             enabled = value;
             if (!value) HasPrevious = false;
+            if (IsAttached) Scene.Physics.Refresh(this);
         }
     }
 
@@ -39,18 +40,33 @@ public class Collider : Component
     internal bool HasPrevious;
     internal Aabb Current;
     internal Rigidbody? Body;
-    /// <summary>The motion breaks of this object and its ancestors at the last step; a change means it jumped.</summary>
-    internal int MotionBreaksSeen;
+    /// <summary>Place in the physics step's order: colliders added later step later.</summary>
+    internal int Order;
+    internal bool InLiveList;
 
     public bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+
+    internal override void OnHierarchyActiveChanged(bool active) => Scene.Physics.Refresh(this);
 
     /// <summary>World bounds of the (possibly rotated) box.</summary>
     public Aabb WorldBounds()
     {
         var t = Transform;
-        var rotation = t.Rotation;
-        var center = t.TransformPoint(Center);
-        var half = Size * t.LossyScale * 0.5f;
+        return BoundsAt(t.Position, t.Rotation, t.LossyScale);
+    }
+
+    /// <summary>The same bounds from world poses worked out once per pass (nothing may move during it).</summary>
+    internal Aabb WorldBounds(int pass)
+    {
+        var (position, rotation, scale) = Transform.WorldPose(pass);
+        return BoundsAt(position, rotation, scale);
+    }
+
+    private Aabb BoundsAt(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        // TransformPoint's own arithmetic.
+        var center = position + Vector3.Transform(Center * scale, rotation);
+        var half = Size * scale * 0.5f;
         half = new Vector3(MathF.Abs(half.X), MathF.Abs(half.Y), MathF.Abs(half.Z));
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         var extent = new Vector3(

@@ -22,12 +22,18 @@ public sealed class PhysicsWorld
     private readonly Scene scene;
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
+    /// <summary>The colliders taking part in steps, in the order they were added (a pooled copy counts as added again).</summary>
     private readonly List<Collider> live = new();
+    private int nextOrder;
+    /// <summary>Set when a reparent or a body coming or going may have changed which body a collider moves with.</summary>
+    private bool bodiesStale;
     private Dictionary<long, Contact> contacts = new();
     private Dictionary<long, Contact> found = new();
     private readonly List<Contact> entered = new();
     private readonly List<Contact> exited = new();
     private readonly List<Behaviour> receivers = new();
+    /// <summary>Each live collider's box over the whole step (where it was and where it is), index for index.</summary>
+    private readonly List<Aabb> swept = new();
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
@@ -40,22 +46,78 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
-    internal void Add(Collider c) => colliders.Add(c);
-    internal void Add(Rigidbody rb) => bodies.Add(rb);
+    /// <summary>The colliders on active objects and enabled: those a step looks at.</summary>
+    public int LiveColliderCount => live.Count;
+
+    internal void Add(Collider c)
+    {
+        colliders.Add(c);
+        c.Order = nextOrder++;
+        Refresh(c);
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        bodies.Add(rb);
+        bodiesStale = true;
+    }
 
     internal void Remove(Collider c)
     {
         colliders.Remove(c);
-        live.Remove(c);
+        SetLive(c, false);
     }
 
-    internal void Remove(Rigidbody rb) => bodies.Remove(rb);
+    internal void Remove(Rigidbody rb)
+    {
+        bodies.Remove(rb);
+        bodiesStale = true;
+    }
+
+    internal void HierarchyChanged() => bodiesStale = true;
+
+    /// <summary>Brings the collider's place in the live list up to date with its flags.</summary>
+    internal void Refresh(Collider c) => SetLive(c, c.IsLive);
+
+    /// <summary>A collider handed out again from a pool steps after those already live, as a new copy's would.</summary>
+    internal void Renew(Collider c)
+    {
+        bool wasLive = c.InLiveList;
+        SetLive(c, false);
+        c.Order = nextOrder++;
+        if (wasLive) SetLive(c, true);
+    }
+
+    private void SetLive(Collider c, bool value)
+    {
+        if (value == c.InLiveList) return;
+        c.InLiveList = value;
+        if (!value)
+        {
+            live.Remove(c);
+            c.HasPrevious = false;
+            return;
+        }
+        c.Body = BodyOf(c);
+        int at = live.Count;
+        while (at > 0 && live[at - 1].Order > c.Order) at--;
+        live.Insert(at, c);
+    }
+
+    /// <summary>The nearest body on the collider's object or above it.</summary>
+    private static Rigidbody? BodyOf(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is { } body) return body;
+        return null;
+    }
 
     /// <summary>Forgets every collider and body at once, for a scene being torn down.</summary>
     internal void Clear()
     {
         colliders.Clear();
         bodies.Clear();
+        foreach (var c in live) c.InLiveList = false;
         live.Clear();
         contacts.Clear();
         found.Clear();
@@ -80,32 +142,24 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Collects the colliders taking part in this step with their bodies and bounds. A collider with no
-    /// body (road content) is swept from where the last step saw it, unless it was not live then or
-    /// jumped since. A body's colliders start from where they are: only the body's own motion during
-    /// the step is swept, and placing a body (parking a detector, resetting the runner) is a jump.
+    /// Takes the bounds of the colliders taking part in this step. A collider with no body (road content)
+    /// is swept from where the last step saw it, unless it was not live then or jumped since. A body's
+    /// colliders start from where they are: only the body's own motion during the step is swept, and
+    /// placing a body (parking a detector, resetting the runner) is a jump.
     /// </summary>
     private void GatherLive()
     {
-        live.Clear();
-        foreach (var c in colliders)
+        if (bodiesStale)
         {
-            if (!c.IsLive)
-            {
-                c.HasPrevious = false;
-                continue;
-            }
-            int breaks = 0;
-            c.Body = null;
-            for (var t = c.Transform; t != null; t = t.Parent)
-            {
-                breaks += t.GameObject.MotionBreaks;
-                c.Body ??= t.GameObject.GetComponent<Rigidbody>();
-            }
-            c.Current = c.WorldBounds();
-            if (!c.HasPrevious || breaks != c.MotionBreaksSeen || c.Body != null) c.Previous = c.Current;
-            c.MotionBreaksSeen = breaks;
-            live.Add(c);
+            bodiesStale = false;
+            for (int i = 0; i < live.Count; i++) live[i].Body = BodyOf(live[i]);
+        }
+        int pass = Transform.NewPass();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            c.Current = c.WorldBounds(pass);
+            if (!c.HasPrevious || c.Body != null) c.Previous = c.Current;
         }
     }
 
@@ -185,10 +239,14 @@ public sealed class PhysicsWorld
     private void FindContacts()
     {
         found.Clear();
+        swept.Clear();
+        for (int i = 0; i < live.Count; i++) swept.Add(live[i].Previous.Union(live[i].Current));
         for (int i = 0; i < live.Count; i++)
         {
             var a = live[i];
             if (a.Body == null) continue;
+            var aSwept = swept[i];
+            var aSkin = aSwept.Expanded(ContactSkin);
             for (int j = 0; j < live.Count; j++)
             {
                 var b = live[j];
@@ -197,6 +255,8 @@ public sealed class PhysicsWorld
                 if (b.Body != null && b.Id < a.Id) continue;
                 bool trigger = a.IsTrigger || b.IsTrigger;
                 if (!trigger && a.Body.IsKinematic && (b.Body == null || b.Body.IsKinematic)) continue;
+                // Boxes apart over the whole step cannot meet during it; most pairs end here.
+                if (!(trigger ? aSwept : aSkin).Overlaps(swept[j])) continue;
                 bool touching = trigger
                     ? Sweep.OverlapsDuring(a.Previous, a.Current, b.Previous, b.Current)
                     : SolidTouch(a, b);

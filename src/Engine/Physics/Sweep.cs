@@ -4,7 +4,7 @@ namespace PlanetDash.Engine.Physics;
 /// Continuous overlap of two boxes that each move in a straight line over one physics step, so that
 /// a fast collider cannot pass through another between two steps unseen.
 /// </summary>
-internal static class Sweep
+public static class Sweep
 {
     /// <summary>
     /// Whether box a (from <paramref name="a0"/> to <paramref name="a1"/>) and box b (from

@@ -21,13 +21,7 @@ public sealed class Camera : Component
     public float Ambient { get; set; } = 0.45f;
 
     /// <summary>The first active camera of the scene.</summary>
-    public static Camera? Main(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-        {
-            var cam = root.GetComponentInChildren<Camera>();
-            if (cam != null) return cam;
-        }
-        return null;
-    }
+    public static Camera? Main(Scene scene) => scene.MainCamera;
+
+    internal override void OnHierarchyActiveChanged(bool active) => Scene.SetListed(this, active);
 }

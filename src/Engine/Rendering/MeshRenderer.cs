@@ -15,4 +15,6 @@ public sealed class MeshRenderer : Component
     /// <summary>Glowing surfaces ignore the light direction (lamps, pickups).</summary>
     public bool Unlit { get; set; }
     public bool Visible { get; set; } = true;
+
+    internal override void OnHierarchyActiveChanged(bool active) => Scene.SetListed(this, active);
 }

@@ -12,10 +12,27 @@ public sealed class RectTransform : Component
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 OffsetMin { get; set; } = new(-50f, -20f);
-    public Vector2 OffsetMax { get; set; } = new(50f, 20f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 offsetMin = new(-50f, -20f);
+    private Vector2 offsetMax = new(50f, 20f);
+    private UiRect cachedRect;
+    private int cachedVersion;
+    private int cachedWidth;
+    private int cachedHeight;
+
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 OffsetMin { get => offsetMin; set => Set(ref offsetMin, value); }
+    public Vector2 OffsetMax { get => offsetMax; set => Set(ref offsetMax, value); }
+
+    /// <summary>Any change may move every rectangle under this one: the scene's layout version says so.</summary>
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        if (IsAttached) Scene.LayoutChanged();
+    }
 
     /// <summary>Places a box of <paramref name="size"/> centred <paramref name="offset"/> from a single anchor point.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 offset, Vector2 size)
@@ -40,8 +57,21 @@ public sealed class RectTransform : Component
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         Math.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
 
-    /// <summary>The widget's rectangle in screen pixels (bottom-left origin).</summary>
+    /// <summary>
+    /// The widget's rectangle in screen pixels (bottom-left origin). It is worked out again only after a
+    /// placement or the hierarchy changed, or for another screen size, so the drawing and the pointer
+    /// events of a frame share one computation.
+    /// </summary>
     public UiRect ScreenRect(int screenWidth, int screenHeight)
+    {
+        int version = Scene.LayoutVersion;
+        if (cachedVersion == version && cachedWidth == screenWidth && cachedHeight == screenHeight) return cachedRect;
+        cachedRect = ComputeRect(screenWidth, screenHeight);
+        (cachedVersion, cachedWidth, cachedHeight) = (version, screenWidth, screenHeight);
+        return cachedRect;
+    }
+
+    private UiRect ComputeRect(int screenWidth, int screenHeight)
     {
         var parentRect = ParentRect(screenWidth, screenHeight);
         float scale = ScaleFor(screenWidth, screenHeight);

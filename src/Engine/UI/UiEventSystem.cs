@@ -54,25 +54,19 @@ public sealed class UiEventSystem : IFrameHook
         return null;
     }
 
+    /// <summary>A copy of the scene's widget list, so that a click that opens or closes a panel cannot disturb the walk.</summary>
     private void CollectWidgets(Scene scene)
     {
         widgets.Clear();
-        foreach (var root in scene.Roots) Collect(root);
-    }
-
-    private void Collect(GameObject go)
-    {
-        if (!go.ActiveInHierarchy) return;
-        foreach (var c in go.Components)
-            if (c is Widget w) widgets.Add(w);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject);
+        var listed = scene.Widgets;
+        for (int i = 0; i < listed.Count; i++) widgets.Add(listed[i]);
     }
 
     private void UpdateLooks(Widget? hit, InputState input)
     {
-        foreach (var w in widgets)
+        for (int i = 0; i < widgets.Count; i++)
         {
-            if (w is not Button b) continue;
+            if (widgets[i] is not Button b) continue;
             b.State = !b.Interactable ? ButtonState.Disabled
                 : ReferenceEquals(pressed, b) && input.PointerHeld && ReferenceEquals(hit, b) ? ButtonState.Pressed
                 : ReferenceEquals(hit, b) ? ButtonState.Hover

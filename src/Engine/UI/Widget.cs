@@ -12,4 +12,6 @@ public abstract class Widget : Component
 
     /// <summary>Whether the pointer can interact with it now.</summary>
     internal virtual bool Receives => false;
+
+    internal override void OnHierarchyActiveChanged(bool active) => Scene.SetListed(this, active);
 }

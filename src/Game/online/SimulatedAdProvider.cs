@@ -70,7 +70,7 @@ public sealed class SimulatedAdProvider : Behaviour, IAdvertising
             watched.Finished();
             return;
         }
-        if (Countdown != null) Countdown.Text = secondsText.Get((int)Math.Ceiling(left));
+        secondsText.Show((int)Math.Ceiling(left), Countdown);
     }
 
     /// <summary>The close control: ends the ad on screen now; a rewarded ad closed early earns nothing.</summary>
@@ -83,7 +83,7 @@ public sealed class SimulatedAdProvider : Behaviour, IAdvertising
         showing = ad;
         showEndsAt = Now + (rewarded ? RewardedSeconds : InterstitialSeconds);
         if (Caption != null) Caption.Text = rewarded ? RewardedCaption : InterstitialCaption;
-        if (Countdown != null) Countdown.Text = secondsText.Get((int)Math.Ceiling(showEndsAt - Now));
+        secondsText.Show((int)Math.Ceiling(showEndsAt - Now), Countdown);
         CloseButton?.GameObject.SetActive(rewarded);
         Overlay?.SetActive(true);
         Scene.Input.Captured = true;

@@ -33,13 +33,30 @@ public static class FormatNumsHelper
         return new CompactNumber(Math.Round((decimal)value, 2, MidpointRounding.AwayFromZero), suffix, 0f);
     }
 
+    /// <summary>Room for the longest text: a float's 39 digits, its sign and a suffix.</summary>
+    public const int MaxChars = 48;
+
     public static string Text(CompactNumber number)
     {
-        if (number.Suffix == CompactNumber.ExactZero) return "0";
-        var suffix = names[number.Suffix];
+        Span<char> text = stackalloc char[MaxChars];
+        return new string(text[..Format(number, text)]);
+    }
+
+    /// <summary>Writes the text into <paramref name="destination"/> (at least <see cref="MaxChars"/> long); returns its length.</summary>
+    public static int Format(CompactNumber number, Span<char> destination)
+    {
+        if (number.Suffix == CompactNumber.ExactZero)
+        {
+            destination[0] = '0';
+            return 1;
+        }
+        int written = 0;
         if (number.Unconverted != 0f || float.IsNaN(number.Unconverted))
-            return number.Unconverted.ToString("#.##", CultureInfo.InvariantCulture) + suffix;
-        if (number.Digits == 0m) return suffix;
-        return number.Digits.ToString("#.##", CultureInfo.InvariantCulture) + suffix;
+            number.Unconverted.TryFormat(destination, out written, "#.##", CultureInfo.InvariantCulture);
+        else if (number.Digits != 0m)
+            number.Digits.TryFormat(destination, out written, "#.##", CultureInfo.InvariantCulture);
+        var suffix = names[number.Suffix];
+        suffix.CopyTo(destination[written..]);
+        return written + suffix.Length;
     }
 }

@@ -1,18 +1,27 @@
+using System.Globalization;
+using PlanetDash.Engine.UI;
+
 namespace PlanetDash.Game.Presentation;
 
-/// <summary>The plain decimal text of a changing integer, reformatted only when the value changes.</summary>
+/// <summary>The plain decimal text of a changing integer, reformatted only when the value changes, into a buffer of its own.</summary>
 public sealed class IntegerText
 {
+    private readonly char[] chars = new char[11];
     private int value;
-    private string text = "0";
+    private int length;
+    private bool formatted;
 
-    public string Get(int next)
+    /// <summary>Shows the text in the labels there are, without making a string.</summary>
+    public void Show(int next, Label? label, Label? also = null)
     {
-        if (next != value)
+        if (!formatted || next != value)
         {
+            formatted = true;
             value = next;
-            text = next.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            next.TryFormat(chars, out length, provider: CultureInfo.InvariantCulture);
         }
-        return text;
+        var shown = chars.AsSpan(0, length);
+        label?.SetText(shown);
+        also?.SetText(shown);
     }
 }

@@ -78,8 +78,8 @@ public sealed class Menu : Behaviour
 
     protected override void Update()
     {
-        if (CoinsText != null) CoinsText.Text = coinsCompact.Get(Coin);
-        if (DiamondText != null) DiamondText.Text = diamondsCompact.Get(Diamonds);
+        coinsCompact.Show(Coin, CoinsText);
+        diamondsCompact.Show(Diamonds, DiamondText);
     }
 
     // ---- characters -------------------------------------------------------------------------

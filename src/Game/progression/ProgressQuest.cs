@@ -101,6 +101,6 @@ public abstract class ProgressQuest : Behaviour
     {
         if (ProgressLabel != null) ProgressLabel.Text = progressText.Get(Progress, Target);
         if (Quest != null) Quest.Text = taskText.Get(Target);
-        if (Diamond != null) Diamond.Text = rewardText.Get(diamond);
+        rewardText.Show(diamond, Diamond);
     }
 }

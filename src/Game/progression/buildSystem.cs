@@ -82,7 +82,7 @@ public sealed class buildSystem : Behaviour
 
     protected override void Update()
     {
-        if (BoostText != null) BoostText.Text = boostText.Get(BoostScore);
+        boostText.Show(BoostScore, BoostText);
         if (Menu.instance != null) Coin = Menu.instance.Coin;
         ApplyBlockRule();
     }

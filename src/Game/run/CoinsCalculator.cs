@@ -91,9 +91,7 @@ public sealed class CoinsCalculator : Behaviour
 
     private void ShowCoins()
     {
-        var shown = coinText.Get(coinCount);
-        if (text != null) text.Text = shown;
-        if (max != null) max.Text = shown;
+        coinText.Show(coinCount, text, max);
     }
 
     private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

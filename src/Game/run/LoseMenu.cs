@@ -61,7 +61,7 @@ public sealed class LoseMenu : Behaviour
 
     protected override void Update()
     {
-        if (price != null) price.Text = priceText.Get(Price);
+        priceText.Show(Price, price);
         if (Menu.instance != null) d = Menu.instance.Diamonds;
     }
 

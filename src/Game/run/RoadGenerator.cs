@@ -35,7 +35,7 @@ public sealed class RoadGenerator : Behaviour
         if (speed == 0f) return;
         float dt = Scene.Time.DeltaTime;
         roads.MoveBy(speed * dt);
-        if (roads.RemovePassed(Scene)) CreateNextRoad();
+        if (roads.RemovePassed()) CreateNextRoad();
         if (UpSpeed)
         {
             speed += dt * speedX;
@@ -56,7 +56,7 @@ public sealed class RoadGenerator : Behaviour
     {
         speed = 0f;
         UpSpeed = false;
-        roads.DestroyAll(Scene);
+        roads.RemoveAll();
         for (int i = 0; i < maxRoadCount; i++) CreateNextRoad();
         if (SwipeManager.instance != null) SwipeManager.instance.Enabled = false;
         MapGenerator.instance?.ResetMaps();

@@ -38,6 +38,9 @@ public sealed class RoadsGen : Behaviour
     {
         menu = true;
         ResetLevel();
+        // With no two neighbours alike, one variant fills at most every other place of the chain.
+        int most = (maxRoadCount + 2) / 2;
+        foreach (var variant in new[] { Road1, Road2, Road3, Road4 }) tiles.Reserve(Scene, variant, most, Transform);
     }
 
     protected override void Update()
@@ -45,14 +48,14 @@ public sealed class RoadsGen : Behaviour
         if (speed == 0f) return;
         float runSpeed = RoadGenerator.instance?.speed ?? 0f;
         tiles.MoveBy(runSpeed * Scene.Time.DeltaTime);
-        if (tiles.RemovePassed(Scene)) AddActiveRoad2();
+        if (tiles.RemovePassed()) AddActiveRoad2();
     }
 
     public void ResetLevel()
     {
         speed = 0f;
         menu = true;
-        tiles.DestroyAll(Scene);
+        tiles.RemoveAll();
         for (int i = 0; i < maxRoadCount; i++) AddActiveRoad2();
         if (SwipeManager.instance != null) SwipeManager.instance.Enabled = false;
         Invoke(nameof(DelMapF), 0f);

@@ -72,8 +72,6 @@ public sealed class ScoreCalculator : Behaviour
 
     private void ShowScore()
     {
-        var shown = scoreText.Get(score);
-        if (text != null) text.Text = shown;
-        if (Final != null) Final.Text = shown;
+        scoreText.Show(score, text, Final);
     }
 }

@@ -24,7 +24,6 @@ public static class GameScenes
     {
         var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
         {
-            [DemoScene.Name] = DemoScene.Build,
             [LoadScene.Name] = LoadScene.Build,
         };
         foreach (var theme in Planets) builders[theme.SceneName] = scene => PlanetScene.Build(scene, theme);

@@ -1,7 +1,10 @@
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Tests.Support;
+using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Scenes;
 using Raylib_cs;
 
@@ -10,15 +13,20 @@ namespace PlanetDash.Desktop.Tests.Host;
 /// <summary>The real executable, as a player or a script launches it, in a real window on an X display.</summary>
 public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDisplay>
 {
+    /// <summary>The planet scene every test here opens, by its registered name.</summary>
+    private const string HomeCity = "0.7.5";
+
     [Fact]
-    public void A_demo_run_leaves_a_screenshot_of_the_scene_with_the_title_text_in_its_panel()
+    public void A_launch_of_the_home_city_leaves_a_screenshot_of_the_scene_with_the_title_drawn_in_its_banner()
     {
         using var folder = new TempFolder();
-        var shot = folder.File("shots/demo.png");
+        TutorialSeen(folder);
+        var shot = folder.File("shots/menu.png");
 
-        var run = GameProcess.Run(display.Name, "--scene", DemoScene.Name, "--profile", folder.Path, "--frames", "10", "--dt", "0.0166", "--screenshot", shot);
+        var run = GameProcess.Run(display.Name, "--scene", HomeCity, "--profile", folder.Path, "--frames", "10", "--dt", "0.0166", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Error);
+        var (title, colour) = TitleOnScreen();
         var image = Raylib.LoadImage(shot);
         try
         {
@@ -29,20 +37,13 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
                     colours.Add(Rgb(Raylib.GetImageColor(image, x, y)));
             Assert.True(colours.Count > 30, $"the frame should show a scene, found {colours.Count} colours");
 
-            // The title panel, 1:1 in a 1280×720 window: white letters on the dark panel.
-            int centreX = 640 + (int)DemoScene.TitleOffset.X, centreY = -(int)DemoScene.TitleOffset.Y;
-            int halfW = (int)DemoScene.TitleSize.X / 2 - 20, halfH = (int)DemoScene.TitleSize.Y / 2 - 10;
-            int letters = 0, panel = 0, total = 0;
-            for (int y = centreY - halfH; y < centreY + halfH; y++)
-                for (int x = centreX - halfW; x < centreX + halfW; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    total++;
-                    if (c is { R: > 220, G: > 220, B: > 220 }) letters++;
-                    else if (c is { R: < 80, G: < 80, B: < 110 }) panel++;
-                }
-            Assert.True(letters > 400, $"the title's letters should show, found {letters} white pixels");
-            Assert.True(panel > total / 2, $"the letters should sit on the dark panel, found {panel} of {total} panel pixels");
+            // The title's letters in its own colour, where the scene places the title on a 1280×720 screen (y down).
+            int letters = 0;
+            int top = 720 - (int)(title.Y + title.Height);
+            for (int y = top; y < top + (int)title.Height; y++)
+                for (int x = (int)title.X; x < (int)(title.X + title.Width); x++)
+                    if (Near(Raylib.GetImageColor(image, x, y), colour)) letters++;
+            Assert.True(letters > 400, $"the title's letters should show, found {letters} pixels of its colour");
         }
         finally { Raylib.UnloadImage(image); }
     }
@@ -50,27 +51,30 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_scripted_click_and_drag_reach_the_demo_button_and_slider(bool headless)
+    public void A_scripted_click_on_play_and_two_drags_are_seen_as_swipes(bool headless)
     {
         using var folder = new TempFolder();
-        // The slider spans x 440..840 at 190 px above the bottom of a 1280×720 window: 530 px from the top.
-        int sliderY = 720 - (int)DemoScene.SliderOffset.Y;
-        var script = folder.Write("script.txt", $"""
-            4 click {DemoScene.ButtonName}
-            8 down 450 {sliderY}
-            9 move 740 {sliderY}
-            10 up 740 {sliderY}
+        TutorialSeen(folder);
+        // Window pixels from the top-left: a drag up the middle, then one to the left.
+        var script = folder.Write("script.txt", """
+            4 click PlayButton
+            40 down 640 500
+            42 move 640 300
+            43 up 640 300
+            60 down 700 400
+            62 move 500 400
+            63 up 500 400
             """);
         var log = folder.File("run.log");
         string[] mode = headless ? ["--headless"] : [];
 
-        var run = GameProcess.Run(display.Name, [.. mode, "--scene", DemoScene.Name, "--profile", folder.Path, "--frames", "12", "--dt", "0.02", "--input", script, "--log", log]);
+        var run = GameProcess.Run(display.Name, [.. mode, "--scene", HomeCity, "--profile", folder.Path, "--frames", "70", "--dt", "0.02", "--input", script, "--log", log]);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        var lines = File.ReadAllLines(log);
-        Assert.Contains(DemoScene.ClickLine, lines);
-        Assert.Equal(DemoScene.SliderLine(0.75f), lines.Last(line => line.StartsWith("Demo slider", StringComparison.Ordinal)));
-        Assert.Contains(DemoScene.ClickLine, File.ReadAllLines(Path.Combine(folder.Path, DataDirectories.LogFileName)));
+        // The flags in the order left, right, up, down.
+        string[] swipes = ["False|False|True|False", "True|False|False|False"];
+        Assert.Equal(swipes, File.ReadAllLines(log).Where(line => line.Contains('|')));
+        Assert.Equal(swipes, File.ReadAllLines(Path.Combine(folder.Path, DataDirectories.LogFileName)).Where(line => line.Contains('|')));
     }
 
     [Theory]
@@ -109,4 +113,27 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
     }
 
     private static (byte, byte, byte) Rgb(Color c) => (c.R, c.G, c.B);
+
+    private static bool Near(Color c, Engine.Rendering.Color wanted) =>
+        Math.Abs(c.R - wanted.R) < 40 && Math.Abs(c.G - wanted.G) < 40 && Math.Abs(c.B - wanted.B) < 40;
+
+    /// <summary>A profile whose player has seen the first-run help, so the menu is what shows.</summary>
+    private static void TutorialSeen(TempFolder folder)
+    {
+        using var store = ProfileStore.Open(folder.Path, new Log());
+        store.SetInt(ProfileKeys.Tutorial, 1);
+    }
+
+    /// <summary>Where the home city's menu puts its title on a 1280×720 screen, and the title's colour, from the scene itself.</summary>
+    private static (UiRect Rect, Engine.Rendering.Color Colour) TitleOnScreen()
+    {
+        var services = new WorldServices();
+        services.Store.SetInt(ProfileKeys.Tutorial, 1);
+        var world = new World(services);
+        GameScenes.RegisterAll(world);
+        var scene = world.LoadSceneNow(HomeCity);
+        world.Frame(1f / 60f);
+        var title = scene.Find("Title") ?? throw new InvalidOperationException("the menu has no title");
+        return (title.GetComponent<RectTransform>()!.ScreenRect(1280, 720), title.GetComponent<Label>()!.Color);
+    }
 }

@@ -1,5 +1,4 @@
 using PlanetDash.Desktop.Tests.Support;
-using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Desktop.Tests.Host;
 
@@ -12,19 +11,29 @@ public sealed class QuickInputTests
     private const int Clicks = 3;
 
     [Fact]
-    public void A_click_pressed_and_released_between_two_frames_presses_the_button()
+    public void A_click_pressed_and_released_between_two_frames_counts_as_a_click()
     {
-        var lines = Play(DemoScene.Name, input =>
+        var lines = Play("0.7.5", input =>
         {
-            input.MoveTo(640, 720 - 90);
+            // «Понятно!» on the first launch's help, then «Играть»: each a tap shorter than a frame.
+            input.MoveTo(640, 568);
+            input.QuickClick();
+            Thread.Sleep(300);
+            input.MoveTo(440, 590);
+            input.QuickClick();
+            Thread.Sleep(500);
+            input.MoveTo(640, 360);
             for (int i = 0; i < Clicks; i++)
             {
-                Thread.Sleep(300);
+                Thread.Sleep(200);
                 input.QuickClick();
             }
         });
 
-        Assert.Equal(Clicks, lines.Count(line => line == DemoScene.ClickLine));
+        // Only a run started by the quick tap on «Играть» listens for taps; the swipe detector logs each
+        // one it sees (the tap that started the run may count too).
+        int taps = lines.Count(line => line == "Click");
+        Assert.True(taps >= Clicks, $"{taps} of {Clicks} quick taps seen");
     }
 
     /// <summary>Space starts a run, then Left changes lane: each a key tap shorter than a frame.</summary>

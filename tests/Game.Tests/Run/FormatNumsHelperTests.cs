@@ -1,3 +1,4 @@
+using PlanetDash.Engine.UI;
 using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Tests.Run;
@@ -52,5 +53,30 @@ public sealed class FormatNumsHelperTests
             if (previous == text) Assert.Same(previous, text);
             previous = text;
         }
+    }
+
+    [Fact]
+    public void A_climbing_score_shown_in_labels_reads_as_its_text_and_allocates_nothing()
+    {
+        var shown = new CompactNumberText();
+        var coins = new IntegerText();
+        var score = new Label();
+        var final = new Label();
+        var coinCount = new Label();
+        for (float s = 0f; s < 3000f; s += 7.3f)
+        {
+            shown.Show(s, score, final);
+            coins.Show((int)s, coinCount);
+            Assert.Equal(FormatNumsHelper.FormatNum(s), score.Text);
+            Assert.Equal(score.Text, final.Text);
+            Assert.Equal(((int)s).ToString(System.Globalization.CultureInfo.InvariantCulture), coinCount.Text);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float s = 3000f; s < 2_000_000f; s += 0.37f)
+        {
+            shown.Show(s, score, final);
+            coins.Show((int)s, coinCount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -66,7 +66,8 @@ public sealed class RoadTests
         rig.Road.speed = 60f;
         var first = rig.Road.Roads[0];
         rig.World.Step(66); // 66 units: the first tile is at −66
-        Assert.True(first.IsDestroyed);
+        // The passed tile is the one laid again at the far end.
+        Assert.Same(first, rig.Road.Roads[^1]);
         Assert.Equal(12, rig.Road.Roads.Count);
         var zs = Zs(rig.Road.Roads);
         Assert.Equal(zs[0] + 660f, zs[^1], 3);

@@ -15,6 +15,6 @@ public sealed class RunScoreLabel : Behaviour
 
     protected override void Update()
     {
-        if (label != null && ScoreCalculator.instance is { } score) label.Text = text.Get((int)score.score);
+        if (ScoreCalculator.instance is { } score) text.Show((int)score.score, label);
     }
 }
