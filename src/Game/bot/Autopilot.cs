@@ -18,8 +18,6 @@ public sealed class Autopilot : Behaviour
 {
     /// <summary>Seconds between two presses of the start key while the menu is up.</summary>
     private const float StartRetry = 1f;
-    /// <summary>The gravity the runner's body restores when it lands.</summary>
-    private const float RestGravity = -9.8f;
     /// <summary>Weight of the newest frame in the frame time estimate.</summary>
     private const float FrameTimeSmoothing = 0.1f;
 
@@ -100,11 +98,11 @@ public sealed class Autopilot : Behaviour
         }
         if (Scene.Time.TimeScale == 0f) return;
         var rb = player.GetComponent<Rigidbody>();
-        var hull = Hull(player);
+        var hull = RunnerMotion.HullOf(player);
         if (rb == null || hull == null) return;
         Distance += roadGen.speed * Scene.Time.DeltaTime;
 
-        sim.Motion = MotionOf(player, rb, hull);
+        sim.Motion = RunnerMotion.Of(player, rb, hull);
         var state = observer.Observe(player, rb, sim.Motion, Scene.Time, roadGen.speed);
         // This frame's landing watchers look right after the autopilot does.
         sim.WatchersLook(ref state);
@@ -145,32 +143,8 @@ public sealed class Autopilot : Behaviour
         frameTimeEstimate = frameTimeEstimate > 0f ? frameTimeEstimate + (last - frameTimeEstimate) * FrameTimeSmoothing : last;
     }
 
-    private static RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)
-    {
-        var bounds = hull.WorldBounds();
-        var position = rb.Position;
-        return new RunnerMotion(
-            player.Lane.LaneOffset,
-            player.laneChangeSpeed,
-            player.jumpPower / rb.Mass,
-            player.jumpGravity,
-            player.DownGravity,
-            RestGravity,
-            bounds.Size.X / 2f,
-            bounds.Size.Y,
-            bounds.Size.Z / 2f,
-            bounds.Min.Y - position.Y,
-            bounds.Center.Z);
-    }
-
-    private static Collider? Hull(PlayerController player)
-    {
-        foreach (var c in player.GameObject.Components)
-            if (c is Collider { IsTrigger: false } col) return col;
-        return null;
-    }
-
-    private static Key KeyFor(SwipeAction action) => action switch
+    /// <summary>The key that makes <paramref name="action"/>'s swipe.</summary>
+    public static Key KeyFor(SwipeAction action) => action switch
     {
         SwipeAction.Up => Key.Up,
         SwipeAction.Left => Key.Left,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Bot;
 
@@ -16,12 +17,7 @@ public sealed class RunnerSim
     /// <summary>A safety margin around the deadly faces: about a frame of road travel, so no plan shaves a face.</summary>
     public static readonly Vector3 DeadlyMargin = new(0.05f, 0.08f, 0.3f);
 
-    private const float LandingTolerance = 0.05f;
-    private const float ContactSkin = 0.01f;
-    private const float RampPushOff = -10f;
-    private const float ArrivalPushDown = -10f;
     private const float DueTolerance = 1e-5f;
-    private const int ResolvePasses = 4;
 
     private readonly RoadModel road;
 
@@ -82,8 +78,8 @@ public sealed class RunnerSim
     {
         wall = false;
         ulong touched = 0;
-        var skinBefore = before.Expanded(ContactSkin);
-        var skinNow = now.Expanded(ContactSkin);
+        var skinBefore = before.Expanded(PhysicsWorld.ContactSkin);
+        var skinNow = now.Expanded(PhysicsWorld.ContactSkin);
         var solids = road.Solids;
         for (int i = 0; i < solids.Count; i++)
         {
@@ -91,7 +87,7 @@ public sealed class RunnerSim
             if (solid.Kind == RoadModel.SolidKind.Plain || solid.Kind != RoadModel.SolidKind.Wall && solid.Slot < 0) continue;
             var from = SolidPart(solid, beforeTravel, before.Center.Z);
             var to = SolidPart(solid, nowTravel, now.Center.Z);
-            if (!SweptBoxes.OverlapDuring(skinBefore, skinNow, from, to)) continue;
+            if (!Sweep.OverlapsDuring(skinBefore, skinNow, from, to)) continue;
             if (solid.Kind == RoadModel.SolidKind.Wall) wall = true;
             else touched |= 1UL << solid.Slot;
         }
@@ -99,7 +95,7 @@ public sealed class RunnerSim
         for (int i = 0; i < drops.Count; i++)
         {
             var drop = drops[i];
-            if (drop.Slot >= 0 && SweptBoxes.OverlapDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
+            if (drop.Slot >= 0 && Sweep.OverlapsDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
                 touched |= 1UL << drop.Slot;
         }
         return touched;
@@ -174,7 +170,7 @@ public sealed class RunnerSim
         s.VX = s.MoveSpeed;
         s.X = Math.Clamp(s.X, MathF.Min(s.PointStart, s.PointFinish), MathF.Max(s.PointStart, s.PointFinish));
         if (MathF.Abs(s.PointStart - s.X) < Motion.LaneOffset) return true;
-        if (!supported && s.Watchers.Any && s.Y <= 1.0f) return false;
+        if (!supported && s.Watchers.Any && s.Y <= LaneMover.ArrivalHeight) return false;
         Arrive(ref s);
         return true;
     }
@@ -184,7 +180,7 @@ public sealed class RunnerSim
         s.VX = 0f;
         s.VY = 0f;
         s.X = s.PointFinish;
-        if (s.Y > 1.0f) s.VY = ArrivalPushDown;
+        if (s.Y > LaneMover.ArrivalHeight) s.VY = LaneMover.ArrivalVelocity;
         s.Moving = false;
     }
 
@@ -196,7 +192,7 @@ public sealed class RunnerSim
     {
         var m = Motion;
         supported = false;
-        for (int pass = 0; pass < ResolvePasses; pass++)
+        for (int pass = 0; pass < PhysicsWorld.ResolvePasses; pass++)
         {
             bool moved = false;
             var solids = road.Solids;
@@ -208,7 +204,7 @@ public sealed class RunnerSim
                 if (!OverlapsAcross(hull, box)) continue;
                 float top = solid.TopAt(m.Z + s.Travel);
                 float topBefore = solid.TopAt(m.Z + s.PrevStepTravel);
-                if (before.Min.Y >= topBefore - LandingTolerance && hull.Min.Y < top)
+                if (before.Min.Y >= topBefore - PhysicsWorld.LandingTolerance && hull.Min.Y < top)
                 {
                     s.Y += top - hull.Min.Y;
                     if (s.VY < 0f) s.VY = 0f;
@@ -240,7 +236,7 @@ public sealed class RunnerSim
             var box = deadly[i];
             var from = Shifted(box, s.PrevStepTravel);
             var to = Shifted(box, s.Travel);
-            if (SweptBoxes.OverlapDuring(before, now, Grown(from), Grown(to))) return true;
+            if (Sweep.OverlapsDuring(before, now, Grown(from), Grown(to))) return true;
         }
         return false;
     }
@@ -258,7 +254,7 @@ public sealed class RunnerSim
         ulong entered = touched & ~s.Contacts;
         ulong left = s.Contacts & ~touched;
         s.Contacts = touched;
-        if ((left & road.RampPlaneSlots) != 0 && s.VX == 0f && !s.Jumping) s.VY = RampPushOff;
+        if ((left & road.RampPlaneSlots) != 0 && s.VX == 0f && !s.Jumping) s.VY = PlayerController.RampExitVelocity;
         if ((entered & road.GroundSlots) != 0) s.VY = 0f;
         if ((entered & road.DropSlots) != 0)
         {

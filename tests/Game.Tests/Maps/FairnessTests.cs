@@ -81,12 +81,7 @@ public sealed class FairnessTests
     private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare)
     {
         var rig = MapRig.Load(new TestWorld(seed: mapNumber));
-        var maps = rig.Maps;
-        while (maps.activeMaps.Count > 0) maps.RemoveFirstActiveMap();
-        var map = maps.maps.First(m => m.Name == $"Map{mapNumber:00}");
-        var next = maps.maps.First(m => m != map);
-        Lay(maps, map, MapStartZ);
-        Lay(maps, next, MapStartZ + maps.mapSize);
+        var map = rig.LayOnly(mapNumber, MapStartZ);
         rig.World.Step();
 
         var body = rig.Body;
@@ -105,15 +100,6 @@ public sealed class FairnessTests
             if (rig.LoseScreen.ActiveSelf) return new Outcome(false, map.Transform.Position.Z);
         }
         return new Outcome(map.Transform.Position.Z <= PassedZ, map.Transform.Position.Z);
-    }
-
-    private static void Lay(MapGenerator maps, GameObject map, float z)
-    {
-        map.SetActive(true);
-        foreach (var child in MapRig.Children(map)) child.SetActive(true);
-        map.Transform.Teleport(new Vector3(0f, 0f, z));
-        maps.maps.Remove(map);
-        maps.activeMaps.Add(map);
     }
 
     private static IEnumerable<RandomBlock> AllSpots(MapRig rig)

@@ -97,6 +97,26 @@ internal sealed class MapRig
         return obstacle!;
     }
 
+    /// <summary>
+    /// Takes every map out of play and lays map <paramref name="number"/> with its root at
+    /// <paramref name="z"/>, another after it; returns the first one's root.
+    /// </summary>
+    public GameObject LayOnly(int number, float z)
+    {
+        while (Maps.activeMaps.Count > 0) Maps.RemoveFirstActiveMap();
+        var map = Maps.maps.First(m => m.Name == $"Map{number:00}");
+        var next = Maps.maps.First(m => m != map);
+        foreach (var (root, at) in new[] { (map, z), (next, z + Maps.mapSize) })
+        {
+            root.SetActive(true);
+            foreach (var child in Children(root)) child.SetActive(true);
+            root.Transform.Teleport(new Vector3(0f, 0f, at));
+            Maps.maps.Remove(root);
+            Maps.activeMaps.Add(root);
+        }
+        return map;
+    }
+
     public static IEnumerable<GameObject> Children(GameObject go)
     {
         for (int i = 0; i < go.Transform.ChildCount; i++) yield return go.Transform.GetChild(i).GameObject;
