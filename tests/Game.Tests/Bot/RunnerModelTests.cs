@@ -101,7 +101,7 @@ public sealed class RunnerModelTests
     private static MapRig Lay(int number, float lane, float speed)
     {
         var rig = MapRig.Load();
-        rig.LayOnly(number, MapZ);
+        rig.LayOnly(MapZ, number);
         rig.World.Step();
         rig.Body.Transform.Position = new Vector3(lane, 0f, 0f);
         rig.Body.Lane.PointStart = lane;

@@ -81,7 +81,7 @@ public sealed class FairnessTests
     private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare)
     {
         var rig = MapRig.Load(new TestWorld(seed: mapNumber));
-        var map = rig.LayOnly(mapNumber, MapStartZ);
+        var map = rig.LayOnly(MapStartZ, mapNumber);
         rig.World.Step();
 
         var body = rig.Body;
