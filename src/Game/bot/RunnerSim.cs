@@ -80,22 +80,20 @@ public sealed class RunnerSim
         ulong touched = 0;
         var skinBefore = before.Expanded(PhysicsWorld.ContactSkin);
         var skinNow = now.Expanded(PhysicsWorld.ContactSkin);
-        var solids = road.Solids;
-        for (int i = 0; i < solids.Count; i++)
+        var reach = Reach(before, now, beforeTravel, nowTravel, PhysicsWorld.ContactSkin);
+        foreach (ref readonly var solid in road.Solids)
         {
-            var solid = solids[i];
             if (solid.Kind == RoadModel.SolidKind.Plain || solid.Kind != RoadModel.SolidKind.Wall && solid.Slot < 0) continue;
+            if (!reach.Meets(solid.Box)) continue;
             var from = SolidPart(solid, beforeTravel, before.Center.Z);
             var to = SolidPart(solid, nowTravel, now.Center.Z);
             if (!Sweep.OverlapsDuring(skinBefore, skinNow, from, to)) continue;
             if (solid.Kind == RoadModel.SolidKind.Wall) wall = true;
             else touched |= 1UL << solid.Slot;
         }
-        var drops = road.Drops;
-        for (int i = 0; i < drops.Count; i++)
+        foreach (ref readonly var drop in road.Drops)
         {
-            var drop = drops[i];
-            if (drop.Slot >= 0 && Sweep.OverlapsDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
+            if (drop.Slot >= 0 && reach.Meets(drop.Box) && Sweep.OverlapsDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
                 touched |= 1UL << drop.Slot;
         }
         return touched;
@@ -195,10 +193,8 @@ public sealed class RunnerSim
         for (int pass = 0; pass < PhysicsWorld.ResolvePasses; pass++)
         {
             bool moved = false;
-            var solids = road.Solids;
-            for (int i = 0; i < solids.Count; i++)
+            foreach (ref readonly var solid in road.Solids)
             {
-                var solid = solids[i];
                 var hull = Hull(s.X, s.Y);
                 var box = Shifted(solid.Box, s.Travel);
                 if (!OverlapsAcross(hull, box)) continue;
@@ -229,11 +225,10 @@ public sealed class RunnerSim
 
     private bool HitsDeadly(in Aabb before, in Aabb now, in RunnerState s)
     {
-        // Index loops: the lists are read through interfaces, whose enumerators would allocate in every step.
-        var deadly = road.Deadly;
-        for (int i = 0; i < deadly.Count; i++)
+        var reach = Reach(before, now, s.PrevStepTravel, s.Travel, 0f).Grown(Margin);
+        foreach (ref readonly var box in road.Deadly)
         {
-            var box = deadly[i];
+            if (!reach.Meets(box)) continue;
             var from = Shifted(box, s.PrevStepTravel);
             var to = Shifted(box, s.Travel);
             if (Sweep.OverlapsDuring(before, now, Grown(from), Grown(to))) return true;
@@ -271,6 +266,23 @@ public sealed class RunnerSim
     }
 
     private Aabb Grown(in Aabb box) => new(box.Min - Margin, box.Max + Margin);
+
+    /// <summary>
+    /// Where road content (in scan coordinates) must lie, seen from above, for a hull moving from
+    /// <paramref name="before"/> to <paramref name="now"/> to meet it while the road travels from
+    /// <paramref name="beforeTravel"/> to <paramref name="nowTravel"/>: a cheap and exact first cut.
+    /// </summary>
+    private static Footprint Reach(in Aabb before, in Aabb now, float beforeTravel, float nowTravel, float skin) => new(
+        MathF.Min(before.Min.X, now.Min.X) - skin, MathF.Max(before.Max.X, now.Max.X) + skin,
+        MathF.Min(before.Min.Z + beforeTravel, now.Min.Z + nowTravel) - skin, MathF.Max(before.Max.Z + beforeTravel, now.Max.Z + nowTravel) + skin);
+
+    /// <summary>An x and z range; a box that lies outside it seen from above cannot be met.</summary>
+    private readonly record struct Footprint(float MinX, float MaxX, float MinZ, float MaxZ)
+    {
+        public Footprint Grown(Vector3 margin) => new(MinX - margin.X, MaxX + margin.X, MinZ - margin.Z, MaxZ + margin.Z);
+
+        public bool Meets(in Aabb box) => box.Max.Z >= MinZ && box.Min.Z <= MaxZ && box.Max.X >= MinX && box.Min.X <= MaxX;
+    }
 
     private static Aabb Shifted(in Aabb box, float travel) => box.Offset(new Vector3(0f, 0f, -travel));
 
