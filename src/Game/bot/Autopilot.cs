@@ -20,6 +20,10 @@ public sealed class Autopilot : Behaviour
     private const float StartRetry = 1f;
     /// <summary>Weight of the newest frame in the frame time estimate.</summary>
     private const float FrameTimeSmoothing = 0.1f;
+    /// <summary>How much of the largest recent stray of a frame from the estimate is still counted a frame later.</summary>
+    private const float SpreadMemory = 0.995f;
+    /// <summary>Strays beyond this share of the frame time are hitches, not the frame rate's usual spread.</summary>
+    private const float MaxSpread = 0.5f;
 
     public static Autopilot? instance;
 
@@ -32,6 +36,9 @@ public sealed class Autopilot : Behaviour
     private bool engaged;
     private int framesToDecision;
     private float frameTimeEstimate;
+    private float frameSpread;
+    /// <summary>Decisions in a row the planner found no surviving plan for.</summary>
+    private int planlessDecisions;
 
     public Autopilot()
     {
@@ -112,9 +119,11 @@ public sealed class Autopilot : Behaviour
         // Plans keep to the planner's grid of decisions.
         if (--framesToDecision > 0) return;
         planner.UseFrameTime(frameTimeEstimate);
+        planner.Spread = frameSpread;
         framesToDecision = planner.FramesPerDecision;
         var action = Decide(state, roadGen, maps);
         LastAction = action;
+        planlessDecisions = planner.HasPlan ? 0 : planlessDecisions + 1;
         if (action == SwipeAction.None) return;
         input.Tap(KeyFor(action));
         SwipeCount++;
@@ -140,6 +149,11 @@ public sealed class Autopilot : Behaviour
     {
         float last = Scene.Time.FrameDeltaTime;
         if (last <= 0f) return;
+        if (frameTimeEstimate > 0f)
+        {
+            float stray = MathF.Min(MathF.Abs(last - frameTimeEstimate) / frameTimeEstimate, MaxSpread);
+            frameSpread = MathF.Max(frameSpread * SpreadMemory, stray);
+        }
         frameTimeEstimate = frameTimeEstimate > 0f ? frameTimeEstimate + (last - frameTimeEstimate) * FrameTimeSmoothing : last;
     }
 
@@ -169,7 +183,8 @@ public sealed class Autopilot : Behaviour
         var maps = MapGenerator.instance?.activeMaps;
         var nearest = maps is { Count: > 0 } ? $"{maps[0].Name} at {maps[0].Transform.Position.Z:0.0}" : "no map";
         var body = PlayerController.instance?.Transform.Position ?? default;
-        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m ({nearest}, runner at x {body.X:0.0} y {body.Y:0.0})");
+        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m ({nearest}, runner at x {body.X:0.0} y {body.Y:0.0}, {planlessDecisions} decisions without a plan before)");
+        planlessDecisions = 0;
         Distance = 0f;
         LoseMenu.instance?.GoMenu();
     }

@@ -33,20 +33,22 @@ public sealed class RunnerSim
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames; <paramref name="action"/> is swiped in the first frame's
-    /// update. False when the swipe would change nothing or a step fails.
+    /// update. False when the swipe would change nothing or a step fails. The first frame lasts
+    /// <paramref name="firstFrame"/> when that is given, the others <see cref="FrameTime"/>.
     /// </summary>
-    public bool AdvanceFrames(ref RunnerState s, SwipeAction action, int frames)
+    public bool AdvanceFrames(ref RunnerState s, SwipeAction action, int frames, float firstFrame = 0f)
     {
         for (int f = 0; f < frames; f++)
         {
-            s.Time += FrameTime;
+            float dt = f == 0 && firstFrame > 0f ? firstFrame : FrameTime;
+            s.Time += dt;
             while (s.StepTime + Clock.FixedDeltaTime <= s.Time + DueTolerance)
             {
                 s.StepTime += Clock.FixedDeltaTime;
                 if (!Step(ref s)) return false;
             }
             if (f == 0 && !Apply(ref s, action)) return false;
-            s.Travel += Speed * FrameTime;
+            s.Travel += Speed * dt;
             WatchersLook(ref s);
         }
         return true;
