@@ -21,6 +21,8 @@ public sealed class SwipePlanner
     private const int Budget = 40000;
     /// <summary>A smaller bound for the search with roomy margins: where it finds nothing soon, the close search decides.</summary>
     private const int RoomyBudget = 4000;
+    /// <summary>Decisions a failed search with roomy margins is not tried again while a closer plan still holds.</summary>
+    private const int RoomyRest = 4;
     /// <summary>The share of a frame's road travel kept clear of the deadly faces when frame times vary.</summary>
     private const float UnevenTravelShare = 0.75f;
 
@@ -45,6 +47,7 @@ public sealed class SwipePlanner
     private int searchBudget = Budget;
     /// <summary>Whether the search under way holds plans to uneven frames.</summary>
     private bool uneven;
+    private int roomyRestLeft;
 
     public SwipePlanner(RunnerSim sim) => this.sim = sim;
 
@@ -87,17 +90,26 @@ public sealed class SwipePlanner
         var outlook = new Outlook { Planned = state, Short = state, Long = state };
         // Uneven frames end at other moments than planned, and the road moves only when a frame ends.
         float frameTravel = Spread > 0f ? sim.Speed * sim.FrameTime * (1f + Spread) * UnevenTravelShare : 0f;
+        bool roomy = true;
         foreach (var (margin, budget, forUneven) in Searches)
         {
             if (!forUneven && Spread <= 0f) continue;
+            // Where the roomy search just failed it mostly fails again: the closer plan in hand goes on meanwhile.
+            bool resting = roomy && roomyRestLeft > 0;
+            if (resting) roomyRestLeft--;
             uneven = forUneven && Spread > 0f;
             sim.Margin = uneven ? margin with { Z = MathF.Max(margin.Z, frameTravel + margin.Z - RunnerSim.DeadlyMargin.Z) } : margin;
             searchBudget = budget;
             Array.Copy(kept, plan, Decisions);
             if (Follows(outlook)) return plan[0];
-            deadEnds.Clear();
-            searched = 0;
-            if (Survives(outlook, 0)) return plan[0];
+            if (!resting)
+            {
+                deadEnds.Clear();
+                searched = 0;
+                if (Survives(outlook, 0)) return plan[0];
+                if (roomy) roomyRestLeft = RoomyRest;
+            }
+            roomy = false;
         }
         HasPlan = false;
         return SwipeAction.None;
