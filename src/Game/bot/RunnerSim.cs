@@ -110,11 +110,9 @@ public sealed class RunnerSim
             case SwipeAction.None:
                 return true;
             case SwipeAction.Left when s.PointFinish > -m.LaneOffset + 0.01f:
-                StartMove(ref s, -m.LaneChangeSpeed);
-                return true;
+                return StartMove(ref s, -m.LaneChangeSpeed);
             case SwipeAction.Right when s.PointFinish < m.LaneOffset - 0.01f:
-                StartMove(ref s, m.LaneChangeSpeed);
-                return true;
+                return StartMove(ref s, m.LaneChangeSpeed);
             case SwipeAction.Up when !s.Jumping:
                 s.Jumping = true;
                 s.VY += m.JumpVelocity;
@@ -149,7 +147,8 @@ public sealed class RunnerSim
         return true;
     }
 
-    private void StartMove(ref RunnerState s, float speed)
+    /// <summary>Starts a lane move; false when it would arrive at once low in the air (see <see cref="LaneStep"/>).</summary>
+    private bool StartMove(ref RunnerState s, float speed)
     {
         s.PointStart = s.PointFinish;
         s.PointFinish += (speed >= 0f ? 1f : -1f) * Motion.LaneOffset;
@@ -157,7 +156,10 @@ public sealed class RunnerSim
         s.MoveSpeed = speed;
         // The move tests its distance before its first step: a second swipe before the body has
         // moved finds it a lane from the new start and puts it on the new target at once.
-        if (MathF.Abs(s.PointStart - s.X) >= Motion.LaneOffset) Arrive(ref s);
+        if (MathF.Abs(s.PointStart - s.X) < Motion.LaneOffset) return true;
+        if (s.Watchers.Any && s.VY != 0f && s.Y <= LaneMover.ArrivalHeight) return false;
+        Arrive(ref s);
+        return true;
     }
 
     /// <summary>

@@ -2,8 +2,9 @@ namespace PlanetDash.Game.Bot;
 
 /// <summary>
 /// Looks for a sequence of swipes that keeps the model runner alive over the next moments of road, and
-/// says what to do now. Decisions fall on a grid of whole frames about 0.05 s apart (every third frame
-/// at 60 frames a second, every frame at 30), so a slow frame rate costs no timing. It keeps to the plan
+/// says what to do now. Decisions fall on a grid of whole frames at least about 0.05 s apart (every
+/// third frame at 60 frames a second, every second at 30), fine enough for the land-and-jump rows and
+/// few enough for the search to see through a ramp, deck and roof run at 30. It keeps to the plan
 /// it has while that still survives; when it needs a new one it takes, of the plans that survive, the
 /// one that waits longest before each swipe. When frame times vary, a plan must also survive the next
 /// frame running short or long, and keeps a frame's road travel clear of the deadly faces: where the
@@ -42,6 +43,10 @@ public sealed class SwipePlanner
     private readonly HashSet<OutlookKey> deadEnds = new();
     private readonly SwipeAction[] plan = new SwipeAction[MaxDecisions];
     private readonly SwipeAction[] kept = new SwipeAction[MaxDecisions];
+    /// <summary>The swipes of the search path under way, and of the path that got furthest before failing.</summary>
+    private readonly SwipeAction[] path = new SwipeAction[MaxDecisions];
+    private readonly SwipeAction[] furthest = new SwipeAction[MaxDecisions];
+    private int furthestDecision;
     private int tried;
     private int searched;
     private int searchBudget = Budget;
@@ -67,7 +72,7 @@ public sealed class SwipePlanner
     /// <summary>Fits the grid of decisions to frames of <paramref name="frameTime"/>; a new grid drops the plan in hand.</summary>
     public void UseFrameTime(float frameTime)
     {
-        int frames = Math.Max(1, (int)(DecisionTime / frameTime + 0.01f));
+        int frames = Math.Max(1, (int)MathF.Ceiling(DecisionTime / frameTime - 0.01f));
         int decisions = Math.Min(MaxDecisions, (int)MathF.Ceiling(HorizonTime / (frames * frameTime)));
         if (frames == FramesPerDecision && decisions == Decisions) return;
         FramesPerDecision = frames;
@@ -88,6 +93,7 @@ public sealed class SwipePlanner
         plan[Decisions - 1] = SwipeAction.None;
         Array.Copy(plan, kept, Decisions);
         var outlook = new Outlook { Planned = state, Short = state, Long = state };
+        furthestDecision = 0;
         // Uneven frames end at other moments than planned, and the road moves only when a frame ends.
         float frameTravel = Spread > 0f ? sim.Speed * sim.FrameTime * (1f + Spread) * UnevenTravelShare : 0f;
         bool roomy = true;
@@ -111,8 +117,10 @@ public sealed class SwipePlanner
             }
             roomy = false;
         }
+        // No plan survives to the horizon: the one that lasts longest keeps the most chances open.
         HasPlan = false;
-        return SwipeAction.None;
+        Array.Copy(furthest, plan, Decisions);
+        return furthestDecision > 0 ? furthest[0] : SwipeAction.None;
     }
 
     /// <summary>Forgets the plan in hand (a new run).</summary>
@@ -159,6 +167,11 @@ public sealed class SwipePlanner
     private bool Survives(in Outlook outlook, int decision)
     {
         if (decision >= Decisions) return true;
+        if (decision > furthestDecision)
+        {
+            furthestDecision = decision;
+            Array.Copy(path, furthest, decision);
+        }
         var key = new OutlookKey(Key(outlook.Planned, decision), uneven ? Key(outlook.Short, decision) : default,
             uneven ? Key(outlook.Long, decision) : default);
         tried++;
@@ -166,6 +179,7 @@ public sealed class SwipePlanner
         foreach (var action in Order)
         {
             var next = outlook;
+            path[decision] = action;
             if (!Advance(ref next, action, decision) || !Survives(next, decision + 1)) continue;
             plan[decision] = action;
             return true;
