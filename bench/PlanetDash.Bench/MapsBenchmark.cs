@@ -16,7 +16,10 @@ namespace PlanetDash.Bench;
 /// The obstacle maps: the time to build all twelve with every obstacle and coin; logic time and bytes
 /// per frame of a run scene with both maps streaming at top speed (road, maps, pickups, sweep volumes and
 /// a shielded runner, nothing else); and how far the autopilot gets at top speed in the home city scene.
-/// Argument "minutes=N" sets the autopilot's game time (default 5).
+/// Arguments: "minutes=N" sets the autopilot's game time (default 5); "frame=T" its mean frame time in
+/// seconds (default 1/60) and "spread=S" how far each frame may stray from it (0.3: ±30 %, each frame
+/// drawn evenly from that range, default 0); "seed=N" the seed of those draws and of the game (default 12345);
+/// "only=autopilot" skips the build and streaming measurements.
 /// </summary>
 public sealed class MapsBenchmark : IBenchmark
 {
@@ -25,14 +28,27 @@ public sealed class MapsBenchmark : IBenchmark
 
     public string Name => "maps";
 
-    public string Description => "obstacle maps: build time, streaming logic time and bytes per frame, autopilot distance (minutes=N)";
+    public string Description => "obstacle maps: build time, streaming logic time and bytes per frame, autopilot distance (minutes=N frame=T spread=S seed=N only=autopilot)";
 
     public void Run(string[] args)
     {
-        float minutes = args.Select(a => a.StartsWith("minutes=") && float.TryParse(a[8..], out var m) ? m : 0f).FirstOrDefault(m => m > 0f, 5f);
-        Build();
-        Streaming();
-        Autopilot(minutes);
+        float minutes = Argument(args, "minutes", 5f);
+        float frame = Argument(args, "frame", FrameTime);
+        float spread = Argument(args, "spread", 0f);
+        int seed = (int)Argument(args, "seed", 12345f);
+        if (!args.Contains("only=autopilot"))
+        {
+            Build();
+            Streaming();
+        }
+        Autopilot(minutes, frame, spread, seed);
+    }
+
+    private static float Argument(string[] args, string name, float fallback)
+    {
+        foreach (var a in args)
+            if (a.StartsWith(name + "=") && float.TryParse(a[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture, out var v)) return v;
+        return fallback;
     }
 
     private static void Build()
@@ -119,12 +135,12 @@ public sealed class MapsBenchmark : IBenchmark
         scene.CreateObject("Coins").AddComponent<CoinsCalculator>();
     }
 
-    private static void Autopilot(float minutes)
+    private static void Autopilot(float minutes, float frame, float spread, int seed)
     {
         var log = new Engine.Diagnostics.Log();
         var lines = new Engine.Diagnostics.CaptureLogSink();
         log.AddSink(lines);
-        var services = new WorldServices { Random = new Engine.Randomness.GameRandom(12345), Log = log };
+        var services = new WorldServices { Random = new Engine.Randomness.GameRandom(seed), Log = log };
         services.Set(new LaunchOptions { Autoplay = true });
         services.Store.SetInt("Tutorial", 1);
         var world = new World(services);
@@ -133,7 +149,8 @@ public sealed class MapsBenchmark : IBenchmark
         world.LoadSceneNow(HomeTheme.SceneName);
         world.Frame(FrameTime);
 
-        int frames = (int)(minutes * 60f / FrameTime);
+        var frameTimes = new Random(seed);
+        int frames = (int)(minutes * 60f / frame);
         var times = new List<double>(frames);
         long runningBytes = 0;
         int allocating = 0;
@@ -142,9 +159,10 @@ public sealed class MapsBenchmark : IBenchmark
             var road = RoadGenerator.instance!;
             // Top speed from the first second of every run.
             road.StartSpeed = road.maxSpeed;
+            float dt = frame * (1f + spread * (2f * (float)frameTimes.NextDouble() - 1f));
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            world.Frame(FrameTime);
+            world.Frame(dt);
             if (road.speed <= 0f) continue;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -154,7 +172,7 @@ public sealed class MapsBenchmark : IBenchmark
         var bot = Game.Bot.Autopilot.instance!;
         times.Sort();
         var runs = bot.FinishedRuns;
-        Console.WriteLine($"autopilot at {TopSpeed}/s for {minutes:0.#} min of game time in the home city scene:");
+        Console.WriteLine($"autopilot at {TopSpeed}/s for {minutes:0.#} min of game time in the home city scene, frames of {frame:0.#####} s ±{spread * 100f:0} %, seed {seed}:");
         Console.WriteLine($"  {runs.Count} runs lost{(runs.Count > 0 ? $" after {string.Join(", ", runs.Select(d => d.ToString("0")))} units" : "")}; the run under way has gone {bot.Distance:0} units ({bot.Distance / TopSpeed / 60f:0.0} min)");
         foreach (var line in lines.Lines.Where(l => l.StartsWith("Autopilot"))) Console.WriteLine($"  {line}");
         if (times.Count > 0)

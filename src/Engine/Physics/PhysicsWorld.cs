@@ -11,11 +11,13 @@ namespace PlanetDash.Engine.Physics;
 public sealed class PhysicsWorld
 {
     /// <summary>How far above a top a body may have been, one step ago, to be put back on it.</summary>
-    private const float LandingTolerance = 0.05f;
+    public const float LandingTolerance = 0.05f;
     /// <summary>Gap within which touching solids still count as in contact.</summary>
-    private const float ContactSkin = 0.01f;
+    public const float ContactSkin = 0.01f;
     /// <summary>Deeper sideways overlaps are left to the triggers (a head-on hit), not shoved aside.</summary>
-    private const float MaxSidePush = 1.0f;
+    public const float MaxSidePush = 1.0f;
+    /// <summary>Rounds of pushes per step, for a body wedged between several solids.</summary>
+    public const int ResolvePasses = 4;
 
     private readonly record struct Contact(Collider A, Collider B, bool Trigger);
 
@@ -193,7 +195,7 @@ public sealed class PhysicsWorld
     {
         var before = hull.Current;
         var transform = rb.Transform;
-        for (int pass = 0; pass < 4; pass++)
+        for (int pass = 0; pass < ResolvePasses; pass++)
         {
             bool moved = false;
             foreach (var s in live)

@@ -11,7 +11,7 @@ public static class Sweep
     /// <paramref name="b0"/> to <paramref name="b1"/>) overlap at some moment of the step, both
     /// moving at an even pace. Touching faces do not count.
     /// </summary>
-    public static bool OverlapsDuring(Aabb a0, Aabb a1, Aabb b0, Aabb b1)
+    public static bool OverlapsDuring(in Aabb a0, in Aabb a1, in Aabb b0, in Aabb b1)
     {
         float enter = 0f, leave = 1f;
         return Axis(a0.Min.X, a1.Min.X, a0.Max.X, a1.Max.X, b0.Min.X, b1.Min.X, b0.Max.X, b1.Max.X, ref enter, ref leave)

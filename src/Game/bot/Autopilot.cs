@@ -18,10 +18,12 @@ public sealed class Autopilot : Behaviour
 {
     /// <summary>Seconds between two presses of the start key while the menu is up.</summary>
     private const float StartRetry = 1f;
-    /// <summary>The gravity the runner's body restores when it lands.</summary>
-    private const float RestGravity = -9.8f;
     /// <summary>Weight of the newest frame in the frame time estimate.</summary>
     private const float FrameTimeSmoothing = 0.1f;
+    /// <summary>How much of the largest recent stray of a frame from the estimate is still counted a frame later.</summary>
+    private const float SpreadMemory = 0.995f;
+    /// <summary>Strays beyond this share of the frame time are hitches, not the frame rate's usual spread.</summary>
+    private const float MaxSpread = 0.5f;
 
     public static Autopilot? instance;
 
@@ -34,6 +36,9 @@ public sealed class Autopilot : Behaviour
     private bool engaged;
     private int framesToDecision;
     private float frameTimeEstimate;
+    private float frameSpread;
+    /// <summary>Decisions in a row the planner found no surviving plan for.</summary>
+    private int planlessDecisions;
 
     public Autopilot()
     {
@@ -100,11 +105,11 @@ public sealed class Autopilot : Behaviour
         }
         if (Scene.Time.TimeScale == 0f) return;
         var rb = player.GetComponent<Rigidbody>();
-        var hull = Hull(player);
+        var hull = RunnerMotion.HullOf(player);
         if (rb == null || hull == null) return;
         Distance += roadGen.speed * Scene.Time.DeltaTime;
 
-        sim.Motion = MotionOf(player, rb, hull);
+        sim.Motion = RunnerMotion.Of(player, rb, hull);
         var state = observer.Observe(player, rb, sim.Motion, Scene.Time, roadGen.speed);
         // This frame's landing watchers look right after the autopilot does.
         sim.WatchersLook(ref state);
@@ -114,9 +119,11 @@ public sealed class Autopilot : Behaviour
         // Plans keep to the planner's grid of decisions.
         if (--framesToDecision > 0) return;
         planner.UseFrameTime(frameTimeEstimate);
+        planner.Spread = frameSpread;
         framesToDecision = planner.FramesPerDecision;
         var action = Decide(state, roadGen, maps);
         LastAction = action;
+        planlessDecisions = planner.HasPlan ? 0 : planlessDecisions + 1;
         if (action == SwipeAction.None) return;
         input.Tap(KeyFor(action));
         SwipeCount++;
@@ -142,35 +149,16 @@ public sealed class Autopilot : Behaviour
     {
         float last = Scene.Time.FrameDeltaTime;
         if (last <= 0f) return;
+        if (frameTimeEstimate > 0f)
+        {
+            float stray = MathF.Min(MathF.Abs(last - frameTimeEstimate) / frameTimeEstimate, MaxSpread);
+            frameSpread = MathF.Max(frameSpread * SpreadMemory, stray);
+        }
         frameTimeEstimate = frameTimeEstimate > 0f ? frameTimeEstimate + (last - frameTimeEstimate) * FrameTimeSmoothing : last;
     }
 
-    private static RunnerMotion MotionOf(PlayerController player, Rigidbody rb, Collider hull)
-    {
-        var bounds = hull.WorldBounds();
-        var position = rb.Position;
-        return new RunnerMotion(
-            player.Lane.LaneOffset,
-            player.laneChangeSpeed,
-            player.jumpPower / rb.Mass,
-            player.jumpGravity,
-            player.DownGravity,
-            RestGravity,
-            bounds.Size.X / 2f,
-            bounds.Size.Y,
-            bounds.Size.Z / 2f,
-            bounds.Min.Y - position.Y,
-            bounds.Center.Z);
-    }
-
-    private static Collider? Hull(PlayerController player)
-    {
-        foreach (var c in player.GameObject.Components)
-            if (c is Collider { IsTrigger: false } col) return col;
-        return null;
-    }
-
-    private static Key KeyFor(SwipeAction action) => action switch
+    /// <summary>The key that makes <paramref name="action"/>'s swipe.</summary>
+    public static Key KeyFor(SwipeAction action) => action switch
     {
         SwipeAction.Up => Key.Up,
         SwipeAction.Left => Key.Left,
@@ -195,7 +183,8 @@ public sealed class Autopilot : Behaviour
         var maps = MapGenerator.instance?.activeMaps;
         var nearest = maps is { Count: > 0 } ? $"{maps[0].Name} at {maps[0].Transform.Position.Z:0.0}" : "no map";
         var body = PlayerController.instance?.Transform.Position ?? default;
-        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m ({nearest}, runner at x {body.X:0.0} y {body.Y:0.0})");
+        Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m ({nearest}, runner at x {body.X:0.0} y {body.Y:0.0}, {planlessDecisions} decisions without a plan before)");
+        planlessDecisions = 0;
         Distance = 0f;
         LoseMenu.instance?.GoMenu();
     }

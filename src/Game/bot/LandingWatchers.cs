@@ -1,3 +1,5 @@
+using PlanetDash.Game.Run;
+
 namespace PlanetDash.Game.Bot;
 
 /// <summary>
@@ -10,7 +12,7 @@ public record struct LandingWatchers
     /// <summary>Watchers tracked at once; a jump, a fast fall and a drop zone can overlap.</summary>
     public const int Capacity = 3;
     /// <summary>The watchers' poll interval.</summary>
-    public const float Interval = 0.02f;
+    public const float Interval = PlayerController.LandingPollInterval;
     private const float DueTolerance = 1e-5f;
 
     private float first;

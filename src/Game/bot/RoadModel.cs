@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Game.Maps;
@@ -59,9 +60,10 @@ public sealed class RoadModel
     private readonly List<Drop> drops = new();
     private int slots;
 
-    public IReadOnlyList<Aabb> Deadly => deadly;
-    public IReadOnlyList<Solid> Solids => solids;
-    public IReadOnlyList<Drop> Drops => drops;
+    // Spans: the model reads these lists in every modelled step, where interface calls per item add up.
+    public ReadOnlySpan<Aabb> Deadly => CollectionsMarshal.AsSpan(deadly);
+    public ReadOnlySpan<Solid> Solids => CollectionsMarshal.AsSpan(solids);
+    public ReadOnlySpan<Drop> Drops => CollectionsMarshal.AsSpan(drops);
     /// <summary>The contact slots of "Ground" solids, of ramp planes and of drop zones.</summary>
     public ulong GroundSlots { get; private set; }
     public ulong RampPlaneSlots { get; private set; }

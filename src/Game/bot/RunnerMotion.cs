@@ -1,3 +1,6 @@
+using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Run;
+
 namespace PlanetDash.Game.Bot;
 
 /// <summary>
@@ -18,5 +21,32 @@ public readonly record struct RunnerMotion(
     float Z)
 {
     /// <summary>Gravity of a drop zone's fast fall.</summary>
-    public float DropGravity => JumpGravity * 1.5f;
+    public float DropGravity => JumpGravity * PlayerController.DropGravityFactor;
+
+    /// <summary>The live runner's numbers, its body's hull being <paramref name="hull"/>.</summary>
+    public static RunnerMotion Of(PlayerController player, Rigidbody rb, Collider hull)
+    {
+        var bounds = hull.WorldBounds();
+        var position = rb.Position;
+        return new RunnerMotion(
+            player.Lane.LaneOffset,
+            player.laneChangeSpeed,
+            player.jumpPower / rb.Mass,
+            player.jumpGravity,
+            player.DownGravity,
+            PlayerController.realGravity,
+            bounds.Size.X / 2f,
+            bounds.Size.Y,
+            bounds.Size.Z / 2f,
+            bounds.Min.Y - position.Y,
+            bounds.Center.Z);
+    }
+
+    /// <summary>The runner's solid hull: the first solid collider on its object.</summary>
+    public static Collider? HullOf(PlayerController player)
+    {
+        foreach (var c in player.GameObject.Components)
+            if (c is Collider { IsTrigger: false } col) return col;
+        return null;
+    }
 }

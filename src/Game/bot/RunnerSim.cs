@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Bot;
 
@@ -16,12 +17,7 @@ public sealed class RunnerSim
     /// <summary>A safety margin around the deadly faces: about a frame of road travel, so no plan shaves a face.</summary>
     public static readonly Vector3 DeadlyMargin = new(0.05f, 0.08f, 0.3f);
 
-    private const float LandingTolerance = 0.05f;
-    private const float ContactSkin = 0.01f;
-    private const float RampPushOff = -10f;
-    private const float ArrivalPushDown = -10f;
     private const float DueTolerance = 1e-5f;
-    private const int ResolvePasses = 4;
 
     private readonly RoadModel road;
 
@@ -37,20 +33,22 @@ public sealed class RunnerSim
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames; <paramref name="action"/> is swiped in the first frame's
-    /// update. False when the swipe would change nothing or a step fails.
+    /// update. False when the swipe would change nothing or a step fails. The first frame lasts
+    /// <paramref name="firstFrame"/> when that is given, the others <see cref="FrameTime"/>.
     /// </summary>
-    public bool AdvanceFrames(ref RunnerState s, SwipeAction action, int frames)
+    public bool AdvanceFrames(ref RunnerState s, SwipeAction action, int frames, float firstFrame = 0f)
     {
         for (int f = 0; f < frames; f++)
         {
-            s.Time += FrameTime;
+            float dt = f == 0 && firstFrame > 0f ? firstFrame : FrameTime;
+            s.Time += dt;
             while (s.StepTime + Clock.FixedDeltaTime <= s.Time + DueTolerance)
             {
                 s.StepTime += Clock.FixedDeltaTime;
                 if (!Step(ref s)) return false;
             }
             if (f == 0 && !Apply(ref s, action)) return false;
-            s.Travel += Speed * FrameTime;
+            s.Travel += Speed * dt;
             WatchersLook(ref s);
         }
         return true;
@@ -82,24 +80,22 @@ public sealed class RunnerSim
     {
         wall = false;
         ulong touched = 0;
-        var skinBefore = before.Expanded(ContactSkin);
-        var skinNow = now.Expanded(ContactSkin);
-        var solids = road.Solids;
-        for (int i = 0; i < solids.Count; i++)
+        var skinBefore = before.Expanded(PhysicsWorld.ContactSkin);
+        var skinNow = now.Expanded(PhysicsWorld.ContactSkin);
+        var reach = Reach(before, now, beforeTravel, nowTravel, PhysicsWorld.ContactSkin);
+        foreach (ref readonly var solid in road.Solids)
         {
-            var solid = solids[i];
             if (solid.Kind == RoadModel.SolidKind.Plain || solid.Kind != RoadModel.SolidKind.Wall && solid.Slot < 0) continue;
+            if (!reach.Meets(solid.Box)) continue;
             var from = SolidPart(solid, beforeTravel, before.Center.Z);
             var to = SolidPart(solid, nowTravel, now.Center.Z);
-            if (!SweptBoxes.OverlapDuring(skinBefore, skinNow, from, to)) continue;
+            if (!Sweep.OverlapsDuring(skinBefore, skinNow, from, to)) continue;
             if (solid.Kind == RoadModel.SolidKind.Wall) wall = true;
             else touched |= 1UL << solid.Slot;
         }
-        var drops = road.Drops;
-        for (int i = 0; i < drops.Count; i++)
+        foreach (ref readonly var drop in road.Drops)
         {
-            var drop = drops[i];
-            if (drop.Slot >= 0 && SweptBoxes.OverlapDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
+            if (drop.Slot >= 0 && reach.Meets(drop.Box) && Sweep.OverlapsDuring(before, now, Shifted(drop.Box, beforeTravel), Shifted(drop.Box, nowTravel)))
                 touched |= 1UL << drop.Slot;
         }
         return touched;
@@ -114,11 +110,9 @@ public sealed class RunnerSim
             case SwipeAction.None:
                 return true;
             case SwipeAction.Left when s.PointFinish > -m.LaneOffset + 0.01f:
-                StartMove(ref s, -m.LaneChangeSpeed);
-                return true;
+                return StartMove(ref s, -m.LaneChangeSpeed);
             case SwipeAction.Right when s.PointFinish < m.LaneOffset - 0.01f:
-                StartMove(ref s, m.LaneChangeSpeed);
-                return true;
+                return StartMove(ref s, m.LaneChangeSpeed);
             case SwipeAction.Up when !s.Jumping:
                 s.Jumping = true;
                 s.VY += m.JumpVelocity;
@@ -153,7 +147,8 @@ public sealed class RunnerSim
         return true;
     }
 
-    private void StartMove(ref RunnerState s, float speed)
+    /// <summary>Starts a lane move; false when it would arrive at once low in the air (see <see cref="LaneStep"/>).</summary>
+    private bool StartMove(ref RunnerState s, float speed)
     {
         s.PointStart = s.PointFinish;
         s.PointFinish += (speed >= 0f ? 1f : -1f) * Motion.LaneOffset;
@@ -161,7 +156,10 @@ public sealed class RunnerSim
         s.MoveSpeed = speed;
         // The move tests its distance before its first step: a second swipe before the body has
         // moved finds it a lane from the new start and puts it on the new target at once.
-        if (MathF.Abs(s.PointStart - s.X) >= Motion.LaneOffset) Arrive(ref s);
+        if (MathF.Abs(s.PointStart - s.X) < Motion.LaneOffset) return true;
+        if (s.Watchers.Any && s.VY != 0f && s.Y <= LaneMover.ArrivalHeight) return false;
+        Arrive(ref s);
+        return true;
     }
 
     /// <summary>
@@ -174,7 +172,7 @@ public sealed class RunnerSim
         s.VX = s.MoveSpeed;
         s.X = Math.Clamp(s.X, MathF.Min(s.PointStart, s.PointFinish), MathF.Max(s.PointStart, s.PointFinish));
         if (MathF.Abs(s.PointStart - s.X) < Motion.LaneOffset) return true;
-        if (!supported && s.Watchers.Any && s.Y <= 1.0f) return false;
+        if (!supported && s.Watchers.Any && s.Y <= LaneMover.ArrivalHeight) return false;
         Arrive(ref s);
         return true;
     }
@@ -184,7 +182,7 @@ public sealed class RunnerSim
         s.VX = 0f;
         s.VY = 0f;
         s.X = s.PointFinish;
-        if (s.Y > 1.0f) s.VY = ArrivalPushDown;
+        if (s.Y > LaneMover.ArrivalHeight) s.VY = LaneMover.ArrivalVelocity;
         s.Moving = false;
     }
 
@@ -196,19 +194,17 @@ public sealed class RunnerSim
     {
         var m = Motion;
         supported = false;
-        for (int pass = 0; pass < ResolvePasses; pass++)
+        for (int pass = 0; pass < PhysicsWorld.ResolvePasses; pass++)
         {
             bool moved = false;
-            var solids = road.Solids;
-            for (int i = 0; i < solids.Count; i++)
+            foreach (ref readonly var solid in road.Solids)
             {
-                var solid = solids[i];
                 var hull = Hull(s.X, s.Y);
                 var box = Shifted(solid.Box, s.Travel);
                 if (!OverlapsAcross(hull, box)) continue;
                 float top = solid.TopAt(m.Z + s.Travel);
                 float topBefore = solid.TopAt(m.Z + s.PrevStepTravel);
-                if (before.Min.Y >= topBefore - LandingTolerance && hull.Min.Y < top)
+                if (before.Min.Y >= topBefore - PhysicsWorld.LandingTolerance && hull.Min.Y < top)
                 {
                     s.Y += top - hull.Min.Y;
                     if (s.VY < 0f) s.VY = 0f;
@@ -233,14 +229,13 @@ public sealed class RunnerSim
 
     private bool HitsDeadly(in Aabb before, in Aabb now, in RunnerState s)
     {
-        // Index loops: the lists are read through interfaces, whose enumerators would allocate in every step.
-        var deadly = road.Deadly;
-        for (int i = 0; i < deadly.Count; i++)
+        var reach = Reach(before, now, s.PrevStepTravel, s.Travel, 0f).Grown(Margin);
+        foreach (ref readonly var box in road.Deadly)
         {
-            var box = deadly[i];
+            if (!reach.Meets(box)) continue;
             var from = Shifted(box, s.PrevStepTravel);
             var to = Shifted(box, s.Travel);
-            if (SweptBoxes.OverlapDuring(before, now, Grown(from), Grown(to))) return true;
+            if (Sweep.OverlapsDuring(before, now, Grown(from), Grown(to))) return true;
         }
         return false;
     }
@@ -258,7 +253,7 @@ public sealed class RunnerSim
         ulong entered = touched & ~s.Contacts;
         ulong left = s.Contacts & ~touched;
         s.Contacts = touched;
-        if ((left & road.RampPlaneSlots) != 0 && s.VX == 0f && !s.Jumping) s.VY = RampPushOff;
+        if ((left & road.RampPlaneSlots) != 0 && s.VX == 0f && !s.Jumping) s.VY = PlayerController.RampExitVelocity;
         if ((entered & road.GroundSlots) != 0) s.VY = 0f;
         if ((entered & road.DropSlots) != 0)
         {
@@ -275,6 +270,23 @@ public sealed class RunnerSim
     }
 
     private Aabb Grown(in Aabb box) => new(box.Min - Margin, box.Max + Margin);
+
+    /// <summary>
+    /// Where road content (in scan coordinates) must lie, seen from above, for a hull moving from
+    /// <paramref name="before"/> to <paramref name="now"/> to meet it while the road travels from
+    /// <paramref name="beforeTravel"/> to <paramref name="nowTravel"/>: a cheap and exact first cut.
+    /// </summary>
+    private static Footprint Reach(in Aabb before, in Aabb now, float beforeTravel, float nowTravel, float skin) => new(
+        MathF.Min(before.Min.X, now.Min.X) - skin, MathF.Max(before.Max.X, now.Max.X) + skin,
+        MathF.Min(before.Min.Z + beforeTravel, now.Min.Z + nowTravel) - skin, MathF.Max(before.Max.Z + beforeTravel, now.Max.Z + nowTravel) + skin);
+
+    /// <summary>An x and z range; a box that lies outside it seen from above cannot be met.</summary>
+    private readonly record struct Footprint(float MinX, float MaxX, float MinZ, float MaxZ)
+    {
+        public Footprint Grown(Vector3 margin) => new(MinX - margin.X, MaxX + margin.X, MinZ - margin.Z, MaxZ + margin.Z);
+
+        public bool Meets(in Aabb box) => box.Max.Z >= MinZ && box.Min.Z <= MaxZ && box.Max.X >= MinX && box.Min.X <= MaxX;
+    }
 
     private static Aabb Shifted(in Aabb box, float travel) => box.Offset(new Vector3(0f, 0f, -travel));
 

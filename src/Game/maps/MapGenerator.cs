@@ -72,6 +72,8 @@ public sealed partial class MapGenerator : Behaviour
     public readonly List<GameObject> activeMaps = new();
 
     private readonly List<Vector3> coinPositions = new();
+    /// <summary>The map holding the obstacle last hit, which the next swap takes out of play.</summary>
+    private GameObject? hitMap;
 
     protected override void Awake()
     {
@@ -113,16 +115,33 @@ public sealed partial class MapGenerator : Behaviour
     /// <summary>Returns every map in play to the pool and lays two fresh ones, at z 20 and 97.</summary>
     public void ResetMaps()
     {
+        hitMap = null;
         while (activeMaps.Count > 0) RemoveFirstActiveMap();
         AddActiveMap();
         AddActiveMap();
     }
 
-    /// <summary>Swaps the nearest map (the one the player hit) for a fresh one after the farthest.</summary>
+    /// <summary>Notes the map in play that holds <paramref name="obstacle"/> as the one the next swap takes out.</summary>
+    public void NoteHit(GameObject obstacle)
+    {
+        hitMap = null;
+        for (var t = obstacle.Transform; t != null && hitMap == null; t = t.Parent)
+            if (activeMaps.Contains(t.GameObject)) hitMap = t.GameObject;
+    }
+
+    /// <summary>
+    /// Swaps the map that was hit for a fresh one after the farthest; without a noted hit, the nearest.
+    /// A vehicle's front reaches back into its map's bare first row, so the map hit can be the farther
+    /// one while the map just passed is still the nearest: then both go and two fresh maps are laid, as
+    /// after a reset, rather than leaving the vehicle that was hit in front of the runner.
+    /// </summary>
     public void Shield()
     {
-        RemoveFirstActiveMap();
-        AddActiveMap();
+        int hit = hitMap != null ? activeMaps.IndexOf(hitMap) : -1;
+        hitMap = null;
+        int retire = Math.Max(hit, 0) + 1;
+        for (int i = 0; i < retire; i++) RemoveFirstActiveMap();
+        while (activeMaps.Count < 2) AddActiveMap();
     }
 
     public void RemoveFirstActiveMap()

@@ -13,6 +13,11 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class LaneMover
 {
+    /// <summary>A body that arrives in its lane higher than this is sent down.</summary>
+    public const float ArrivalHeight = 1.0f;
+    /// <summary>The vertical velocity of a body that arrives above <see cref="ArrivalHeight"/>.</summary>
+    public const float ArrivalVelocity = -10f;
+
     private readonly Behaviour owner;
     private Routine? movingCoroutine;
 
@@ -66,7 +71,7 @@ public sealed class LaneMover
             var position = Body.Position;
             position.X = PointFinish;
             Body.Position = position;
-            if (position.Y > 1.0f) Body.Velocity = new Vector3(0f, -10f, 0f);
+            if (position.Y > ArrivalHeight) Body.Velocity = new Vector3(0f, ArrivalVelocity, 0f);
         }
         IsMoving = false;
     }

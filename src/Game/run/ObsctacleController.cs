@@ -18,6 +18,8 @@ public sealed class ObsctacleController : Behaviour
     {
         if (other.Tag != "Player") return;
         var icons = BoostIconSystem.instance;
+        // The swap of a shielded hit or of a continue takes out the map holding this obstacle.
+        MapGenerator.instance?.NoteHit(GameObject);
         if (icons != null && icons.shild)
         {
             Presentation.Audio.instance?.ShieldHit();

@@ -16,11 +16,19 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
-    /// <summary>How often a landing watcher looks at the vertical velocity.</summary>
-    private static readonly WaitForSeconds landingPoll = new(0.02f);
+    /// <summary>How often a landing watcher looks at the vertical velocity, in seconds of game time.</summary>
+    public const float LandingPollInterval = 0.02f;
 
     /// <summary>The gravity restored at landing.</summary>
-    private const float realGravity = -9.8f;
+    public const float realGravity = -9.8f;
+
+    /// <summary>A drop zone's fast fall pulls this many times harder than a jump.</summary>
+    public const float DropGravityFactor = 1.5f;
+
+    /// <summary>Vertical velocity given to a runner that leaves a ramp deck running straight.</summary>
+    public const float RampExitVelocity = -10f;
+
+    private static readonly WaitForSeconds landingPoll = new(LandingPollInterval);
 
     /// <summary>The maps' lane spacing when the scene has no map generator to copy it from.</summary>
     private const float DefaultLaneOffset = 2.8f;
@@ -101,7 +109,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>Forced fast fall from a drop zone; leaves the jump and drop flags alone.</summary>
     public void Drop()
     {
-        SetGravity(jumpGravity * 1.5f);
+        SetGravity(jumpGravity * DropGravityFactor);
         StartCoroutine(StopJumpCoroutine());
         Scene.Log.Write("Down");
     }
@@ -184,7 +192,7 @@ public sealed class PlayerController : Behaviour
     {
         if (rb == null) return;
         if (other.Tag == "RampPlane" && rb.Velocity.X == 0f && !isJumping)
-            rb.Velocity = rb.Velocity with { Y = -10f };
+            rb.Velocity = rb.Velocity with { Y = RampExitVelocity };
     }
 
     private void SetGravity(float y) => Scene.Physics.Gravity = new Vector3(0f, y, 0f);

@@ -84,6 +84,8 @@ public sealed class ContinueTests
         flow.GiveDiamonds(10);
         flow.StartRun(1f);
         flow.Run.Coins.CoinPlus();
+        // A long run's speed, well above the start speed of 12.
+        flow.Run.Road.speed = 17f;
         flow.LoseRun();
         float score = flow.Run.Score.score;
         var scene = world.Scene;
@@ -101,6 +103,7 @@ public sealed class ContinueTests
             Assert.True(scene.Time.RealtimePrecise - start < 4.0, "the countdown never ended");
         }
         double endedAt = scene.Time.RealtimePrecise - start;
+        double resumedAt = scene.Time.TimePrecise;
 
         Assert.Equal(new[] { "3", "2", "1" }, digitAt.Keys);
         Assert.InRange(digitAt["2"], 1.0, 1.0 + 3 * world.FrameTime);
@@ -114,7 +117,11 @@ public sealed class ContinueTests
         Assert.False(flow.View.LoseM.ActiveSelf);
         Assert.True(flow.Run.Score.score > score);
         Assert.Equal(1, flow.Run.Coins.Allcoins);
-        Assert.True(flow.Run.Road.speed >= flow.Run.Road.StartSpeed);
+        // Each Play of the countdown, the last at its end, puts the speed back to 12 and restarts the
+        // ramp of 0.06 a second; the frame that resumed may or may not have ramped already.
+        world.StepSeconds(2f);
+        float expected = 12f + 0.06f * (float)(scene.Time.TimePrecise - resumedAt);
+        Assert.InRange(flow.Run.Road.speed, expected - 1e-4f, expected + 0.06f * world.FrameTime + 1e-4f);
     }
 
     [Fact]

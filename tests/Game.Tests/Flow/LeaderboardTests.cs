@@ -80,10 +80,15 @@ public sealed class LeaderboardTests
             scene.CreateObject("CoinBoard").AddComponent<HighCoins>();
         });
         flow.StartRun();
+        for (int i = 0; i < 5; i++) flow.Run.Coins.CoinPlus();
+        Assert.Equal(5, flow.Run.Coins.Allcoins);
         flow.LoseRun();
 
         world.Click("GiveUpButton");
         world.Step(3);
+
+        // The coin board gets the wallet as stored before this run's five coins were banked.
+        Assert.Equal(42, world.Store.GetInt("Coin"));
 
         Assert.Equal(new[]
         {

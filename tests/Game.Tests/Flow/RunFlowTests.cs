@@ -12,6 +12,7 @@ public sealed class RunFlowTests
         var flow = FlowRig.Load(new TestWorld());
         Assert.True(flow.View.Men.ActiveSelf);
         Assert.True(flow.Screens.PlayButton);
+        float playedAt = (float)flow.World.Scene.Time.TimePrecise;
 
         flow.StartRun();
 
@@ -19,7 +20,9 @@ public sealed class RunFlowTests
         Assert.True(flow.View.Points.ActiveSelf);
         Assert.True(flow.View.BoostHud.ActiveSelf);
         Assert.False(flow.Screens.PlayButton);
-        Assert.True(flow.Run.Road.speed >= flow.Run.Road.StartSpeed);
+        // The run starts at 12 and gains 0.06 a second.
+        float ran = (float)flow.World.Scene.Time.TimePrecise - playedAt;
+        Assert.InRange(flow.Run.Road.speed, 12f + 0.06f * (ran - flow.World.FrameTime) - 1e-4f, 12f + 0.06f * ran + 1e-4f);
         Assert.True(flow.Run.Swipes.Enabled);
         Assert.True(flow.Run.Score.ScoreOn);
         Assert.True(flow.Run.Score.score > 0f);

@@ -7,7 +7,8 @@ namespace PlanetDash.Game.Tests.Maps;
 public sealed class CoinPatternTests
 {
     private const float L = -2.8f, C = 0f, R = 2.8f;
-    private static readonly float[] Z = [-5.5f, -3.6667f, -1.8333f, 0f, 1.8333f, 3.6667f];
+    /// <summary>The six coins' offsets along the road from the row origin.</summary>
+    internal static readonly float[] Z = [-5.5f, -3.6667f, -1.8333f, 0f, 1.8333f, 3.6667f];
 
     private static List<Vector3> Lay(Style style, float h = 0.5f, Vector3 origin = default)
     {
@@ -51,6 +52,10 @@ public sealed class CoinPatternTests
         { Style.AllJump, [L, R, C], [[0.5f, 1f, 2.5f, 3f, 2.5f, 1f], [0.5f, 1f, 2.5f, 3f, 2.5f, 1f], [0.5f, 1f, 2.5f, 3f, 2.5f, 1f]] },
         { Style.AllRamp, [L, R, C], [[0.5f, 1f, 1.5f, 2f, 2.5f, 3f], [0.5f, 1f, 1.5f, 2f, 2.5f, 3f], [0.5f, 1f, 1.5f, 2f, 2.5f, 3f]] },
     };
+
+    /// <summary>The lanes and heights of every style of <see cref="Styles"/>.</summary>
+    internal static IReadOnlyDictionary<Style, (float[] Lanes, float[][] Heights)> Shapes =>
+        Styles.ToDictionary(row => (Style)row[0], row => ((float[])row[1], (float[][])row[2]));
 
     [Theory]
     [MemberData(nameof(Styles))]

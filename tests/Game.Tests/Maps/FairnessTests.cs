@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Physics;
@@ -22,45 +23,53 @@ public sealed class FairnessTests
     private const float MapStartZ = 4f;
     private const float PassedZ = -72f;
 
-    public static TheoryData<int, float> MapsAndSpeeds()
+    private static readonly float[] Speeds = [12f, 18f];
+    private static readonly float[] Lanes = [-2.8f, 0f, 2.8f];
+
+    /// <summary>Every map at the start and the top speed from each lane; the cases run side by side, each worker in its own copy of the game.</summary>
+    [Fact]
+    public void Every_map_can_be_passed_from_every_lane_whatever_the_blocks_roll()
     {
-        var data = new TheoryData<int, float>();
+        var cases = new List<object[]>();
         for (int map = 1; map <= 12; map++)
-        {
-            data.Add(map, 12f);
-            data.Add(map, 18f);
-        }
-        return data;
+            foreach (float speed in Speeds)
+                foreach (float lane in Lanes)
+                    cases.Add([map, speed, lane]);
+        var pass = typeof(FairnessTests).GetMethod(nameof(PassFromLane), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        var failures = IsolatedRuns.Run(pass, cases, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Where(f => f != null).ToList();
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
-    [Theory]
-    [MemberData(nameof(MapsAndSpeeds))]
-    public void Every_map_can_be_passed_from_every_lane_whatever_the_blocks_roll(int map, float speed)
+    /// <summary>
+    /// The bot passes the map from the lane with every block alternative shown, and its recorded swipes
+    /// pass two random rolls of the blocks without it; null when all three passed, else what failed.
+    /// </summary>
+    private static string? PassFromLane(int map, float speed, float lane)
     {
-        foreach (float lane in new[] { -2.8f, 0f, 2.8f })
+        var swipes = new Dictionary<int, Key>();
+        var outcome = Play(map, speed, lane, rig =>
         {
-            var swipes = new Dictionary<int, Key>();
-            var outcome = Play(map, speed, lane, rig =>
-            {
-                ShowEveryAlternative(rig, map);
-                var bot = Autopilot.instance!;
-                bot.ManagesRuns = false;
-                bot.Engage();
-                rig.World.World.InputDriver = new SwipeRecorder(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
-            });
-            Assert.True(outcome.Passed, $"Map{map:00} at {speed} from lane {lane}: the bot hit a deadly face at z {outcome.MapZ:0.0}");
+            ShowEveryAlternative(rig, map);
+            var bot = Autopilot.instance!;
+            bot.ManagesRuns = false;
+            bot.Engage();
+            rig.World.World.InputDriver = new SwipeRecorder(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
+        });
+        if (!outcome.Passed) return $"Map{map:00} at {speed} from lane {lane}: the bot hit a deadly face at z {outcome.MapZ:0.0}";
 
-            for (int combination = 0; combination < 2; combination++)
+        for (int combination = 0; combination < 2; combination++)
+        {
+            var rolls = new Random(map * 1000 + (int)speed * 10 + combination + (int)(lane * 10));
+            var replay = Play(map, speed, lane, rig =>
             {
-                var rolls = new Random(map * 1000 + (int)speed * 10 + combination + (int)(lane * 10));
-                var replay = Play(map, speed, lane, rig =>
-                {
-                    RollEverySpot(rig, map, rolls);
-                    rig.World.World.InputDriver = new SwipeReplay(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
-                });
-                Assert.True(replay.Passed, $"Map{map:00} at {speed} from lane {lane}: the recorded swipes failed on rolled blocks");
-            }
+                RollEverySpot(rig, map, rolls);
+                rig.World.World.InputDriver = new SwipeReplay(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
+            });
+            if (!replay.Passed) return $"Map{map:00} at {speed} from lane {lane}: the recorded swipes failed on rolled blocks";
         }
+        return null;
     }
 
     [Fact]
@@ -81,12 +90,7 @@ public sealed class FairnessTests
     private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare)
     {
         var rig = MapRig.Load(new TestWorld(seed: mapNumber));
-        var maps = rig.Maps;
-        while (maps.activeMaps.Count > 0) maps.RemoveFirstActiveMap();
-        var map = maps.maps.First(m => m.Name == $"Map{mapNumber:00}");
-        var next = maps.maps.First(m => m != map);
-        Lay(maps, map, MapStartZ);
-        Lay(maps, next, MapStartZ + maps.mapSize);
+        var map = rig.LayOnly(MapStartZ, mapNumber);
         rig.World.Step();
 
         var body = rig.Body;
@@ -105,15 +109,6 @@ public sealed class FairnessTests
             if (rig.LoseScreen.ActiveSelf) return new Outcome(false, map.Transform.Position.Z);
         }
         return new Outcome(map.Transform.Position.Z <= PassedZ, map.Transform.Position.Z);
-    }
-
-    private static void Lay(MapGenerator maps, GameObject map, float z)
-    {
-        map.SetActive(true);
-        foreach (var child in MapRig.Children(map)) child.SetActive(true);
-        map.Transform.Teleport(new Vector3(0f, 0f, z));
-        maps.maps.Remove(map);
-        maps.activeMaps.Add(map);
     }
 
     private static IEnumerable<RandomBlock> AllSpots(MapRig rig)

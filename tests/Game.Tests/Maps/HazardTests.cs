@@ -40,6 +40,72 @@ public sealed class HazardTests
         Assert.Equal(0f, rig.Scene.Time.TimeScale);
     }
 
+    /// <summary>
+    /// Vehicles whose fronts reach back into their map's bare first row: the Map08 bus (left) and the
+    /// Map09 cars (left, right), hit while the map before is still in play, or as the nearest map.
+    /// </summary>
+    public static TheoryData<int, float, bool, bool> VehicleHits()
+    {
+        var data = new TheoryData<int, float, bool, bool>();
+        foreach (bool shielded in new[] { true, false })
+            foreach (bool afterAnother in new[] { true, false })
+            {
+                data.Add(8, -2.8f, shielded, afterAnother);
+                data.Add(9, -2.8f, shielded, afterAnother);
+                data.Add(9, 2.8f, shielded, afterAnother);
+            }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(VehicleHits))]
+    public void A_shielded_hit_or_a_continue_takes_out_the_map_that_was_hit(int number, float lane, bool shielded, bool afterAnother)
+    {
+        const float HitMapZ = 2f;
+        var rig = MapRig.Load();
+        if (afterAnother) rig.LayOnly(HitMapZ - rig.Maps.mapSize, 6, number);
+        else rig.LayOnly(HitMapZ, number);
+        var hitMap = rig.Maps.activeMaps.First(m => m.Name == $"Map{number:00}");
+        var other = rig.Maps.activeMaps.First(m => m != hitMap);
+        rig.World.Step();
+        rig.Body.Transform.Position = new Vector3(lane, 0f, 0f);
+        rig.Body.Lane.PointStart = lane;
+        rig.Body.Lane.PointFinish = lane;
+        if (shielded)
+        {
+            rig.Icons.shild = true;
+            rig.Icons.AddS();
+        }
+        rig.Road.UpSpeed = false;
+        rig.Road.speed = 12f;
+
+        var inPlay = rig.Maps.activeMaps.ToList();
+        float hitAtZ = hitMap.Transform.Position.Z;
+        for (int i = 0; i < 120 && rig.Maps.activeMaps.SequenceEqual(inPlay) && !rig.LoseScreen.ActiveSelf; i++)
+        {
+            hitAtZ = hitMap.Transform.Position.Z;
+            rig.World.Step();
+        }
+        if (!shielded)
+        {
+            Assert.True(rig.LoseScreen.ActiveSelf, "the vehicle was never hit");
+            rig.Lose.R1();
+        }
+
+        Assert.False(rig.Maps.activeMaps.SequenceEqual(inPlay), "no map was swapped");
+        Assert.Equal(2, rig.Maps.activeMaps.Count);
+        // The map hit left play; a fresh draw may bring it back, but only farther down the road.
+        if (rig.Maps.activeMaps.Contains(hitMap)) Assert.True(hitMap.Transform.Position.Z > hitAtZ + rig.Maps.mapSize / 2f);
+        // The map that lay beyond the one hit stays where it was.
+        if (!afterAnother) Assert.Same(other, rig.Maps.activeMaps[0]);
+        // The road ahead holds nothing the runner hits in the next second, the shield long gone.
+        rig.Lose.LoseM!.SetActive(false);
+        rig.Scene.Time.TimeScale = 1f;
+        rig.World.StepSeconds(1f);
+        Assert.False(rig.Icons.shild);
+        Assert.False(rig.LoseScreen.ActiveSelf, "the runner was hit again right after the swap");
+    }
+
     [Fact]
     public void Without_a_shield_a_touch_opens_the_lose_screen_and_keeps_the_maps()
     {

@@ -78,6 +78,27 @@ internal sealed class MapRig
         return obstacle!;
     }
 
+    /// <summary>
+    /// Takes every map out of play and lays the maps numbered <paramref name="numbers"/> end to end, the
+    /// first with its root at <paramref name="z"/>, another after a single one; returns the first one's root.
+    /// </summary>
+    public GameObject LayOnly(float z, params int[] numbers)
+    {
+        while (Maps.activeMaps.Count > 0) Maps.RemoveFirstActiveMap();
+        var chain = numbers.Select(n => Maps.maps.First(m => m.Name == $"Map{n:00}")).ToList();
+        if (chain.Count == 1) chain.Add(Maps.maps.First(m => m != chain[0]));
+        foreach (var root in chain)
+        {
+            root.SetActive(true);
+            foreach (var child in Children(root)) child.SetActive(true);
+            root.Transform.Teleport(new Vector3(0f, 0f, z));
+            Maps.maps.Remove(root);
+            Maps.activeMaps.Add(root);
+            z += Maps.mapSize;
+        }
+        return chain[0];
+    }
+
     public static IEnumerable<GameObject> Children(GameObject go)
     {
         for (int i = 0; i < go.Transform.ChildCount; i++) yield return go.Transform.GetChild(i).GameObject;

@@ -81,28 +81,60 @@ public sealed class PickupTests
         Assert.Equal(60, world.Store.GetInt("Gear"));
     }
 
-    [Fact]
-    public void Taking_a_pickup_hides_it_and_only_the_player_can()
+    /// <summary>The three pickups of a boost spot, each with what taking it does.</summary>
+    public static TheoryData<string> Pickups() => new() { "Shield", "Magnet", "Gear" };
+
+    [Theory]
+    [MemberData(nameof(Pickups))]
+    public void Taking_a_pickup_hides_it_and_only_the_player_can(string kind)
     {
         var rig = MapRig.Load();
+        var gears = GearSpawn.instance!;
+        int gearsBefore = gears.Gears;
+        bool Taken() => kind switch
+        {
+            "Shield" => rig.Icons.shild,
+            "Magnet" => rig.Icons.magnet,
+            _ => gears.Gears > gearsBefore,
+        };
         GameObject? holder = null;
+        var strangers = new List<GameObject>();
         rig.Scene.Build(() =>
         {
-            holder = rig.Scene.CreateObject("Shield Holder");
-            var pickup = rig.Scene.CreateObject("Shield Pickup", holder.Transform);
+            holder = rig.Scene.CreateObject($"{kind} Holder");
+            var pickup = rig.Scene.CreateObject($"{kind} Pickup", holder.Transform);
             pickup.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f, 2f, 1f) });
-            pickup.AddComponent<ShieldCollect>();
+            if (kind == "Shield") pickup.AddComponent<ShieldCollect>();
+            else if (kind == "Magnet") pickup.AddComponent<MagnetCollect>();
+            else pickup.AddComponent<Gear>();
             holder.Transform.Position = new Vector3(0f, 0f, 30f);
+            // The runner's own coin detector and magnet point, an untagged body, and a near miss of the tag.
+            foreach (var tag in new[] { "Coin Detector", "Magnet", "Untagged", "player", "Player Bubble" })
+            {
+                var stranger = rig.Scene.CreateObject($"Stranger {tag}");
+                stranger.Tag = tag;
+                stranger.AddComponent(new Rigidbody { IsKinematic = true });
+                stranger.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
+                stranger.Transform.Position = new Vector3(0f, 0f, 60f);
+                strangers.Add(stranger);
+            }
         });
         rig.World.Step(2);
-        Assert.True(holder!.ActiveSelf);
-        Assert.False(rig.Icons.shild);
 
-        holder.Transform.Position = Vector3.Zero;
+        foreach (var stranger in strangers)
+        {
+            stranger.Transform.Position = new Vector3(0f, 0f, 30f);
+            rig.World.Step(2);
+            Assert.True(holder!.ActiveSelf, $"a body tagged \"{stranger.Tag}\" took the {kind.ToLowerInvariant()}");
+            Assert.False(Taken(), $"a body tagged \"{stranger.Tag}\" set off the {kind.ToLowerInvariant()}");
+            stranger.Transform.Position = new Vector3(0f, 0f, 60f);
+            rig.World.Step(2);
+        }
+
+        holder!.Transform.Position = Vector3.Zero;
         rig.World.Step(2);
         Assert.False(holder.ActiveSelf);
-        Assert.True(rig.Icons.shild);
-        Assert.True(rig.Icons.S!.ActiveSelf);
+        Assert.True(Taken());
     }
 
     [Fact]

@@ -121,6 +121,100 @@ public sealed class CameraTests
         Assert.Equal(planet == 0 ? 4 : 3, seen.Count);
     }
 
+    /// <summary>Each pose: its target position and rotation (Euler, degrees), and where a snap pose puts the camera at once.</summary>
+    public static TheoryData<string, Vector3, Vector3, Vector3?> Poses() => new()
+    {
+        { "Menu", new(-1.6f, 4.1f, -2.14f), new(25f, -55f, 0f), null },
+        { "NAMenu", new(-1.6f, 4.1f, -2.14f), new(25f, -55f, 0f), new(-1.6f, 4.1f, -2.14f) },
+        { "RocketCam", new(1.2f, 6f, -4f), new(19f, -56f, 0f), null },
+        { "RocketCamWinter", new(0.9f, 6.3f, -3.3f), new(25f, 84f, 0f), null },
+        { "RocketCamWinterNa", new(0.9f, 6.3f, -3.3f), new(25f, 84f, 0f), new(2.2f, 6.8f, -4f) },
+        { "RocketCamFast", new(1.2f, 6f, -4f), new(19f, -56f, 0f), new(1.2f, 6f, -4f) },
+        { "Build", new(5f, 12.8f, -10.7f), new(38.6f, -60f, 0f), null },
+        { "Skins", new(-5.7f, 2.1f, 0.7f), new(18f, -58f, 0f), null },
+        { "PlanetShop", new(-5.8f, 3.5f, -36f), new(15f, -180f, 0f), new(-5.8f, 3.5f, -36f) },
+        { "Planet1", new(-5.8f, 3.5f, -36f), new(15f, -180f, 0f), null },
+        { "Planet2", new(-10.3f, 3.5f, -36f), new(15f, -180f, 0f), null },
+        { "Planet3", new(-14.8f, 3.5f, -36f), new(15f, -180f, 0f), null },
+        { "Bar", new(-2.3f, 10f, 3f), new(30f, -140f, 0f), null },
+        { "Sar", new(-6.3f, 4.4f, -0.2f), new(15.5f, -93f, 0f), null },
+        { "Tar", new(-3.7f, 5.7f, -2.2f), new(4.4f, -60f, 0f), null },
+        { "Iar", new(-0.5f, 7.4f, 0.6f), new(24f, -51f, 0f), null },
+        { "War", new(-3f, 6.6f, 1.6f), new(31f, -125.5f, 0f), null },
+        { "Rar", new(-3.7f, 6.2f, 2.2f), new(24f, -51f, 0f), null },
+        { "Ttar", new(-4.5f, 8.36f, -0.78f), new(14.6f, -66.8f, 0f), null },
+    };
+
+    /// <summary>Euler angles in degrees applied z first, then x, then y.</summary>
+    private static Quaternion Euler(Vector3 degrees) =>
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * MathF.PI / 180f, degrees.X * MathF.PI / 180f, degrees.Z * MathF.PI / 180f);
+
+    private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void Each_pose_sets_its_target_position_and_rotation(string pose, Vector3 position, Vector3 rotation, Vector3? snap)
+    {
+        var rig = RunRig.Load(new TestWorld());
+        rig.Camera.StartLevel();
+        var t = rig.Camera.Transform;
+        var before = t.Position;
+
+        typeof(PlanetDash.Game.Run.CameraMovement).GetMethod(pose)!.Invoke(rig.Camera, null);
+
+        Assert.Equal(position, rig.Camera.TargetPosition);
+        Assert.True(SameRotation(Euler(rotation), rig.Camera.TargetRotation), $"{pose}: target rotation {rig.Camera.TargetRotation}");
+        Assert.False(rig.Camera.Play);
+        Assert.Equal(snap ?? before, t.Position);
+        if (snap != null) Assert.True(SameRotation(Euler(rotation), t.Rotation), $"{pose}: snapped rotation {t.Rotation}");
+    }
+
+    [Fact]
+    public void Starting_a_run_aims_the_camera_down_the_road_and_follows_the_player()
+    {
+        var rig = RunRig.Load(new TestWorld());
+        var target = rig.Camera.TargetPosition;
+        rig.Camera.StartLevel();
+        Assert.True(rig.Camera.Play);
+        Assert.Equal(target, rig.Camera.TargetPosition);
+        Assert.True(SameRotation(Euler(new Vector3(7f, 0f, 0f)), rig.Camera.TargetRotation));
+    }
+
+    /// <summary>The shake steps' targets by planet and the delay before each next step, one whole cycle and back to its start.</summary>
+    public static TheoryData<int, Vector3[]> ShakeCycles() => new()
+    {
+        { 0, [new(1.31f, 6.04f, -3.71f), new(1.2f, 6.0f, -4.0f), new(1.31f, 5.76f, -3.71f), new(1.2f, 6.0f, -4.0f), new(1.1f, 6.09f, -4.05f), new(1.2f, 6.0f, -4.0f)] },
+        { 1, [new(0.9f, 6.3f, -3.3f), new(0.8f, 6.34f, -3.7f), new(0.9f, 6.3f, -3.3f), new(0.8f, 6.34f, -3.7f), new(0.7f, 6.39f, -3.9f), new(0.8f, 6.34f, -3.7f)] },
+        { 2, [new(0.9f, 6.3f, -3.3f), new(0.8f, 6.34f, -3.7f), new(0.9f, 6.3f, -3.3f), new(0.8f, 6.34f, -3.7f), new(0.7f, 6.39f, -3.9f), new(0.8f, 6.34f, -3.7f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShakeCycles))]
+    public void The_shake_steps_come_after_their_own_delays(int planet, Vector3[] targets)
+    {
+        float[] delays = [0.08f, 0.07f, 0.05f, 0.08f, 0.08f, 0.04f];
+        var world = new TestWorld { FrameTime = 0.0025f };
+        new GameProfile(world.Store).Planet = planet;
+        var rig = RunRig.Load(world);
+        var clock = world.Scene.Time;
+
+        rig.Camera.Shake();
+        var changes = new List<(double At, Vector3 Target)> { (clock.TimePrecise, rig.Camera.TargetPosition) };
+        while (changes.Count < 13)
+        {
+            world.Step();
+            if (rig.Camera.TargetPosition != changes[^1].Target) changes.Add((clock.TimePrecise, rig.Camera.TargetPosition));
+            Assert.True(clock.TimePrecise - changes[0].At < 1.0, "the shake cycle stalled");
+        }
+
+        for (int i = 0; i < changes.Count; i++)
+        {
+            Assert.Equal(targets[i % 6], changes[i].Target);
+            if (i > 0) Assert.Equal(delays[(i - 1) % 6], changes[i].At - changes[i - 1].At, 0.0026);
+        }
+        if (planet != 0) Assert.True(SameRotation(Euler(new Vector3(25f, 84f, 0f)), rig.Camera.TargetRotation));
+    }
+
     [Fact]
     public void The_lane_camera_moves_one_camera_lane_per_swipe_and_stops_at_the_side()
     {

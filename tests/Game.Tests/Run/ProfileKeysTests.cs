@@ -5,19 +5,44 @@ namespace PlanetDash.Game.Tests.Run;
 
 public sealed class ProfileKeysTests
 {
+    private const ProfileKeyType I = ProfileKeyType.Int, F = ProfileKeyType.Float, S = ProfileKeyType.String;
+
+    /// <summary>Every key the game keeps, spelled exactly, with its type.</summary>
+    private static readonly (string Name, ProfileKeyType Type)[] Keys =
+    [
+        // Wallet
+        ("Coin", I), ("Diamonds", I), ("Gear", I), ("Coins", I), ("EarnedCoins", I),
+        // Records and quest counters
+        ("Record", I), ("RYes", I), ("EarnedScore", I), ("EarnedCoin", I), ("PlayUp", I), ("AllQuest", I),
+        // Characters
+        ("CId", I), ("Buy1", I), ("Buy2", I), ("Buy3", I), ("Buy4", I), ("Buy5", I), ("Buy6", I), ("Buy7", I),
+        // Boost duration upgrades
+        ("Mid", I), ("SId", I),
+        // City building: panel and model levels of the nine kinds, and the score multiplier
+        ("UpCar", I), ("Carid", I), ("UpBas", I), ("Bid", I), ("UpBar", I), ("Barid", I), ("UpSar", I), ("Sarid", I),
+        ("UpTar", I), ("Tarid", I), ("UpIar", I), ("Iarid", I), ("UpWar", I), ("Warid", I), ("UpRar", I), ("Rarid", I),
+        ("UpTtar", I), ("Ttarid", I), ("BoostScore", I),
+        // Planets and rockets
+        ("Planet", I), ("Rocket", I), ("RocketW", I), ("WinterP", I), ("DesertP", I), ("Trop", I),
+        // The used flags of the one-time reward codes
+        ("Bravono", I), ("Faxhop1", I), ("Faxhop2", I), ("BluePike", I), ("SnowLantern", I), ("SunTide", I), ("Qorb", I),
+        ("MintHawk", I), ("Velmar", I), ("Tresvilk", I), ("ElmKo", I), ("Zedu", I), ("Pallox", I), ("Drun", I),
+        // Player name, registration, tutorial
+        ("MyName", S), ("Reg", I), ("Tutorial", I),
+        // Audio settings
+        ("FirstPlay", I), ("MusicPref", F), ("SoundEffectsPref", F),
+        // Other
+        ("False", I),
+    ];
+
     [Fact]
-    public void The_table_holds_every_key_once_spelled_case_sensitively()
+    public void The_table_holds_all_67_keys_once_each_with_its_type_spelled_case_sensitively()
     {
-        var names = ProfileKeys.All.Select(k => k.Name).ToList();
-        Assert.Equal(67, names.Count);
-        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
-        Assert.Contains("Mid", names);
-        Assert.Contains("SId", names);
-        Assert.Contains("Coin", names);
-        Assert.Contains("Coins", names);
-        Assert.Equal(ProfileKeyType.String, ProfileKeys.All.Single(k => k.Name == "MyName").Type);
-        Assert.Equal([ProfileKeyType.Float, ProfileKeyType.Float],
-            ProfileKeys.All.Where(k => k.Name.EndsWith("Pref")).Select(k => k.Type));
+        Assert.Equal(67, Keys.Length);
+        var table = ProfileKeys.All.ToDictionary(k => k.Name, k => k.Type, StringComparer.Ordinal);
+        Assert.Equal(ProfileKeys.All.Count, table.Count);
+        Assert.Equal(Keys.Select(k => k.Name).Order(StringComparer.Ordinal), table.Keys.Order(StringComparer.Ordinal));
+        foreach (var (name, type) in Keys) Assert.True(table[name] == type, $"\"{name}\" is kept as {table[name]}, not {type}");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Progression;
 using PlanetDash.Game.Tests.Support;
 
 namespace PlanetDash.Game.Tests.Run;
@@ -106,15 +107,36 @@ public sealed class ScoreAndCoinsTests
         Assert.Equal(int.MaxValue, rig.Coins.coins);
     }
 
-    [Fact]
-    public void An_unknown_character_id_keeps_the_configured_coin_value()
+    /// <summary>
+    /// The selected character's coin value: "CId" 0 takes SkinBonus1, ids 2 to 7 take SkinBonus2 to
+    /// SkinBonus7; 1 (never written) and any other id keep the value the counter had. The scene's own
+    /// character store carries a different value for each character.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1.5f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 3.25f)]
+    [InlineData(4, 4f)]
+    [InlineData(5, 5.5f)]
+    [InlineData(6, 6f)]
+    [InlineData(7, 7.75f)]
+    [InlineData(1, 1f)]
+    [InlineData(8, 1f)]
+    [InlineData(-1, 1f)]
+    public void The_selected_characters_bonus_sets_the_coin_value(int characterId, float coinValue)
     {
         var world = new TestWorld();
-        new GameProfile(world.Store).CId = 1;
-        var rig = RunRig.Load(world);
-        Assert.Equal(1, rig.Coins.CharacterId);
-        rig.Coins.CBoost = 3f;
-        rig.Coins.Xcoin();
-        Assert.Equal(3f, rig.Coins.CBoost);
+        new GameProfile(world.Store).CId = characterId;
+        var rig = RunRig.Load(world, scene =>
+        {
+            var skins = scene.CreateObject("Characters").AddComponent<SkinStore>();
+            (skins.SkinBonus1, skins.SkinBonus2, skins.SkinBonus3, skins.SkinBonus4, skins.SkinBonus5, skins.SkinBonus6, skins.SkinBonus7) =
+                (1.5f, 2f, 3.25f, 4f, 5.5f, 6f, 7.75f);
+        });
+
+        Assert.Equal(characterId, rig.Coins.CharacterId);
+        Assert.Equal(coinValue, rig.Coins.CBoost);
+        rig.Body.AddCoin();
+        Assert.Equal((int)coinValue, rig.Coins.coins);
     }
 }
