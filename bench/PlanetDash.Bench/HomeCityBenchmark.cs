@@ -8,10 +8,11 @@ using PlanetDash.Game.Scenes;
 namespace PlanetDash.Bench;
 
 /// <summary>
-/// The whole home city scene, everything but drawing: its build time, then logic time and bytes
-/// allocated per frame at 1/60 s during a run. By default the runner runs straight ahead with its
-/// shield kept on, so the run never ends and only the game's own behaviours are measured; with the
-/// argument "autoplay" the bot plays instead (its planning included), starting a new run after each loss.
+/// A whole planet scene (the home city, or "Winter" or "Desert" when named), everything but drawing:
+/// its build time, then logic time and bytes allocated per frame at 1/60 s during a run. By default the
+/// runner runs straight ahead with its shield kept on, so the run never ends and only the game's own
+/// behaviours are measured; with the argument "autoplay" the bot plays instead (its planning included),
+/// starting a new run after each loss.
 /// </summary>
 public sealed class HomeCityBenchmark : IBenchmark
 {
@@ -21,15 +22,17 @@ public sealed class HomeCityBenchmark : IBenchmark
 
     public string Name => "homecity";
 
-    public string Description => "home city scene during a run (shielded runner, or \"autoplay\"): build time, logic time and bytes per frame";
+    public string Description =>
+        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"): build time, logic time and bytes per frame";
 
     public void Run(string[] args)
     {
         bool autoplay = args.Contains("autoplay");
+        string planet = args.FirstOrDefault(a => a is WinterTheme.SceneName or DesertTheme.SceneName) ?? HomeTheme.SceneName;
         var world = HomeCityWorld.Create(autoplay);
 
         long buildStart = Stopwatch.GetTimestamp();
-        world.LoadSceneNow(HomeTheme.SceneName);
+        world.LoadSceneNow(planet);
         world.Frame(FrameTime);
         double buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
         if (!autoplay) ReturnPlay.instance!.Play();
@@ -55,7 +58,7 @@ public sealed class HomeCityBenchmark : IBenchmark
         int allocatingFrames = bytes.Count(b => b > 0);
         Array.Sort(times);
         Array.Sort(bytes);
-        Console.WriteLine($"home city scene ({(autoplay ? "autopilot" : "shielded runner")}): build and first frame {buildMs:0.0} ms");
+        Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}): build and first frame {buildMs:0.0} ms");
         Console.WriteLine($"over {Frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
         Console.WriteLine($"  time per frame: median {times[Frames / 2]:0.0000} ms, p99 {times[Frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
         Console.WriteLine($"  bytes per frame: median {bytes[Frames / 2]}, mean {(double)totalBytes / Frames:0.0}; {allocatingFrames} frames allocated (tile copies, label texts that changed)");

@@ -44,7 +44,7 @@ public sealed class RunnerModelTests
         new("a jump, a lane change arriving in the air, a fast fall", 6, 0f, 12f, Even(1f / 60f),
             [(2, SwipeAction.Up), (8, SwipeAction.Right), (30, SwipeAction.Up), (36, SwipeAction.Down), (60, SwipeAction.Left)], 90),
         new("up a ramp onto its deck, a jump off it and across a lane", 1, -2.8f, 12f, Even(1f / 60f),
-            [(125, SwipeAction.Up), (128, SwipeAction.Right)], 133),
+            [(121, SwipeAction.Up), (124, SwipeAction.Right)], 144),
         new("a jump onto a ramp and a run along the roofs", 2, -2.8f, 18f, Even(1f / 60f),
             [(38, SwipeAction.Up)], 136),
         new("jumps and lane changes at 1/30 s", 6, 0f, 18f, Even(1f / 30f),
@@ -52,7 +52,7 @@ public sealed class RunnerModelTests
         new("jumps and lane changes at 1/30 s +-20 %", 6, 0f, 12f, Uneven(1f / 30f, 0.2f, 1),
             [(1, SwipeAction.Up), (3, SwipeAction.Left), (18, SwipeAction.Up), (21, SwipeAction.Down), (30, SwipeAction.Right)], 40),
         new("up a ramp at 1/60 s +-30 %", 1, 2.8f, 12f, Uneven(1f / 60f, 0.3f, 2),
-            [(119, SwipeAction.Left), (125, SwipeAction.Up)], 150),
+            [(117, SwipeAction.Left), (123, SwipeAction.Up)], 150),
     };
 
     [Theory]

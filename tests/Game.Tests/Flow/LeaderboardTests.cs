@@ -49,12 +49,16 @@ public sealed class LeaderboardTests
         // The boards of a scene left behind are gone with it.
         world.Load(static scene => scene.CreateObject("ScoreBoard").AddComponent<HighScores>(), "Boards");
         var flow = FlowRig.Load(world);
+        // And the menu's own boards are taken away here.
+        foreach (var board in (ReadOnlySpan<string>)["HighScores", "HighCoins"]) world.Scene.Destroy(world.Scene.Find(board));
+        world.Step();
+        int before = web.Urls.Count;
         flow.StartRun();
         flow.LoseRun();
 
         world.Click("GiveUpButton");
 
-        Assert.Empty(web.Urls);
+        Assert.Empty(web.Urls.Skip(before));
         Assert.DoesNotContain("Upload Successful", world.Capture.Lines);
     }
 
@@ -73,12 +77,11 @@ public sealed class LeaderboardTests
         world.Store.SetString("MyName", "Ivan P");
         world.Store.SetInt("Record", 420);
         world.Store.SetInt("Coin", 37);
-        HighScores? scores = null;
-        var flow = FlowRig.Load(world, scene =>
-        {
-            scores = scene.CreateObject("ScoreBoard").AddComponent<HighScores>();
-            scene.CreateObject("CoinBoard").AddComponent<HighCoins>();
-        });
+        var flow = FlowRig.Load(world);
+        var scores = world.Scene.Find("HighScores")!.GetComponent<HighScores>();
+        // The menu's boards fetch once as the scene starts; what follows is the end of the run.
+        world.StepSeconds(0.2f);
+        int before = web.Urls.Count;
         flow.StartRun();
         for (int i = 0; i < 5; i++) flow.Run.Coins.CoinPlus();
         Assert.Equal(5, flow.Run.Coins.Allcoins);
@@ -96,7 +99,7 @@ public sealed class LeaderboardTests
             "http://boards.example/coinWrite/add/Ivan+P/37",
             "http://boards.example/scoreRead/pipe/0/10",
             "http://boards.example/coinRead/pipe/0/10",
-        }, web.Urls);
+        }, web.Urls.Skip(before));
         Assert.Equal(2, world.Capture.Lines.Count(l => l == "Upload Successful"));
         Assert.Equal("Top", Assert.Single(scores!.scoreList).username);
     }

@@ -50,6 +50,8 @@ internal sealed class MapRig
             body = RunSection.BuildRunner(parts);
             RunSection.BuildRoad(parts);
             RunSection.BuildMaps(parts, body);
+            // The upgrade shop the boost timers take their durations from, at its first levels.
+            scene.CreateObject("Store").AddComponent<Store>();
             RunScreensSection.Build(parts);
             extra?.Invoke(scene);
         });

@@ -4,6 +4,7 @@ using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
+using PlanetDash.Game.Tests.Run;
 using PlanetDash.Game.Tests.Support;
 
 namespace PlanetDash.Game.Tests.Scenes;
@@ -121,18 +122,16 @@ public sealed class MenuHubTests
 
     private static TestWorld Open(out MenuHub hub)
     {
-        var store = new ProfileStore();
-        store.SetInt("Tutorial", 1);
-        var world = new TestWorld(store: store);
+        var world = new TestWorld();
         MenuHub? built = null;
-        world.Load(scene =>
+        // The run and the menu screen of a planet, with a hub of the test's own two panels.
+        RunRig.Load(world, parts =>
         {
-            PlanetScene.Build(scene, HomeTheme.Create());
-            built = scene.Find(MenuHub.ObjectName)!.GetComponent<MenuHub>()!;
+            built = MenuHub.Build(MenuPanelBuilder.Build(parts), parts.Screens);
             built.AddPanel("Alpha", "Альфа", UiKit.Star, panel => UiKit.FillText(panel.Content, "AlphaText", "Текст", 30f));
             built.AddPanel("Beta", "Бета", UiKit.Coin, BuildList, new System.Numerics.Vector2(700f, 91f + ListHeight + 30f));
         });
-        world.Step(2);
+        world.Step();
         hub = built!;
         return world;
     }
