@@ -52,7 +52,7 @@ internal static class OldMenuScene
             Solids.Add(stage, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f), Palette.Walls[i % Palette.Walls.Length]);
             Solids.Add(stage, MeshShape.Sphere, at + new Vector3(0f, 3.4f, 0f), new Vector3(1f), Palette.Roofs[i % Palette.Roofs.Length], unlit: true);
         }
-        var lens = Solids.Pivot(stage, "Main Camera", new Vector3(0f, 1.7f, -13f), new Vector3(6f, 0f, 0f));
+        var lens = Solids.Pivot(stage, "Main Camera", new Vector3(0f, 2.2f, -14.5f), new Vector3(8f, 0f, 0f));
         lens.AddComponent(new Camera
         {
             FieldOfView = 50f, SkyTop = look.SkyTop, SkyBottom = look.SkyBottom, FogColor = look.SkyBottom, FogStart = 30f, FogEnd = 90f,

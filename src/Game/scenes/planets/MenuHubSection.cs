@@ -11,6 +11,7 @@ internal static class MenuHubSection
         // Under the hub's layer, so an open panel covers the nickname card.
         RegistrationSection.Build(parts, menu);
         var hub = MenuHub.Build(menu, parts.Screens);
+        if (parts.Scene.Find(MenuPanelBuilder.TitleBannerName) is { } banner) hub.HideWhileOpen(banner);
         // Panels join here, one line each, in the order of their buttons.
         CharactersSection.Build(parts, hub, player);
         StoreSection.Build(parts, hub);

@@ -32,6 +32,7 @@ internal sealed class MenuHub : Behaviour
     private const float ContentMargin = 30f;
 
     private readonly List<HubPanel> panels = new();
+    private readonly List<GameObject> hiddenWhileOpen = new();
     private GameObject menuScreen = null!;
     private UiGrid buttons = null!;
     private GameObject layer = null!;
@@ -85,12 +86,16 @@ internal sealed class MenuHub : Behaviour
     }
 
     /// <summary>Opens <paramref name="panel"/>, closing any other.</summary>
+    /// <summary>Menu parts that give way to an open panel (the title banner over the scene a panel shows).</summary>
+    public void HideWhileOpen(GameObject part) => hiddenWhileOpen.Add(part);
+
     public void Show(HubPanel panel)
     {
         if (!menuScreen.ActiveInHierarchy) return;
         if (Open != null && Open != panel) Open.Screen.SetActive(false);
         Open = panel;
         panel.Screen.SetActive(true);
+        ShowMenuParts(false);
         if (screens != null) screens.PanelOpen = true;
     }
 
@@ -98,6 +103,12 @@ internal sealed class MenuHub : Behaviour
     {
         Open?.Screen.SetActive(false);
         Open = null;
+        ShowMenuParts(true);
+    }
+
+    private void ShowMenuParts(bool shown)
+    {
+        for (int i = 0; i < hiddenWhileOpen.Count; i++) hiddenWhileOpen[i].SetActive(shown);
     }
 
     protected override void Update()

@@ -11,6 +11,7 @@ internal static class MenuPanelBuilder
 {
     public const string PanelName = "MenuPanel";
     public const string PlayButtonName = "PlayButton";
+    public const string TitleBannerName = "TitleBanner";
 
     private const float Margin = 24f;
     private static readonly Vector2 PlaySize = new(380f, 110f);
@@ -31,7 +32,7 @@ internal static class MenuPanelBuilder
         diamondChip.AddComponent<ValueAnim>();
 
         Record(UiKit.Node(panel, "RecordBadge", UiAnchor.TopRight(Margin), new Vector2(260f, 72f)));
-        Title(UiKit.Node(panel, "TitleBanner", UiAnchor.Top(85f), new Vector2(560f, 130f)), parts.Theme);
+        Title(UiKit.Node(panel, TitleBannerName, UiAnchor.Top(85f), new Vector2(560f, 130f)), parts.Theme);
 
         var play = UiStack.Column(panel, "PlayArea", UiAnchor.Bottom(28f, shiftX: -200f), new Vector2(HintSize.X, PlaySize.Y + 11f + HintSize.Y), 11f);
         UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow);
