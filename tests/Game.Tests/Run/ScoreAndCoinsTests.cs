@@ -127,9 +127,9 @@ public sealed class ScoreAndCoinsTests
     {
         var world = new TestWorld();
         new GameProfile(world.Store).CId = characterId;
-        var rig = RunRig.Load(world, scene =>
+        var rig = RunRig.Load(world, parts =>
         {
-            var skins = scene.CreateObject("Characters").AddComponent<SkinStore>();
+            var skins = parts.Scene.CreateObject("Characters").AddComponent<SkinStore>();
             (skins.SkinBonus1, skins.SkinBonus2, skins.SkinBonus3, skins.SkinBonus4, skins.SkinBonus5, skins.SkinBonus6, skins.SkinBonus7) =
                 (1.5f, 2f, 3.25f, 4f, 5.5f, 6f, 7.75f);
         });
