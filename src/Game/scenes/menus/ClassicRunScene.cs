@@ -28,7 +28,7 @@ internal static class ClassicRunScene
 
     public static void Build(Scene scene, PlanetTheme theme)
     {
-        ServicesSection.Build(scene, theme);
+        var audio = ServicesSection.Build(scene, theme);
         var parts = PlanetSceneParts.Create(scene, theme);
         RunSection.Build(parts);
         var menu = MenuPanelBuilder.Build(parts);
@@ -36,5 +36,6 @@ internal static class ClassicRunScene
         UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 32f,
             icon: LaunchOverlay.RocketIcon);
         RunScreensSection.Build(parts);
+        SceneSound.Finish(scene, audio);
     }
 }

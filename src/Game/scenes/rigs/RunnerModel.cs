@@ -3,6 +3,7 @@ using PlanetDash.Engine.Animation;
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -74,7 +75,7 @@ internal static class RunnerModel
         var legR = BuildLeg(hips, "LegR", 1f, look);
 
         var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL, armR, legL, legR);
-        var jumpSound = Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = "jump" });
+        var jumpSound = Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = SoundClips.Jump });
         var animator = new Animator { DefaultState = "Idle" };
         animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig, jumpSound)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
         model.AddComponent(animator);
