@@ -29,12 +29,22 @@ public sealed class Audio : Behaviour
     public AudioSource? QuestClaimSound;
     public AudioSource? RocketLaunchSound;
 
-    /// <summary>Every effect source this object plays, for the volume settings of the scene.</summary>
-    public AudioSource[] EffectSources { get; private set; } = [];
+    private AudioSource[]? effectSources;
+
+    /// <summary>
+    /// Every effect source this object plays, for the volume settings of the scene. Made on first use,
+    /// so that a scene builder can hand them to its volume control before the scene wakes.
+    /// </summary>
+    public AudioSource[] EffectSources => effectSources ??= CreateEffects();
 
     protected override void Awake()
     {
         instance = this;
+        effectSources ??= CreateEffects();
+    }
+
+    private AudioSource[] CreateEffects()
+    {
         LandSound ??= Effect("Land Sound", SoundClips.Land);
         LaneChangeSound ??= Effect("Lane Sound", SoundClips.LaneChange);
         MagnetStartSound ??= Effect("Magnet Start Sound", SoundClips.MagnetStart);
@@ -52,7 +62,7 @@ public sealed class Audio : Behaviour
             PressButton, CoinsCollect, LandSound, LaneChangeSound, MagnetStartSound, MagnetEndSound, ShieldStartSound,
             ShieldEndSound, ShieldHitSound, CountdownTickSound, PurchaseSound, PurchaseRefusedSound, QuestClaimSound, RocketLaunchSound,
         ];
-        EffectSources = effects.OfType<AudioSource>().Distinct().ToArray();
+        return effects.OfType<AudioSource>().Distinct().ToArray();
     }
 
     public void ButtonPress() => PressButton?.Play();

@@ -9,7 +9,7 @@ namespace PlanetDash.Game.Presentation;
 /// The settings screen's two volume sliders and their stored values. The first launch stores the
 /// default volumes; later launches show the stored ones. The sliders' values are stored when the
 /// application loses focus (closing the window counts), when the scene goes away and when the
-/// settings panel closes (<see cref="SaveSoundSettings"/>).
+/// settings panel closes (<see cref="KeepSoundSettings"/>).
 /// </summary>
 public sealed class VolumeManager : Behaviour
 {
@@ -63,7 +63,7 @@ public sealed class VolumeManager : Behaviour
         foreach (var source in soundEffectsAudio) source.Volume = soundEffectsSlider.Value;
     }
 
-    /// <summary>Stores both sliders' values; the settings panel calls it when it closes.</summary>
+    /// <summary>Stores both sliders' values.</summary>
     public void SaveSoundSettings()
     {
         var profile = GameProfile.Of(Scene);
@@ -71,16 +71,22 @@ public sealed class VolumeManager : Behaviour
         if (soundEffectsSlider != null) profile.SetFloat(SoundEffectsPref, soundEffectsSlider.Value);
     }
 
-    protected override void OnApplicationFocus(bool focused)
+    /// <summary>
+    /// Stores the sliders' values once they hold the player's (after Start), unless a progress reset has
+    /// wiped the store since: the volumes go with everything else and the next scene starts afresh.
+    /// The settings panel calls it when it closes; focus loss and the scene going away call it too.
+    /// </summary>
+    public void KeepSoundSettings()
     {
-        if (!focused && loaded) SaveSoundSettings();
+        if (loaded && GameProfile.Of(Scene).GetInt(FirstPlay) != 0) SaveSoundSettings();
     }
 
-    protected override void OnDestroy()
+    protected override void OnApplicationFocus(bool focused)
     {
-        // Before Start the sliders hold nothing of the player's, so there is nothing to keep.
-        if (loaded) SaveSoundSettings();
+        if (!focused) KeepSoundSettings();
     }
+
+    protected override void OnDestroy() => KeepSoundSettings();
 
     private void SetSliders()
     {

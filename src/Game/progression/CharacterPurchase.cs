@@ -26,6 +26,7 @@ internal static class CharacterPurchase
         wallet = Wallet.Subtract(wallet, price);
         profile.CId = IdOf(character);
         profile.SetBuy(character, 1);
+        Presentation.Audio.instance?.Purchase();
         return Outcome.Bought;
     }
 }

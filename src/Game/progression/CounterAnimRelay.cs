@@ -21,5 +21,10 @@ public abstract class CounterAnimRelay : Behaviour
 
     public void Upd() => Animator?.SetTrigger(UpdateTrigger);
 
-    public void NoEnough() => Animator?.SetTrigger(NoTrigger);
+    /// <summary>Every refused purchase passes here, so the refusal sounds here too.</summary>
+    public void NoEnough()
+    {
+        Animator?.SetTrigger(NoTrigger);
+        Presentation.Audio.instance?.PurchaseRefused();
+    }
 }

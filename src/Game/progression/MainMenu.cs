@@ -136,6 +136,8 @@ public sealed class MainMenu : Behaviour
         var outcome = CharacterPurchase.Buy(profile, character, price, ref Coins);
         if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
         if (outcome == CharacterPurchase.Outcome.Bought) bought = 1;
+        // This screen has no counter animation to pass a refusal through.
+        if (outcome == CharacterPurchase.Outcome.Refused) Presentation.Audio.instance?.PurchaseRefused();
         profile.Coins = Coins;
         Show(CoinsText, Coins);
     }

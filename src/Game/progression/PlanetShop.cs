@@ -64,6 +64,7 @@ public sealed class PlanetShop : Behaviour
         get?.SetActive(true);
         GameProfile.Of(Scene).Coin = C;
         Menu.instance?.updateValue();
+        Presentation.Audio.instance?.Purchase();
         owned = 1;
         return true;
     }

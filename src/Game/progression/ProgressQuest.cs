@@ -81,6 +81,7 @@ public abstract class ProgressQuest : Behaviour
     {
         if (Math.Clamp(StoredProgress(), 0, Target) < Target) return;
         if (Menu.instance is { } menu) Credit(menu);
+        Audio.instance?.QuestClaim();
         Progress = 0;
         Scene.Store.SetInt(ProgressKey, 0);
         DrawVariant();

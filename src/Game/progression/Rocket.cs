@@ -100,6 +100,7 @@ public sealed class Rocket : Behaviour
         var profile = GameProfile.Of(Scene);
         profile.Diamonds = d;
         Menu.instance?.updateValue();
+        Presentation.Audio.instance?.Purchase();
         ShowOwned();
         ok = 1;
         profile.Rocket = 1;
@@ -161,6 +162,7 @@ public sealed class Rocket : Behaviour
             case 2: RocketAnim.instance?.StartGoD(); break;
         }
         CameraMovement.instance?.Shake();
+        Presentation.Audio.instance?.RocketLaunch();
         All?.SetActive(true);
         Screen?.SetActive(true);
         Invoke(nameof(animLoad), 0.2f);

@@ -80,6 +80,7 @@ public sealed class RocketBuildWinter : Behaviour
         profile.Diamonds = Diamond;
         profile.Coin = Coins;
         Menu.instance?.updateValue();
+        Presentation.Audio.instance?.Purchase();
         ok = 1;
         profile.RocketW = 1;
         ShowBuilt(true);

@@ -124,6 +124,7 @@ public sealed class Store : Behaviour
 
     private static void Upgraded()
     {
+        Presentation.Audio.instance?.Purchase();
         BoostIconSystem.instance?.ChangeTime();
         Menu.instance?.updateValue();
     }
@@ -143,6 +144,7 @@ public sealed class Store : Behaviour
         profile.Diamonds = d;
         profile.Coin = c;
         Menu.instance?.updateValue();
+        Presentation.Audio.instance?.Purchase();
     }
 
     private void ApplyMagnetLevel() =>

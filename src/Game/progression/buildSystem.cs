@@ -114,6 +114,7 @@ public sealed class buildSystem : Behaviour
             Coin = Wallet.Subtract(Coin, prices[i]);
             profile.Coin = Coin;
             Menu.instance?.updateValue();
+            Presentation.Audio.instance?.Purchase();
             BuildSave.instance?.Plus(kind);
             Build.instance?.Show(kind);
             BoostScore = Wallet.Add(BoostScore, 1);

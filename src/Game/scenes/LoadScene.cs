@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -15,6 +16,7 @@ public static class LoadScene
 
     public static void Build(Scene scene)
     {
+        var audio = SceneSound.Build(scene, SoundClips.HomeMusic);
         scene.CreateObject("Main Camera").AddComponent(new Camera
         {
             SkyTop = Palette.SkyTop, SkyBottom = Palette.SkyBottom, FogColor = Palette.Fog,
@@ -28,5 +30,6 @@ public static class LoadScene
         var bar = column.Add("LoadBar", BarSize).AddComponent(new FillImage { Fill = 0f, Color = Palette.Gold, BackColor = Palette.Dim });
         var percent = UiKit.AddText(column.Add("Procent", new Vector2(200f, 40f)), "0%", 32f, bold: true);
         scene.CreateObject("Load Menu").AddComponent(new LoadMenu { LoadBar = bar, Procent = percent });
+        SceneSound.Finish(scene, audio);
     }
 }

@@ -40,6 +40,8 @@ public sealed class RunSoundTests
                 Magnet.instance!.magnetC();
                 break;
             case "magnet time up":
+                // The rig has no store panel to give the boost its duration.
+                rig.Icons.SecondM = 1f;
                 Magnet.instance!.magnetC();
                 world.StepSeconds(rig.Icons.SecondM + 0.5f);
                 break;
@@ -47,6 +49,7 @@ public sealed class RunSoundTests
                 Shield.instance!.ActivateShield();
                 break;
             case "shield time up":
+                rig.Icons.SecondS = 1f;
                 Shield.instance!.ActivateShield();
                 world.StepSeconds(rig.Icons.SecondS + 0.5f);
                 break;

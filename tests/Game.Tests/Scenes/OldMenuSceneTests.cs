@@ -63,14 +63,18 @@ public sealed class OldMenuSceneTests
         Assert.Equal(to, world.Scene.Name);
     }
 
-    [Fact]
-    public void A_classic_run_starts_from_its_menu()
+    /// <summary>A run starts from the classic menu, and its boosts last the upgraded durations (a magnet level 2: 7 s).</summary>
+    [Theory]
+    [InlineData("6.9")]
+    [InlineData("0.4.9mobile")]
+    public void A_classic_run_starts_from_its_menu_with_the_upgraded_boosts(string scene)
     {
-        var world = Open("6.9");
+        var world = Open(scene, stored: ("Mid", 2));
         world.Click(MenuPanelBuilder.PlayButtonName);
         world.Step(10);
 
         Assert.True(RoadGenerator.instance!.speed > 0f);
+        Assert.Equal(7f, PlanetDash.Game.Pickups.BoostIconSystem.instance!.SecondM);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -28,7 +29,9 @@ internal static class ClassicRunScene
 
     public static void Build(Scene scene, PlanetTheme theme)
     {
-        ServicesSection.Build(scene, theme);
+        var audio = ServicesSection.Build(scene, theme);
+        // No store panel here, but the boost timers take their durations from the player's upgrades.
+        scene.CreateObject("Store").AddComponent<Store>();
         var parts = PlanetSceneParts.Create(scene, theme);
         RunSection.Build(parts);
         var menu = MenuPanelBuilder.Build(parts);
@@ -36,5 +39,6 @@ internal static class ClassicRunScene
         UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 32f,
             icon: LaunchOverlay.RocketIcon);
         RunScreensSection.Build(parts);
+        SceneSound.Finish(scene, audio);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -18,6 +19,7 @@ internal static class OldMenuScene
 
     public static void Build(Scene scene, OldMenuLook look)
     {
+        var audio = SceneSound.Build(scene, SoundClips.HomeMusic);
         Stage(scene, look);
         var main = scene.CreateObject("MainMenu").AddComponent<MainMenu>();
         var chooser = scene.CreateObject("Character Choose").AddComponent(new CharecterChoose
@@ -30,6 +32,7 @@ internal static class OldMenuScene
         Counters(canvas, main, look);
         Characters(canvas, scene, main, chooser, buttons, look);
         Maps(canvas, scene, main, look);
+        SceneSound.Finish(scene, audio);
     }
 
     /// <summary>A character standing on the turntable, turning slowly.</summary>

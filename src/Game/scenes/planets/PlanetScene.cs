@@ -10,12 +10,13 @@ public static class PlanetScene
 {
     public static PlanetSceneParts Build(Scene scene, PlanetTheme theme)
     {
-        ServicesSection.Build(scene, theme);
+        var audio = ServicesSection.Build(scene, theme);
         var parts = PlanetSceneParts.Create(scene, theme);
         var player = RunSection.Build(parts);
         // The menu before the run's screens: the tutorial and the ad overlay draw over it.
         MenuHubSection.Build(parts, player);
         RunScreensSection.Build(parts);
+        SceneSound.Finish(scene, audio);
         return parts;
     }
 }

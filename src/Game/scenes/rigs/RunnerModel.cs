@@ -3,6 +3,7 @@ using PlanetDash.Engine.Animation;
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -74,7 +75,8 @@ internal static class RunnerModel
         var legR = BuildLeg(hips, "LegR", 1f, look);
 
         var rig = new Rig(hips.Transform, torso.Transform, head.Transform, armL, armR, legL, legR);
-        var jumpSound = Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = "jump" });
+        // Only a runner jumps; a model on a stand has no sound to be given a volume.
+        var jumpSound = runner ? Solids.Pivot(model, "JumpSound", Vector3.Zero).AddComponent(new AudioSource { Clip = SoundClips.Jump }) : null;
         var animator = new Animator { DefaultState = "Idle" };
         animator.AddClip(Idle(rig)).AddClip(Run(rig)).AddClip(Jump(rig, jumpSound)).AddClip(Lean(rig, "Left", 1f)).AddClip(Lean(rig, "Right", -1f));
         model.AddComponent(animator);
@@ -175,7 +177,7 @@ internal static class RunnerModel
     }
 
     /// <summary>A tuck with a whoosh: knees come up and the arms go up, held until the landing starts the run again.</summary>
-    private static AnimationClip Jump(Rig rig, AudioSource sound)
+    private static AnimationClip Jump(Rig rig, AudioSource? sound)
     {
         // Entering the clip poses it at time 0; a frozen game keeps posing it there, which must not replay the sound.
         float last = -1f;
@@ -184,7 +186,7 @@ internal static class RunnerModel
             Name = "Jump", Duration = 0.6f,
             Apply = (_, t) =>
             {
-                if (t == 0f && last != 0f) sound.Play();
+                if (t == 0f && last != 0f) sound?.Play();
                 last = t;
                 JumpPose(rig, t);
             },

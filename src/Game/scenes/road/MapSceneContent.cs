@@ -5,6 +5,7 @@ using PlanetDash.Engine.Physics;
 using PlanetDash.Game.Bot;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Pickups;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -47,7 +48,11 @@ public static class MapSceneContent
     {
         var rampSound = new Template("Ramp Sound", root =>
         {
-            root.AddComponent(new AudioSource { Clip = "jump", PlayOnAwake = true });
+            // Made during a run, long after the scene's volumes were handed out: the copy takes the stored
+            // effects volume itself, before its source wakes and plays.
+            var source = new AudioSource { Clip = SoundClips.Jump, PlayOnAwake = true };
+            root.AddComponent(new LevelSound { soundEffectsAudio = [source] });
+            root.AddComponent(source);
             root.AddComponent<DestroyObject>();
         });
         return scene.CreateObject("Map Generator").AddComponent(new MapGenerator

@@ -6,6 +6,7 @@ using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -57,7 +58,13 @@ internal static class LoseScreenBuilder
         var diamonds = TwoLineButton(grid.Cell(0, ContinueDiamondsButtonName), "Продолжить", Palette.Blue, () =>
         {
             lose.diamondGo();
-            if (screen.ActiveSelf) walletAnimator.SetTrigger("No");
+            // The screen closes when the diamonds paid for the continue.
+            if (screen.ActiveSelf)
+            {
+                walletAnimator.SetTrigger("No");
+                Audio.instance?.PurchaseRefused();
+            }
+            else Audio.instance?.Purchase();
         }, detail: line => lose.price = Price(line));
         diamonds.GameObject.AddComponent(new AffordableLook { Button = diamonds, Ready = Palette.Blue, Unaffordable = Palette.Unaffordable });
 
@@ -85,7 +92,7 @@ internal static class LoseScreenBuilder
             line => UiKit.AddText(line, "монеты сохранятся", 19f, color: Palette.TextFaint), UiKit.Flag);
 
         // Plays each time the screen comes up.
-        screen.AddComponent(new AudioSource { Clip = "lose", PlayOnAwake = true });
+        screen.AddComponent(new AudioSource { Clip = SoundClips.Lose, PlayOnAwake = true });
         screen.SetActive(false);
         lose.LoseM = screen;
         lose.Panel = adOffer;

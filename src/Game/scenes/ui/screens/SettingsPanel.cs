@@ -1,52 +1,117 @@
+using System.Globalization;
 using System.Numerics;
 using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Platform;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The settings panel: a list of rows, each a caption at the left and its control at the right. The
-/// progress reset asks "Вы уверены?" before its yes wipes every stored key and opens the loading scene.
+/// The settings panel: a list of rows, each a caption at the left and its control at the right — the
+/// music and effects volumes, the window's fullscreen and vsync (when the host has a window), the link
+/// to the game's page and the progress reset, which asks "Вы уверены?" before its yes wipes every
+/// stored key and opens the loading scene. The sliders' <see cref="VolumeManager"/> sits on an object of
+/// its own, always active, so it loads the stored volumes before the panel is ever opened.
 /// </summary>
 internal static class SettingsPanel
 {
     public const string Name = "Settings";
+    public const string MusicSliderName = "MusicSlider";
+    public const string EffectsSliderName = "EffectsSlider";
+    public const string LinkName = "ButtonUrl.OpenUrlB";
+    public const string FullscreenName = "FullscreenToggle";
+    public const string VsyncName = "VsyncToggle";
     public const string ResetName = "ResetProgress";
     public const string ConfirmName = "ResetConfirm";
     public const string NoName = "ResetNo";
-    private static readonly Vector2 CardSize = new(760f, 560f);
-    private const float RowHeight = 96f;
-    private static readonly Vector2 ControlSize = new(220f, 64f);
+    public const string VolumeName = "Volume Manager";
+    private static readonly Vector2 CardSize = new(800f, 656f);
+    private const float RowHeight = 80f;
+    private const float RowSpacing = 10f;
+    private static readonly Vector2 ControlSize = new(220f, 60f);
+    private static readonly Vector2 SliderControlSize = new(330f, 60f);
+    private const float PercentWidth = 78f;
 
     public static HubPanel Add(MenuHub hub, Menu menu) =>
         hub.AddPanel(Name, "Настройки", Gear, panel => Fill(panel, menu), CardSize, Palette.Grey);
 
     private static void Fill(HubPanel panel, Menu menu)
     {
-        var rows = panel.List(spacing: 12f);
+        var scene = panel.Screen.Scene;
+        var rows = panel.List(spacing: RowSpacing);
+        float width = panel.ContentSize.X;
         // One row per setting, in the order they are listed.
+        var volume = scene.CreateObject(VolumeName).AddComponent(new VolumeManager());
+        volume.musicSlider = VolumeSlider(Row(rows, width, "Music", "Музыка", "Мелодия планеты", SliderControlSize), MusicSliderName,
+            Palette.Purple, volume);
+        volume.soundEffectsSlider = VolumeSlider(Row(rows, width, "Effects", "Звуки", "Кнопки, монеты, прыжки и бонусы", SliderControlSize),
+            EffectsSliderName, Palette.Orange, volume);
+        panel.Screen.AddComponent(new VolumesKeptOnClose { Volume = volume });
+
+        // A build without a window (a test world) has no window options to offer.
+        if (scene.World.Services.Get<IWindowOptions>() != null)
+        {
+            Toggle(Row(rows, width, "Fullscreen", "Полный экран", "Или клавиша F11", ControlSize), FullscreenName,
+                o => o.Fullscreen, (o, on) => o.SetFullscreen(on));
+            Toggle(Row(rows, width, "Vsync", "Вертикальная синхронизация", "Плавная картинка без разрывов", ControlSize), VsyncName,
+                o => o.Vsync, (o, on) => o.SetVsync(on));
+        }
+
+        var page = UiKit.Node(Row(rows, width, "Page", "Страница игры", "Новости и обновления", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
+        var link = page.AddComponent<ButtonUrl>();
+        UiKit.AddButton(page, "Открыть", Palette.Blue, () => link.OpenUrlB((scene.World.Services.Get<GameSettings>() ?? new GameSettings()).PageUrl),
+            fontSize: 28f);
+
         var confirm = Confirm(panel, menu);
         panel.Screen.AddComponent(new HiddenOnOpen { Target = confirm });
-        var reset = Row(rows, panel.ContentSize.X, "Reset", "Сбросить прогресс", "Монеты, алмазы, герои, улучшения и города");
+        var reset = Row(rows, width, "Reset", "Сбросить прогресс", "Монеты, алмазы, герои, улучшения и города", ControlSize);
         UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), "Сбросить", Palette.Red, () => confirm.SetActive(true),
             fontSize: 28f);
     }
 
     /// <summary>A row: its caption and a line under it at the left; returns the place at the right for its control.</summary>
-    private static GameObject Row(UiScrollList rows, float width, string key, string title, string line)
+    private static GameObject Row(UiScrollList rows, float width, string key, string title, string line, Vector2 controlSize)
     {
         var row = rows.Add(key + "Row", RowHeight);
         var size = new Vector2(width, RowHeight);
         UiKit.AddPanel(row, Palette.HudChip, radius: 24f, shadow: false);
         var parts = UiStack.Inside(row, size, horizontal: true, spacing: 16f, UiAlign.Start);
         parts.Gap(12f);
-        var wordsSize = new Vector2(size.X - ControlSize.X - 64f, RowHeight - 16f);
+        var wordsSize = new Vector2(size.X - controlSize.X - 64f, RowHeight - 16f);
         var words = UiStack.Inside(parts.Add(key + "Words", wordsSize), wordsSize, horizontal: false, spacing: 2f, UiAlign.Centre);
-        UiKit.AddText(words.Add(key + "Title", new Vector2(wordsSize.X, 38f)), title, 30f, bold: true, align: TextAlign.Left, fit: true);
-        UiKit.AddText(words.Add(key + "Line", new Vector2(wordsSize.X, 28f)), line, 21f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
-        return parts.Add(key + "Control", ControlSize);
+        UiKit.AddText(words.Add(key + "Title", new Vector2(wordsSize.X, 34f)), title, 30f, bold: true, align: TextAlign.Left, fit: true);
+        UiKit.AddText(words.Add(key + "Line", new Vector2(wordsSize.X, 26f)), line, 21f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
+        return parts.Add(key + "Control", controlSize);
+    }
+
+    /// <summary>A volume slider with its percentage beside it; moving it sets the volume at once.</summary>
+    private static Slider VolumeSlider(GameObject place, string name, Color color, VolumeManager volume)
+    {
+        var line = UiStack.Inside(place, SliderControlSize, horizontal: true, spacing: 14f, UiAlign.Start);
+        var slider = line.Add(name, new Vector2(SliderControlSize.X - PercentWidth - 14f, 40f)).AddComponent(new Slider { Color = color });
+        var percent = UiKit.AddText(line.Add(name + "Percent", new Vector2(PercentWidth, 44f)), Percent(slider.Value), 28f, bold: true,
+            align: TextAlign.Right);
+        slider.OnValueChanged = value =>
+        {
+            volume.UpdateSound();
+            percent.Text = Percent(value);
+        };
+        return slider;
+    }
+
+    private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>An on/off button for a window option.</summary>
+    private static void Toggle(GameObject place, string name, Func<IWindowOptions, bool> read, Action<IWindowOptions, bool> write)
+    {
+        var node = UiKit.Node(place, name, UiAnchor.Centre(), ControlSize);
+        var toggle = node.AddComponent(new WindowOptionToggle { Read = read, Write = write });
+        toggle.Button = UiKit.AddButton(node, WindowOptionToggle.OffCaption, Palette.Grey, toggle.Flip, fontSize: 28f);
+        toggle.Caption = node.FindDescendant(name + "Label")!.GetComponent<Label>();
     }
 
     /// <summary>The question over the whole card, hidden until the reset control asks it.</summary>
