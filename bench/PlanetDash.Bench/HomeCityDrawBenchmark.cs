@@ -9,12 +9,13 @@ using PlanetDash.Game.Scenes;
 namespace PlanetDash.Bench;
 
 /// <summary>
-/// The home city during a run at 1280×720 as the player gets it: the game's own window (its flags,
-/// from the shipped settings, unpaced) and the game's own drawing of a frame, the runner running straight
-/// ahead with its shield kept on, the HUD over it. Prints frames per second and the split of a frame
-/// between the scene's logic and drawing it (the scene, the UI and the buffer swap, where a software
-/// renderer does its rasterizing). "tutorial" shows the first-run help over the HUD, as a fresh
-/// profile's first run does. Needs a display (Xvfb will do).
+/// The home city at 1280×720 as the player gets it: the game's own window (its flags, from the shipped
+/// settings, unpaced) and the game's own drawing of a frame; by default during a run, the runner running
+/// straight ahead with its shield kept on, the HUD over it; "menu" stays on the menu instead. Prints
+/// frames per second and the split of a frame between the scene's logic and drawing it (the scene, the UI
+/// and the buffer swap, where a software renderer does its rasterizing). "fresh" starts from a fresh
+/// profile: on the menu that shows the first-run help and the nickname card over the hub (starting a run
+/// acknowledges the help). Needs a display (Xvfb will do).
 /// </summary>
 public sealed class HomeCityDrawBenchmark : IBenchmark
 {
@@ -25,19 +26,20 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
 
     public string Name => "homecity-draw";
 
-    public string Description => "home city drawn during a run in the game's window at 1280x720: fps, logic and drawing per frame [seconds, default 10] [tutorial]";
+    public string Description => "home city drawn during a run in the game's window at 1280x720: fps, logic and drawing per frame [seconds, default 10] [menu] [fresh]";
 
     public void Run(string[] args)
     {
         double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 10.0;
-        bool tutorial = args.Contains("tutorial");
+        bool menu = args.Contains("menu");
+        bool fresh = args.Contains("fresh");
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         var world = HomeCityWorld.Create(autoplay: false, log);
-        if (tutorial) world.Services.Store.SetInt("Tutorial", 0);
+        if (fresh) world.Services.Store.DeleteKey("Tutorial");
         world.LoadSceneNow(HomeTheme.SceneName);
         world.Frame(FrameTime);
-        ReturnPlay.instance!.Play();
+        if (!menu) ReturnPlay.instance!.Play();
 
         if (DisplayProbe.Problem() is { } noDisplay)
         {
@@ -59,7 +61,7 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
                 total.Start();
             }
             long start = Stopwatch.GetTimestamp();
-            KeepShield();
+            if (!menu) KeepShield();
             window.BeforeFrame(world);
             world.Frame(FrameTime);
             logic.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -70,7 +72,7 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
 
         frame.Sort();
         double p99 = frame[(int)(frame.Count * 0.99)];
-        Console.WriteLine($"homecity-draw{(tutorial ? " (tutorial shown)" : "")}: {frame.Count / total.Elapsed.TotalSeconds:0.0} fps over {frame.Count} frames " +
+        Console.WriteLine($"homecity-draw ({(menu ? "menu" : "run")}{(fresh ? ", fresh profile" : "")}): {frame.Count / total.Elapsed.TotalSeconds:0.0} fps over {frame.Count} frames " +
                           $"at {settings.Width}x{settings.Height} (speed {RoadGenerator.instance?.speed:0.0}); p99 frame {p99:0.00} ms, " +
                           $"60 fps held: {(p99 <= FrameBudgetMs ? "yes" : "no")}");
         Console.WriteLine($"  mean per frame: logic {logic.Average():0.00} ms, drawing and buffer swap {frame.Average() - logic.Average():0.00} ms");

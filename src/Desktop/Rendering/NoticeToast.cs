@@ -50,7 +50,7 @@ internal sealed class NoticeToast(Log log) : IDisposable
             float fade = (float)Math.Clamp((ShowSeconds - (now - toast.Since)) / FadeSeconds, 0, 1);
             var block = text.Measure(notice, size, false);
             var box = new Rectangle((width - textWidth) / 2 - padding, top, textWidth + 2 * padding, block.Y + 2 * padding);
-            ShapePainter.SoftShadow(box, 12 * scale, scale, fade);
+            ShapePainter.SoftShadow(box, 12 * scale, scale, fade, coveredByOpaqueBox: false);
             ShapePainter.RoundedBox(box, 12 * scale, Faded(Panel, fade));
             ShapePainter.Outline(box, 12 * scale, 2 * scale, Faded(Edge, fade));
             text.Draw(notice, box.X + padding, textWidth, box.Y + padding, size, false, TextAlign.Center, Faded(TextColour, fade));

@@ -23,16 +23,64 @@ internal static unsafe class ShapePainter
         Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, color);
     }
 
-    /// <summary>A blurred-looking shadow: a few widening, fading copies of the box, dropped down a little.</summary>
-    public static void SoftShadow(Rectangle r, float radius, float scale, float strength)
+    /// <summary>
+    /// A blurred-looking shadow: a few widening, fading copies of the box, dropped down a little. When an
+    /// opaque box will be drawn over <paramref name="r"/>, only the rim of each copy that shows around it is
+    /// drawn: a software renderer pays for every blended pixel, and a large card's full copies cost more
+    /// than the rest of its screen.
+    /// </summary>
+    public static void SoftShadow(Rectangle r, float radius, float scale, float strength, bool coveredByOpaqueBox)
     {
         const int layers = 4;
         for (int i = layers; i >= 1; i--)
         {
             float grow = i * 1.8f * scale;
-            var layer = new Rectangle(r.X - grow, r.Y - grow + (3f + i) * scale, r.Width + 2 * grow, r.Height + 2 * grow);
-            RoundedBox(layer, radius + grow, new RayColor(0, 0, 0, (int)(strength * 64f / (i + 1))));
+            float drop = (3f + i) * scale;
+            var layer = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
+            var color = new RayColor(0, 0, 0, (int)(strength * 64f / (i + 1)));
+            if (coveredByOpaqueBox) Rim(layer, radius + grow, grow + drop + scale, color);
+            else RoundedBox(layer, radius + grow, color);
         }
+    }
+
+    /// <summary>
+    /// A square-cornered box without the part a rounded <paramref name="hole"/> inside it covers: four bands
+    /// around the hole and its corner squares, which the hole's rounding leaves partly showing.
+    /// </summary>
+    public static void BoxAround(Rectangle r, Rectangle hole, float holeRadius, RayColor color)
+    {
+        if (color.A == 0) return;
+        float left = MathF.Max(r.X, hole.X), right = MathF.Min(r.X + r.Width, hole.X + hole.Width);
+        float top = MathF.Max(r.Y, hole.Y), bottom = MathF.Min(r.Y + r.Height, hole.Y + hole.Height);
+        if (right <= left || bottom <= top)
+        {
+            RoundedBox(r, 0f, color);
+            return;
+        }
+        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, top - r.Y), color);
+        Raylib.DrawRectangleRec(new Rectangle(r.X, bottom, r.Width, r.Y + r.Height - bottom), color);
+        Raylib.DrawRectangleRec(new Rectangle(r.X, top, left - r.X, bottom - top), color);
+        Raylib.DrawRectangleRec(new Rectangle(right, top, r.X + r.Width - right, bottom - top), color);
+        float corner = MathF.Min(holeRadius, MathF.Min(right - left, bottom - top) * 0.5f);
+        if (corner <= 0f) return;
+        Raylib.DrawRectangleRec(new Rectangle(left, top, corner, corner), color);
+        Raylib.DrawRectangleRec(new Rectangle(right - corner, top, corner, corner), color);
+        Raylib.DrawRectangleRec(new Rectangle(left, bottom - corner, corner, corner), color);
+        Raylib.DrawRectangleRec(new Rectangle(right - corner, bottom - corner, corner, corner), color);
+    }
+
+    /// <summary>The band of a rounded box from its edge <paramref name="depth"/> inwards; the whole box when the band would fill it.</summary>
+    private static void Rim(Rectangle r, float radius, float depth, RayColor color)
+    {
+        var inner = new Rectangle(r.X + depth, r.Y + depth, r.Width - 2f * depth, r.Height - 2f * depth);
+        float innerRadius = radius - depth;
+        if (inner.Width <= 0 || inner.Height <= 0 || innerRadius <= 0 || color.A == 0)
+        {
+            RoundedBox(r, radius, color);
+            return;
+        }
+        // raylib draws a rounded line outwards from the rectangle it is given, keeping that rectangle's corner radius inside.
+        Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, innerRadius), 0, depth, color);
     }
 
     public static void Outline(Rectangle r, float radius, float thickness, RayColor color)

@@ -12,6 +12,11 @@ public sealed class Panel : Widget
     /// <summary>Swallows clicks so that controls behind it cannot be pressed.</summary>
     public bool BlocksPointer { get; set; }
     public Color? Outline { get; set; }
+    /// <summary>
+    /// An opaque panel drawn over this square-cornered backdrop (a dimmed screen's card): its rectangle
+    /// is left out of the backdrop's fill, so those pixels are not blended only to be covered.
+    /// </summary>
+    public Panel? CoveredBy { get; set; }
 
     internal override bool Receives => BlocksPointer;
 }

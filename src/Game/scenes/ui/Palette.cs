@@ -113,7 +113,8 @@ internal static class Palette
     public static readonly Color BoardOwnRow = new(255, 200, 40, 56);
 
     // Screens
-    public static readonly Color PanelFace = new(34, 46, 86, 235);
+    /// <summary>Opaque: a card's shadow then needs drawing only around it, and a dimmed screen leaves the card out.</summary>
+    public static readonly Color PanelFace = new(34, 46, 86);
     public static readonly Color CardOutline = new(255, 255, 255, 60);
     public static readonly Color HudChip = new(20, 30, 60, 170);
     public static readonly Color Dim = new(10, 16, 36, 150);

@@ -116,9 +116,11 @@ internal static class UiKit
         UiAnchor? cardAt = null, bool dim = true)
     {
         var screen = Fill(parent, name);
-        screen.AddComponent(new Panel { Color = dim ? Palette.Dim : Color.Transparent, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
+        var backdrop = screen.AddComponent(new Panel { Color = dim ? Palette.Dim : Color.Transparent, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
         var card = Node(screen, name + "Card", cardAt ?? UiAnchor.Centre(), cardSize);
-        AddPanel(card, Palette.PanelFace, radius: 32f).Outline = Palette.CardOutline;
+        var face = AddPanel(card, Palette.PanelFace, radius: 32f);
+        face.Outline = Palette.CardOutline;
+        backdrop.CoveredBy = face;
         var column = UiStack.Inside(card, cardSize, horizontal: false, spacing: 0f, UiAlign.Start);
         column.Gap(ModalTitleMargin);
         AddText(column.Add(name + "Title", new Vector2(cardSize.X - 40f, ModalTitleHeight)), title, 50f, bold: true, color: titleColor, fit: true);
