@@ -32,7 +32,31 @@ public sealed unsafe class FontLibrary : IDisposable
         Bold = (bold ?? regular)!.Value;
         ownsRegular = regular != null;
         ownsBold = bold != null;
+        WhitePatch = FindWhitePatch(Regular.Texture);
     }
+
+    /// <summary>The atlas maker leaves a 3×3 white square in the bottom-right corner; the middle texel of it is safe to sample.</summary>
+    private static Rectangle? FindWhitePatch(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        try
+        {
+            for (int y = atlas.Height - 3; y < atlas.Height; y++)
+                for (int x = atlas.Width - 3; x < atlas.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R < 255 || c.G < 255 || c.B < 255 || c.A < 255) return null;
+                }
+            return new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>
+    /// A white patch in the regular face's atlas, when it has one: shapes drawn from it share the text's
+    /// texture, so the UI's shapes and regular text go to the GPU as one batch instead of a batch per switch.
+    /// </summary>
+    public Rectangle? WhitePatch { get; }
 
     public Font Regular { get; }
     public Font Bold { get; }

@@ -18,6 +18,9 @@ public sealed class UiRenderer : IDisposable
     private readonly FontLibrary fonts;
     private readonly TextPainter text;
     private readonly WidgetPainter painter;
+    /// <summary>What shapes are drawn with outside the UI (raylib's own white texel).</summary>
+    private readonly Texture2D defaultShapes;
+    private readonly Rectangle defaultShapesArea;
     /// <summary>This frame's push-down of the objects under a pressed button, by the object whose widgets pushed.</summary>
     private readonly Dictionary<GameObject, float> drops = new();
 
@@ -26,6 +29,8 @@ public sealed class UiRenderer : IDisposable
         fonts = new FontLibrary(log);
         text = new TextPainter(fonts);
         painter = new WidgetPainter(text, Accent);
+        defaultShapes = Raylib.GetShapesTexture();
+        defaultShapesArea = Raylib.GetShapesTextureRectangle();
     }
 
     public void Draw(Scene scene, int width, int height)
@@ -33,8 +38,11 @@ public sealed class UiRenderer : IDisposable
         painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
         drops.Clear();
         var widgets = scene.Widgets;
+        var patch = fonts.WhitePatch;
+        if (patch != null) Raylib.SetShapesTexture(fonts.Regular.Texture, patch.Value);
         for (int i = 0; i < widgets.Count; i++) Draw(widgets[i], width, height);
         painter.EndFrame();
+        if (patch != null) Raylib.SetShapesTexture(defaultShapes, defaultShapesArea);
     }
 
     /// <summary>
