@@ -33,11 +33,11 @@ public sealed class MenuShopsTests
         Assert.Equal([n], ShownOf(world, "Skin"));
         Assert.Equal([n], ShownOf(world, "Character"));
         Assert.Equal([n], ShownOf(world, "Selected"));
-        Assert.True(Visible(world, $"Menu{n}"), "the chosen character's skin panel opens");
-        Assert.True(Visible(world, $"Menu.P{n}"), "a bought character offers its choose control");
-        Assert.False(Visible(world, $"Menu.BuyP{n}"));
+        Assert.True(world.Visible($"Menu{n}"), "the chosen character's skin panel opens");
+        Assert.True(world.Visible($"Menu.P{n}"), "a bought character offers its choose control");
+        Assert.False(world.Visible($"Menu.BuyP{n}"));
         Assert.Equal("Update", Counter(world, "CoinWallet").CurrentState);
-        int value = int.Parse(Text(world, $"SkinBonus{n}").TrimStart('×'), CultureInfo.InvariantCulture);
+        int value = int.Parse(world.Text($"SkinBonus{n}").TrimStart('×'), CultureInfo.InvariantCulture);
         Assert.True(value > 1, "a dearer character is worth more than one coin a coin");
 
         world.Click("Close");
@@ -78,9 +78,9 @@ public sealed class MenuShopsTests
         Assert.Equal([4], ShownOf(world, "Skin"));
         Assert.Equal([4], ShownOf(world, "Character"));
         Assert.Equal([4], ShownOf(world, "Selected"));
-        Assert.True(Visible(world, "Menu4"));
-        Assert.True(Visible(world, "Menu.P4"));
-        Assert.False(Visible(world, "Menu.BuyP4"));
+        Assert.True(world.Visible("Menu4"));
+        Assert.True(world.Visible("Menu.P4"));
+        Assert.False(world.Visible("Menu.BuyP4"));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class MenuShopsTests
         var world = Open(store => store.SetInt("CId", 3));
 
         world.Click("Open.Characters");
-        Assert.True(Visible(world, "Menu3"));
+        Assert.True(world.Visible("Menu3"));
         world.Click("SkinMenuOpen.CloseAll");
         Assert.Empty(ShownOf(world, "Menu"));
         world.Click("SkinMenuOpen.open");
@@ -137,9 +137,9 @@ public sealed class MenuShopsTests
         world.Click("Store.UpgradeM");
 
         Assert.Equal(coinsAfter, world.Store.GetInt("Coin"));
-        Assert.Equal(caption, Text(world, "PM"));
-        Assert.Equal(pips, Enumerable.Range(1, 4).Count(i => Visible(world, $"ProgresM{i}")));
-        Assert.Equal($"Длительность: {seconds} с", Text(world, "TimeM"));
+        Assert.Equal(caption, world.Text("PM"));
+        Assert.Equal(pips, Enumerable.Range(1, 4).Count(i => world.Visible($"ProgresM{i}")));
+        Assert.Equal($"Длительность: {seconds} с", world.Text("TimeM"));
         world.Click("Close");
         world.Click(MenuPanelBuilder.PlayButtonName);
         Assert.Equal(seconds, BoostIconSystem.instance!.SecondM);
@@ -155,10 +155,10 @@ public sealed class MenuShopsTests
 
         Assert.Equal(1, world.Store.GetInt("Coin"));
         Assert.Equal(1, world.Store.GetInt("SId"));
-        Assert.Equal("1000", Text(world, "PS"));
-        Assert.Equal("Длительность: 9 с", Text(world, "TimeS"));
-        Assert.True(Visible(world, "ProgresS1"));
-        Assert.False(Visible(world, "ProgresS2"));
+        Assert.Equal("1000", world.Text("PS"));
+        Assert.Equal("Длительность: 9 с", world.Text("TimeS"));
+        Assert.True(world.Visible("ProgresS1"));
+        Assert.False(world.Visible("ProgresS2"));
     }
 
     /// <summary>The six packs: diamonds paid, coins received.</summary>
@@ -175,8 +175,8 @@ public sealed class MenuShopsTests
         });
         world.Click("Open.Store");
 
-        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), Text(world, $"PackAmount{pack}"));
-        Assert.Equal(diamonds.ToString(CultureInfo.InvariantCulture), Text(world, $"PackPrice{pack}"));
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), world.Text($"PackAmount{pack}"));
+        Assert.Equal(diamonds.ToString(CultureInfo.InvariantCulture), world.Text($"PackPrice{pack}"));
         world.Click($"Store.Coin{pack}");
         Assert.Equal(0, world.Store.GetInt("Diamonds"));
         Assert.Equal(10 + coins, world.Store.GetInt("Coin"));
@@ -203,8 +203,8 @@ public sealed class MenuShopsTests
         var world = Open(store => store.SetInt(key, progress));
 
         world.Click("Open.Quests");
-        int reward = int.Parse(Text(world, quest + "Reward"), CultureInfo.InvariantCulture);
-        var shown = Text(world, quest + "Progress").Split('/');
+        int reward = int.Parse(world.Text(quest + "Reward"), CultureInfo.InvariantCulture);
+        var shown = world.Text(quest + "Progress").Split('/');
         Assert.Equal(shown[1], shown[0]);
         Assert.Equal(1f, world.Scene.Find(quest + "Bar")!.GetComponent<FillImage>()!.Fill);
         var claim = world.Scene.Find(quest + ".Complite")!.GetComponent<Button>()!;
@@ -220,8 +220,8 @@ public sealed class MenuShopsTests
         Assert.Equal(reward, world.Store.GetInt("Diamonds"));
         Assert.Equal(0, world.Store.GetInt(key));
         Assert.Equal(1, world.Store.GetInt("AllQuest"));
-        Assert.False(Visible(world, quest + ".Complite"));
-        Assert.Equal("Заданий вьыполнено: 1", Text(world, "AllQ"));
+        Assert.False(world.Visible(quest + ".Complite"));
+        Assert.Equal("Заданий вьыполнено: 1", world.Text("AllQ"));
     }
 
     /// <summary>Rewards of the coin quest's four variants, by target in coins.</summary>
@@ -233,12 +233,12 @@ public sealed class MenuShopsTests
         var world = Open(store => store.SetInt("EarnedCoin", 620));
         world.Click("Open.Quests");
 
-        var task = Text(world, "CoinQuestsTask");
+        var task = world.Text("CoinQuestsTask");
         int target = int.Parse(task.Split(' ')[1], CultureInfo.InvariantCulture);
         Assert.Equal($"Собрать {target} монет", task);
-        Assert.Equal(CoinQuestRewards[target].ToString(CultureInfo.InvariantCulture), Text(world, "CoinQuestsReward"));
-        Assert.Equal($"{Math.Min(620, target)}/{target}", Text(world, "CoinQuestsProgress"));
-        Assert.Equal(620 >= target, Visible(world, "CoinQuests.Complite"));
+        Assert.Equal(CoinQuestRewards[target].ToString(CultureInfo.InvariantCulture), world.Text("CoinQuestsReward"));
+        Assert.Equal($"{Math.Min(620, target)}/{target}", world.Text("CoinQuestsProgress"));
+        Assert.Equal(620 >= target, world.Visible("CoinQuests.Complite"));
     }
 
     [Fact]
@@ -264,7 +264,7 @@ public sealed class MenuShopsTests
     public void A_name_typed_into_the_field_is_registered_by_the_confirm_and_the_card_stays_away_after_a_reload(string typed, string stored)
     {
         var world = Open();
-        Assert.True(Visible(world, RegistrationPanel.PanelName));
+        Assert.True(world.Visible(RegistrationPanel.PanelName));
 
         world.Click(RegistrationPanel.FieldName);
         // Space goes into the name, not into a run; a letter that also swipes goes into the name only.
@@ -276,16 +276,16 @@ public sealed class MenuShopsTests
         world.Input.KeyUp(Key.Space);
         world.Input.KeyUp(Key.A);
         world.Step();
-        Assert.True(Visible(world, MenuPanelBuilder.PanelName), "typing a space starts no run");
+        Assert.True(world.Visible(MenuPanelBuilder.PanelName), "typing a space starts no run");
         Assert.DoesNotContain(world.Capture.Lines.Skip(linesBefore), line => line.Contains('|'));
         world.Click(RegistrationPanel.ConfirmName);
 
         Assert.Equal(stored, world.Store.GetString("MyName"));
         Assert.Equal(1, world.Store.GetInt("Reg"));
-        Assert.False(Visible(world, RegistrationPanel.PanelName));
+        Assert.False(world.Visible(RegistrationPanel.PanelName));
         world.World.LoadSceneNow(HomeTheme.SceneName);
         world.Step(2);
-        Assert.False(Visible(world, RegistrationPanel.PanelName));
+        Assert.False(world.Visible(RegistrationPanel.PanelName));
     }
 
     [Fact]
@@ -299,7 +299,7 @@ public sealed class MenuShopsTests
         world.Click(RegistrationPanel.ConfirmName);
 
         Assert.Equal(0, world.Store.GetInt("Reg"));
-        Assert.True(Visible(world, RegistrationPanel.PanelName));
+        Assert.True(world.Visible(RegistrationPanel.PanelName));
     }
 
     [Fact]
@@ -309,10 +309,10 @@ public sealed class MenuShopsTests
 
         world.Click("Open.Settings");
         world.Click(SettingsPanel.ResetName);
-        Assert.Equal("Вы уверены?", Text(world, "ConfirmQuestion"));
+        Assert.Equal("Вы уверены?", world.Text("ConfirmQuestion"));
         world.Click(SettingsPanel.NoName);
 
-        Assert.False(Visible(world, SettingsPanel.ConfirmName));
+        Assert.False(world.Visible(SettingsPanel.ConfirmName));
         Assert.Equal(5000, world.Store.GetInt("Coin"));
         Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
 
@@ -323,7 +323,7 @@ public sealed class MenuShopsTests
         world.Input.KeyUp(Key.Escape);
         world.Step();
         world.Click("Open.Settings");
-        Assert.False(Visible(world, SettingsPanel.ConfirmName));
+        Assert.False(world.Visible(SettingsPanel.ConfirmName));
     }
 
     [Fact]
@@ -348,19 +348,19 @@ public sealed class MenuShopsTests
         // The old scene's last frame may still write a counter of its own, as zero: every key reads as on a first launch.
         Assert.All(world.Store.Entries(), entry => Assert.True(entry.Value.AsInt() == 0 && entry.Value.AsFloat() == 0f && entry.Value.AsString() == "",
             entry.Key));
-        Assert.Equal("0%", Text(world, "Procent"));
+        Assert.Equal("0%", world.Text("Procent"));
         world.StepSeconds(2.5f);
         Assert.Equal(0.5f, world.Scene.Find("LoadBar")!.GetComponent<FillImage>()!.Fill, 1);
-        StepUntil(world, () => world.Scene.Name == HomeTheme.SceneName, seconds: 4f);
+        world.StepUntil(() => world.Scene.Name == HomeTheme.SceneName, seconds: 4f);
         world.Step(2);
 
-        Assert.Equal("0", Text(world, "CoinWalletText"));
+        Assert.Equal("0", world.Text("CoinWalletText"));
         Assert.Equal([1], ShownOf(world, "Skin"));
-        Assert.True(Visible(world, RegistrationPanel.PanelName));
-        Assert.True(Visible(world, "TutorialOverlay"), "a fresh start teaches the swipes again");
+        Assert.True(world.Visible(RegistrationPanel.PanelName));
+        Assert.True(world.Visible("TutorialOverlay"), "a fresh start teaches the swipes again");
         world.Click("TutorialOkButton");
         world.Click("Open.Store");
-        Assert.Equal("750", Text(world, "PM"));
+        Assert.Equal("750", world.Text("PM"));
     }
 
     [Fact]
@@ -382,11 +382,11 @@ public sealed class MenuShopsTests
         world.Click("Close");
         world.Click("Open.Store");
         world.Click("Store.UpgradeM");
-        Assert.Equal("750", Text(world, "PM"));
+        Assert.Equal("750", world.Text("PM"));
         Assert.Equal(100000, world.Store.GetInt("Coin"));
         world.Click("Close");
         world.Click("Open.Quests");
-        Assert.StartsWith("0/", Text(world, "CoinQuestsProgress"));
+        Assert.StartsWith("0/", world.Text("CoinQuestsProgress"));
     }
 
     public static TheoryData<string> Panels => new() { "Characters", "Store", "Quests", "Settings" };
@@ -410,7 +410,7 @@ public sealed class MenuShopsTests
             world.Step();
         }
 
-        Assert.True(Visible(world, panel + "Panel"));
+        Assert.True(world.Visible(panel + "Panel"));
         Assert.Equal(100000, world.Store.GetInt("Coin"));
         Assert.Equal(1000, world.Store.GetInt("Diamonds"));
         Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
@@ -467,11 +467,6 @@ public sealed class MenuShopsTests
         return world;
     }
 
-    private static bool Visible(TestWorld world, string name) => world.Scene.Find(name) != null;
-
-    private static string Text(TestWorld world, string name) =>
-        (world.Scene.Find(name) ?? throw new InvalidOperationException($"no active '{name}'")).GetComponent<Label>()!.Text;
-
     private static Animator Counter(TestWorld world, string name) => world.Scene.Find(name)!.GetComponent<Animator>()!;
 
     /// <summary>Which of <c>Prefix1..Prefix7</c> are shown (active in the hierarchy, or active under a hidden panel).</summary>
@@ -499,12 +494,6 @@ public sealed class MenuShopsTests
             world.Step();
         }
         Assert.True(until(), $"within {seconds} s of running");
-    }
-
-    private static void StepUntil(TestWorld world, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds && !done(); t += world.FrameTime) world.Step();
-        Assert.True(done(), $"within {seconds} s");
     }
 
     private static bool Overlaps(UiRect a, UiRect b) =>
