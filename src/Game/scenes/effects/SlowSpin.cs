@@ -11,7 +11,7 @@ internal sealed class SlowSpin : Behaviour
 
     protected override void Update()
     {
-        angle = (angle + DegreesPerSecond * Scene.Time.UnscaledDeltaTime) % 360f;
+        angle = (angle + DegreesPerSecond * Scene.Time.DeltaTime) % 360f;
         Transform.LocalRotation = MathX.Euler(0f, angle, 0f);
     }
 }

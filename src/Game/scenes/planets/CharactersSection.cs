@@ -67,7 +67,7 @@ internal static class CharactersSection
         Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.5f, 0.4f, 1.5f), Palette.Purple);
         Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(1.25f, 0.02f, 1.25f), Palette.Gold, unlit: true);
         var turntable = Solids.Pivot(stand, "Turntable", new Vector3(0f, 0.42f, 0f));
-        turntable.AddComponent<ShowcaseSpin>();
+        turntable.AddComponent(new SlowSpin { DegreesPerSecond = 30f });
         var models = new GameObject[CharactersPanel.Count];
         for (int n = 1; n <= models.Length; n++)
         {
