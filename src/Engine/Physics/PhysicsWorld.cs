@@ -195,6 +195,7 @@ public sealed class PhysicsWorld
     {
         var before = hull.Current;
         var transform = rb.Transform;
+        float carried = CarriedHeight(rb, before, hull.WorldBounds().Center.Z);
         for (int pass = 0; pass < ResolvePasses; pass++)
         {
             bool moved = false;
@@ -206,7 +207,7 @@ public sealed class PhysicsWorld
                 if (!OverlapsAcross(box, solid)) continue;
 
                 float topBefore = s.TopAt(s.Previous, before.Center.Z);
-                if (before.Min.Y >= topBefore - LandingTolerance && box.Min.Y < solid.Max.Y)
+                if (carried >= topBefore - LandingTolerance && box.Min.Y < solid.Max.Y)
                 {
                     transform.Position += new Vector3(0, solid.Max.Y - box.Min.Y, 0);
                     if (v.Y < 0) v.Y = 0;
@@ -232,6 +233,23 @@ public sealed class PhysicsWorld
             if (!moved) break;
         }
         return v;
+    }
+
+    /// <summary>
+    /// How high the body's bottom counts as having been for landing: where it stood, or, riding a slope,
+    /// the slope's height under it at the step's end. A long step can carry the body off the top of a
+    /// ramp in one go; it still steps onto a deck level with that top instead of sinking into it.
+    /// </summary>
+    private float CarriedHeight(Rigidbody rb, Aabb before, float centerZ)
+    {
+        float carried = before.Min.Y;
+        foreach (var s in live)
+        {
+            if (s.IsTrigger || s.Body == rb || !OverlapsAcross(before, s.Previous)) continue;
+            if (MathF.Abs(before.Min.Y - s.TopAt(s.Previous, before.Center.Z)) > LandingTolerance) continue;
+            carried = MathF.Max(carried, s.TopAt(s.Current, centerZ));
+        }
+        return carried;
     }
 
     /// <summary>Whether the boxes overlap seen from above (in x and z).</summary>

@@ -194,6 +194,7 @@ public sealed class RunnerSim
     {
         var m = Motion;
         supported = false;
+        float carried = CarriedHeight(s, before);
         for (int pass = 0; pass < PhysicsWorld.ResolvePasses; pass++)
         {
             bool moved = false;
@@ -204,7 +205,7 @@ public sealed class RunnerSim
                 if (!OverlapsAcross(hull, box)) continue;
                 float top = solid.TopAt(m.Z + s.Travel);
                 float topBefore = solid.TopAt(m.Z + s.PrevStepTravel);
-                if (before.Min.Y >= topBefore - PhysicsWorld.LandingTolerance && hull.Min.Y < top)
+                if (carried >= topBefore - PhysicsWorld.LandingTolerance && hull.Min.Y < top)
                 {
                     s.Y += top - hull.Min.Y;
                     if (s.VY < 0f) s.VY = 0f;
@@ -225,6 +226,20 @@ public sealed class RunnerSim
             supported = true;
         }
         return true;
+    }
+
+    /// <summary>How high the body counts as having been for landing, as the engine works it out: a slope it stood on carries it up to the slope's height at the step's end.</summary>
+    private float CarriedHeight(in RunnerState s, in Aabb before)
+    {
+        float z = Motion.Z;
+        float carried = before.Min.Y;
+        foreach (ref readonly var solid in road.Solids)
+        {
+            if (!OverlapsAcross(before, Shifted(solid.Box, s.PrevStepTravel))) continue;
+            if (MathF.Abs(before.Min.Y - solid.TopAt(z + s.PrevStepTravel)) > PhysicsWorld.LandingTolerance) continue;
+            carried = MathF.Max(carried, solid.TopAt(z + s.Travel));
+        }
+        return carried;
     }
 
     private bool HitsDeadly(in Aabb before, in Aabb now, in RunnerState s)

@@ -117,6 +117,46 @@ public class BodyTests
         Assert.Equal(new[] { "CollisionEnter Ramp", "CollisionExit Ramp" }, Events(probe, "Ramp"));
     }
 
+    [Theory]
+    // units the ramp and the deck behind it move toward the body per physics step, where the ramp's top
+    // end starts; the last two put the body just short of the top in one step and wholly past the
+    // slope in the next, already over the deck
+    [InlineData(0.3f, 11f)]
+    [InlineData(0.7f, 10.68f)]
+    [InlineData(1.0f, 11.3f)]
+    public void A_body_carried_up_a_ramp_steps_onto_a_deck_level_with_its_top_even_when_one_step_takes_it_off_the_slope(float perStep, float rampTopZ)
+    {
+        var engine = new EngineWorld();
+        var probe = new Probe();
+        Rigidbody? body = null;
+        PlanetDash.Engine.Core.GameObject? deck = null;
+        engine.Load(s =>
+        {
+            Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 400), tag: "Ground");
+            body = Body(s, probe, new Vector3(0, 0.5f, 0));
+            var ramp = s.CreateObject("Ramp");
+            ramp.Transform.Position = new Vector3(0, 1, rampTopZ - 3);
+            ramp.AddComponent(new RampCollider { Size = new Vector3(2.8f, 2, 6) });
+            Moving(ramp, new Vector3(0, 0, -perStep));
+            // A level deck 0.45 behind the ramp's top end, as a roof follows its ramp.
+            deck = Box(s, "Deck", new Vector3(0, 1, rampTopZ + 3.45f), new Vector3(2.8f, 2, 6));
+            Moving(deck, new Vector3(0, 0, -perStep));
+        });
+        engine.World.Gravity = new Vector3(0, -9.8f, 0);
+
+        var bottomsOverDeck = new List<float>();
+        while (deck!.Transform.Position.Z > -1.5f)
+        {
+            engine.Step(dt: 0.02f);
+            float deckZ = deck.Transform.Position.Z;
+            // The deck spans z in [deckZ - 3, deckZ + 3]; the body is 1 deep.
+            if (deckZ - 3 < -0.5f && deckZ + 3 > 0.5f) bottomsOverDeck.Add(body!.Position.Y - 0.5f);
+        }
+
+        Assert.NotEmpty(bottomsOverDeck);
+        Assert.All(bottomsOverDeck, bottom => Assert.Equal(2f, bottom, 3));
+    }
+
     [Fact]
     public void The_z_lock_holds_the_z_position_while_set_and_motion_along_z_resumes_once_lifted()
     {

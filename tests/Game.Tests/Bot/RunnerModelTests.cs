@@ -53,6 +53,8 @@ public sealed class RunnerModelTests
             [(1, SwipeAction.Up), (3, SwipeAction.Left), (18, SwipeAction.Up), (21, SwipeAction.Down), (30, SwipeAction.Right)], 40),
         new("up a ramp at 1/60 s +-30 %", 1, 2.8f, 12f, Uneven(1f / 60f, 0.3f, 2),
             [(117, SwipeAction.Left), (123, SwipeAction.Up)], 150),
+        // Road steps of up to 0.7 units carry the runner off the slope's top onto the deck in one go.
+        new("up a ramp onto its deck at 1/30 s +-20 % and top speed", 1, -2.8f, 18f, Uneven(1f / 30f, 0.2f, 2), [], 38),
     };
 
     [Theory]
