@@ -24,6 +24,8 @@ public sealed class Autopilot : Behaviour
     private const float SpreadMemory = 0.995f;
     /// <summary>Strays beyond this share of the frame time are hitches, not the frame rate's usual spread.</summary>
     private const float MaxSpread = 0.5f;
+    /// <summary>Hitches in a row taken for a change of the frame rate.</summary>
+    private const int RateChangeFrames = 10;
 
     public static Autopilot? instance;
 
@@ -37,6 +39,7 @@ public sealed class Autopilot : Behaviour
     private int framesToDecision;
     private float frameTimeEstimate;
     private float frameSpread;
+    private int hitchesInARow;
     /// <summary>Decisions in a row the planner found no surviving plan for.</summary>
     private int planlessDecisions;
 
@@ -116,11 +119,11 @@ public sealed class Autopilot : Behaviour
         observer.Keep(state);
 
         FollowFrameTime();
-        // Plans keep to the planner's grid of decisions.
+        // The planner is asked every frame when frame times vary, else on its grid of decisions.
         if (--framesToDecision > 0) return;
-        planner.UseFrameTime(frameTimeEstimate);
         planner.Spread = frameSpread;
-        framesToDecision = planner.FramesPerDecision;
+        planner.UseFrameTime(frameTimeEstimate);
+        framesToDecision = planner.FramesPerChoice;
         var action = Decide(state, roadGen, maps);
         LastAction = action;
         planlessDecisions = planner.HasPlan ? 0 : planlessDecisions + 1;
@@ -133,7 +136,7 @@ public sealed class Autopilot : Behaviour
     private SwipeAction Decide(RunnerState state, RoadGenerator roadGen, MapGenerator maps)
     {
         float frameTime = frameTimeEstimate;
-        float horizon = roadGen.speed * frameTime * planner.FramesPerDecision * planner.Decisions;
+        float horizon = roadGen.speed * frameTime * planner.HorizonFrames;
         road.Scan(maps, roadGen, -3f, horizon + 12f);
         sim.Speed = roadGen.speed;
         sim.FrameTime = frameTime;
@@ -143,18 +146,30 @@ public sealed class Autopilot : Behaviour
 
     /// <summary>
     /// The frame time the plan assumes for the frames to come: the recent frames' mean, steadier than
-    /// the last frame alone when frame times vary.
+    /// the last frame alone when frame times vary, and how far frames stray from it; hitches count in
+    /// neither.
     /// </summary>
     private void FollowFrameTime()
     {
         float last = Scene.Time.FrameDeltaTime;
         if (last <= 0f) return;
-        if (frameTimeEstimate > 0f)
+        if (frameTimeEstimate <= 0f)
         {
-            float stray = MathF.Min(MathF.Abs(last - frameTimeEstimate) / frameTimeEstimate, MaxSpread);
-            frameSpread = MathF.Max(frameSpread * SpreadMemory, stray);
+            frameTimeEstimate = last;
+            return;
         }
-        frameTimeEstimate = frameTimeEstimate > 0f ? frameTimeEstimate + (last - frameTimeEstimate) * FrameTimeSmoothing : last;
+        float stray = MathF.Abs(last - frameTimeEstimate) / frameTimeEstimate;
+        if (stray > MaxSpread)
+        {
+            // A hitch says nothing of the frames to come; a run of them is a new frame rate.
+            if (++hitchesInARow < RateChangeFrames) return;
+            frameTimeEstimate = last;
+            hitchesInARow = 0;
+            return;
+        }
+        hitchesInARow = 0;
+        frameSpread = MathF.Max(frameSpread * SpreadMemory, stray);
+        frameTimeEstimate += (last - frameTimeEstimate) * FrameTimeSmoothing;
     }
 
     /// <summary>The key that makes <paramref name="action"/>'s swipe.</summary>

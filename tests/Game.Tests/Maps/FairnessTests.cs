@@ -72,6 +72,38 @@ public sealed class FairnessTests
         return null;
     }
 
+    /// <summary>
+    /// The autopilot passes every map at the top speed from each lane when frame times vary, as they
+    /// do in a window: 1/30 s ±20 % and 1/60 s ±30 %, each case with its own seeded frame times.
+    /// </summary>
+    [Fact]
+    public void The_autopilot_passes_every_map_at_top_speed_when_frame_times_vary()
+    {
+        var cases = new List<object[]>();
+        for (int map = 1; map <= 12; map++)
+            foreach (float lane in Lanes)
+                foreach (var (frame, spread) in new[] { (1f / 30f, 0.2f), (1f / 60f, 0.3f) })
+                    cases.Add([map, lane, frame, spread]);
+        var pass = typeof(FairnessTests).GetMethod(nameof(PassAtUnevenFrames), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        var failures = IsolatedRuns.Run(pass, cases, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Where(f => f != null).ToList();
+
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>Null when the bot passed the map at frames of <paramref name="frame"/> ± <paramref name="spread"/>, else what failed.</summary>
+    private static string? PassAtUnevenFrames(int map, float lane, float frame, float spread)
+    {
+        var frameTimes = new Random(map * 100 + (int)(lane * 10) + (int)(1f / frame));
+        var outcome = Play(map, Speeds[^1], lane, rig =>
+        {
+            var bot = Autopilot.instance!;
+            bot.ManagesRuns = false;
+            bot.Engage();
+        }, () => frame * (1f + spread * (2f * (float)frameTimes.NextDouble() - 1f)));
+        return outcome.Passed ? null : $"Map{map:00} from lane {lane} at {frame:0.0000} s ±{spread:P0}: the bot hit a deadly face at z {outcome.MapZ:0.0}";
+    }
+
     [Fact]
     public void Block_alternatives_carry_no_solids()
     {
@@ -87,7 +119,8 @@ public sealed class FairnessTests
 
     private readonly record struct Outcome(bool Passed, float MapZ);
 
-    private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare)
+    /// <param name="frameTime">The time of each frame; 1/60 s when not given.</param>
+    private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare, Func<float>? frameTime = null)
     {
         var rig = MapRig.Load(new TestWorld(seed: mapNumber));
         var map = rig.LayOnly(MapStartZ, mapNumber);
@@ -102,9 +135,10 @@ public sealed class FairnessTests
         rig.Road.UpSpeed = false;
         rig.Road.speed = speed;
 
-        int frames = (int)((MapStartZ - PassedZ) / speed * 60f) + 30;
-        for (int i = 0; i < frames && map.Transform.Position.Z > PassedZ; i++)
+        float seconds = (MapStartZ - PassedZ) / speed + 0.5f;
+        for (float played = 0f; played < seconds && map.Transform.Position.Z > PassedZ; played += rig.World.FrameTime)
         {
+            if (frameTime != null) rig.World.FrameTime = frameTime();
             rig.World.Step();
             if (rig.LoseScreen.ActiveSelf) return new Outcome(false, map.Transform.Position.Z);
         }
