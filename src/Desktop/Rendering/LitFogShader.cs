@@ -61,9 +61,6 @@ internal sealed unsafe class LitFogShader : IDisposable
         }
         """;
 
-    // Distances of a hundred metres need more than medium precision where the device has it.
-    private const string EsHeader = "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif";
-
     private readonly Shader shader;
     private readonly int viewPositionLoc;
     private readonly int lightDirectionLoc;
@@ -86,14 +83,8 @@ internal sealed unsafe class LitFogShader : IDisposable
     /// <summary>Compiles the shader for the context's GLSL dialect; null (and a log line) when it fails.</summary>
     public static LitFogShader? TryLoad(Log log)
     {
-        var version = Rlgl.GetVersion();
-        var shader = version switch
-        {
-            GlVersion.OpenGlEs20 => LoadLegacy(EsHeader),
-            GlVersion.OpenGl21 => LoadLegacy("#version 120"),
-            _ => Raylib.LoadShaderFromMemory(VertexSource330, FragmentSource330),
-        };
-        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitFogShader(shader);
+        var shader = GlslDialect.Load(VertexSource330, FragmentSource330);
+        if (GlslDialect.IsUsable(shader)) return new LitFogShader(shader);
         log.Write("Lighting shader failed to compile: solids are drawn flat");
         return null;
     }
@@ -111,16 +102,6 @@ internal sealed unsafe class LitFogShader : IDisposable
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
     {
         if (location >= 0) Raylib.SetShaderValue(shader, location, &value, type);
-    }
-
-    /// <summary>The same program in the attribute/varying dialect of contexts without GLSL 3.30.</summary>
-    private static Shader LoadLegacy(string header)
-    {
-        string vertex = VertexSource330.Replace("#version 330", header)
-            .Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
-        string fragment = FragmentSource330.Replace("#version 330", header)
-            .Replace("\nin ", "\nvarying ").Replace("out vec4 finalColor;\n", "").Replace("finalColor", "gl_FragColor");
-        return Raylib.LoadShaderFromMemory(vertex, fragment);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

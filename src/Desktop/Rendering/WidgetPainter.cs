@@ -62,18 +62,9 @@ internal sealed class WidgetPainter
         float radius = panel.CornerRadius * scale;
         var color = panel.Color.ToRay();
         if (panel.Shadow && color.A > 0) ShapePainter.SoftShadow(r, radius, scale, color.A / 255f, coveredByOpaqueBox: color.A == 255);
-        if (panel.CornerRadius == 0f && OpaqueCover(panel) is { } cover) ShapePainter.BoxAround(r, cover.Rect, cover.Radius, color);
+        if (panel.CornerRadius == 0f && OpaqueCover.Of(panel, screenWidth, screenHeight) is { } cover) ShapePainter.BoxAround(r, cover.Rect, cover.Radius, color);
         else ShapePainter.RoundedBox(r, radius, color);
         if (panel.Outline is { } outline) ShapePainter.Outline(r, radius, 3f * scale, outline.ToRay());
-    }
-
-    /// <summary>The screen rectangle and corner radius of the opaque panel drawn over this one, if one is shown.</summary>
-    private (Rectangle Rect, float Radius)? OpaqueCover(Panel panel)
-    {
-        if (panel.CoveredBy is not { Color.A: 255, GameObject.ActiveInHierarchy: true } cover) return null;
-        if (cover.GameObject.GetComponent<RectTransform>() is not { } placement) return null;
-        var c = placement.ScreenRect(screenWidth, screenHeight);
-        return (new Rectangle(c.X, screenHeight - c.Y - c.Height, c.Width, c.Height), cover.CornerRadius * scale);
     }
 
     /// <summary>A chunky toy button: a darker lip below the face, a gloss on top; pressing sinks the face onto the lip.</summary>
