@@ -21,7 +21,7 @@ internal sealed unsafe class SolidBatch : IDisposable
     /// A part this big is drawn and flushed: small enough that the rasteriser starts early in the frame,
     /// large enough that the draws stay few.
     /// </summary>
-    private const int PartVertices = 3072;
+    private const int PartVertices = 6144;
 
     /// <summary>Room for the triangles of the most finely divided shapes (balls share each corner among six).</summary>
     private const int IndicesPerBuffer = 6 * VerticesPerBuffer;
