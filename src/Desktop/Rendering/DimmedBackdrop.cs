@@ -18,8 +18,16 @@ internal static class DimmedBackdrop
     public static int Find(ListView<Widget> widgets, int width, int height)
     {
         for (int i = widgets.Count - 1; i >= 0; i--)
-            if (widgets[i] is Panel panel && IsScreenDim(panel, width, height)) return i;
+            if (widgets[i] is Panel panel && IsScreenDim(panel, width, height) && DrawnAfter(widgets, i, panel.CoveredBy!)) return i;
         return -1;
+    }
+
+    /// <summary>The copy leaves the card's area out, so the card must be drawn after it, not into the picture.</summary>
+    private static bool DrawnAfter(ListView<Widget> widgets, int dim, Panel card)
+    {
+        for (int i = dim + 1; i < widgets.Count; i++)
+            if (widgets[i] == card) return true;
+        return false;
     }
 
     private static bool IsScreenDim(Panel panel, int width, int height)

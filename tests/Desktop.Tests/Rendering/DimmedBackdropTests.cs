@@ -41,6 +41,22 @@ public sealed class DimmedBackdropTests
     }
 
     [Fact]
+    public void A_dim_whose_card_is_drawn_before_it_is_not_reduced_under()
+    {
+        RendererWindowFixture.NewWorld(scene =>
+        {
+            var card = scene.CreateObject("EarlyCard");
+            card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 400f));
+            var face = card.AddComponent<Panel>();
+            face.Color = new EngineColor(30, 40, 80, 255);
+            var (dim, _) = AddModal(scene, "Modal", 150, 255, screenWide: true);
+            dim.CoveredBy = face;
+        }, out var scene);
+
+        Assert.Equal(-1, DimmedBackdrop.Find(scene.Widgets, W, H));
+    }
+
+    [Fact]
     public void With_no_modal_nothing_is_reduced()
     {
         RendererWindowFixture.NewWorld(AddHud, out var scene);
