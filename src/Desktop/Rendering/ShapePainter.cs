@@ -31,17 +31,22 @@ internal static unsafe class ShapePainter
     /// </summary>
     public static void SoftShadow(Rectangle r, float radius, float scale, float strength, bool coveredByOpaqueBox)
     {
-        const int layers = 4;
-        for (int i = layers; i >= 1; i--)
+        for (int i = ShadowLayers; i >= 1; i--)
         {
-            float grow = i * 1.8f * scale;
-            float drop = (3f + i) * scale;
+            var (grow, drop, alpha) = ShadowLayer(i, scale, strength);
             var layer = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
-            var color = new RayColor(0, 0, 0, (int)(strength * 64f / (i + 1)));
+            var color = new RayColor(0, 0, 0, alpha);
             if (coveredByOpaqueBox) Rim(layer, radius + grow, grow + drop + scale, color);
             else RoundedBox(layer, radius + grow, color);
         }
     }
+
+    /// <summary>How many fading copies of the box a soft shadow is made of.</summary>
+    public const int ShadowLayers = 4;
+
+    /// <summary>Copy <paramref name="i"/> (1 = innermost) of a soft shadow: how far it grows on each side, how far it drops, its alpha.</summary>
+    public static (float Grow, float Drop, int Alpha) ShadowLayer(int i, float scale, float strength) =>
+        (i * 1.8f * scale, (3f + i) * scale, (int)(strength * 64f / (i + 1)));
 
     /// <summary>A square-cornered box without the part a rounded <paramref name="hole"/> inside it covers (see <see cref="BandsAround"/>).</summary>
     public static void BoxAround(Rectangle r, Rectangle hole, float holeRadius, RayColor color)

@@ -73,5 +73,9 @@ public sealed class UiRenderer : IDisposable
         return 0f;
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        fonts.Dispose();
+    }
 }
