@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RayColor = Raylib_cs.Color;
 
@@ -61,27 +62,44 @@ internal sealed unsafe class ShadowSprites : IDisposable
     {
         int margin = (int)MathF.Ceiling(ShapePainter.ShadowLayers * 1.8f * scale + (3f + ShapePainter.ShadowLayers) * scale) + 2;
         int w = width + 2 * margin, h = height + 2 * margin;
-        var pixels = new RayColor[w * h];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float px = x + 0.5f, py = y + 0.5f, through = 1f;
-                if (covered && InsideRounded(px, py, margin + 1f, margin + 1f, width - 2f, height - 2f, MathF.Max(0f, corner - 1f))) continue;
-                for (int i = 1; i <= ShapePainter.ShadowLayers; i++)
-                {
-                    var (grow, drop, alpha) = ShapePainter.ShadowLayer(i, scale, strength: 1f);
-                    float lw = width + 2f * grow, lh = height + 2f * grow;
-                    float radius = MathF.Min(corner + grow, MathF.Min(lw, lh) * 0.5f);
-                    if (InsideRounded(px, py, margin - grow, margin - grow + drop, lw, lh, radius)) through *= 1f - alpha / 255f;
-                }
-                pixels[y * w + x] = new RayColor(0, 0, 0, (int)MathF.Round((1f - through) * 255f));
-            }
-        Texture2D texture;
-        fixed (RayColor* data = pixels)
+        Span<(float X, float Y, float Width, float Height, float Radius, float Through)> layers =
+            stackalloc (float, float, float, float, float, float)[ShapePainter.ShadowLayers];
+        for (int i = 0; i < layers.Length; i++)
         {
-            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var (grow, drop, alpha) = ShapePainter.ShadowLayer(i + 1, scale, strength: 1f);
+            float lw = width + 2f * grow, lh = height + 2f * grow;
+            layers[i] = (margin - grow, margin - grow + drop, lw, lh, MathF.Min(corner + grow, MathF.Min(lw, lh) * 0.5f), 1f - alpha / 255f);
+        }
+        // Under a covering box nothing is ever drawn: only the bands around it are worked out.
+        Span<Rectangle> bands = stackalloc Rectangle[ShapePainter.MostBands];
+        var whole = new Rectangle(0, 0, w, h);
+        int count = covered
+            ? ShapePainter.BandsAround(whole, new Rectangle(margin + 1, margin + 1, width - 2, height - 2), MathF.Max(0f, corner - 1f), bands)
+            : 1;
+        if (!covered) bands[0] = whole;
+        // Outside the managed heap: a big card's pixels would otherwise wake the garbage collector mid-game.
+        var pixels = (RayColor*)NativeMemory.AllocZeroed((nuint)(w * h), (nuint)sizeof(RayColor));
+        for (int b = 0; b < count; b++)
+        {
+            var band = bands[b];
+            int top = Math.Max(0, (int)band.Y), bottom = Math.Min(h, (int)MathF.Ceiling(band.Y + band.Height));
+            int left = Math.Max(0, (int)band.X), right = Math.Min(w, (int)MathF.Ceiling(band.X + band.Width));
+            for (int y = top; y < bottom; y++)
+                for (int x = left; x < right; x++)
+                {
+                    float px = x + 0.5f, py = y + 0.5f, through = 1f;
+                    foreach (var l in layers)
+                        if (InsideRounded(px, py, l.X, l.Y, l.Width, l.Height, l.Radius)) through *= l.Through;
+                    pixels[y * w + x] = new RayColor(0, 0, 0, (int)MathF.Round((1f - through) * 255f));
+                }
+        }
+        Texture2D texture;
+        try
+        {
+            var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        finally { NativeMemory.Free(pixels); }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return (texture, margin);
     }
