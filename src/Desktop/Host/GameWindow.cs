@@ -13,8 +13,7 @@ namespace PlanetDash.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IHostSurface, IDisposable
 {
-    private readonly SceneRenderer sceneRenderer;
-    private readonly UiRenderer uiRenderer;
+    private readonly FramePainter painter;
     private readonly NoticeToast noticeToast;
     private readonly RunProblems problems;
     private readonly List<string> pendingScreenshots = new();
@@ -24,8 +23,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
     {
         this.problems = problems;
         focused = Raylib.IsWindowFocused();
-        sceneRenderer = new SceneRenderer(log);
-        uiRenderer = new UiRenderer(log);
+        painter = new FramePainter(log);
         noticeToast = new NoticeToast(log);
     }
 
@@ -74,11 +72,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        if (world.Current is { } scene)
-        {
-            sceneRenderer.Draw(scene, width, height);
-            uiRenderer.Draw(scene, width, height);
-        }
+        if (world.Current is { } scene) painter.Draw(scene, width, height);
         else Raylib.ClearBackground(Color.Black);
         noticeToast.Draw(world.Services.Notices, width, height);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
@@ -89,8 +83,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
     public void Dispose()
     {
         noticeToast.Dispose();
-        uiRenderer.Dispose();
-        sceneRenderer.Dispose();
+        painter.Dispose();
         Raylib.CloseWindow();
     }
 

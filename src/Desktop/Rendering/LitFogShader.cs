@@ -7,7 +7,10 @@ namespace PlanetDash.Desktop.Rendering;
 /// <summary>
 /// The one shader every solid is drawn with: a sun, a soft fill from the eye, an ambient floor, a
 /// little sky light from above and distance fog towards the sky colour. Vertices arrive in world space (see <see cref="SolidBatch"/>)
-/// with the solid's colour, and texture coordinate x set for solids that ignore the sun.
+/// with the solid's colour, and texture coordinate x set for solids that ignore the sun. The light is
+/// worked out per vertex: the solids are flat-faced, so the sun and the sky are the same all over a face,
+/// and the fill's cosine is n·(eye − p) / |eye − p|, whose numerator interpolates exactly; the distance,
+/// which does not (across a big ground plane), is taken per pixel for the fill and the fog.
 /// </summary>
 internal sealed unsafe class LitFogShader : IDisposable
 {
@@ -19,48 +22,44 @@ internal sealed unsafe class LitFogShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec3 viewPosition;
-        out vec3 fragNormal;
+        uniform vec3 lightDirection;
+        uniform float ambient;
         out vec4 fragColor;
-        out float fragUnlit;
+        out vec2 fragLight;
         out vec3 fragOffset;
         void main()
         {
-            fragNormal = vertexNormal;
+            vec3 n = normalize(vertexNormal);
+            vec3 toEye = viewPosition - vertexPosition;
+            float sun = max(dot(n, -lightDirection), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float lit = 1.0 - vertexTexCoord.x;
+            // x: the light without the fill; y: the fill's numerator. A soft fill from the eye keeps faces
+            // turned from the sun bright, as toys look under studio light.
+            fragLight = vec2(mix(1.0, ambient + (1.0 - ambient) * 0.75 * sun + 0.1 * sky, lit),
+                lit * (1.0 - ambient) * 0.25 * dot(n, toEye));
             fragColor = vertexColor;
-            fragUnlit = vertexTexCoord.x;
-            // The offset from the eye interpolates exactly; its length would not across a big ground plane.
-            fragOffset = vertexPosition - viewPosition;
+            fragOffset = -toEye;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource330 = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in float fragUnlit;
+        in vec2 fragLight;
         in vec3 fragOffset;
-        uniform vec3 lightDirection;
-        uniform float ambient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -lightDirection), 0.0);
-            // A soft fill from the eye keeps faces turned from the sun bright, as toys look under studio light.
-            float fill = max(dot(n, normalize(-fragOffset)), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            float light = ambient + (1.0 - ambient) * (0.75 * sun + 0.25 * fill) + 0.1 * sky;
-            vec3 lit = fragColor.rgb * mix(light, 1.0, fragUnlit);
-            float fog = clamp((length(fragOffset) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float distance = length(fragOffset);
+            vec3 lit = fragColor.rgb * (fragLight.x + max(fragLight.y, 0.0) / max(distance, 0.001));
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
         """;
-
-    // Distances of a hundred metres need more than medium precision where the device has it.
-    private const string EsHeader = "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif";
 
     private readonly Shader shader;
     private readonly int viewPositionLoc;
@@ -84,14 +83,8 @@ internal sealed unsafe class LitFogShader : IDisposable
     /// <summary>Compiles the shader for the context's GLSL dialect; null (and a log line) when it fails.</summary>
     public static LitFogShader? TryLoad(Log log)
     {
-        var version = Rlgl.GetVersion();
-        var shader = version switch
-        {
-            GlVersion.OpenGlEs20 => LoadLegacy(EsHeader),
-            GlVersion.OpenGl21 => LoadLegacy("#version 120"),
-            _ => Raylib.LoadShaderFromMemory(VertexSource330, FragmentSource330),
-        };
-        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitFogShader(shader);
+        var shader = GlslDialect.Load(VertexSource330, FragmentSource330);
+        if (GlslDialect.IsUsable(shader)) return new LitFogShader(shader);
         log.Write("Lighting shader failed to compile: solids are drawn flat");
         return null;
     }
@@ -109,16 +102,6 @@ internal sealed unsafe class LitFogShader : IDisposable
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
     {
         if (location >= 0) Raylib.SetShaderValue(shader, location, &value, type);
-    }
-
-    /// <summary>The same program in the attribute/varying dialect of contexts without GLSL 3.30.</summary>
-    private static Shader LoadLegacy(string header)
-    {
-        string vertex = VertexSource330.Replace("#version 330", header)
-            .Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
-        string fragment = FragmentSource330.Replace("#version 330", header)
-            .Replace("\nin ", "\nvarying ").Replace("out vec4 finalColor;\n", "").Replace("finalColor", "gl_FragColor");
-        return Raylib.LoadShaderFromMemory(vertex, fragment);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

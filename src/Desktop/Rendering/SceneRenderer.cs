@@ -71,6 +71,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         batch.Flush();
         DrawTranslucent();
         Raylib.EndMode3D();
+        // The world's last pixels are filled while the UI is prepared.
+        RasterizerKick.Flush();
     }
 
     private static Camera3D ViewOf(EngineCamera camera)
@@ -106,8 +108,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (translucent.Count == 0) return;
         translucent.Sort(FarthestFirst);
-        foreach (var (renderer, shape, model, _) in translucent) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
+        // Before adding: a long list is drawn in several parts.
         Rlgl.DisableDepthMask();
+        foreach (var (renderer, shape, model, _) in translucent) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
         batch.Flush();
         Rlgl.EnableDepthMask();
         translucent.Clear();

@@ -31,42 +31,66 @@ internal static unsafe class ShapePainter
     /// </summary>
     public static void SoftShadow(Rectangle r, float radius, float scale, float strength, bool coveredByOpaqueBox)
     {
-        const int layers = 4;
-        for (int i = layers; i >= 1; i--)
+        for (int i = ShadowLayers; i >= 1; i--)
         {
-            float grow = i * 1.8f * scale;
-            float drop = (3f + i) * scale;
+            var (grow, drop, alpha) = ShadowLayer(i, scale, strength);
             var layer = new Rectangle(r.X - grow, r.Y - grow + drop, r.Width + 2 * grow, r.Height + 2 * grow);
-            var color = new RayColor(0, 0, 0, (int)(strength * 64f / (i + 1)));
+            var color = new RayColor(0, 0, 0, alpha);
             if (coveredByOpaqueBox) Rim(layer, radius + grow, grow + drop + scale, color);
             else RoundedBox(layer, radius + grow, color);
         }
     }
 
-    /// <summary>
-    /// A square-cornered box without the part a rounded <paramref name="hole"/> inside it covers: four bands
-    /// around the hole and its corner squares, which the hole's rounding leaves partly showing.
-    /// </summary>
+    /// <summary>How many fading copies of the box a soft shadow is made of.</summary>
+    public const int ShadowLayers = 4;
+
+    /// <summary>Copy <paramref name="i"/> (1 = innermost) of a soft shadow: how far it grows on each side, how far it drops, its alpha.</summary>
+    public static (float Grow, float Drop, int Alpha) ShadowLayer(int i, float scale, float strength) =>
+        (i * 1.8f * scale, (3f + i) * scale, (int)(strength * 64f / (i + 1)));
+
+    /// <summary>A square-cornered box without the part a rounded <paramref name="hole"/> inside it covers (see <see cref="BandsAround"/>).</summary>
     public static void BoxAround(Rectangle r, Rectangle hole, float holeRadius, RayColor color)
     {
         if (color.A == 0) return;
+        Span<Rectangle> bands = stackalloc Rectangle[MostBands];
+        int count = BandsAround(r, hole, holeRadius, bands);
+        for (int i = 0; i < count; i++) Raylib.DrawRectangleRec(bands[i], color);
+    }
+
+    /// <summary>The most rectangles <see cref="BandsAround"/> gives.</summary>
+    public const int MostBands = 8;
+
+    /// <summary>
+    /// Rectangles that cover <paramref name="r"/> except where a rounded <paramref name="hole"/> inside it
+    /// lies: four bands around the hole and its corner squares, which the hole's rounding leaves partly
+    /// showing; all of <paramref name="r"/> when they do not overlap. Returns how many it wrote.
+    /// </summary>
+    public static int BandsAround(Rectangle r, Rectangle hole, float holeRadius, Span<Rectangle> bands)
+    {
         float left = MathF.Max(r.X, hole.X), right = MathF.Min(r.X + r.Width, hole.X + hole.Width);
         float top = MathF.Max(r.Y, hole.Y), bottom = MathF.Min(r.Y + r.Height, hole.Y + hole.Height);
         if (right <= left || bottom <= top)
         {
-            RoundedBox(r, 0f, color);
-            return;
+            bands[0] = r;
+            return 1;
         }
-        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, top - r.Y), color);
-        Raylib.DrawRectangleRec(new Rectangle(r.X, bottom, r.Width, r.Y + r.Height - bottom), color);
-        Raylib.DrawRectangleRec(new Rectangle(r.X, top, left - r.X, bottom - top), color);
-        Raylib.DrawRectangleRec(new Rectangle(right, top, r.X + r.Width - right, bottom - top), color);
+        int count = 0;
+        Add(bands, ref count, new Rectangle(r.X, r.Y, r.Width, top - r.Y));
+        Add(bands, ref count, new Rectangle(r.X, bottom, r.Width, r.Y + r.Height - bottom));
+        Add(bands, ref count, new Rectangle(r.X, top, left - r.X, bottom - top));
+        Add(bands, ref count, new Rectangle(right, top, r.X + r.Width - right, bottom - top));
         float corner = MathF.Min(holeRadius, MathF.Min(right - left, bottom - top) * 0.5f);
-        if (corner <= 0f) return;
-        Raylib.DrawRectangleRec(new Rectangle(left, top, corner, corner), color);
-        Raylib.DrawRectangleRec(new Rectangle(right - corner, top, corner, corner), color);
-        Raylib.DrawRectangleRec(new Rectangle(left, bottom - corner, corner, corner), color);
-        Raylib.DrawRectangleRec(new Rectangle(right - corner, bottom - corner, corner, corner), color);
+        if (corner <= 0f) return count;
+        Add(bands, ref count, new Rectangle(left, top, corner, corner));
+        Add(bands, ref count, new Rectangle(right - corner, top, corner, corner));
+        Add(bands, ref count, new Rectangle(left, bottom - corner, corner, corner));
+        Add(bands, ref count, new Rectangle(right - corner, bottom - corner, corner, corner));
+        return count;
+    }
+
+    private static void Add(Span<Rectangle> bands, ref int count, Rectangle band)
+    {
+        if (band.Width > 0f && band.Height > 0f) bands[count++] = band;
     }
 
     /// <summary>The band of a rounded box from its edge <paramref name="depth"/> inwards; the whole box when the band would fill it.</summary>

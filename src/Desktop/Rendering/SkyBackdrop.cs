@@ -13,14 +13,15 @@ internal static class SkyBackdrop
     /// <summary>Height of the blend into the fog colour, as a fraction of the screen.</summary>
     private const float HazeBand = 0.12f;
 
+    /// <summary>Draws the sky above the horizon over a screen already cleared to the fog colour, which shows below it.</summary>
     public static void Draw(Camera3D view, RayColor top, RayColor bottom, RayColor fog, int width, int height)
     {
         float horizon = HorizonY(view, width, height);
+        if (horizon <= 0f) return;
         int haze = (int)(height * HazeBand);
         int hazeTop = (int)horizon - haze;
         if (hazeTop > 0) Raylib.DrawRectangleGradientV(0, 0, width, hazeTop, top, bottom);
         Raylib.DrawRectangleGradientV(0, hazeTop, width, haze, bottom, fog);
-        if (horizon < height) Raylib.DrawRectangle(0, (int)horizon, width, height - (int)horizon + 1, fog);
     }
 
     /// <summary>Screen row of the horizon: where a far point straight ahead at eye level lands.</summary>

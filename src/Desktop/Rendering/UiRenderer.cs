@@ -33,14 +33,17 @@ public sealed class UiRenderer : IDisposable
         defaultShapesArea = Raylib.GetShapesTextureRectangle();
     }
 
-    public void Draw(Scene scene, int width, int height)
+    public void Draw(Scene scene, int width, int height) => Draw(scene, width, height, 0, scene.Widgets.Count);
+
+    /// <summary>Draws the widgets from index <paramref name="first"/> up to, not including, <paramref name="end"/> of the scene's list, laid out for a screen of the given size.</summary>
+    public void Draw(Scene scene, int width, int height, int first, int end)
     {
         painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
         drops.Clear();
         var widgets = scene.Widgets;
         var patch = fonts.WhitePatch;
         if (patch != null) Raylib.SetShapesTexture(fonts.Regular.Texture, patch.Value);
-        for (int i = 0; i < widgets.Count; i++) Draw(widgets[i], width, height);
+        for (int i = first; i < end; i++) Draw(widgets[i], width, height);
         painter.EndFrame();
         if (patch != null) Raylib.SetShapesTexture(defaultShapes, defaultShapesArea);
     }
@@ -70,5 +73,9 @@ public sealed class UiRenderer : IDisposable
         return 0f;
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -6,11 +6,12 @@ using RayColor = Raylib_cs.Color;
 namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>The look of each kind of widget, drawn into a screen rectangle (top-left origin).</summary>
-internal sealed class WidgetPainter
+internal sealed class WidgetPainter : IDisposable
 {
     private readonly TextPainter text;
     private readonly RayColor accent;
     private readonly Scissor scissor = new();
+    private readonly ShadowSprites shadows = new();
     private float scale = 1f;
     private double time;
     private int screenWidth;
@@ -32,6 +33,8 @@ internal sealed class WidgetPainter
 
     /// <summary>Call after the last widget of a frame: drops a list's clip.</summary>
     public void EndFrame() => scissor.Clear();
+
+    public void Dispose() => shadows.Dispose();
 
     /// <summary>Draws one widget (inside the window of a scrolling list it sits in); returns how far its children should be pushed down (a pressed button sinks).</summary>
     public float Paint(Widget widget, Rectangle rect)
@@ -61,19 +64,15 @@ internal sealed class WidgetPainter
     {
         float radius = panel.CornerRadius * scale;
         var color = panel.Color.ToRay();
-        if (panel.Shadow && color.A > 0) ShapePainter.SoftShadow(r, radius, scale, color.A / 255f, coveredByOpaqueBox: color.A == 255);
-        if (panel.CornerRadius == 0f && OpaqueCover(panel) is { } cover) ShapePainter.BoxAround(r, cover.Rect, cover.Radius, color);
+        if (panel.Shadow && color.A > 0) Shadow(r, radius, color.A / 255f, coveredByOpaqueBox: color.A == 255);
+        if (panel.CornerRadius == 0f && OpaqueCover.Of(panel, screenWidth, screenHeight) is { } cover) ShapePainter.BoxAround(r, cover.Rect, cover.Radius, color);
         else ShapePainter.RoundedBox(r, radius, color);
         if (panel.Outline is { } outline) ShapePainter.Outline(r, radius, 3f * scale, outline.ToRay());
     }
 
-    /// <summary>The screen rectangle and corner radius of the opaque panel drawn over this one, if one is shown.</summary>
-    private (Rectangle Rect, float Radius)? OpaqueCover(Panel panel)
+    private void Shadow(Rectangle r, float radius, float strength, bool coveredByOpaqueBox)
     {
-        if (panel.CoveredBy is not { Color.A: 255, GameObject.ActiveInHierarchy: true } cover) return null;
-        if (cover.GameObject.GetComponent<RectTransform>() is not { } placement) return null;
-        var c = placement.ScreenRect(screenWidth, screenHeight);
-        return (new Rectangle(c.X, screenHeight - c.Y - c.Height, c.Width, c.Height), cover.CornerRadius * scale);
+        if (!shadows.TryDraw(r, radius, scale, strength, coveredByOpaqueBox)) ShapePainter.SoftShadow(r, radius, scale, strength, coveredByOpaqueBox);
     }
 
     /// <summary>A chunky toy button: a darker lip below the face, a gloss on top; pressing sinks the face onto the lip.</summary>
@@ -93,7 +92,7 @@ internal sealed class WidgetPainter
         var faceRect = new Rectangle(r.X, r.Y + sink, r.Width, r.Height - lip);
 
         // The lip and the face together cover the whole rectangle.
-        if (button.State != ButtonState.Pressed) ShapePainter.SoftShadow(r, radius, scale, 0.8f * face.A / 255f, coveredByOpaqueBox: face.A == 255);
+        if (button.State != ButtonState.Pressed) Shadow(r, radius, 0.8f * face.A / 255f, coveredByOpaqueBox: face.A == 255);
         ShapePainter.RoundedBox(new Rectangle(r.X, r.Y + lip, r.Width, r.Height - lip), radius, face.Shade(0.68f));
         ShapePainter.RoundedBox(faceRect, radius, face);
         var gloss = new Rectangle(faceRect.X + 4f * scale, faceRect.Y + 3f * scale, faceRect.Width - 8f * scale, faceRect.Height * 0.42f);

@@ -1,0 +1,51 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.UI;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's frame: the world, then its UI over it. While a modal dims the whole screen, the world
+/// and the widgets under the dim go to a <see cref="ReducedBackdrop"/> instead, and the widgets from the
+/// dim's card on are drawn over it at full size. Call between BeginDrawing and EndDrawing; create it after
+/// the window exists and dispose it before the window closes.
+/// </summary>
+public sealed class FramePainter : IDisposable
+{
+    private readonly SceneRenderer world;
+    private readonly UiRenderer ui;
+    private readonly ReducedBackdrop? backdrop;
+
+    public FramePainter(Log log)
+    {
+        world = new SceneRenderer(log);
+        ui = new UiRenderer(log);
+        backdrop = ReducedBackdrop.TryCreate(log);
+    }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        var widgets = scene.Widgets;
+        int dim = backdrop == null ? -1 : DimmedBackdrop.Find(widgets, width, height);
+        if (dim < 0)
+        {
+            world.Draw(scene, width, height);
+            ui.Draw(scene, width, height);
+            return;
+        }
+        var (w, h) = ReducedBackdrop.SizeFor(width, height);
+        backdrop!.Begin(width, height);
+        world.Draw(scene, w, h);
+        ui.Draw(scene, w, h, 0, dim);
+        var panel = (Panel)widgets[dim];
+        backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value);
+        ui.Draw(scene, width, height, dim + 1, widgets.Count);
+    }
+
+    public void Dispose()
+    {
+        backdrop?.Dispose();
+        ui.Dispose();
+        world.Dispose();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>
+/// Hands the drawing recorded so far to the GPU (glFlush). A software rasterizer starts filling pixels
+/// only when commands are flushed, which otherwise happens at the buffer swap: the frame's pixel work
+/// then waits until all of the frame's geometry has been prepared. Flushing after each large part of
+/// the frame lets its threads fill one part while this thread prepares the next.
+/// </summary>
+internal static unsafe class RasterizerKick
+{
+    private static readonly delegate* unmanaged<void> glFlush = Find();
+
+    /// <summary>Submits raylib's pending shapes and text, then flushes; without a flush entry point, only submits.</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (glFlush != null) glFlush();
+    }
+
+    /// <summary>
+    /// raylib's own loader keeps the context's entry points in exported slots; elsewhere the system's
+    /// OpenGL library exports the core function itself.
+    /// </summary>
+    private static delegate* unmanaged<void> Find()
+    {
+        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
+            && NativeLibrary.TryGetExport(raylib, "glad_glFlush", out var slot) && *(nint*)slot != 0)
+            return (delegate* unmanaged<void>)*(nint*)slot;
+        foreach (var name in (string[])["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
+            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var function))
+                return (delegate* unmanaged<void>)function;
+        return null;
+    }
+}
