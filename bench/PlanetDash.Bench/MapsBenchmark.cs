@@ -19,6 +19,8 @@ namespace PlanetDash.Bench;
 /// Arguments: "minutes=N" sets the autopilot's game time (default 5); "frame=T" its mean frame time in
 /// seconds (default 1/60) and "spread=S" how far each frame may stray from it (0.3: ±30 %, each frame
 /// drawn evenly from that range, default 0); "seed=N" the seed of those draws and of the game (default 12345);
+/// "paced" makes a frame last at least as long as the one before took to compute, as in a window, where
+/// a slow frame of planning is a long frame for the game;
 /// "only=autopilot" skips the build and streaming measurements.
 /// </summary>
 public sealed class MapsBenchmark : IBenchmark
@@ -28,7 +30,7 @@ public sealed class MapsBenchmark : IBenchmark
 
     public string Name => "maps";
 
-    public string Description => "obstacle maps: build time, streaming logic time and bytes per frame, autopilot distance (minutes=N frame=T spread=S seed=N only=autopilot)";
+    public string Description => "obstacle maps: build time, streaming logic time and bytes per frame, autopilot distance (minutes=N frame=T spread=S seed=N paced only=autopilot)";
 
     public void Run(string[] args)
     {
@@ -41,7 +43,7 @@ public sealed class MapsBenchmark : IBenchmark
             Build();
             Streaming();
         }
-        Autopilot(minutes, frame, spread, seed);
+        Autopilot(minutes, frame, spread, seed, args.Contains("paced"));
     }
 
     private static float Argument(string[] args, string name, float fallback)
@@ -135,7 +137,7 @@ public sealed class MapsBenchmark : IBenchmark
         scene.CreateObject("Coins").AddComponent<CoinsCalculator>();
     }
 
-    private static void Autopilot(float minutes, float frame, float spread, int seed)
+    private static void Autopilot(float minutes, float frame, float spread, int seed, bool paced)
     {
         var log = new Engine.Diagnostics.Log();
         var lines = new Engine.Diagnostics.CaptureLogSink();
@@ -150,19 +152,22 @@ public sealed class MapsBenchmark : IBenchmark
         world.Frame(FrameTime);
 
         var frameTimes = new Random(seed);
-        int frames = (int)(minutes * 60f / frame);
-        var times = new List<double>(frames);
+        var times = new List<double>((int)(minutes * 60f / frame));
         long runningBytes = 0;
         int allocating = 0;
-        for (int i = 0; i < frames; i++)
+        float lastSeconds = 0f;
+        for (double played = 0; played < minutes * 60.0;)
         {
             var road = RoadGenerator.instance!;
             // Top speed from the first second of every run.
             road.StartSpeed = road.maxSpeed;
             float dt = frame * (1f + spread * (2f * (float)frameTimes.NextDouble() - 1f));
+            if (paced) dt = MathF.Max(dt, lastSeconds);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Frame(dt);
+            played += dt;
+            lastSeconds = (float)Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (road.speed <= 0f) continue;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -172,7 +177,7 @@ public sealed class MapsBenchmark : IBenchmark
         var bot = Game.Bot.Autopilot.instance!;
         times.Sort();
         var runs = bot.FinishedRuns;
-        Console.WriteLine($"autopilot at {TopSpeed}/s for {minutes:0.#} min of game time in the home city scene, frames of {frame:0.#####} s ±{spread * 100f:0} %, seed {seed}:");
+        Console.WriteLine($"autopilot at {TopSpeed}/s for {minutes:0.#} min of game time in the home city scene, frames of {frame:0.#####} s ±{spread * 100f:0} %{(paced ? ", no shorter than the frame before took" : "")}, seed {seed}:");
         Console.WriteLine($"  {runs.Count} runs lost{(runs.Count > 0 ? $" after {string.Join(", ", runs.Select(d => d.ToString("0")))} units" : "")}; the run under way has gone {bot.Distance:0} units ({bot.Distance / TopSpeed / 60f:0.0} min)");
         foreach (var line in lines.Lines.Where(l => l.StartsWith("Autopilot"))) Console.WriteLine($"  {line}");
         if (times.Count > 0)
