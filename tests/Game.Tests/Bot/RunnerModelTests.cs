@@ -33,7 +33,7 @@ public sealed class RunnerModelTests
     {
         var random = new Random(seed);
         var times = new float[97];
-        for (int i = 0; i < times.Length; i++) times[i] = dt * (1f + spread * (2f * (float)random.NextDouble() - 1f));
+        for (int i = 0; i < times.Length; i++) times[i] = UnevenFrames.Next(random, dt, spread);
         return times;
     }
 

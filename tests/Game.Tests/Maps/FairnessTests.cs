@@ -35,11 +35,7 @@ public sealed class FairnessTests
             foreach (float speed in Speeds)
                 foreach (float lane in Lanes)
                     cases.Add([map, speed, lane]);
-        var pass = typeof(FairnessTests).GetMethod(nameof(PassFromLane), BindingFlags.NonPublic | BindingFlags.Static)!;
-
-        var failures = IsolatedRuns.Run(pass, cases, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Where(f => f != null).ToList();
-
-        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+        EveryCasePasses(nameof(PassFromLane), cases);
     }
 
     /// <summary>
@@ -52,9 +48,7 @@ public sealed class FairnessTests
         var outcome = Play(map, speed, lane, rig =>
         {
             ShowEveryAlternative(rig, map);
-            var bot = Autopilot.instance!;
-            bot.ManagesRuns = false;
-            bot.Engage();
+            EngageBot();
             rig.World.World.InputDriver = new SwipeRecorder(rig.World.World.InputDriver, swipes, rig.Scene.Time.FrameCount);
         });
         if (!outcome.Passed) return $"Map{map:00} at {speed} from lane {lane}: the bot hit a deadly face at z {outcome.MapZ:0.0}";
@@ -84,7 +78,13 @@ public sealed class FairnessTests
             foreach (float lane in Lanes)
                 foreach (var (frame, spread) in new[] { (1f / 30f, 0.2f), (1f / 60f, 0.3f) })
                     cases.Add([map, lane, frame, spread]);
-        var pass = typeof(FairnessTests).GetMethod(nameof(PassAtUnevenFrames), BindingFlags.NonPublic | BindingFlags.Static)!;
+        EveryCasePasses(nameof(PassAtUnevenFrames), cases);
+    }
+
+    /// <summary>Runs the cases side by side, each worker in its own copy of the game, and fails with every case that did not pass.</summary>
+    private static void EveryCasePasses(string method, List<object[]> cases)
+    {
+        var pass = typeof(FairnessTests).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!;
 
         var failures = IsolatedRuns.Run(pass, cases, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Where(f => f != null).ToList();
 
@@ -95,12 +95,7 @@ public sealed class FairnessTests
     private static string? PassAtUnevenFrames(int map, float lane, float frame, float spread)
     {
         var frameTimes = new Random(map * 100 + (int)(lane * 10) + (int)(1f / frame));
-        var outcome = Play(map, Speeds[^1], lane, rig =>
-        {
-            var bot = Autopilot.instance!;
-            bot.ManagesRuns = false;
-            bot.Engage();
-        }, () => frame * (1f + spread * (2f * (float)frameTimes.NextDouble() - 1f)));
+        var outcome = Play(map, Speeds[^1], lane, _ => EngageBot(), () => UnevenFrames.Next(frameTimes, frame, spread));
         return outcome.Passed ? null : $"Map{map:00} from lane {lane} at {frame:0.0000} s ±{spread:P0}: the bot hit a deadly face at z {outcome.MapZ:0.0}";
     }
 
@@ -118,6 +113,14 @@ public sealed class FairnessTests
     }
 
     private readonly record struct Outcome(bool Passed, float MapZ);
+
+    /// <summary>The bot takes over the runner for the one run under test.</summary>
+    private static void EngageBot()
+    {
+        var bot = Autopilot.instance!;
+        bot.ManagesRuns = false;
+        bot.Engage();
+    }
 
     /// <param name="frameTime">The time of each frame; 1/60 s when not given.</param>
     private static Outcome Play(int mapNumber, float speed, float lane, Action<MapRig> prepare, Func<float>? frameTime = null)
