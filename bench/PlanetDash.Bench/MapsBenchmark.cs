@@ -19,8 +19,8 @@ namespace PlanetDash.Bench;
 /// Arguments: "minutes=N" sets the autopilot's game time (default 5); "frame=T" its mean frame time in
 /// seconds (default 1/60) and "spread=S" how far each frame may stray from it (0.3: ±30 %, each frame
 /// drawn evenly from that range, default 0); "seed=N" the seed of those draws and of the game (default 12345);
-/// "paced" makes a frame last at least as long as the one before took to compute, as in a window, where
-/// a slow frame of planning is a long frame for the game;
+/// "paced" makes a frame last at least as long as the one before took to compute, less what it left out
+/// of game time (the autopilot's planning), as the window does;
 /// "only=autopilot" skips the build and streaming measurements.
 /// </summary>
 public sealed class MapsBenchmark : IBenchmark
@@ -167,7 +167,7 @@ public sealed class MapsBenchmark : IBenchmark
             long start = Stopwatch.GetTimestamp();
             world.Frame(dt);
             played += dt;
-            lastSeconds = (float)Stopwatch.GetElapsedTime(start).TotalSeconds;
+            lastSeconds = (float)(Stopwatch.GetElapsedTime(start).TotalSeconds - world.Clock.TakeLeftOut());
             if (road.speed <= 0f) continue;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -3,6 +3,7 @@ namespace PlanetDash.Desktop.Host;
 /// <summary>
 /// The frame loop shared by the window and headless runs: window events, one world frame with the
 /// real (or fixed) frame time, then the picture; it stops on quit, on close or after <c>--frames</c>.
+/// Real time the world's last frame left out of game time is taken off the real frame time.
 /// </summary>
 public static class HostLoop
 {
@@ -18,7 +19,8 @@ public static class HostLoop
         while (!surface.CloseRequested)
         {
             surface.BeforeFrame(world);
-            world.Frame(arguments.FrameSeconds ?? surface.FrameSeconds);
+            float leftOut = (float)world.Clock.TakeLeftOut();
+            world.Frame(arguments.FrameSeconds ?? MathF.Max(0f, surface.FrameSeconds - leftOut));
             bool last = world.QuitRequested || world.Clock.FrameCount >= arguments.Frames;
             if (last && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
             surface.Present(world);

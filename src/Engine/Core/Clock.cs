@@ -20,6 +20,7 @@ public sealed class Clock
     private double fixedTime;
     private double realTime;
     private bool inFixedStep;
+    private double leftOut;
 
     /// <summary>Longest stretch of game time one frame may cover (after the time scale), so a hitch cannot explode the physics.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -52,6 +53,24 @@ public sealed class Clock
         int steps = 0;
         while (fixedTime + FixedDeltaTime * (steps + 1) <= gameTime + DueTolerance) steps++;
         return steps;
+    }
+
+    /// <summary>
+    /// Notes real time spent during this frame on work that game time should not count, such as a bot
+    /// planning its moves: a host running on the wall clock takes it off the next frame's real time, so
+    /// that work does not make the frame after it long.
+    /// </summary>
+    public void LeaveOut(double seconds)
+    {
+        if (double.IsFinite(seconds) && seconds > 0) leftOut += seconds;
+    }
+
+    /// <summary>The real time left out since the last call, which it clears.</summary>
+    public double TakeLeftOut()
+    {
+        double seconds = leftOut;
+        leftOut = 0;
+        return seconds;
     }
 
     internal void EnterFixedStep()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Physics;
@@ -12,7 +13,9 @@ namespace PlanetDash.Game.Bot;
 /// The bot that plays the run (<c>--autoplay</c>): after each frame's updates it reads the road ahead
 /// and the runner's body, plans with <see cref="SwipePlanner"/>, and swipes through the same keys a
 /// player presses, so its swipes reach the runner by the swipe detector's own broadcast. Between runs it starts the next
-/// one; on the lose screen it gives up and notes how far the run went.
+/// one; on the lose screen it gives up and notes how far the run went. Its planning time is left out
+/// of game time (<see cref="Clock.LeaveOut"/>): in a window the game waits for a long search, as it
+/// would not have to for a player's thoughts, instead of running the frame after it long.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -124,7 +127,10 @@ public sealed class Autopilot : Behaviour
         planner.Spread = frameSpread;
         planner.UseFrameTime(frameTimeEstimate);
         framesToDecision = planner.FramesPerChoice;
+        // The plan's own time is left out of game time: a long search must not make the next frame long.
+        long planning = Stopwatch.GetTimestamp();
         var action = Decide(state, roadGen, maps);
+        Scene.Time.LeaveOut(Stopwatch.GetElapsedTime(planning).TotalSeconds);
         LastAction = action;
         planlessDecisions = planner.HasPlan ? 0 : planlessDecisions + 1;
         if (action == SwipeAction.None) return;
