@@ -53,6 +53,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
     public float FrameSeconds => Raylib.GetFrameTime();
+    public bool OnWallClock => true;
 
     public void BeforeFrame(World world)
     {

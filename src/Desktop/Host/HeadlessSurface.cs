@@ -7,6 +7,7 @@ public sealed class HeadlessSurface(TextWriter error) : IHostSurface
 {
     public bool CloseRequested => false;
     public float FrameSeconds => 1f / 60f;
+    public bool OnWallClock => false;
 
     public void BeforeFrame(World world) { }
 

@@ -3,7 +3,7 @@ namespace PlanetDash.Desktop.Host;
 /// <summary>
 /// The frame loop shared by the window and headless runs: window events, one world frame with the
 /// real (or fixed) frame time, then the picture; it stops on quit, on close or after <c>--frames</c>.
-/// Real time the world's last frame left out of game time is taken off the real frame time.
+/// On the wall clock, real time the world's last frame left out of game time is taken off the frame time.
 /// </summary>
 public static class HostLoop
 {
@@ -20,7 +20,7 @@ public static class HostLoop
         {
             surface.BeforeFrame(world);
             float leftOut = (float)world.Clock.TakeLeftOut();
-            world.Frame(arguments.FrameSeconds ?? MathF.Max(0f, surface.FrameSeconds - leftOut));
+            world.Frame(arguments.FrameSeconds ?? (surface.OnWallClock ? MathF.Max(0f, surface.FrameSeconds - leftOut) : surface.FrameSeconds));
             bool last = world.QuitRequested || world.Clock.FrameCount >= arguments.Frames;
             if (last && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
             surface.Present(world);

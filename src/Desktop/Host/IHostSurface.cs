@@ -9,6 +9,8 @@ public interface IHostSurface
     bool CloseRequested { get; }
     /// <summary>Real time the last frame took, in seconds.</summary>
     float FrameSeconds { get; }
+    /// <summary>Whether <see cref="FrameSeconds"/> is read off the wall clock (a window), not a fixed step.</summary>
+    bool OnWallClock { get; }
     /// <summary>Window events that reach the world before its frame (focus changes, the fullscreen key).</summary>
     void BeforeFrame(World world);
     /// <summary>Asks for a PNG of the frame presented next.</summary>

@@ -19,6 +19,7 @@ public sealed class ClosingTests
         private int presented;
         public bool CloseRequested => presented >= framesBeforeClose;
         public float FrameSeconds => 1f / 60f;
+        public bool OnWallClock => true;
         public void BeforeFrame(World world) { }
         public void RequestScreenshot(string path) { }
         public void Present(World world) => presented++;

@@ -7,15 +7,16 @@ using PlanetDash.Game.Core;
 
 namespace PlanetDash.Desktop.Tests.Host;
 
-/// <summary>Real time a frame leaves out of game time is taken off the next frame's real time on the wall clock, never with a fixed frame time.</summary>
+/// <summary>Real time a frame leaves out of game time is taken off the next frame's real time on the wall clock, never with a fixed frame time or headless.</summary>
 public sealed class HostLoopTests
 {
-    /// <summary>A window whose every frame takes <paramref name="frameSeconds"/> of real time, closed after a few frames.</summary>
-    private sealed class TimedSurface(float frameSeconds, int framesBeforeClose) : IHostSurface
+    /// <summary>A surface whose every frame takes <paramref name="frameSeconds"/> (of real time when <paramref name="onWallClock"/>), closed after a few frames.</summary>
+    private sealed class TimedSurface(float frameSeconds, bool onWallClock, int framesBeforeClose) : IHostSurface
     {
         private int presented;
         public bool CloseRequested => presented >= framesBeforeClose;
         public float FrameSeconds => frameSeconds;
+        public bool OnWallClock => onWallClock;
         public void BeforeFrame(World world) { }
         public void RequestScreenshot(string path) { }
         public void Present(World world) => presented++;
@@ -34,21 +35,23 @@ public sealed class HostLoopTests
         }
     }
 
-    public static TheoryData<float?, double, float> Cases => new()
+    public static TheoryData<bool, float?, double, float> Cases => new()
     {
         // wall clock: a frame of 50 ms after one that left 30 ms out counts 20 ms
-        { null, 0.03, 0.02f },
+        { true, null, 0.03, 0.02f },
         // more left out than the frame took: the frame counts nothing, never less
-        { null, 0.08, 0f },
+        { true, null, 0.08, 0f },
         // nothing left out: the frame as it ran
-        { null, 0.0, 0.05f },
+        { true, null, 0.0, 0.05f },
         // a fixed frame time stays fixed
-        { 1f / 60f, 0.03, 1f / 60f },
+        { true, 1f / 60f, 0.03, 1f / 60f },
+        // a headless surface's fixed step stays fixed
+        { false, null, 0.03, 0.05f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_next_frame_counts_its_real_time_less_what_the_frame_before_left_out(float? fixedFrame, double leftOut, float expected)
+    public void The_next_frame_counts_its_real_time_less_what_the_frame_before_left_out(bool onWallClock, float? fixedFrame, double leftOut, float expected)
     {
         using var folder = new TempFolder();
         var arguments = new LaunchArguments { ProfileDirectory = folder.Path, FrameSeconds = fixedFrame };
@@ -59,7 +62,7 @@ public sealed class HostLoopTests
         session.World.RegisterScene("Thinking", scene => thinker = scene.CreateObject("Thinker").AddComponent(new SlowThinker { LeftOut = leftOut }));
         session.World.LoadSceneNow("Thinking");
 
-        HostLoop.Run(session, new TimedSurface(0.05f, framesBeforeClose: 3), arguments, new RunProblems(TextWriter.Null));
+        HostLoop.Run(session, new TimedSurface(0.05f, onWallClock, framesBeforeClose: 3), arguments, new RunProblems(TextWriter.Null));
 
         Assert.Equal(3, thinker!.FrameTimes.Count);
         // The first frame follows none that left anything out.
