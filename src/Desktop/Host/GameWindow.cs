@@ -8,13 +8,14 @@ namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// The raylib window: opens it (resizable, optionally fullscreen, paced to the target frame rate),
-/// forwards focus changes, toggles fullscreen on F11, draws each frame's scene and UI, keeps the
-/// audio streams fed, and writes requested screenshots to their full paths.
+/// forwards focus changes, toggles fullscreen on F11 and the frame-time overlay on F3, draws each
+/// frame's scene and UI, keeps the audio streams fed, and writes requested screenshots to their full paths.
 /// </summary>
 public sealed class GameWindow : IHostSurface, IDisposable
 {
     private readonly FramePainter painter;
     private readonly NoticeToast noticeToast;
+    private readonly FrameStatsOverlay statsOverlay = new();
     private readonly RunProblems problems;
     private readonly List<string> pendingScreenshots = new();
     private bool focused;
@@ -64,6 +65,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
             world.SetFocus(nowFocused);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Shown = !statsOverlay.Shown;
     }
 
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
@@ -76,8 +78,10 @@ public sealed class GameWindow : IHostSurface, IDisposable
         if (world.Current is { } scene) painter.Draw(scene, width, height);
         else Raylib.ClearBackground(Color.Black);
         noticeToast.Draw(world.Services.Notices, width, height);
+        statsOverlay.Draw(height);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
+        statsOverlay.EndFrame();
         if (world.Services.Audio is RaylibAudioBackend audio) audio.Update();
     }
 
