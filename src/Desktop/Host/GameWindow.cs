@@ -52,6 +52,13 @@ public sealed class GameWindow : IHostSurface, IDisposable
         }
     }
 
+    /// <summary>Told as each pass of a frame is issued (a benchmark's timer), or null.</summary>
+    public IFramePassProbe? PassProbe
+    {
+        get => painter.Probe;
+        set => painter.Probe = value;
+    }
+
     public bool CloseRequested => Raylib.WindowShouldClose();
     public float FrameSeconds => Raylib.GetFrameTime();
     public bool OnWallClock => true;
@@ -79,6 +86,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         else Raylib.ClearBackground(Color.Black);
         noticeToast.Draw(world.Services.Notices, width, height);
         statsOverlay.Draw(height);
+        painter.Probe?.Done(FramePass.Post);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
         statsOverlay.EndFrame();

@@ -23,6 +23,9 @@ public sealed class FramePainter : IDisposable
         backdrop = ReducedBackdrop.TryCreate(log);
     }
 
+    /// <summary>Told as each pass is issued (a benchmark's timer), or null.</summary>
+    public IFramePassProbe? Probe { get; set; }
+
     public void Draw(Scene scene, int width, int height)
     {
         var widgets = scene.Widgets;
@@ -30,16 +33,22 @@ public sealed class FramePainter : IDisposable
         if (dim < 0)
         {
             world.Draw(scene, width, height);
+            Probe?.Done(FramePass.World);
             ui.Draw(scene, width, height);
+            Probe?.Done(FramePass.Ui);
             return;
         }
         var (w, h) = ReducedBackdrop.SizeFor(width, height);
         backdrop!.Begin(width, height);
         world.Draw(scene, w, h);
+        Probe?.Done(FramePass.World);
         ui.Draw(scene, w, h, 0, dim);
+        Probe?.Done(FramePass.Ui);
         var panel = (Panel)widgets[dim];
         backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value);
+        Probe?.Done(FramePass.Post);
         ui.Draw(scene, width, height, dim + 1, widgets.Count);
+        Probe?.Done(FramePass.Ui);
     }
 
     public void Dispose()
