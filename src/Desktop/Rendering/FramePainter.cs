@@ -32,22 +32,23 @@ public sealed class FramePainter : IDisposable
         int dim = backdrop == null ? -1 : DimmedBackdrop.Find(widgets, width, height);
         if (dim < 0)
         {
-            world.Draw(scene, width, height);
+            world.Draw(scene, width, height, widgets.Count);
             Probe?.Done(FramePass.World);
-            ui.Draw(scene, width, height);
+            ui.DrawTop(scene, width, height, 0, widgets.Count);
             Probe?.Done(FramePass.Ui);
             return;
         }
         var (w, h) = ReducedBackdrop.SizeFor(width, height);
         backdrop!.Begin(width, height);
-        world.Draw(scene, w, h);
+        // The card over the dim is not in the picture: the copy's soft taps at its edge read what lies under it.
+        world.Draw(scene, w, h, dim);
         Probe?.Done(FramePass.World);
         ui.Draw(scene, w, h, 0, dim);
         Probe?.Done(FramePass.Ui);
         var panel = (Panel)widgets[dim];
         backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value);
         Probe?.Done(FramePass.Post);
-        ui.Draw(scene, width, height, dim + 1, widgets.Count);
+        ui.DrawTop(scene, width, height, dim + 1, widgets.Count);
         Probe?.Done(FramePass.Ui);
     }
 

@@ -40,7 +40,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         batch = new SolidBatch(material);
     }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws the world; the scene's widgets before <paramref name="coveringEnd"/> are drawn over this same
+    /// picture, so its large opaque panels hide the world's pixels (see <see cref="WorldOccluders"/>).
+    /// </summary>
+    public void Draw(Scene scene, int width, int height, int coveringEnd = 0)
     {
         var camera = scene.MainCamera;
         if (camera == null)
@@ -50,6 +54,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var view = ViewOf(camera);
         Raylib.ClearBackground(camera.FogColor.ToRay());
+        WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
         SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
 
         volume = new ViewVolume(view, camera, width, height);
