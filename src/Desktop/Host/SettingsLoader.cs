@@ -105,7 +105,6 @@ public static class SettingsLoader
     /// </summary>
     private static List<RewardCode> ReadRewardCodes(SettingsReader read, DistinctCodes texts)
     {
-        var otherKeys = ProfileKeys.All.Select(key => key.Name).Except(ProfileKeys.RewardCodeFlags).ToHashSet(StringComparer.Ordinal);
         var codes = new List<RewardCode>();
         foreach (var entry in read.ListKeys("Game:RewardCodes:OneTime"))
         {
@@ -116,7 +115,7 @@ public static class SettingsLoader
                 texts.Secret(codeKey),
                 read.Int($"{entry}:Coins", 0, int.MaxValue),
                 read.Int($"{entry}:Diamonds", 0, int.MaxValue));
-            if (otherKeys.Contains(code.Code))
+            if (ProfileKeys.OwnKeys.Contains(code.Code))
                 throw read.Bad(codeKey, null, "is the name of a profile key; its used flag would overwrite that key");
             codes.Add(code);
         }
