@@ -95,6 +95,25 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         Assert.Contains(named, run.Error);
     }
 
+    /// <summary>F11 is the Settings toggle's shortcut: what it leaves is what the next launch starts with.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("""{ "Host": { "Fullscreen": true, "Width": 1024 } }""", false)]
+    public void F11_in_the_window_is_kept_for_the_next_launch(string? settingsJson, bool fullscreenAfter)
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.File(DataDirectories.SettingsFileName);
+        if (settingsJson != null) folder.Write(DataDirectories.SettingsFileName, settingsJson);
+        var script = folder.Write("f11.txt", "3 key F11 down\n4 key F11 up\n");
+
+        var run = GameProcess.Run(display.Name, "--scene", HomeCity, "--profile", folder.Path, "--frames", "8", "--dt", "0.0166", "--input", script);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var next = SettingsLoader.Load(AppContext.BaseDirectory, settingsFile, new LaunchArguments());
+        Assert.Equal(fullscreenAfter, next.Host.Fullscreen);
+        if (settingsJson != null) Assert.Equal(1024, next.Host.Width);
+    }
+
     [Fact]
     public void Print_profile_lists_every_stored_key_sorted_with_its_type()
     {
