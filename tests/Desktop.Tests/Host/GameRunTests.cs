@@ -95,6 +95,20 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         Assert.Contains(named, run.Error);
     }
 
+    /// <summary>The window library connects anew after the display check: a display gone by then must be told, not crashed on.</summary>
+    [Fact]
+    public void A_display_that_refuses_the_window_after_the_check_exits_as_with_no_display()
+    {
+        using var server = GameDisplay.Private();
+        using var refusing = new RefusingDisplay(server.Name);
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(refusing.Name, "--scene", HomeCity, "--profile", folder.Path, "--frames", "5");
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Contains($"no display: the window library cannot connect to the X server at DISPLAY={refusing.Name}", run.Error);
+    }
+
     /// <summary>F11 is the Settings toggle's shortcut: what it leaves is what the next launch starts with.</summary>
     [Theory]
     [InlineData(null, true)]
