@@ -15,9 +15,14 @@ internal static class HiddenWindowLibrary
     public const string GetError = "glfwGetError";
     public const string GetCurrentContext = "glfwGetCurrentContext";
     public const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
+    public const string DefaultWindowHints = "glfwDefaultWindowHints";
+    public const string WindowHint = "glfwWindowHint";
+    public const string CreateWindow = "glfwCreateWindow";
+    public const string DestroyWindow = "glfwDestroyWindow";
 
     private static readonly string[] Anchors = ["InitWindow", "CloseWindow"];
-    private static readonly string[] Wanted = [Init, GetError, GetCurrentContext, SetMouseButtonCallback];
+    private static readonly string[] Wanted =
+        [Init, GetError, GetCurrentContext, SetMouseButtonCallback, DefaultWindowHints, WindowHint, CreateWindow, DestroyWindow];
     private static readonly Lazy<IReadOnlyDictionary<string, nint>> found = new(Find);
 
     /// <summary>The address of one of the functions named above in this process, or 0 where it cannot be found safely.</summary>

@@ -95,18 +95,27 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         Assert.Contains(named, run.Error);
     }
 
-    /// <summary>The window library connects anew after the display check: a display gone by then must be told, not crashed on.</summary>
-    [Fact]
-    public void A_display_that_refuses_the_window_after_the_check_exits_as_with_no_display()
+    /// <summary>
+    /// raylib goes on after its window library failed and crashes: a display that is gone by the time
+    /// the library connects, or one without the OpenGL the window needs, must be told, not crashed on.
+    /// </summary>
+    [Theory]
+    [InlineData("refuses the window's connection", "no display: the window library cannot connect to the X server at DISPLAY=")]
+    [InlineData("offers no OpenGL 3.3", "could not open a window: the display offers no OpenGL 3.3")]
+    public void A_display_the_window_library_cannot_use_exits_as_with_no_display(string display, string message)
     {
         using var server = GameDisplay.Private();
         using var refusing = new RefusingDisplay(server.Name);
         using var folder = new TempFolder();
+        // Mesa's software renderer then offers OpenGL 2.1 at most.
+        var (name, environment) = display.StartsWith("refuses")
+            ? (refusing.Name, new Dictionary<string, string>())
+            : (server.Name, new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" });
 
-        var run = GameProcess.Run(refusing.Name, "--scene", HomeCity, "--profile", folder.Path, "--frames", "5");
+        var run = GameProcess.Run(name, environment, "--scene", HomeCity, "--profile", folder.Path, "--frames", "5");
 
         Assert.True(run.ExitCode == ExitCodes.NoDisplay, $"exit {run.ExitCode}: {run.Error}");
-        Assert.Contains($"no display: the window library cannot connect to the X server at DISPLAY={refusing.Name}", run.Error);
+        Assert.Contains(message, run.Error);
     }
 
     /// <summary>F11 is the Settings toggle's shortcut: what it leaves is what the next launch starts with.</summary>
