@@ -22,6 +22,9 @@ public sealed class BoardStore : IAsyncDisposable
         "CREATE INDEX IF NOT EXISTS entries_by_rank ON entries (board_id, value DESC, updated_at)",
     ];
 
+    // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
+    private const string SchemaLock = "SELECT pg_advisory_xact_lock(5795113947295401057)";
+
     private const string InsertBoard =
         "INSERT INTO boards (id, kind, private_digest, public_digest, created_at) VALUES (@id, @kind, @private, @public, @now) " +
         "ON CONFLICT DO NOTHING";
@@ -68,7 +71,7 @@ public sealed class BoardStore : IAsyncDisposable
         }
         try
         {
-            foreach (var statement in Schema) await store.ExecuteAsync(statement, cancellation).ConfigureAwait(false);
+            await store.MakeSchemaAsync(cancellation).ConfigureAwait(false);
             return store;
         }
         catch
@@ -161,6 +164,34 @@ public sealed class BoardStore : IAsyncDisposable
         if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
         if (!BoardCodes.SameDigest(reader.GetString(2), digest)) return null;
         return new Board(reader.GetString(0), reader.GetString(1) == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin);
+    }
+
+    /// <summary>
+    /// Creates the tables and the index that are missing, in one transaction. On PostgreSQL it first
+    /// takes a transaction-scoped advisory lock: two servers creating the same table at once would
+    /// otherwise clash inside the catalogue (a duplicate key on pg_type) and one of them would fail.
+    /// </summary>
+    private async Task MakeSchemaAsync(CancellationToken cancellation)
+    {
+        if (writeGate != null) await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
+        try
+        {
+            await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+            await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
+            var statements = connection is NpgsqlConnection ? Schema.Prepend(SchemaLock) : Schema;
+            foreach (var statement in statements)
+            {
+                await using var command = connection.CreateCommand();
+                command.Transaction = transaction;
+                command.CommandText = statement;
+                await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
+            }
+            await transaction.CommitAsync(cancellation).ConfigureAwait(false);
+        }
+        finally
+        {
+            writeGate?.Release();
+        }
     }
 
     private async Task ExecuteAsync(string sql, CancellationToken cancellation)

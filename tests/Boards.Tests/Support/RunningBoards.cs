@@ -27,11 +27,14 @@ public sealed class RunningBoards : IAsyncDisposable
     public BoardCodes Coin { get; }
     public CapturedLog Log { get; }
 
-    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false)
+    /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
+    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
+        (BoardCodes Score, BoardCodes Coin)? boards = null)
     {
         var store = await storage.OpenAsync();
-        var score = await store.CreateBoardAsync(BoardKind.Score);
-        var coin = await store.CreateBoardAsync(BoardKind.Coin);
+        var (score, coin) = boards ?? (BoardCodes.Create(), BoardCodes.Create());
+        await store.EnsureBoardAsync(BoardKind.Score, score);
+        await store.EnsureBoardAsync(BoardKind.Coin, coin);
         var log = new CapturedLog();
         var builder = BoardServer.IsolatedBuilder();
         builder.Logging.AddProvider(log);
