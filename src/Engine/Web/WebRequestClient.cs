@@ -19,7 +19,7 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     public WebRequestClient(WebRequestOptions? options = null)
     {
         this.options = options ?? new WebRequestOptions();
-        http = new HttpClient(new SameSchemeRedirectHandler(new SocketsHttpHandler
+        http = new HttpClient(new SameOriginRedirectHandler(new SocketsHttpHandler
         {
             ConnectTimeout = this.options.Timeout,
             AllowAutoRedirect = false,
