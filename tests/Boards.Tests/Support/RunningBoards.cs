@@ -8,6 +8,7 @@ namespace PlanetDash.Boards.Tests.Support;
 public sealed class RunningBoards : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private static readonly UriCreationOptions AsWritten = new() { DangerousDisablePathAndQueryCanonicalization = true };
     private readonly HttpClient http = new();
 
     private RunningBoards(WebApplication app, BoardStore store, string baseUrl, BoardCodes score, BoardCodes coin, CapturedLog log)
@@ -45,10 +46,10 @@ public sealed class RunningBoards : IAsyncDisposable
         return new RunningBoards(app, store, BoardServer.ListeningAddress(app), score, coin, log);
     }
 
-    /// <summary>A GET of <paramref name="path"/> (no leading "/"): the status and the body.</summary>
+    /// <summary>A GET of <paramref name="path"/> (no leading "/"), sent as written like the game sends it: the status and the body.</summary>
     public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, BaseUrl + path);
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl + path, in AsWritten));
         if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
         using var response = await http.SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
