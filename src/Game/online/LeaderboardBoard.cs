@@ -41,6 +41,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
 
     private IEnumerator DatabaseUpload(string username, int value)
     {
+        link.Retry();
         if (!link.IsDone) yield return link;
         if (link.Endpoint is not { } endpoint)
         {
@@ -61,6 +62,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
 
     private IEnumerator DatabaseDownload()
     {
+        link.Retry();
         if (!link.IsDone) yield return link;
         if (link.Endpoint is not { } endpoint)
         {
