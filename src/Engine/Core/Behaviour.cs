@@ -124,6 +124,15 @@ public abstract class Behaviour : Component
 
     internal void CallStart() => Scene.Guard(this, static b => b.Start());
 
+    /// <summary>Makes an inactive behaviour of a pooled copy wake and start again as a new one would when it is next activated.</summary>
+    internal void ForgetLifecycle()
+    {
+        Scene.Scheduler.Cancel(this, null);
+        Scene.ForgetStart(this);
+        Awoken = false;
+        Started = false;
+    }
+
     internal void CallDestroy()
     {
         if (EnabledCalled) CallDisable();
