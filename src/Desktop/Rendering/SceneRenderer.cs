@@ -55,6 +55,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = ViewOf(camera);
         Raylib.ClearBackground(camera.FogColor.ToRay());
         WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
+        // What is opaque replaces the pixels under it: blending would only read what it overwrites, and a
+        // software rasterizer pays for that read on every pixel. The sky goes out with the first solids.
+        bool opaqueSky = camera.SkyTop.A == 255 && camera.SkyBottom.A == 255 && camera.FogColor.A == 255;
+        if (opaqueSky) Rlgl.DisableColorBlend();
         SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
 
         volume = new ViewVolume(view, camera, width, height);
@@ -65,6 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
+        Rlgl.DisableColorBlend();
         batch.BeginFrame(eye);
         int pass = Engine.Core.Transform.NewPass();
         var renderers = scene.Renderers;
@@ -74,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Visible) AddSolid(renderer, renderer.Transform.WorldMatrix(pass));
         }
         batch.Flush();
+        Rlgl.EnableColorBlend();
         DrawTranslucent();
         Raylib.EndMode3D();
         // The world's last pixels are filled while the UI is prepared.
