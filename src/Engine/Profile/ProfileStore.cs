@@ -54,8 +54,11 @@ public sealed class ProfileStore : IDisposable
             Directory.CreateDirectory(directory);
             folderLock = ProfileFolderLock.Take(directory, exclusive: true);
             var file = new ProfileDatabaseFile(path, troubles);
-            journal = ProfileJournal.Open(path, log, out var leftOver);
+            journal = ProfileJournal.Open(path, log, DiskSpace.Free(directory), out var leftOver);
             var database = file.OpenAndLoad(loaded, out var damage);
+            // Said before the player plays: what is left after the journal took its share.
+            if (DiskSpace.Free(directory) is { } free && (free < StoreRoom.Database || (journal == null && free < StoreRoom.Needed)))
+                troubles.LowOnSpace(free);
             // Frames a killed session journalled but did not commit; the writer stores them first.
             foreach (var change in leftOver) change.ApplyTo(loaded);
             var writer = new ProfileWriter(file, database, loaded, journal, damage, rewriteAll: leftOver.Count > 0);

@@ -10,6 +10,8 @@ public sealed class ProfileJournalTests
     {
         public List<(long Offset, byte[] Data)> Writes { get; } = new();
 
+        public long Length => ProfileJournal.FileSize;
+
         public void Write(long offset, ReadOnlySpan<byte> data) => Writes.Add((offset, data.ToArray()));
 
         public byte[] AfterWrites(int count)

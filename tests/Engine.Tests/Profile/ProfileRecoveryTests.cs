@@ -102,6 +102,8 @@ public sealed class ProfileRecoveryTests : IDisposable
         { "overwritten by another program", path => File.WriteAllBytes(path, "garbage"u8.ToArray()) },
         { "deleted", File.Delete },
         { "cut short", path => { using var file = File.OpenWrite(path); file.SetLength(1000); } },
+        { "emptied", path => { using var file = File.OpenWrite(path); file.SetLength(0); } },
+        { "zeroed", path => File.WriteAllBytes(path, new byte[new FileInfo(path).Length]) },
     };
 
     [Theory]
