@@ -43,8 +43,8 @@ public sealed record DataDirectories(string Store, string Config, string Logs)
     {
         var home = environment("HOME");
         if (!string.IsNullOrEmpty(home)) return home;
-        // Without HOME, the account's home from the system, else a folder everyone can write.
+        // Without HOME, the account's home from the system, else a folder of the temp folder that is the account's own.
         var profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return !string.IsNullOrEmpty(profile) ? profile : Path.Combine(Path.GetTempPath(), AppFolder + "-home");
+        return !string.IsNullOrEmpty(profile) ? profile : PrivateHomeFolder.Take(Path.GetTempPath());
     }
 }

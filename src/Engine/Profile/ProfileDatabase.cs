@@ -19,7 +19,7 @@ internal sealed class ProfileDatabase : IDisposable
     private const string DocumentedTable = "CREATE TABLE " + Table;
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS " + Table;
     // Pages of write-ahead log after which a commit copies it into the file.
-    private const int CheckpointPages = 16;
+    private const int CheckpointPages = 8;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;

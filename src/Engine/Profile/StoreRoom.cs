@@ -14,14 +14,16 @@ internal static class StoreRoom
     public const long Needed = Database + ProfileJournal.HeaderSize + ProfileJournal.MinimumCapacity;
 
     /// <summary>
-    /// The largest ring, a power of two, that leaves the database its room on a disk with
-    /// <paramref name="freeBytes"/> free (null: unknown, taken as plenty); 0 when not even the smallest fits.
+    /// The ring, a power of two, for a disk with <paramref name="freeBytes"/> free (null: unknown,
+    /// taken as plenty): at most a quarter of what the database's room leaves, the rest being for
+    /// the game's other files; the smallest ring while that fits beside the room, else 0.
     /// </summary>
     public static int JournalCapacity(long? freeBytes)
     {
         if (freeBytes is not { } free) return ProfileJournal.Capacity;
         var room = free - Database - ProfileJournal.HeaderSize;
         if (room < ProfileJournal.MinimumCapacity) return 0;
-        return (int)Math.Min(ProfileJournal.Capacity, 1L << (63 - (int)long.LeadingZeroCount(room)));
+        var share = Math.Max(room / 4, ProfileJournal.MinimumCapacity);
+        return (int)Math.Min(ProfileJournal.Capacity, 1L << (63 - (int)long.LeadingZeroCount(share)));
     }
 }
