@@ -199,7 +199,7 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         {
             var shot = Path.Combine(shots.Path, Guid.NewGuid().ToString("N") + ".png");
             var run = GameProcess.Run(display.Name, "--profile", profile, "--frames", "20", "--dt", "0.0166", "--screenshot", shot);
-            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
             var image = Raylib_cs.Raylib.LoadImage(shot);
             try
             {
@@ -216,11 +216,9 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         int without = NoticePixels(clean.Path), with = NoticePixels(troubled);
 
         Assert.True(with > without + 1000, $"the notice's edge should show: {with} orange pixels against {without} without a notice");
-        if (troubled == damaged.Path)
-        {
-            var aside = Assert.Single(Directory.GetFiles(damaged.Path, ProfileStore.FileName + ".damaged-*"));
-            Assert.Contains(aside, File.ReadAllText(damaged.File(DataDirectories.LogFileName)));
-        }
+        var logged = File.ReadAllText(Path.Combine(troubled, DataDirectories.LogFileName));
+        if (troubled == damaged.Path) Assert.Contains(Assert.Single(Directory.GetFiles(damaged.Path, ProfileStore.FileName + ".damaged-*")), logged);
+        else Assert.Contains("KiB it needs", logged);
     }
 
     /// <summary>Waits until the running game holds its profile: a reader is then turned away.</summary>
