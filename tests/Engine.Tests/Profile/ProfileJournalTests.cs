@@ -6,17 +6,17 @@ namespace PlanetDash.Engine.Tests.Profile;
 public sealed class ProfileJournalTests
 {
     /// <summary>Keeps every write the journal makes, so the file can be seen as a kill after any of them would leave it.</summary>
-    private sealed class RecordingFile : IJournalFile
+    private sealed class RecordingFile(int capacity = ProfileJournal.Capacity) : IJournalFile
     {
         public List<(long Offset, byte[] Data)> Writes { get; } = new();
 
-        public long Length => ProfileJournal.FileSize;
+        public long Length => ProfileJournal.HeaderSize + capacity;
 
         public void Write(long offset, ReadOnlySpan<byte> data) => Writes.Add((offset, data.ToArray()));
 
         public byte[] AfterWrites(int count)
         {
-            var bytes = new byte[ProfileJournal.FileSize];
+            var bytes = new byte[Length];
             foreach (var (offset, data) in Writes.Take(count)) data.CopyTo(bytes, offset);
             return bytes;
         }
@@ -24,11 +24,11 @@ public sealed class ProfileJournalTests
         public void Dispose() { }
     }
 
-    private static List<ProfileChange> Frame(int n) =>
-        [ProfileChange.Set("frame", ProfileValue.Int(n)), ProfileChange.Set("payload", ProfileValue.String(new string((char)('a' + n % 26), 90_000 + n)))];
+    private static List<ProfileChange> Frame(int n, int payload = 90_000) =>
+        [ProfileChange.Set("frame", ProfileValue.Int(n)), ProfileChange.Set("payload", ProfileValue.String(new string((char)('a' + n % 26), payload + n)))];
 
     /// <summary>The frames a journal's bytes hold, each checked whole.</summary>
-    private static List<int> FramesIn(byte[] bytes)
+    private static List<int> FramesIn(byte[] bytes, int payload = 90_000)
     {
         var changes = new List<ProfileChange>();
         ProfileJournal.Parse(bytes, changes);
@@ -37,25 +37,27 @@ public sealed class ProfileJournalTests
         for (int i = 0; i < changes.Count; i += 2)
         {
             int n = changes[i].Value.AsInt();
-            Assert.Equal(Frame(n)[1].Value, changes[i + 1].Value);
+            Assert.Equal(Frame(n, payload)[1].Value, changes[i + 1].Value);
             frames.Add(n);
         }
         return frames;
     }
 
-    [Fact]
-    public void AKillAfterAnyWriteLeavesEveryFrameNotYetCommittedAndOnlyWholeFrames()
+    [Theory]
+    [InlineData(ProfileJournal.Capacity, 90_000)]
+    [InlineData(ProfileJournal.MinimumCapacity, 1_400)]
+    public void AKillAfterAnyWriteLeavesEveryFrameNotYetCommittedAndOnlyWholeFrames(int capacity, int payload)
     {
-        var file = new RecordingFile();
-        var journal = new ProfileJournal(file, "journal", 0, 0, new Log());
+        var file = new RecordingFile(capacity);
+        var journal = new ProfileJournal(file, "journal", 0, 0, new Log(), capacity);
         // After each step: how many writes it had made, and the frames a reader must then find.
         var expected = new List<(int Writes, int First, int Last)>();
         int first = 1, last = 0;
         var marks = new Queue<(JournalMark Mark, int Frame)>();
-        // Frames of ~90 KB go round the 1 MB ring several times while the writer trims behind them.
+        // Frames of a twelfth of the ring go round it several times while the writer trims behind them.
         for (int n = 1; n <= 60; n++)
         {
-            journal.Append(Frame(n));
+            journal.Append(Frame(n, payload));
             last = n;
             expected.Add((file.Writes.Count, first, last));
             marks.Enqueue((journal.Mark(), n));
@@ -80,7 +82,7 @@ public sealed class ProfileJournalTests
                 (_, firstNow, lastNow) = expected[step];
                 step++;
             }
-            Assert.Equal(Enumerable.Range(firstNow, lastNow - firstNow + 1), FramesIn(file.AfterWrites(writes)));
+            Assert.Equal(Enumerable.Range(firstNow, lastNow - firstNow + 1), FramesIn(file.AfterWrites(writes), payload));
         }
     }
 

@@ -13,11 +13,27 @@ public sealed class ProfileKillTests
     public void AKilledSessionKeepsEveryFinishedFramesWrites(int killAfterFrame)
     {
         using var directory = new TempDirectory();
-        using var session = ProfileSession.Start(directory.Path);
+        KillAndCheck(directory.Path, killAfterFrame);
+    }
+
+    [RootFact]
+    public void AKilledSessionOnADiskWithLittleRoomKeepsEveryFinishedFramesWritesInItsSmallJournal()
+    {
+        using var disk = new SmallDisk(256);
+        var folder = disk.Folder("profile");
+
+        KillAndCheck(folder, 250);
+
+        Assert.Equal(ProfileJournal.HeaderSize + ProfileJournal.MinimumCapacity, new FileInfo(Path.Combine(folder, ProfileStore.FileName + ProfileJournal.Suffix)).Length);
+    }
+
+    private static void KillAndCheck(string folder, int killAfterFrame)
+    {
+        using var session = ProfileSession.Start(folder);
         int finished = session.WaitForFrame(killAfterFrame);
         session.Kill();
 
-        using var store = ProfileStore.Open(directory.Path, new Log());
+        using var store = ProfileStore.Open(folder, new Log());
         Assert.True(store.GetInt("frame") >= finished, $"frame {finished} finished but the store holds {store.GetInt("frame")}");
         int kept = store.GetInt("frame");
         Assert.Equal($"value {kept}", store.GetString($"slot{kept % 40}"));
