@@ -88,9 +88,14 @@ internal sealed class ProfileJournal : IDisposable
                 wanted = StoreRoom.JournalCapacity(freeBytes + bytes.Length);
             }
             if (wanted == 0) throw new IOException($"the disk has {freeBytes} bytes free, too few for it");
-            var journal = new ProfileJournal(CreateFile(path, ref wanted), path, 0, 0, log, wanted);
-            if (leftOver.Count > 0) journal.Append(leftOver);
-            return journal;
+            if (leftOver.Count == 0) return new ProfileJournal(CreateFile(path, ref wanted), path, 0, 0, log, wanted);
+            // The frames left over stay in the old file until a complete new one holding them takes its place.
+            var fresh = path + ".new";
+            using (var building = new ProfileJournal(CreateFile(fresh, ref wanted), fresh, 0, 0, log, wanted)) building.Append(leftOver);
+            File.Move(fresh, path, overwrite: true);
+            var built = File.ReadAllBytes(path);
+            var (builtStart, builtEnd) = Parse(built, new List<ProfileChange>());
+            return new ProfileJournal(JournalFile.OpenExisting(path), path, builtStart, builtEnd, log, wanted, built);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Tests.Support;
 
 namespace PlanetDash.Engine.Tests.Profile;
 
@@ -103,5 +104,33 @@ public sealed class ProfileJournalTests
         journal.DiscardUpTo(journal.Mark());
         journal.Append(Frame(14));
         Assert.Equal([14], FramesIn(file.AfterWrites(file.Writes.Count)));
+    }
+
+    [Fact]
+    public void ASmallJournalLeftOverIsRemadeAtFullSizeOnceThereIsRoomAndKeepsItsFramesUntilTheyAreStored()
+    {
+        using var directory = new TempDirectory();
+        var database = directory.File(ProfileStore.FileName);
+        var path = database + ProfileJournal.Suffix;
+        using (ProfileStore.Open(directory.Path, new Log())) { }
+        // What a session killed on a disk with little room leaves.
+        using (var left = new ProfileJournal(JournalFile.Create(path, ProfileJournal.HeaderSize + ProfileJournal.MinimumCapacity), path, 0, 0, new Log(), ProfileJournal.MinimumCapacity))
+            left.Append([ProfileChange.Set("Coin", ProfileValue.Int(77))]);
+        // Another program keeps the writer out, so the frame can only be in the journal.
+        var other = PrefsTable.Connect(database);
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        var store = ProfileStore.Open(directory.Path, new Log());
+        Assert.Equal(77, store.GetInt("Coin"));
+        Assert.Equal(ProfileJournal.FileSize, new FileInfo(path).Length);
+        Assert.Equal([ProfileChange.Set("Coin", ProfileValue.Int(77))], ProfileJournal.ReadAll(path));
+        other.Dispose();
+        store.Dispose();
+
+        Assert.Equal(["Coin|int|77:integer"], PrefsTable.Rows(database));
     }
 }
