@@ -223,15 +223,16 @@ internal sealed class ProfileWriter : IDisposable
 
     private void ReportFailure(Exception error)
     {
+        // A read-only folder on a disk short of room is told as read-only: room alone would not help.
         var directory = Path.GetDirectoryName(file.Path)!;
-        if (DiskSpace.IsFull(directory, error))
-        {
-            file.Troubles.DiskFull(error);
-            return;
-        }
         if (DiskSpace.IsReadOnly(directory, error))
         {
             file.Troubles.ReadOnly(error);
+            return;
+        }
+        if (DiskSpace.IsFull(directory, error))
+        {
+            file.Troubles.DiskFull(error);
             return;
         }
         // One line per run of failures; the writer keeps retrying quietly until a write goes through.
