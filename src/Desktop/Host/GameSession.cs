@@ -66,7 +66,7 @@ public sealed class GameSession : IDisposable
             });
             World = new World(services);
             World.AddFrameHook(new UiEventSystem());
-            if (Script != null) Script.LocateButton = name => ButtonLocator.Centre(World.Current, name);
+            if (Script != null) Script.LocateButton = name => ButtonLocator.Find(World.Current, name);
             GameScenes.RegisterAll(World);
         }
         catch
