@@ -6,7 +6,7 @@ using RayColor = Raylib_cs.Color;
 namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>
-/// The frame-time figures of the last second in the window's top-left corner, shown while the player
+/// The frame-time figures of the last second in the window's bottom-left corner (clear of the HUD's counters), shown while the player
 /// has it on (F3). Its line is rewritten once a second into a fixed buffer, so showing it costs no
 /// allocation; the frames are counted whether or not it shows, so turning it on shows figures at once.
 /// </summary>
@@ -52,8 +52,9 @@ internal sealed unsafe class FrameStatsOverlay
         fixed (byte* text = line)
         {
             int width = Raylib.MeasureText((sbyte*)text, size);
-            Raylib.DrawRectangle(0, 0, width + 2 * Margin, size + 2 * Margin, Backing);
-            Raylib.DrawText((sbyte*)text, Margin, Margin, size, Figures);
+            int top = height - size - 2 * Margin;
+            Raylib.DrawRectangle(0, top, width + 2 * Margin, size + 2 * Margin, Backing);
+            Raylib.DrawText((sbyte*)text, Margin, top + Margin, size, Figures);
         }
     }
 }
