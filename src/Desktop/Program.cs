@@ -1,5 +1,10 @@
+using PlanetDash.Boards;
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Release;
+
+// The board server is a command of the same executable, so a release hosts boards with what it ships.
+if (args.Length > 0 && args[0] == BoardServerCommand.Name)
+    return await BoardServerCommand.RunAsync(args[1..], Console.Out, Console.Error);
 
 LaunchArguments? arguments = null;
 DataDirectories? directories = null;

@@ -70,7 +70,7 @@ public static class LaunchArgumentParser
 
     private static RootCommand BuildCommand()
     {
-        var command = new RootCommand("PlanetDash: a three-lane endless runner.");
+        var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
         Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Version, WriteIcon];
         foreach (var option in options) command.Options.Add(option);
