@@ -85,6 +85,7 @@ public static class SettingsLoader
         var rewardCodes = new DistinctCodes(read);
         return new GameSettings
         {
+            AdProvider = ReadAdProvider(read),
             InterstitialUnitId = read.Text("Game:Ads:InterstitialUnitId"),
             RewardedUnitId = read.Text("Game:Ads:RewardedUnitId"),
             ExtraInterstitialUnitId = read.Text("Game:Ads:ExtraInterstitialUnitId"),
@@ -101,6 +102,19 @@ public static class SettingsLoader
             GearsCode = rewardCodes.Secret("Game:RewardCodes:Gears"),
             AdminPanelCode = rewardCodes.Secret("Game:RewardCodes:AdminPanel"),
             DebugKeys = read.Bool("Game:DebugKeys"),
+        };
+    }
+
+    private static AdProviderKind ReadAdProvider(SettingsReader read)
+    {
+        const string Key = "Game:Ads:Provider";
+        var text = read.Text(Key);
+        return text.Trim().ToLowerInvariant() switch
+        {
+            "house" => AdProviderKind.House,
+            "none" => AdProviderKind.None,
+            "simulated" => AdProviderKind.Simulated,
+            _ => throw read.Bad(Key, text, "is not house, none or simulated"),
         };
     }
 

@@ -1,5 +1,6 @@
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Tests.Support;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Desktop.Tests.Release;
 
@@ -12,7 +13,7 @@ public sealed class ReleaseSettingsTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void The_debug_keys_are_off_in_a_release_and_on_in_a_development_build(bool developmentBuild, bool debugKeys)
+    public void The_debug_keys_are_off_in_a_release_and_on_in_a_development_build_and_both_show_the_games_own_ads(bool developmentBuild, bool debugKeys)
     {
         using var folder = new TempFolder();
         File.Copy(Path.Combine(AppContext.BaseDirectory, SettingsLoader.BuildFileName), folder.File(SettingsLoader.BuildFileName));
@@ -22,5 +23,6 @@ public sealed class ReleaseSettingsTests
         var settings = SettingsLoader.Load(folder.Path, folder.File("no-player-settings.json"), new LaunchArguments());
 
         Assert.Equal(debugKeys, settings.Game.DebugKeys);
+        Assert.Equal(AdProviderKind.House, settings.Game.AdProvider);
     }
 }
