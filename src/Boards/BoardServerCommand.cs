@@ -46,7 +46,8 @@ public static class BoardServerCommand
             builder.Logging.ClearProviders();
             builder.Logging.AddJsonConsole();
             var settings = BoardServerSettings.Read(builder.Configuration);
-            await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString);
+            await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString,
+                report: line => error.WriteLine($"planetdash boards: {line}"));
             var app = BoardServer.Build(builder, settings, store);
             await app.RunAsync();
             return 0;
