@@ -55,6 +55,9 @@ size=$(du -sk --exclude=DEBIAN "$root" | awk '{ print $1 }')
 sed -e "s/@VERSION@/$version/" -e "s/@SIZE@/$size/" "$here/deb/control" > "$root/DEBIAN/control"
 (cd "$root" && find . -path ./DEBIAN -prune -o -type f -printf '%P\0' | LC_ALL=C sort -z | xargs -0 md5sum) > "$root/DEBIAN/md5sums"
 chmod 644 "$root/DEBIAN/control" "$root/DEBIAN/md5sums"
+for script in postinst prerm postrm; do
+  install -m 755 "$here/deb/$script" "$root/DEBIAN/$script"
+done
 
 mkdir -p "$out"
 deb="$out/planetdash_${version}_amd64.deb"
