@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Presentation;
 
@@ -22,7 +23,7 @@ namespace PlanetDash.Game.Online;
 /// <item><see cref="Caption"/> — a label in the overlay ("AdCaption"): what is being shown;</item>
 /// <item><see cref="Countdown"/> — a label in the overlay ("AdTimer"): whole seconds left;</item>
 /// <item><see cref="CloseButton"/> — a button in the overlay ("AdClose"), shown for rewarded ads and for
-/// skippable interstitials; the provider binds its click to <see cref="Close"/>.</item>
+/// skippable interstitials; the provider binds its click to <see cref="Close"/>, and Escape to the same.</item>
 /// </list>
 /// The provider itself sits on an object that stays active (not inside the overlay), so the ad
 /// classes find it while the overlay is hidden. While an ad shows it captures the input, so keys
@@ -68,6 +69,12 @@ public sealed class OverlayAdProvider : Behaviour, IAdvertising
     protected override void Update()
     {
         if (showing == null) return;
+        // Escape does what the close control does, for a player without a mouse.
+        if (CloseButton is { GameObject.ActiveSelf: true } && Scene.Input.TakeKeyUp(Key.Escape))
+        {
+            Close();
+            return;
+        }
         double left = showEndsAt - Now;
         if (left <= 0)
         {

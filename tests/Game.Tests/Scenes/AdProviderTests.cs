@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
@@ -35,17 +36,30 @@ public sealed class AdProviderTests
         Assert.Equal(0f, world.Scene.Time.TimeScale);
     }
 
-    [Fact]
-    public void The_games_own_interstitial_can_be_closed_at_once()
+    public static TheoryData<AdProviderKind, bool, bool> Skips => new()
     {
-        var world = LoseOnce(AdProviderKind.House);
+        // the provider, Escape (else the close control), whether the interstitial closes at once
+        { AdProviderKind.House, false, true },
+        { AdProviderKind.House, true, true },
+        { AdProviderKind.Simulated, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Skips))]
+    public void The_games_own_interstitial_can_be_closed_at_once(AdProviderKind kind, bool escape, bool closes)
+    {
+        var world = Open(kind);
+        world.Click("Open.Store");
+        world.StepSeconds(1f);
 
         LoseMenu.instance!.interAd!.ShowAd();
         Assert.True(world.Visible("AdOverlay"));
-        Assert.True(world.Visible("AdClose"), "closable from its first frame");
-        world.Click("AdClose");
+        Assert.Equal(closes, world.Visible("AdClose"));
+        if (escape) world.PressKey(Key.Escape);
+        else world.Click("AdClose");
 
-        Assert.False(world.Visible("AdOverlay"));
+        Assert.Equal(!closes, world.Visible("AdOverlay"));
+        Assert.True(world.Visible("StorePanel"), "the Escape that closed the ad reaches nothing behind it");
     }
 
     [Fact]
@@ -72,7 +86,7 @@ public sealed class AdProviderTests
         Assert.False(world.Visible("LoseScreen"));
     }
 
-    private static TestWorld LoseOnce(AdProviderKind kind)
+    private static TestWorld Open(AdProviderKind kind)
     {
         var store = new ProfileStore();
         store.SetInt("Tutorial", 1);
@@ -81,6 +95,12 @@ public sealed class AdProviderTests
         GameScenes.RegisterAll(world.World);
         world.World.LoadSceneNow(HomeTheme.SceneName);
         world.Step(2);
+        return world;
+    }
+
+    private static TestWorld LoseOnce(AdProviderKind kind)
+    {
+        var world = Open(kind);
         world.Click("PlayButton");
         LoseMenu.instance!.AL();
         world.StepSeconds(1f);
