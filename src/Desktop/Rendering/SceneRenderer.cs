@@ -24,7 +24,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SolidBatch batch;
     private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> FarthestFirst =
         static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> NearestFirst =
+        static (a, b) => a.Depth.CompareTo(b.Depth);
 
+    private readonly List<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> opaque = new(2048);
     private readonly List<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> translucent = new(64);
     private ViewVolume volume;
     private Vector3 eye;
@@ -49,11 +52,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera == null)
         {
-            Raylib.ClearBackground(NoCameraSky);
+            FullClear.Clear(NoCameraSky);
             return;
         }
         var view = ViewOf(camera);
-        Raylib.ClearBackground(camera.FogColor.ToRay());
+        FullClear.Clear(camera.FogColor.ToRay());
         WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
         // What is opaque replaces the pixels under it: blending would only read what it overwrites, and a
         // software rasterizer pays for that read on every pixel. The sky goes out with the first solids.
@@ -78,7 +81,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Visible) AddSolid(renderer, renderer.Transform.WorldMatrix(pass));
         }
-        batch.Flush();
+        DrawOpaque();
         Rlgl.EnableColorBlend();
         DrawTranslucent();
         Raylib.EndMode3D();
@@ -107,8 +110,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         float pixelsPerUnit = volume.PixelsPerUnit(model);
         if (pixelsPerUnit == 0f) return;
         var shape = shapes.For(renderer.Shape, model, pixelsPerUnit);
-        if (renderer.Color.A < 255) translucent.Add((renderer, shape, model, Vector3.Dot(model.Translation - eye, gaze)));
-        else batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
+        var solid = (renderer, shape, model, Vector3.Dot(model.Translation - eye, gaze));
+        if (renderer.Color.A < 255) translucent.Add(solid);
+        else opaque.Add(solid);
+    }
+
+    /// <summary>
+    /// Opaque solids go nearest first: the depth test then turns away most pixels of what lies behind
+    /// them before they are shaded.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        opaque.Sort(NearestFirst);
+        foreach (var (renderer, shape, model, _) in opaque) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
+        batch.Flush();
+        opaque.Clear();
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ internal sealed class UiLayerCache : IDisposable
             target = Raylib.LoadRenderTexture(width, height);
         }
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
+        FullClear.Clear(new RayColor(0, 0, 0, 0));
         // Colour blends as on the screen; coverage adds up as the over operator does.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
