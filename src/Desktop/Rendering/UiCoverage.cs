@@ -44,7 +44,8 @@ internal sealed class UiCoverage
             int rows = Math.Min(Cell, height - top);
             var runKind = Kind.Empty;
             int runStart = 0;
-            for (int left = 0; left <= width; left += Cell)
+            // One step past the last cell closes the row's last run.
+            for (int left = 0; left < width + Cell; left += Cell)
             {
                 var kind = left < width ? KindOf(words, width, height, left, top, Math.Min(Cell, width - left), rows) : Kind.Empty;
                 if (kind == runKind) continue;
