@@ -23,9 +23,21 @@ internal static unsafe class FullClear
             Raylib.ClearBackground(color);
             return;
         }
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        Issue(ColorBit | DepthBit | StencilBit);
+    }
+
+    /// <summary>Clears depth and stencil only, for a picture that will be drawn over every pixel.</summary>
+    public static void Depth()
+    {
+        if (glClear == null) Raylib.ClearBackground(Color.Black);
+        else Issue(DepthBit | StencilBit);
+    }
+
+    private static void Issue(uint bits)
+    {
         // What raylib has batched goes out first: it was drawn before the clear.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        glClear(ColorBit | DepthBit | StencilBit);
+        glClear(bits);
     }
 }

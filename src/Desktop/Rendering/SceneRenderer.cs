@@ -56,13 +56,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var view = ViewOf(camera);
-        FullClear.Clear(camera.FogColor.ToRay());
-        WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
         // What is opaque replaces the pixels under it: blending would only read what it overwrites, and a
-        // software rasterizer pays for that read on every pixel. The sky goes out with the first solids.
+        // software rasterizer pays for that read on every pixel. An opaque sky fills every pixel the solids
+        // leave, so the colour is not cleared first either.
         bool opaqueSky = camera.SkyTop.A == 255 && camera.SkyBottom.A == 255 && camera.FogColor.A == 255;
-        if (opaqueSky) Rlgl.DisableColorBlend();
-        SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
+        if (opaqueSky) FullClear.Depth();
+        else FullClear.Clear(camera.FogColor.ToRay());
+        WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
 
         volume = new ViewVolume(view, camera, width, height);
         eye = view.Position;
@@ -82,9 +82,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Visible) AddSolid(renderer, renderer.Transform.WorldMatrix(pass));
         }
         DrawOpaque();
-        Rlgl.EnableColorBlend();
-        DrawTranslucent();
         Raylib.EndMode3D();
+        SkyBackdrop.DrawBehind(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height, blend: !opaqueSky);
+        DrawTranslucent(view);
         // The world's last pixels are filled while the UI is prepared.
         RasterizerKick.Flush();
     }
@@ -131,16 +131,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// See-through solids go last, farthest first and without writing depth, so that what is behind
     /// them still shows through.
     /// </summary>
-    private void DrawTranslucent()
+    private void DrawTranslucent(Camera3D view)
     {
         if (translucent.Count == 0) return;
         translucent.Sort(FarthestFirst);
+        Raylib.BeginMode3D(view);
         // Before adding: a long list is drawn in several parts.
         Rlgl.DisableDepthMask();
         foreach (var (renderer, shape, model, _) in translucent) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
         batch.Flush();
         Rlgl.EnableDepthMask();
         translucent.Clear();
+        Raylib.EndMode3D();
     }
 
     /// <summary>Reflects a transform through the x = 0 plane on both sides, keeping its handedness (and the winding).</summary>
