@@ -76,6 +76,9 @@ internal static class LoseScreenBuilder
         TwoLines(used, "AdOfferUsedLabel", "Реклама уже помогла", 24f, Palette.TextSoft,
             line => UiKit.AddText(line, "дальше — за алмазы", 19f, color: Palette.TextSoft));
         var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
+        // A switched-off ad continue is drawn faded, so the note must not lie under it.
+        adCell.AddComponent(new ShownWhileInactive { Watched = adOffer, Target = used });
+        used.SetActive(false);
         var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), "Продолжить", Palette.Purple, () =>
         {
             purpose.SetIdReset();
