@@ -27,6 +27,8 @@ public sealed record PlanetTheme
     public required Func<Scene, GameObject> MenuDecoration { get; init; }
 
     public required PlanetSky Sky { get; init; }
+    /// <summary>How the lane vehicles are drawn on this planet.</summary>
+    public ObstacleLook Obstacles { get; init; } = ObstacleLook.Home;
     /// <summary>The looping music clip.</summary>
     public string MusicClip { get; init; } = SoundClips.HomeMusic;
 

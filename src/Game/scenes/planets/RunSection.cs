@@ -55,7 +55,7 @@ public static class RunSection
     /// <summary>The obstacle maps and the boost singletons, with the boost slots in the boost HUD and the runner's coin detector and magnet point.</summary>
     public static void BuildMaps(PlanetSceneParts parts, PlayerController player)
     {
-        MapSceneContent.Build(parts.Scene, parts.BoostHud);
+        MapSceneContent.Build(parts.Scene, parts.BoostHud, parts.Theme.Obstacles);
         MapSceneContent.AddPlayerParts(player.GameObject);
     }
 }

@@ -1,0 +1,21 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Rendering;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>Draws one vehicle model on a template root inside <paramref name="body"/>'s bounds, in <paramref name="paint"/>.</summary>
+public delegate void VehicleModel(GameObject root, VehicleBody body, Color paint);
+
+/// <summary>
+/// What a planet's lane vehicles look like: the model drawn for the bus and for each of the three car
+/// variants, and the three paints (pink, green, orange slots). Their boxes and colliders are the same on every planet.
+/// </summary>
+public sealed record ObstacleLook(VehicleModel Bus, VehicleModel CarP, VehicleModel CarG, VehicleModel CarO, Color PaintP, Color PaintG, Color PaintO)
+{
+    public static readonly ObstacleLook Home = new(HomeVehicles.Bus, HomeVehicles.Car, HomeVehicles.Car, HomeVehicles.Car,
+        Palette.PaintP, Palette.PaintG, Palette.PaintO);
+    public static readonly ObstacleLook Winter = new(WinterVehicles.SnowBus, WinterVehicles.Plough, WinterVehicles.Sledge, WinterVehicles.Plough,
+        new Color(200, 70, 90), new Color(60, 130, 200), new Color(245, 150, 30));
+    public static readonly ObstacleLook Desert = new(DesertVehicles.CaravanCart, DesertVehicles.MarketStall, DesertVehicles.MarketStall, DesertVehicles.MarketStall,
+        new Color(190, 60, 70), new Color(40, 150, 140), new Color(235, 170, 40));
+}
