@@ -130,6 +130,10 @@ internal static class UiKit
 
     private const float ModalTitleMargin = 21f;
     private const float ModalTitleHeight = 70f;
+    private const float ModalBottomMargin = 32f;
+
+    /// <summary>The size of a modal card whose body holds exactly <paramref name="bodyHeight"/> under the title, with a margin below.</summary>
+    public static Vector2 ModalCardSize(float width, float bodyHeight) => new(width, ModalTitleMargin + ModalTitleHeight + bodyHeight + ModalBottomMargin);
 
     private static Action? WithClickSound(Action? onClick) => onClick == null ? null : () =>
     {

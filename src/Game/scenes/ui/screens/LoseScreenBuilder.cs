@@ -77,7 +77,7 @@ internal static class LoseScreenBuilder
             line => UiKit.AddText(line, "дальше — за алмазы", 19f, color: Palette.TextSoft));
         var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
         // A switched-off ad continue is drawn faded, so the note must not lie under it.
-        adCell.AddComponent(new ShownWhileInactive { Watched = adOffer, Target = used });
+        adCell.AddComponent(new ShownWith { Watched = adOffer, Target = used, WhileInactive = true });
         used.SetActive(false);
         var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), "Продолжить", Palette.Purple, () =>
         {
