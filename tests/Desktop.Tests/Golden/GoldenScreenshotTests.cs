@@ -19,8 +19,8 @@ public sealed class GoldenScreenshotTests(GameDisplay display, ITestOutputHelper
     private const int Tolerance = 4;
     private const double AllowedShare = 0.01;
 
-    /// <summary>One screen: the scene it opens, the frames it runs and the script that gets it there.</summary>
-    public sealed record Screen(string Scene, int Frames, string Script = "", bool Autoplay = false);
+    /// <summary>One screen: the scene it opens, the frames it runs, the script that gets it there and stored values beyond the prepared profile's.</summary>
+    public sealed record Screen(string Scene, int Frames, string Script = "", bool Autoplay = false, (string Key, int Value)[]? Stored = null);
 
     /// <summary>Script frames count from 1; each panel opens on the menu after the scene has settled.</summary>
     public static readonly IReadOnlyDictionary<string, Screen> Screens = new Dictionary<string, Screen>
@@ -40,7 +40,8 @@ public sealed class GoldenScreenshotTests(GameDisplay display, ITestOutputHelper
         ["run-night"] = new("0.4.9mobile", 240, Autoplay: true),
         ["lose"] = new("0.7.5", 320, "10 click PlayButton"),
         ["chooser"] = new("0.7.5", 400, "20 click Open.Planets\n30 click Rocket.BuyRocket\n40 click Rocket.change"),
-        ["old-menu"] = new("Menu", 40),
+        // The older menu's wallet at the longest values it can hold.
+        ["old-menu"] = new("Menu", 40, Stored: [("Coins", int.MaxValue), ("Diamonds", int.MinValue)]),
     };
 
     public static TheoryData<string> Names => new(Screens.Keys);
@@ -51,7 +52,7 @@ public sealed class GoldenScreenshotTests(GameDisplay display, ITestOutputHelper
     {
         var screen = Screens[name];
         using var folder = new TempFolder();
-        PreparedProfile(folder.Path);
+        PreparedProfile(folder.Path, screen.Stored ?? []);
         var shot = folder.File("shot.png");
         var args = new List<string>
         {
@@ -89,10 +90,10 @@ public sealed class GoldenScreenshotTests(GameDisplay display, ITestOutputHelper
     }
 
     /// <summary>A player some way in: a full wallet, the help card and the name card behind them, the sounds set.</summary>
-    private static void PreparedProfile(string folder)
+    private static void PreparedProfile(string folder, (string Key, int Value)[] stored)
     {
         using var store = ProfileStore.Open(folder, new Log());
-        foreach (var (key, value) in new[] { ("Coin", 25_000), ("Diamonds", 120), ("Coins", 5_000), ("Tutorial", 1), ("Reg", 1), ("FirstPlay", -1) })
+        foreach (var (key, value) in new[] { ("Coin", 25_000), ("Diamonds", 120), ("Coins", 5_000), ("Tutorial", 1), ("Reg", 1), ("FirstPlay", -1) }.Concat(stored))
             store.SetInt(key, value);
         store.SetString("MyName", "Вася");
         store.SetFloat("MusicPref", 0.25f);
