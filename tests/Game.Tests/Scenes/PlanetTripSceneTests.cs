@@ -34,6 +34,43 @@ public sealed class PlanetTripSceneTests
         Assert.Null(world.Scene.Find("Car0"));
     }
 
+    /// <summary>The rocket rises in view: its nose is above the ground for most of the wait before the chooser opens (4.2 s after the trip starts).</summary>
+    [Fact]
+    public void The_rising_rocket_is_in_view_for_seconds_before_the_chooser_opens()
+    {
+        var world = Open(("Rocket", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        var model = world.Named("Rocket Model").Transform;
+        float inView = 0f;
+        while (world.Scene.Find(PlanetChooserScreen.Name) == null)
+        {
+            world.Step();
+            // The rocket is 8 tall from its base; above ground once its nose clears the pavement.
+            if (model.Position.Y + 8f > 0.5f) inView += world.FrameTime;
+        }
+        Assert.True(inView >= 2f, $"the rocket was in view for {inView:0.00} s");
+    }
+
+    /// <summary>«Лететь на ней» on the winter planet flies the rocket built there, from its stand; the small rocket stays below its pad.</summary>
+    [Fact]
+    public void The_winter_rockets_own_button_flies_the_rocket_built_there()
+    {
+        var world = Open(("Planet", 1), ("RocketW", 1), ("Rocket", 1));
+        var built = world.Named("Rocket2").Transform;
+        var small = world.Named("Rocket Model").Transform;
+        float builtStart = built.Position.Y;
+        world.Click("Open.Planets");
+        world.Click("WinterRocket.Go");
+        world.StepSeconds(1.2f + 3f + 0.1f);
+        Assert.True(built.Position.Y > builtStart - 0.5f, "the built rocket stays on its stand while the scenery drops");
+        world.Click("Rocket.GoSpaceCity");
+        world.StepSeconds(0.3f + 2f);
+
+        Assert.True(built.Position.Y > builtStart + 5f, $"the built rocket should climb, it is at {built.Position.Y:0.0}");
+        Assert.True(small.Position.Y < 0f, "the small rocket should stay out of sight");
+    }
+
     /// <summary>From the rocket panel to the chooser, the launch and the arrival on the winter planet, frame by frame.</summary>
     [Fact]
     public void A_trip_to_the_winter_planet_loads_its_scene_and_plays_the_arrival_once()
