@@ -13,6 +13,7 @@ public sealed class World
     private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameHook> frameHooks = new();
     private string? pendingScene;
+    private int pendingVariant;
     private bool hasFocus = true;
 
     public World(WorldServices services)
@@ -47,7 +48,10 @@ public sealed class World
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
 
     /// <summary>Asks for a scene to replace the current one at the end of this frame.</summary>
-    public void LoadScene(string name)
+    public void LoadScene(string name) => LoadScene(name, 0);
+
+    /// <summary>The same, for one of the looks a scene's builder offers (its <see cref="Scene.Variant"/>).</summary>
+    public void LoadScene(string name, int variant)
     {
         if (!sceneBuilders.ContainsKey(name))
         {
@@ -55,16 +59,17 @@ public sealed class World
             return;
         }
         pendingScene = name;
+        pendingVariant = variant;
     }
 
     /// <summary>Replaces the current scene right away (start-up, tests); a failing builder throws.</summary>
-    public Scene LoadSceneNow(string name)
+    public Scene LoadSceneNow(string name, int variant = 0)
     {
         if (!sceneBuilders.TryGetValue(name, out var builder))
             throw new ArgumentException($"scene '{name}' does not exist", nameof(name));
         pendingScene = null;
         Current?.Unload();
-        var scene = new Scene(this, name);
+        var scene = new Scene(this, name, variant);
         Current = scene;
         scene.Build(() => builder(scene));
         // Scripts and logs tell where a trip or a reset ended by this line.
@@ -128,7 +133,7 @@ public sealed class World
     {
         var next = pendingScene!;
         pendingScene = null;
-        try { LoadSceneNow(next); }
+        try { LoadSceneNow(next, pendingVariant); }
         catch (Exception ex) { Log.Write($"Scene '{next}' failed to build: {ex.GetType().Name}: {ex.Message}"); }
     }
 

@@ -14,17 +14,18 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 public static class LaneVehicle
 {
-    public static Template BusP(ObstacleLook look) => Create(VehicleBody.Bus, "P", look.Bus, look.PaintP);
-    public static Template BusG(ObstacleLook look) => Create(VehicleBody.Bus, "G", look.Bus, look.PaintG);
-    public static Template BusO(ObstacleLook look) => Create(VehicleBody.Bus, "O", look.Bus, look.PaintO);
-    public static Template CarP(ObstacleLook look) => Create(VehicleBody.Car, "P", look.CarP, look.PaintP);
-    public static Template CarG(ObstacleLook look) => Create(VehicleBody.Car, "G", look.CarG, look.PaintG);
-    public static Template CarO(ObstacleLook look) => Create(VehicleBody.Car, "O", look.CarO, look.PaintO);
+    public static Template BusP(ObstacleLook look) => Create(VehicleBody.Bus, "P", look.Bus, look.PaintP, look.Headlamps);
+    public static Template BusG(ObstacleLook look) => Create(VehicleBody.Bus, "G", look.Bus, look.PaintG, look.Headlamps);
+    public static Template BusO(ObstacleLook look) => Create(VehicleBody.Bus, "O", look.Bus, look.PaintO, look.Headlamps);
+    public static Template CarP(ObstacleLook look) => Create(VehicleBody.Car, "P", look.CarP, look.PaintP, look.Headlamps);
+    public static Template CarG(ObstacleLook look) => Create(VehicleBody.Car, "G", look.CarG, look.PaintG, look.Headlamps);
+    public static Template CarO(ObstacleLook look) => Create(VehicleBody.Car, "O", look.CarO, look.PaintO, look.Headlamps);
 
-    private static Template Create(VehicleBody body, string variant, VehicleModel model, Color paint) => new($"{body.Kind} Prefab {variant}", root =>
+    private static Template Create(VehicleBody body, string variant, VehicleModel model, Color paint, bool headlamps) => new($"{body.Kind} Prefab {variant}", root =>
     {
         root.AddComponent<FadeIn>();
         model(root, body, paint);
+        if (headlamps) NightDress.Headlamps(root);
 
         const float slab = 0.05f;
         float sideTop = body.Height - slab;

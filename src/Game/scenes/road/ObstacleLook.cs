@@ -12,6 +12,9 @@ public delegate void VehicleModel(GameObject root, VehicleBody body, Color paint
 /// </summary>
 public sealed record ObstacleLook(VehicleModel Bus, VehicleModel CarP, VehicleModel CarG, VehicleModel CarO, Color PaintP, Color PaintG, Color PaintO)
 {
+    /// <summary>Headlights throw beams on the road ahead (night runs).</summary>
+    public bool Headlamps { get; init; }
+
     public static readonly ObstacleLook Home = new(HomeVehicles.Bus, HomeVehicles.Car, HomeVehicles.Car, HomeVehicles.Car,
         Palette.PaintP, Palette.PaintG, Palette.PaintO);
     public static readonly ObstacleLook Winter = new(WinterVehicles.SnowBus, WinterVehicles.Plough, WinterVehicles.Sledge, WinterVehicles.Plough,
