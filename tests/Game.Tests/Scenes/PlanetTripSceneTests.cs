@@ -1,3 +1,4 @@
+using System.Numerics;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Game.Scenes;
@@ -50,6 +51,26 @@ public sealed class PlanetTripSceneTests
             if (model.Position.Y + 8f > 0.5f) inView += world.FrameTime;
         }
         Assert.True(inView >= 2f, $"the rocket was in view for {inView:0.00} s");
+    }
+
+    /// <summary>The chooser's planets stand apart: the ringed one's ring clears its neighbours.</summary>
+    [Fact]
+    public void The_ringed_planet_in_the_chooser_clears_its_neighbours()
+    {
+        var world = Open(("Rocket", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        world.StepSeconds(1.2f + 3f + 0.1f);
+
+        var ringed = world.Named("Planets").Transform.Children.Single(globe => globe.Find("Ring") != null);
+        var ringRadius = ringed.Find("Ring")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Size.X / 2f;
+        foreach (var globe in world.Named("Planets").Transform.Children)
+        {
+            if (globe == ringed) continue;
+            float globeRadius = globe.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Size.X / 2f;
+            float apart = Vector3.Distance(globe.Position, ringed.Position);
+            Assert.True(ringRadius + globeRadius < apart, $"the ring ({ringRadius:0.00}) reaches {globe.GameObject.Name} ({apart:0.00} away, radius {globeRadius:0.00})");
+        }
     }
 
     /// <summary>«Лететь на ней» on the winter planet flies the rocket built there, from its stand; the small rocket stays below its pad.</summary>

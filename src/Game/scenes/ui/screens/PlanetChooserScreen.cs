@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -24,6 +25,9 @@ internal static class PlanetChooserScreen
         UiKit.FillText(title, "ChooserTitleText", "Куда летим?", 48f, bold: true, color: Palette.Gold);
         UiKit.AddButton(UiKit.Node(screen, "Rocket.ResetM", UiAnchor.TopLeft(24f), new Vector2(200f, 80f)), "Назад", Palette.Grey, rocket.ResetM,
             fontSize: 30f);
+        // The menu's wallet is hidden during the trip: the chooser shows the coins the planets are bought with.
+        WalletCounter.Build(UiKit.Node(screen, "ChooserWallet", UiAnchor.TopRight(24f), WalletCounter.Size), UiKit.Coin, Palette.Gold)
+            .GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Coin });
 
         var cards = UiStack.Row(screen, "PlanetCards", UiAnchor.Bottom(30f), new Vector2(3f * CardSize.X + 2f * 24f, CardSize.Y), 24f);
         Card(cards.Add("HomeCard", CardSize), "Родной город", "Тёплый дом", Palette.Green, buy: null, price: 0,
