@@ -58,17 +58,7 @@ public sealed class CardFitTests
         Assert.Equal("25K", world.Text("ChooserWalletText"));
     }
 
-    private static TestWorld Open(params (string Key, int Value)[] stored)
-    {
-        var store = new ProfileStore();
-        store.SetInt("Tutorial", 1);
-        foreach (var (key, value) in stored) store.SetInt(key, value);
-        var world = new TestWorld(store: store);
-        GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
-        world.Step(2);
-        return world;
-    }
+    private static TestWorld Open(params (string Key, int Value)[] stored) => GameSceneWorld.Open(stored);
 
     private static UiRect Rect(TestWorld world, string name) => world.Named(name).GetComponent<RectTransform>()!.ScreenRect(1280, 720);
 }

@@ -9,17 +9,7 @@ namespace PlanetDash.Game.Tests.Scenes;
 /// <summary>The city and the planet trip played with clicks on the real planet scenes.</summary>
 public sealed class PlanetTripSceneTests
 {
-    private static TestWorld Open(params (string Key, int Value)[] stored)
-    {
-        var store = new ProfileStore();
-        store.SetInt("Tutorial", 1);
-        foreach (var (key, value) in stored) store.SetInt(key, value);
-        var world = new TestWorld(store: store);
-        GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(GameScenes.StartScene(store));
-        world.Step(2);
-        return world;
-    }
+    private static TestWorld Open(params (string Key, int Value)[] stored) => GameSceneWorld.Open(stored);
 
     [Fact]
     public void A_home_building_upgrade_bought_in_the_city_panel_raises_the_next_runs_multiplier()

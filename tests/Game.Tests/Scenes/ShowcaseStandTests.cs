@@ -21,12 +21,7 @@ public sealed class ShowcaseStandTests
     public void The_stand_shows_with_the_characters_panel_only(string name, string[] clicks, bool shown)
     {
         _ = name;
-        var store = new ProfileStore();
-        store.SetInt("Tutorial", 1);
-        var world = new TestWorld(store: store);
-        GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
-        world.Step(2);
+        var world = GameSceneWorld.Open();
         foreach (var click in clicks)
         {
             world.Click(click);
