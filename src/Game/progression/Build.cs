@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Progression;

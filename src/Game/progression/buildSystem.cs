@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;

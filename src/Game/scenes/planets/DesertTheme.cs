@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 

@@ -1,4 +1,4 @@
-namespace PlanetDash.Game.Progression;
+namespace PlanetDash.Game.Catalogue;
 
 /// <summary>
 /// The nine building kinds of the three planets, in the order the profile's building keys list
