@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Game.Bot;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -28,7 +29,7 @@ public sealed class HomeCityBenchmark : IBenchmark
     public void Run(string[] args)
     {
         bool autoplay = args.Contains("autoplay");
-        string planet = args.FirstOrDefault(a => a is WinterTheme.SceneName or DesertTheme.SceneName) ?? HomeTheme.SceneName;
+        string planet = args.FirstOrDefault(a => a == StandardPlanets.Winter.SceneName || a == StandardPlanets.Desert.SceneName) ?? StandardPlanets.Home.SceneName;
         var world = HomeCityWorld.Create(autoplay);
 
         long buildStart = Stopwatch.GetTimestamp();

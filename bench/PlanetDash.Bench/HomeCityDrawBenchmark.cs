@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using PlanetDash.Desktop.Host;
 using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -37,7 +38,7 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
         log.AddSink(new ConsoleLogSink());
         var world = HomeCityWorld.Create(autoplay: false, log);
         if (fresh) world.Services.Store.DeleteKey("Tutorial");
-        world.LoadSceneNow(HomeTheme.SceneName);
+        world.LoadSceneNow(StandardPlanets.Home.SceneName);
         world.Frame(FrameTime);
         if (!menu) ReturnPlay.instance!.Play();
 

@@ -17,7 +17,7 @@ public enum BuildingKind
     Ttar,
 }
 
-/// <summary>Which planet each building kind stands on, and the kinds of each planet.</summary>
+/// <summary>The count of building kinds and the last level of a building.</summary>
 public static class BuildingKinds
 {
     public const int Count = 9;
@@ -26,16 +26,4 @@ public static class BuildingKinds
     public const int TopLevel = 3;
 
     public static readonly IReadOnlyList<BuildingKind> All = Enum.GetValues<BuildingKind>();
-
-    /// <summary>Kinds of planet 0, 1 and 2 in the order their scenes show them.</summary>
-    private static readonly BuildingKind[][] ByPlanet =
-    [
-        [BuildingKind.Bas, BuildingKind.Car],
-        [BuildingKind.Bar, BuildingKind.Sar, BuildingKind.Tar, BuildingKind.Iar],
-        [BuildingKind.War, BuildingKind.Rar, BuildingKind.Ttar],
-    ];
-
-    /// <summary>The kinds of <paramref name="planet"/>; none for an index outside 0..2.</summary>
-    public static IReadOnlyList<BuildingKind> OfPlanet(int planet) =>
-        planet >= 0 && planet < ByPlanet.Length ? ByPlanet[planet] : [];
 }

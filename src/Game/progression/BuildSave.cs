@@ -30,7 +30,7 @@ public sealed class BuildSave : Behaviour
     {
         instance = this;
         var profile = GameProfile.Of(Scene);
-        foreach (var kind in BuildingKinds.All) levels[(int)kind] = profile.GetInt(ProfileKeys.BuildingModelLevels[(int)kind]);
+        foreach (var building in GameCatalogue.Of(Scene).Buildings) levels[(int)building.Kind] = profile.GetInt(building.ModelKey);
     }
 
     /// <summary>Raises the model level of <paramref name="kind"/> by one up to the top level and stores it.</summary>
@@ -38,7 +38,7 @@ public sealed class BuildSave : Behaviour
     {
         if (levels[(int)kind] > 2) return;
         levels[(int)kind]++;
-        GameProfile.Of(Scene).SetInt(ProfileKeys.BuildingModelLevels[(int)kind], levels[(int)kind]);
+        GameProfile.Of(Scene).SetInt(GameCatalogue.Of(Scene).Building(kind).ModelKey, levels[(int)kind]);
     }
 
     /// <summary>
@@ -47,7 +47,8 @@ public sealed class BuildSave : Behaviour
     /// </summary>
     public void deleteS()
     {
-        foreach (var kind in (ReadOnlySpan<BuildingKind>)[BuildingKind.Bas, BuildingKind.Car, BuildingKind.Bar, BuildingKind.Sar, BuildingKind.Tar, BuildingKind.Iar])
-            levels[(int)kind] = 0;
+        var planets = GameCatalogue.Of(Scene).Planets;
+        foreach (var planet in (ReadOnlySpan<PlanetEntry>)[planets[0], planets[1]])
+            foreach (var kind in planet.Buildings) levels[(int)kind] = 0;
     }
 }

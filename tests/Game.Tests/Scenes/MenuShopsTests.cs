@@ -70,7 +70,7 @@ public sealed class MenuShopsTests
 
         world.Click("Open.Characters");
         world.Click("Menu.P4");
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         world.Click("Open.Characters");
 
@@ -283,7 +283,7 @@ public sealed class MenuShopsTests
         Assert.Equal(stored, world.Store.GetString("MyName"));
         Assert.Equal(1, world.Store.GetInt("Reg"));
         Assert.False(world.Visible(RegistrationPanel.PanelName));
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         Assert.False(world.Visible(RegistrationPanel.PanelName));
     }
@@ -314,7 +314,7 @@ public sealed class MenuShopsTests
 
         Assert.False(world.Visible(SettingsPanel.ConfirmName));
         Assert.Equal(5000, world.Store.GetInt("Coin"));
-        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        Assert.Equal("0.7.5", world.Scene.Name);
 
         // A question left open when the panel closed is not there when it opens again.
         world.Click(SettingsPanel.ResetName);
@@ -351,7 +351,7 @@ public sealed class MenuShopsTests
         Assert.Equal("0%", world.Text("Procent"));
         world.StepSeconds(2.5f);
         Assert.Equal(0.5f, world.Scene.Find("LoadBar")!.GetComponent<FillImage>()!.Fill, 1);
-        world.StepUntil(() => world.Scene.Name == HomeTheme.SceneName, seconds: 4f);
+        world.StepUntil(() => world.Scene.Name == "0.7.5", seconds: 4f);
         world.Step(2);
 
         Assert.Equal("0", world.Text("CoinWalletText"));
@@ -413,7 +413,7 @@ public sealed class MenuShopsTests
         Assert.True(world.Visible(panel + "Panel"));
         Assert.Equal(100000, world.Store.GetInt("Coin"));
         Assert.Equal(1000, world.Store.GetInt("Diamonds"));
-        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        Assert.Equal("0.7.5", world.Scene.Name);
     }
 
     [Fact]
@@ -462,7 +462,7 @@ public sealed class MenuShopsTests
         setUp?.Invoke(store);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         return world;
     }

@@ -15,7 +15,7 @@ public sealed class PlanetTripSceneTests
         foreach (var (key, value) in stored) store.SetInt(key, value);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(GameScenes.StartScene(store));
+        world.World.LoadSceneNow(GameScenes.StartScene(world.World));
         world.Step(2);
         return world;
     }
@@ -49,10 +49,10 @@ public sealed class PlanetTripSceneTests
         world.StepSeconds(0.3f);
         Assert.Equal(1, world.Store.GetInt("Trop"));
         Assert.Equal(1, world.Store.GetInt("Planet"));
-        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        Assert.Equal("0.7.5", world.Scene.Name);
         world.StepSeconds(2.8f);
 
-        Assert.Equal(WinterTheme.SceneName, world.Scene.Name);
+        Assert.Equal("Winter", world.Scene.Name);
         Assert.Contains("Scene Winter", world.Capture.Lines);
         world.Step();
         Assert.Equal(0, world.Store.GetInt("Trop"));

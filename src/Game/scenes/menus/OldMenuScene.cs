@@ -150,7 +150,7 @@ internal static class OldMenuScene
 
         var side = UiStack.Column(canvas, "OldActions", UiAnchor.Right(24f, 40f), new Vector2(250f, 4f * 70f + 3f * 12f), 12f);
         UiKit.AddButton(side.Add(ClassicRunScene.BackButtonName, new Vector2(250f, 70f)), "К планетам", Palette.Purple,
-            () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 28f);
+            () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 28f);
         var confirm = ResetConfirm(canvas, main);
         UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), "Сброс", Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
         UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), "Тест", Palette.Grey, main.OpProgres, fontSize: 28f);
