@@ -55,32 +55,20 @@ public sealed class PlanetShop : Behaviour
 
     public void Buy2() => Buy(2);
 
-    /// <summary>Buys planet <paramref name="planet"/> when it is for sale and not owned yet.</summary>
+    /// <summary>Buys planet <paramref name="planet"/> when it is for sale and not owned yet, and shows its get button.</summary>
     public void Buy(int planet)
     {
         if (catalogue.Planet(planet) is not { OwnedKey: { } key } entry) return;
-        if (!TryBuy(CardOf(planet), entry.Price.Amount)) return;
-        GameProfile.Of(Scene).SetInt(key, 1);
-    }
-
-    /// <summary>Charges <paramref name="price"/> when the wallet holds strictly more coins, and shows the get button.</summary>
-    private bool TryBuy(Card card, int price)
-    {
-        Refresh();
-        if (card.Owned == 1) return false;
-        if (price >= C)
+        var card = CardOf(planet);
+        if (card.Owned == 1) return;
+        Checkout.Pay(Scene, new Bill(entry.Price), () =>
         {
-            CoinAnim.instance?.NoEnough();
-            return false;
-        }
-        C = Wallet.Subtract(C, price);
-        card.Buy?.SetActive(false);
-        card.Get?.SetActive(true);
-        GameProfile.Of(Scene).Coin = C;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
-        card.Owned = 1;
-        return true;
+            card.Buy?.SetActive(false);
+            card.Get?.SetActive(true);
+            card.Owned = 1;
+            GameProfile.Of(Scene).SetInt(key, 1);
+        });
+        Refresh();
     }
 
     private Card CardOf(int planet)

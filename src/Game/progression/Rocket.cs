@@ -90,20 +90,14 @@ public sealed class Rocket : Behaviour
     /// <summary>Buys the rocket when the wallet holds strictly more diamonds than its price.</summary>
     public void BuyRocket()
     {
-        int diamonds = Menu.instance?.Diamonds ?? 0;
-        if (ok == 1 || Price >= diamonds)
+        if (ok == 1) return;
+        Checkout.Pay(Scene, new Bill(Catalogue.Price.Diamonds(Price)), () =>
         {
-            if (ok != 1) ValueAnim.instance?.NoEnough();
-            return;
-        }
-        d = Wallet.Subtract(diamonds, Price);
-        var profile = GameProfile.Of(Scene);
-        profile.Diamonds = d;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
-        ShowOwned();
-        ok = 1;
-        profile.Rocket = 1;
+            ShowOwned();
+            ok = 1;
+            GameProfile.Of(Scene).Rocket = 1;
+        });
+        d = Menu.instance?.Diamonds ?? d;
     }
 
     /// <summary>Starts the trip: the home scenery drops away and the camera turns to the rocket.</summary>

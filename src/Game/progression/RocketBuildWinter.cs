@@ -70,26 +70,23 @@ public sealed class RocketBuildWinter : Behaviour
         gears.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Builds the rocket with exactly the gears it needs and strictly more coins and diamonds than its prices.</summary>
+    /// <remarks>Any refusal, the gears' included, shakes both counters.</remarks>
     public void BuyRocket()
     {
         if (ok == 1) return;
-        int coins = Menu.instance?.Coin ?? 0, diamonds = Menu.instance?.Diamonds ?? 0;
-        if (Gears != Target || PriceC >= coins || PriceD >= diamonds)
+        var bill = new Bill(Price.Coins(PriceC), Price.Diamonds(PriceD));
+        if (Gears != Target)
         {
-            CoinAnim.instance?.NoEnough();
-            ValueAnim.instance?.NoEnough();
+            Checkout.Refuse(Scene, bill);
             return;
         }
-        Coins = Wallet.Subtract(coins, PriceC);
-        Diamond = Wallet.Subtract(diamonds, PriceD);
-        var profile = GameProfile.Of(Scene);
-        profile.Diamonds = Diamond;
-        profile.Coin = Coins;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
-        ok = 1;
-        profile.RocketW = 1;
-        ShowBuilt(true);
+        Checkout.Pay(Scene, bill, () =>
+        {
+            ok = 1;
+            GameProfile.Of(Scene).RocketW = 1;
+            ShowBuilt(true);
+        });
+        Refresh();
     }
 
     private void Refresh()

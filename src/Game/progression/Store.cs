@@ -62,32 +62,22 @@ public sealed class Store : Behaviour
     protected override void Update() => TakeWallet();
 
     /// <summary>Buys the next magnet level with coins.</summary>
-    public void UpgradeM()
+    public void UpgradeM() => Upgrade(MId, priceM, Offers.Magnet, () =>
     {
-        TakeWallet();
-        if (!CanUpgrade(MId, priceM, Offers.Magnet)) return;
-        c = Wallet.Subtract(c, priceM);
         MId++;
-        var profile = GameProfile.Of(Scene);
-        profile.Coin = c;
         ApplyMagnetLevel();
-        profile.Mid = MId;
-        Upgraded();
-    }
+        GameProfile.Of(Scene).Mid = MId;
+        BoostIconSystem.instance?.ChangeTime();
+    });
 
     /// <summary>Buys the next shield level with coins.</summary>
-    public void UpgradeS()
+    public void UpgradeS() => Upgrade(SId, priceS, Offers.Shield, () =>
     {
-        TakeWallet();
-        if (!CanUpgrade(SId, priceS, Offers.Shield)) return;
-        c = Wallet.Subtract(c, priceS);
         SId++;
-        var profile = GameProfile.Of(Scene);
-        profile.Coin = c;
         ApplyShieldLevel();
-        profile.SId = SId;
-        Upgraded();
-    }
+        GameProfile.Of(Scene).SId = SId;
+        BoostIconSystem.instance?.ChangeTime();
+    });
 
     public void Coin1() => BuyPack(Offers.CoinPacks[0]);
     public void Coin2() => BuyPack(Offers.CoinPacks[1]);
@@ -108,37 +98,20 @@ public sealed class Store : Behaviour
         d = menu.Diamonds;
     }
 
-    /// <summary>Coins must be strictly more than the price; a level at the top, or stored beyond it, is not upgraded. A refusal shakes the coin counter.</summary>
-    private bool CanUpgrade(int level, int price, BoostLadder ladder)
+    /// <summary>Coins must be strictly more than the price; a level at the top, or stored beyond it, is refused as well.</summary>
+    private void Upgrade(int level, int price, BoostLadder ladder, Action levelUp)
     {
-        if (price < c && level < ladder.TopLevel) return true;
-        CoinAnim.instance?.NoEnough();
-        return false;
+        var bill = new Bill(Price.Coins(price));
+        if (level < ladder.TopLevel) Checkout.Pay(Scene, bill, levelUp);
+        else Checkout.Refuse(Scene, bill);
+        TakeWallet();
     }
 
-    private static void Upgraded()
-    {
-        Presentation.Audio.instance?.Purchase();
-        BoostIconSystem.instance?.ChangeTime();
-        Menu.instance?.updateValue();
-    }
-
-    /// <summary>Diamonds equal to the cost are enough. A refusal shakes the diamond counter.</summary>
+    /// <summary>Diamonds equal to the cost are enough.</summary>
     private void BuyPack(CoinPack pack)
     {
+        Checkout.Pay(Scene, new Bill(Price.Diamonds(pack.Diamonds), Gives: Price.Coins(pack.Coins), PriceIsEnough: true));
         TakeWallet();
-        if (d < pack.Diamonds)
-        {
-            ValueAnim.instance?.NoEnough();
-            return;
-        }
-        c = Wallet.Add(c, pack.Coins);
-        d = Wallet.Subtract(d, pack.Diamonds);
-        var profile = GameProfile.Of(Scene);
-        profile.Diamonds = d;
-        profile.Coin = c;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
     }
 
     private void ApplyMagnetLevel() =>

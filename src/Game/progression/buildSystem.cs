@@ -91,26 +91,19 @@ public sealed class buildSystem : Behaviour
     {
         int i = (int)kind;
         var building = catalogue.Building(kind);
-        if (Menu.instance != null) Coin = Menu.instance.Coin;
         bool upgradable = levels[i] >= 0 && levels[i] < BuildingKinds.TopLevel;
-        if (upgradable && prices[i] < Coin)
-        {
-            var profile = GameProfile.Of(Scene);
-            levels[i]++;
-            profile.SetInt(building.PanelKey, levels[i]);
-            Coin = Wallet.Subtract(Coin, prices[i]);
-            profile.Coin = Coin;
-            Menu.instance?.updateValue();
-            Presentation.Audio.instance?.Purchase();
-            BuildSave.instance?.Plus(kind);
-            Build.instance?.Show(kind);
-            BoostScore = Wallet.Add(BoostScore, 1);
-            profile.BoostScore = BoostScore;
-        }
-        else if (upgradable)
-        {
-            CoinAnim.instance?.NoEnough();
-        }
+        if (upgradable)
+            Checkout.Pay(Scene, new Bill(Catalogue.Price.Coins(prices[i])), () =>
+            {
+                var profile = GameProfile.Of(Scene);
+                levels[i]++;
+                profile.SetInt(building.PanelKey, levels[i]);
+                BuildSave.instance?.Plus(kind);
+                Build.instance?.Show(kind);
+                BoostScore = Wallet.Add(BoostScore, 1);
+                profile.BoostScore = BoostScore;
+            });
+        Coin = Menu.instance?.Coin ?? GameProfile.Of(Scene).Coin;
         ApplyLevel(kind, building.PricesAfterUpgrade ?? building.Prices);
     }
 

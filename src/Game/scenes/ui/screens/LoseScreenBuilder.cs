@@ -7,6 +7,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Presentation;
+using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -57,14 +58,7 @@ internal static class LoseScreenBuilder
         var grid = UiGrid.Create(modal.Body, "LoseButtons", UiAnchor.Bottom(25f), columns: 2, count: 4, ButtonSize, new Vector2(20f, 15f));
         var diamonds = TwoLineButton(grid.Cell(0, ContinueDiamondsButtonName), "Продолжить", Palette.Blue, () =>
         {
-            lose.diamondGo();
-            // The screen closes when the diamonds paid for the continue.
-            if (screen.ActiveSelf)
-            {
-                walletAnimator.SetTrigger("No");
-                Audio.instance?.PurchaseRefused();
-            }
-            else Audio.instance?.Purchase();
+            if (lose.ContinueForDiamonds() == PurchaseOutcome.Refused) walletAnimator.SetTrigger(CounterAnimRelay.NoTrigger);
         }, detail: line => lose.price = Price(line));
         diamonds.GameObject.AddComponent(new AffordableLook { Button = diamonds, Ready = Palette.Blue, Unaffordable = Palette.Unaffordable });
 
