@@ -193,4 +193,17 @@ internal static class UiKit
         go.AddComponent(new RectTransform().Place(Centre, at, size));
         return go.AddComponent(new ShapeImage { Shape = shape, Color = color, Rotation = rotation });
     }
+
+    /// <summary>
+    /// A currency icon before an amount, flush right in <paramref name="node"/>; the amount is the label
+    /// named <paramref name="textName"/>, <paramref name="textWidth"/> wide.
+    /// </summary>
+    public static Label AmountTag(GameObject node, string textName, Action<GameObject, Vector2, float> icon, float iconSize, string amount,
+        float fontSize, Color color, float textWidth)
+    {
+        var size = SizeOf(node);
+        var row = UiStack.Inside(node, size, horizontal: true, spacing: 0f, UiAlign.End);
+        icon(row.Add(textName + "Icon", new Vector2(iconSize, iconSize)), Vector2.Zero, iconSize);
+        return AddText(row.Add(textName, new Vector2(textWidth, size.Y)), amount, fontSize, bold: true, color: color, align: TextAlign.Left, fit: true);
+    }
 }

@@ -84,19 +84,7 @@ internal sealed class UiStack
         float fillLength = fills == 0 ? 0f : MathF.Max(0f, (total - fixedLength - spaces) / fills);
         UsedLength = fixedLength + spaces + fillLength * fills;
 
-        // Distances run from the anchor point along the flow: rightwards in a row, downwards in a column.
-        var anchor = align switch
-        {
-            UiAlign.Start => horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f),
-            UiAlign.End => horizontal ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0f),
-            _ => UiKit.Centre,
-        };
-        float at = align switch
-        {
-            UiAlign.Start => 0f,
-            UiAlign.End => -UsedLength,
-            _ => -UsedLength / 2f,
-        };
+        var (anchor, at) = Origin(align, horizontal, UsedLength);
         foreach (var (rect, size, fill) in children)
         {
             var box = fill ? (horizontal ? new Vector2(fillLength, Size.Y) : new Vector2(Size.X, fillLength)) : size;
@@ -107,4 +95,15 @@ internal sealed class UiStack
     }
 
     private float Along(Vector2 v) => horizontal ? v.X : v.Y;
+
+    /// <summary>
+    /// Where children <paramref name="used"/> long in all start: the anchor point and the distance from it.
+    /// Distances run from the anchor point along the flow: rightwards in a row, downwards in a column.
+    /// </summary>
+    internal static (Vector2 Anchor, float Start) Origin(UiAlign align, bool horizontal, float used) => align switch
+    {
+        UiAlign.Start => (horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f), 0f),
+        UiAlign.End => (horizontal ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0f), -used),
+        _ => (UiKit.Centre, -used / 2f),
+    };
 }

@@ -60,10 +60,8 @@ internal static class CityPanel
             city.Pips[k, pip] = lit;
         }
 
-        var price = column.Add(kind + "Price", new Vector2(150f, 34f));
-        UiKit.Coin(price, new Vector2(-52f, 0f), 28f);
-        city.PriceCaptions[k] = UiKit.AddText(UiKit.Node(price, kind + "PriceText", UiAnchor.Right(0f), new Vector2(104f, 34f)), "", 26f,
-            bold: true, color: Palette.Gold, align: TextAlign.Left, fit: true);
+        city.PriceCaptions[k] = UiKit.AmountTag(column.Add(kind + "Price", new Vector2(150f, 34f)), kind + "PriceText", UiKit.Coin, 28f, "", 26f,
+            Palette.Gold, 104f);
         UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), "Улучшить", Palette.Green,
             () => city.Upgrade(kind), fontSize: 24f);
     }
@@ -84,8 +82,9 @@ internal static class CityPanel
         UiKit.FillText(banner, "CityDoneText", "Город построен!", 24f, bold: true, fit: true);
         var block = UiKit.Fill(area, "Block");
         UiKit.AddPanel(block, Palette.Grey, radius: 32f);
-        Padlock(block, new Vector2(-82f, 0f), 40f);
-        UiKit.AddText(UiKit.Node(block, "BlockText", UiAnchor.Centre(22f), new Vector2(160f, 56f)), "Улучшите все здания", 20f, bold: true, fit: true);
+        var lockRow = UiStack.Inside(block, UiKit.SizeOf(area), horizontal: true, spacing: 0f, UiAlign.Centre);
+        Padlock(lockRow.Add("Padlock", new Vector2(40f, 40f)), Vector2.Zero, 40f);
+        UiKit.AddText(lockRow.Add("BlockText", new Vector2(160f, 56f)), "Улучшите все здания", 20f, bold: true, fit: true);
         city.Block = block;
     }
 

@@ -45,12 +45,13 @@ internal static class PlanetChooserScreen
         UiKit.AddText(column.Add(title + "Title", new Vector2(CardSize.X - 30f, 46f)), title, 32f, bold: true, color: accent, fit: true);
         UiKit.AddText(column.Add(title + "Subtitle", new Vector2(CardSize.X - 30f, 30f)), planet.CardSubtitle, 22f, color: Palette.TextSoft);
         column.Gap(8f);
-        // The buy and the fly controls share one slot: the shop shows the one that applies.
-        var slot = column.Add(title + "Action", new Vector2(CardSize.X - 50f, 76f));
-        var go = UiKit.Fill(slot, "Rocket." + planet.GoOperation);
+        // The buy and the fly controls are alternatives in one slot: the shop shows the one that applies.
+        var slotSize = new Vector2(CardSize.X - 50f, 76f);
+        var slot = UiFlow.Inside(column.Add(title + "Action", slotSize), slotSize);
+        var go = slot.Add("Rocket." + planet.GoOperation);
         UiKit.AddButton(go, "Лететь", Palette.Green, () => rocket.GoSpace(planet.Index), fontSize: 32f, icon: UiKit.PlayArrow);
         if (!planet.ForSale) return;
-        var buy = UiKit.Fill(slot, "PlanetShop.Buy" + planet.Index.ToString(CultureInfo.InvariantCulture));
+        var buy = slot.Add("PlanetShop.Buy" + planet.Index.ToString(CultureInfo.InvariantCulture));
         UiKit.AddButton(buy, GroupedNumber.Text(planet.Price.Amount), Palette.Orange, () => shop.Buy(planet.Index), fontSize: 32f,
             icon: PriceIcon(planet.Price.Currency));
         shop.SetButtons(planet.Index, buy, go);

@@ -36,12 +36,12 @@ internal static class RocketPanel
         UiKit.AddText(column.Add("RocketTitle", new Vector2(TileSize.X - 30f, 40f)),
             planet.LaunchView == LaunchView.Pad ? "Ракета на старте" : "Ракета готова", 28f, bold: true);
         var price = column.Add("RocketPrice", new Vector2(200f, 40f));
-        PriceTag(price, "RocketPriceText", UiKit.Diamond, 34f, GroupedNumber.Text(rocket.Price), 30f, Palette.DiamondBlue, 130f);
+        UiKit.AmountTag(price, "RocketPriceText", UiKit.Diamond, 34f, GroupedNumber.Text(rocket.Price), 30f, Palette.DiamondBlue, 130f);
         rocket.P = price;
-        var slot = column.Add("RocketAction", new Vector2(TileSize.X - 80f, 72f));
-        rocket.BuyButton = UiKit.Fill(slot, "Rocket.BuyRocket");
+        var slot = Alternatives(column.Add("RocketAction", new Vector2(TileSize.X - 80f, 72f)));
+        rocket.BuyButton = slot.Add("Rocket.BuyRocket");
         UiKit.AddButton(rocket.BuyButton, "Купить ракету", Palette.Orange, rocket.BuyRocket, fontSize: 28f, icon: UiKit.Diamond);
-        rocket.GoButton = UiKit.Fill(slot, "Rocket.change");
+        rocket.GoButton = slot.Add("Rocket.change");
         UiKit.AddButton(rocket.GoButton, "Полетели!", Palette.Green, rocket.change, fontSize: 30f, icon: LaunchOverlay.RocketIcon);
     }
 
@@ -55,24 +55,17 @@ internal static class RocketPanel
         UiKit.Star(gears.Add("GearIcon", new Vector2(34f, 34f)), Vector2.Zero, 34f);
         winter.Gear = UiKit.AddText(gears.Add("GearCount", new Vector2(110f, 40f)), RocketBuildWinter.GearCaption(0, winter.Target), 28f, bold: true,
             color: Palette.Gold, align: TextAlign.Left);
-        PriceTag(gears.Add("WinterCoinPrice", new Vector2(120f, 40f)), "WinterCoinPriceText", UiKit.Coin, 28f, GroupedNumber.Text(winter.PriceC), 24f,
+        UiKit.AmountTag(gears.Add("WinterCoinPrice", new Vector2(120f, 40f)), "WinterCoinPriceText", UiKit.Coin, 28f, GroupedNumber.Text(winter.PriceC), 24f,
             Palette.Gold, 86f);
-        PriceTag(gears.Add("WinterDiamondPrice", new Vector2(80f, 40f)), "WinterDiamondPriceText", UiKit.Diamond, 28f, GroupedNumber.Text(winter.PriceD), 24f,
+        UiKit.AmountTag(gears.Add("WinterDiamondPrice", new Vector2(80f, 40f)), "WinterDiamondPriceText", UiKit.Diamond, 28f, GroupedNumber.Text(winter.PriceD), 24f,
             Palette.DiamondBlue, 50f);
-        var slot = column.Add("WinterRocketAction", new Vector2(TileSize.X - 80f, 72f));
-        winter.Buy = UiKit.Fill(slot, "RocketBuildWinter.BuyRocket");
+        var slot = Alternatives(column.Add("WinterRocketAction", new Vector2(TileSize.X - 80f, 72f)));
+        winter.Buy = slot.Add("RocketBuildWinter.BuyRocket");
         UiKit.AddButton(winter.Buy, "Построить", Palette.Orange, winter.BuyRocket, fontSize: 30f);
-        winter.Change = UiKit.Fill(slot, "WinterRocket.Go");
+        winter.Change = slot.Add("WinterRocket.Go");
         UiKit.AddButton(winter.Change, "Лететь на ней", Palette.Green, rocket.change, fontSize: 30f, icon: LaunchOverlay.RocketIcon);
     }
 
-    /// <summary>A currency icon before its amount, the amount flush right in <paramref name="node"/> (the label named <paramref name="textName"/>).</summary>
-    private static void PriceTag(GameObject node, string textName, Action<GameObject, Vector2, float> icon, float iconSize, string amount, float fontSize,
-        Color color, float textWidth)
-    {
-        var size = UiKit.SizeOf(node);
-        var row = UiStack.Inside(node, size, horizontal: true, spacing: 0f, UiAlign.End);
-        icon(row.Add(textName + "Icon", new Vector2(iconSize, iconSize)), Vector2.Zero, iconSize);
-        UiKit.AddText(row.Add(textName, new Vector2(textWidth, size.Y)), amount, fontSize, bold: true, color: color, align: TextAlign.Left, fit: true);
-    }
+    /// <summary>The slot of a buy control and the fly control that replaces it once bought.</summary>
+    private static UiFlow Alternatives(GameObject slot) => UiFlow.Inside(slot, UiKit.SizeOf(slot));
 }
