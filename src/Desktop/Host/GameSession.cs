@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
             // Without a hosted board service the game runs its own beside the profile.
             services.Set(settings.Game.LeaderboardUrl.Length > 0
                 ? LeaderboardLink.Of(settings.Game)
-                : Own(new EmbeddedLeaderboard(directories.Store)).Link);
+                : Own(new EmbeddedLeaderboard(directories.Store, Log)).Link);
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));

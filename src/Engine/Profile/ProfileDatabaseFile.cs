@@ -8,7 +8,6 @@ namespace PlanetDash.Engine.Profile;
 internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
 {
     public const string RebuildSuffix = ".rebuilding";
-    private static readonly string[] Companions = ["", "-wal", "-shm"];
 
     public string Path => path;
     public ProfileTroubles Troubles => troubles;
@@ -63,7 +62,7 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
         var temporary = path + RebuildSuffix;
         DeleteRebuild();
         ProfileDatabase.WriteFresh(temporary, values);
-        var aside = MoveAside();
+        var aside = DamagedFile.MoveAside(path);
         File.Move(temporary, path);
         troubles.Replaced(damage, aside, fromMemory: values.Count > 0);
         return ProfileDatabase.Open(path);
@@ -84,20 +83,5 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
     {
         File.Delete(path + RebuildSuffix);
         File.Delete(path + RebuildSuffix + "-journal");
-    }
-
-    /// <summary>Moves the file and its companions to a dated name; null when there was nothing to move.</summary>
-    private string? MoveAside()
-    {
-        if (!Companions.Any(suffix => File.Exists(path + suffix))) return null;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; Companions.Any(suffix => File.Exists(aside + suffix)); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
-        foreach (var suffix in Companions)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        }
-        return File.Exists(aside) ? aside : null;
     }
 }

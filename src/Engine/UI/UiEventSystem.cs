@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 
@@ -100,10 +101,37 @@ public sealed class UiEventSystem : IFrameHook
         var text = field.Text;
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
-        foreach (var ch in input.TypedText)
-            if (!char.IsControl(ch)) text += ch;
+        var typed = input.TypedText;
+        if (typed.Length > 0) text = WithTyped(text, typed, field.CharacterLimit);
         field.Text = text;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
+    }
+
+    /// <summary>
+    /// The text with the typed characters it has room for, control characters left out. Typing stops
+    /// where the field is full, so a long paste costs no more than the room left, and a character pair
+    /// is never split at the limit.
+    /// </summary>
+    private static string WithTyped(string text, string typed, int limit)
+    {
+        int room = limit > 0 ? limit - text.Length : int.MaxValue;
+        if (room <= 0) return text;
+        var result = new StringBuilder(text, text.Length + Math.Min(typed.Length, room));
+        for (int i = 0; i < typed.Length && room > 0; i++)
+        {
+            char c = typed[i];
+            if (char.IsControl(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                if (room < 2) break;
+                result.Append(c).Append(typed[++i]);
+                room -= 2;
+                continue;
+            }
+            result.Append(c);
+            room--;
+        }
+        return result.ToString();
     }
 
     private static bool Alive(Widget w) => w.GameObject.ActiveInHierarchy && !w.GameObject.IsDestroyed;

@@ -95,6 +95,48 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         Assert.Contains(named, run.Error);
     }
 
+    /// <summary>
+    /// raylib goes on after its window library failed and crashes: a display that is gone by the time
+    /// the library connects, or one without the OpenGL the window needs, must be told, not crashed on.
+    /// </summary>
+    [Theory]
+    [InlineData("refuses the window's connection", "no display: the window library cannot connect to the X server at DISPLAY=")]
+    [InlineData("offers no OpenGL 3.3", "could not open a window: the display offers no OpenGL 3.3")]
+    public void A_display_the_window_library_cannot_use_exits_as_with_no_display(string display, string message)
+    {
+        using var server = GameDisplay.Private();
+        using var refusing = new RefusingDisplay(server.Name);
+        using var folder = new TempFolder();
+        // Mesa's software renderer then offers OpenGL 2.1 at most.
+        var (name, environment) = display.StartsWith("refuses")
+            ? (refusing.Name, new Dictionary<string, string>())
+            : (server.Name, new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" });
+
+        var run = GameProcess.Run(name, environment, "--scene", HomeCity, "--profile", folder.Path, "--frames", "5");
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Contains(message, run.Error);
+    }
+
+    /// <summary>F11 is the Settings toggle's shortcut: what it leaves is what the next launch starts with.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("""{ "Host": { "Fullscreen": true, "Width": 1024 } }""", false)]
+    public void F11_in_the_window_is_kept_for_the_next_launch(string? settingsJson, bool fullscreenAfter)
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.File(DataDirectories.SettingsFileName);
+        if (settingsJson != null) folder.Write(DataDirectories.SettingsFileName, settingsJson);
+        var script = folder.Write("f11.txt", "3 key F11 down\n4 key F11 up\n");
+
+        var run = GameProcess.Run(display.Name, "--scene", HomeCity, "--profile", folder.Path, "--frames", "8", "--dt", "0.0166", "--input", script);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var next = SettingsLoader.Load(AppContext.BaseDirectory, settingsFile, new LaunchArguments());
+        Assert.Equal(fullscreenAfter, next.Host.Fullscreen);
+        if (settingsJson != null) Assert.Equal(1024, next.Host.Width);
+    }
+
     [Fact]
     public void Print_profile_lists_every_stored_key_sorted_with_its_type()
     {
