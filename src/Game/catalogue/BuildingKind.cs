@@ -20,10 +20,10 @@ public enum BuildingKind
 /// <summary>The count of building kinds and the last level of a building.</summary>
 public static class BuildingKinds
 {
-    public const int Count = 9;
+    public static readonly IReadOnlyList<BuildingKind> All = Enum.GetValues<BuildingKind>();
+
+    public static readonly int Count = All.Count;
 
     /// <summary>The last level; a building at it is complete.</summary>
     public const int TopLevel = 3;
-
-    public static readonly IReadOnlyList<BuildingKind> All = Enum.GetValues<BuildingKind>();
 }
