@@ -119,7 +119,7 @@ internal static class OldMenuScene
             var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 6f, UiAlign.Centre);
             UiKit.AddText(column.Add("OldName" + (i + 1), new Vector2(CardSize.X - 20f, 40f)), CharacterLooks.All[i].Title, 28f, bold: true, fit: true);
             var priceText = UiKit.AmountTag(column.Add("OldPrice" + (i + 1), new Vector2(160f, 36f)), "OldPriceText" + (i + 1), UiKit.Coin, 30f, "", 26f,
-                Palette.Gold, 110f);
+                Palette.Gold, 110f, gap: 11f);
             var slotSize = new Vector2(CardSize.X - 30f, 70f);
             var slot = UiFlow.Inside(column.Add("OldAction" + (i + 1), slotSize), slotSize);
             var (buy, choose, flag) = actions[i];

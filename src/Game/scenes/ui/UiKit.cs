@@ -196,13 +196,14 @@ internal static class UiKit
 
     /// <summary>
     /// A currency icon before an amount, flush right in <paramref name="node"/>; the amount is the label
-    /// named <paramref name="textName"/>, <paramref name="textWidth"/> wide.
+    /// named <paramref name="textName"/>, <paramref name="textWidth"/> wide, <paramref name="gap"/> after the icon (less than 0
+    /// where the text's box starts under the icon's edge).
     /// </summary>
     public static Label AmountTag(GameObject node, string textName, Action<GameObject, Vector2, float> icon, float iconSize, string amount,
-        float fontSize, Color color, float textWidth)
+        float fontSize, Color color, float textWidth, float gap)
     {
         var size = SizeOf(node);
-        var row = UiStack.Inside(node, size, horizontal: true, spacing: 0f, UiAlign.End);
+        var row = UiStack.Inside(node, size, horizontal: true, spacing: gap, UiAlign.End);
         icon(row.Add(textName + "Icon", new Vector2(iconSize, iconSize)), Vector2.Zero, iconSize);
         return AddText(row.Add(textName, new Vector2(textWidth, size.Y)), amount, fontSize, bold: true, color: color, align: TextAlign.Left, fit: true);
     }

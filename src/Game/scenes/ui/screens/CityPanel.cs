@@ -61,7 +61,7 @@ internal static class CityPanel
         }
 
         city.PriceCaptions[k] = UiKit.AmountTag(column.Add(kind + "Price", new Vector2(150f, 34f)), kind + "PriceText", UiKit.Coin, 28f, "", 26f,
-            Palette.Gold, 104f);
+            Palette.Gold, 104f, gap: 9f);
         UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), "Улучшить", Palette.Green,
             () => city.Upgrade(kind), fontSize: 24f);
     }
@@ -82,7 +82,7 @@ internal static class CityPanel
         UiKit.FillText(banner, "CityDoneText", "Город построен!", 24f, bold: true, fit: true);
         var block = UiKit.Fill(area, "Block");
         UiKit.AddPanel(block, Palette.Grey, radius: 32f);
-        var lockRow = UiStack.Inside(block, UiKit.SizeOf(area), horizontal: true, spacing: 0f, UiAlign.Centre);
+        var lockRow = UiStack.Inside(block, UiKit.SizeOf(area), horizontal: true, spacing: 4f, UiAlign.Centre);
         Padlock(lockRow.Add("Padlock", new Vector2(40f, 40f)), Vector2.Zero, 40f);
         UiKit.AddText(lockRow.Add("BlockText", new Vector2(160f, 56f)), "Улучшите все здания", 20f, bold: true, fit: true);
         city.Block = block;

@@ -36,7 +36,7 @@ internal static class RocketPanel
         UiKit.AddText(column.Add("RocketTitle", new Vector2(TileSize.X - 30f, 40f)),
             planet.LaunchView == LaunchView.Pad ? "Ракета на старте" : "Ракета готова", 28f, bold: true);
         var price = column.Add("RocketPrice", new Vector2(200f, 40f));
-        UiKit.AmountTag(price, "RocketPriceText", UiKit.Diamond, 34f, GroupedNumber.Text(rocket.Price), 30f, Palette.DiamondBlue, 130f);
+        UiKit.AmountTag(price, "RocketPriceText", UiKit.Diamond, 34f, GroupedNumber.Text(rocket.Price), 30f, Palette.DiamondBlue, 130f, gap: -7f);
         rocket.P = price;
         var slot = Alternatives(column.Add("RocketAction", new Vector2(TileSize.X - 80f, 72f)));
         rocket.BuyButton = slot.Add("Rocket.BuyRocket");
@@ -56,9 +56,9 @@ internal static class RocketPanel
         winter.Gear = UiKit.AddText(gears.Add("GearCount", new Vector2(110f, 40f)), RocketBuildWinter.GearCaption(0, winter.Target), 28f, bold: true,
             color: Palette.Gold, align: TextAlign.Left);
         UiKit.AmountTag(gears.Add("WinterCoinPrice", new Vector2(120f, 40f)), "WinterCoinPriceText", UiKit.Coin, 28f, GroupedNumber.Text(winter.PriceC), 24f,
-            Palette.Gold, 86f);
+            Palette.Gold, 86f, gap: 4f);
         UiKit.AmountTag(gears.Add("WinterDiamondPrice", new Vector2(80f, 40f)), "WinterDiamondPriceText", UiKit.Diamond, 28f, GroupedNumber.Text(winter.PriceD), 24f,
-            Palette.DiamondBlue, 50f);
+            Palette.DiamondBlue, 50f, gap: 2f);
         var slot = Alternatives(column.Add("WinterRocketAction", new Vector2(TileSize.X - 80f, 72f)));
         winter.Buy = slot.Add("RocketBuildWinter.BuyRocket");
         UiKit.AddButton(winter.Buy, "Построить", Palette.Orange, winter.BuyRocket, fontSize: 30f);
