@@ -10,6 +10,7 @@ public sealed class GearSpawn : Behaviour
     /// <summary>Gears the winter rocket needs.</summary>
     public const int FullCount = Offers.GearTarget;
 
+    [ThreadStatic]
     public static GearSpawn? instance;
 
     public int Gears;

@@ -12,6 +12,7 @@ public sealed class Magnet : Behaviour
     /// <summary>Where the detector is parked while it switches off, well clear of the road.</summary>
     private static readonly Vector3 ParkedPosition = new(10f, 10f, 10f);
 
+    [ThreadStatic]
     public static Magnet? instance;
 
     /// <summary>The detector's world position at scene start; it returns there on every pickup.</summary>

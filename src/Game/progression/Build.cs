@@ -10,6 +10,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class Build : Behaviour
 {
+    [ThreadStatic]
     public static Build? instance;
 
     /// <summary>"Planet" as read at scene start.</summary>

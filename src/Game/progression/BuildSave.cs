@@ -10,6 +10,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class BuildSave : Behaviour
 {
+    [ThreadStatic]
     public static BuildSave? instance;
 
     private readonly int[] levels = new int[BuildingKinds.Count];

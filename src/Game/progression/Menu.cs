@@ -17,6 +17,7 @@ public sealed class Menu : Behaviour, IPurse
 {
     public const string LoadSceneName = "Load";
 
+    [ThreadStatic]
     public static Menu? instance;
 
     /// <summary>Coins in the wallet; mirrors "Coin".</summary>

@@ -8,6 +8,7 @@ public sealed class RocketAnim : AnimationRelay
     /// <summary>The rise into space.</summary>
     public const string UpTrigger = "Up";
 
+    [ThreadStatic]
     public static RocketAnim? instance;
 
     protected override void Awake() => instance = this;

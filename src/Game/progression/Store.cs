@@ -14,6 +14,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class Store : Behaviour
 {
+    [ThreadStatic]
     public static Store? instance;
 
     /// <summary>Magnet duration in seconds at the current level.</summary>

@@ -14,6 +14,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class buildSystem : Behaviour
 {
+    [ThreadStatic]
     public static buildSystem? instance;
 
     /// <summary>Upgrades bought in total; mirrors "BoostScore".</summary>

@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Run;
 /// <summary>A ramp zone: while the runner is inside, the camera rig follows it as on a ramp.</summary>
 public sealed class BugFixM : Behaviour
 {
+    [ThreadStatic]
     public static BugFixM? instance;
 
     protected override void Awake() => instance = this;

@@ -28,6 +28,7 @@ public sealed class CameraMovement : Behaviour
     private static readonly Vector3 PlanetShopPosition = new(-5.8f, 3.5f, -36f);
     private static readonly Vector3 PlanetEuler = new(15f, -180f, 0f);
 
+    [ThreadStatic]
     public static CameraMovement? instance;
 
     /// <summary>Current planet; selects the shake variant.</summary>

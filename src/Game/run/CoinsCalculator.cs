@@ -12,6 +12,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class CoinsCalculator : Behaviour
 {
+    [ThreadStatic]
     public static CoinsCalculator? instance;
 
     /// <summary>Selected character, read from the profile.</summary>

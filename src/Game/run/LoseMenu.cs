@@ -21,6 +21,7 @@ public sealed class LoseMenu : Behaviour
     /// <summary>Game time "UnScal" waits: about one frame of motion after each digit.</summary>
     private const float UnfreezeSeconds = 0.0001f;
 
+    [ThreadStatic]
     public static LoseMenu? instance;
 
     /// <summary>Lose-screen button made non-interactable by <see cref="Buttonoff"/>.</summary>

@@ -33,6 +33,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>The maps' lane spacing when the scene has no map generator to copy it from.</summary>
     private const float DefaultLaneOffset = 2.8f;
 
+    [ThreadStatic]
     public static PlayerController? instance;
 
     private Rigidbody? rb;

@@ -8,6 +8,7 @@ namespace PlanetDash.Game.Run;
 /// <summary>Switches the scene between its menu state and a run, and shows the tutorial overlay until it is acknowledged.</summary>
 public sealed class ReturnPlay : Behaviour
 {
+    [ThreadStatic]
     public static ReturnPlay? instance;
 
     /// <summary>Copy of the stored "Tutorial", refreshed every frame.</summary>

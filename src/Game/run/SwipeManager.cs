@@ -31,6 +31,7 @@ public sealed class SwipeManager : Behaviour
     /// <summary>Log lines for every combination of the four flags, indexed by Left + 2·Right + 4·Up + 8·Down.</summary>
     private static readonly string[] flagLines = BuildFlagLines();
 
+    [ThreadStatic]
     public static SwipeManager? instance;
 
     /// <summary>Pending swipe flags, indexed by <see cref="Direction"/>; subscribers may read them only during the call.</summary>
