@@ -1,10 +1,10 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Progression;
+namespace PlanetDash.Engine.Input;
 
 /// <summary>Whether any of the scene's text fields has the keyboard focus; the fields are gathered once, when the scene has been built.</summary>
-internal sealed class TextFieldFocus
+public sealed class TextFieldFocus
 {
     private readonly List<InputField> fields = new();
 
