@@ -38,7 +38,7 @@ internal sealed class UiGrid
     public static UiGrid Create(GameObject parent, string name, UiAnchor anchor, int columns, int count, Vector2 cell, Vector2 spacing)
     {
         int rows = Math.Max(1, (count + columns - 1) / columns);
-        var node = UiKit.Node(parent, name, anchor, SizeOf(columns, rows, cell, spacing));
+        var node = anchor.Node(parent, name, SizeOf(columns, rows, cell, spacing));
         return new UiGrid(node, anchor, columns, rows, cell, spacing);
     }
 
@@ -78,6 +78,6 @@ internal sealed class UiGrid
         var centre = new Vector2(
             -size.X / 2f + column * (CellSize.X + Spacing.X) + CellSize.X / 2f,
             size.Y / 2f - row * (CellSize.Y + Spacing.Y) - CellSize.Y / 2f);
-        rect.Place(UiKit.Centre, centre, CellSize);
+        rect.Place(UiAnchor.Middle, centre, CellSize);
     }
 }

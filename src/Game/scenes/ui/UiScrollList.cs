@@ -27,7 +27,7 @@ internal sealed class UiScrollList
 
     public static UiScrollList Create(GameObject parent, string name, UiAnchor anchor, Vector2 size, float spacing)
     {
-        var window = UiKit.Node(parent, name, anchor, size);
+        var window = anchor.Node(parent, name, size);
         window.AddComponent<ClipRect>();
         var content = window.Scene.CreateObject(name + "Content", window.Transform);
         var contentRect = content.AddComponent<RectTransform>();

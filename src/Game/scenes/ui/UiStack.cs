@@ -41,10 +41,10 @@ internal sealed class UiStack
     public float UsedLength { get; private set; }
 
     public static UiStack Row(GameObject parent, string name, UiAnchor anchor, Vector2 size, float spacing, UiAlign align = UiAlign.Centre) =>
-        new(UiKit.Node(parent, name, anchor, size), size, horizontal: true, spacing, align);
+        new(anchor.Node(parent, name, size), size, horizontal: true, spacing, align);
 
     public static UiStack Column(GameObject parent, string name, UiAnchor anchor, Vector2 size, float spacing, UiAlign align = UiAlign.Start) =>
-        new(UiKit.Node(parent, name, anchor, size), size, horizontal: false, spacing, align);
+        new(anchor.Node(parent, name, size), size, horizontal: false, spacing, align);
 
     /// <summary>A stack laid inside an existing node of <paramref name="size"/>.</summary>
     public static UiStack Inside(GameObject node, Vector2 size, bool horizontal, float spacing, UiAlign align) =>
@@ -104,6 +104,6 @@ internal sealed class UiStack
     {
         UiAlign.Start => (horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f), 0f),
         UiAlign.End => (horizontal ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0f), -used),
-        _ => (UiKit.Centre, -used / 2f),
+        _ => (UiAnchor.Middle, -used / 2f),
     };
 }
