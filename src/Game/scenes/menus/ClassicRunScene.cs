@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
 using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 

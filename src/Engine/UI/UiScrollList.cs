@@ -1,14 +1,13 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>
 /// A list longer than its window: rows are added top to bottom with a spacing, only the part inside
 /// the window is drawn and clickable, and the wheel or a drag scrolls it. For boards and shop lists.
 /// </summary>
-internal sealed class UiScrollList
+public sealed class UiScrollList
 {
     private readonly UiStack rows;
 

@@ -1,9 +1,9 @@
 using PlanetDash.Engine.Core;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>Tells its <see cref="UiFlow"/> when its object is shown or hidden, so the flow lays its children out again.</summary>
-internal sealed class UiFlowItem : Behaviour
+public sealed class UiFlowItem : Behaviour
 {
     public UiFlow? Flow;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>
 /// Where a block sits on its parent: a point of the parent's rectangle (0..1, origin bottom-left) and

@@ -1,15 +1,14 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>
 /// Equal cells in rows of <see cref="Columns"/>, filled left to right and top to bottom: cell
 /// <c>i</c> sits in column <c>i % Columns</c> of row <c>i / Columns</c>. The grid's node is as big
 /// as its cells and spacings; a grid that is reshaped grows from its anchor and re-lays its cells.
 /// </summary>
-internal sealed class UiGrid
+public sealed class UiGrid
 {
     private readonly UiAnchor anchor;
     private readonly List<(RectTransform Rect, int Index)> cells = new();

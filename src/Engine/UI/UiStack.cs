@@ -1,8 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>Which end of a row or a column its children gather at.</summary>
 public enum UiAlign
@@ -17,7 +16,7 @@ public enum UiAlign
 /// index with a spacing, centred across. One child may take whatever length the others leave.
 /// Re-laid on every add, so a centred stack stays centred.
 /// </summary>
-internal sealed class UiStack
+public sealed class UiStack
 {
     private readonly bool horizontal;
     private readonly float spacing;

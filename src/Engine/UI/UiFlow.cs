@@ -1,8 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>
 /// A row or a column that places only its active children, one after another with a spacing, and
@@ -10,7 +9,7 @@ namespace PlanetDash.Game.Scenes;
 /// or fly, buy or choose) go in one flow: the one shown takes the place, and two shown by mistake sit
 /// side by side instead of one hiding the other.
 /// </summary>
-internal sealed class UiFlow
+public sealed class UiFlow
 {
     private readonly GameObject node;
     private readonly Vector2 size;
