@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -23,7 +24,7 @@ public sealed class Magnet : Behaviour
 
     protected override void Start()
     {
-        coinDetectorObj = Scene.FindWithTag("Coin Detector");
+        coinDetectorObj = Scene.FindWithTag(Tags.CoinDetector);
         if (coinDetectorObj == null) return;
         coinDetectorObj.SetActive(false);
         MGH = coinDetectorObj.Transform.Position;

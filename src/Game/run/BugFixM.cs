@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Run;
 
@@ -13,11 +14,11 @@ public sealed class BugFixM : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player" && CameraMovement.instance != null) CameraMovement.instance.rampI = 1;
+        if (other.Tag == Tags.Player && CameraMovement.instance != null) CameraMovement.instance.rampI = 1;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Player" && CameraMovement.instance != null) CameraMovement.instance.rampI = 0;
+        if (other.Tag == Tags.Player && CameraMovement.instance != null) CameraMovement.instance.rampI = 0;
     }
 }
