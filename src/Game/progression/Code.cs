@@ -30,7 +30,7 @@ public sealed class Code : Behaviour
     /// <summary>Used flags of the one-time codes, in table order (1 = redeemed).</summary>
     private int[] used = [];
     private readonly LoneKeyRelease altRelease = new(Key.LeftAlt);
-    private TextFieldFocus? focus;
+    private bool tableLoaded;
 
     protected override void Start()
     {
@@ -41,12 +41,12 @@ public sealed class Code : Behaviour
     /// <summary>The code table and its used flags, read once per scene, also when the confirm comes before the first frame.</summary>
     private void LoadTable()
     {
-        if (focus != null) return;
+        if (tableLoaded) return;
+        tableLoaded = true;
         settings = Scene.World.Services.Get<GameSettings>() ?? new GameSettings();
         var codes = settings.RewardCodes;
         used = new int[codes.Count];
         for (int i = 0; i < used.Length; i++) used[i] = Scene.Store.GetInt(codes[i].Code);
-        focus = new TextFieldFocus(Scene);
     }
 
     protected override void Update()
@@ -54,7 +54,7 @@ public sealed class Code : Behaviour
         inpt = Inp?.Text ?? "";
         if (!settings.DebugKeys) return;
         var input = Scene.Input;
-        if (focus!.Any)
+        if (input.KeysInTextField)
         {
             altRelease.Spoil();
             return;

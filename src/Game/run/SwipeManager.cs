@@ -46,8 +46,6 @@ public sealed class SwipeManager : Behaviour
 
     public event MoveDelegate? MoveEvent;
 
-    private TextFieldFocus? typing;
-
     public event ClickDelegate? ClickEvent;
 
     protected override void Awake()
@@ -56,9 +54,6 @@ public sealed class SwipeManager : Behaviour
         var options = Scene.World.Services.Get<LaunchOptions>();
         if (options != null) KeyboardSwipes = options.KeyboardLanes;
     }
-
-    /// <summary>The fields are gathered once the scene is built: letters typed into one must not swipe.</summary>
-    protected override void Start() => typing = new TextFieldFocus(Scene);
 
     protected override void Update()
     {
@@ -101,7 +96,7 @@ public sealed class SwipeManager : Behaviour
             SendSwipe();
         }
 
-        if (KeyboardSwipes && typing is not { Any: true }) SendKeySwipes();
+        if (KeyboardSwipes && !Scene.Input.KeysInTextField) SendKeySwipes();
     }
 
     private void SendSwipe()
