@@ -2,7 +2,6 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
-using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Run;
 
