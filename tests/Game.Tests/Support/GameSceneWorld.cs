@@ -13,7 +13,7 @@ public static class GameSceneWorld
         foreach (var (key, value) in stored) store.SetInt(key, value);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(GameScenes.StartScene(store));
+        world.World.LoadSceneNow(GameScenes.StartScene(world.World));
         world.Step(2);
         return world;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -49,9 +51,11 @@ internal static class ClassicRunScene
         Sun = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Ambient = 0.4f, Light = light,
     };
 
+    /// <summary>The home city's look under another sky, with no city of its own.</summary>
     private static PlanetTheme Classic(string sceneName, string title, PlanetSky sky) => HomeTheme.Create() with
     {
-        SceneName = sceneName, Title = title, Subtitle = "Классика", Sky = sky, Buildings = [],
+        Planet = StandardPlanets.Home with { SceneName = sceneName, Title = title, Subtitle = "Классика", Buildings = [] },
+        Sky = sky,
     };
 
     public static void Build(Scene scene, PlanetTheme theme)
@@ -63,7 +67,7 @@ internal static class ClassicRunScene
         RunSection.Build(parts);
         var menu = MenuPanelBuilder.Build(parts);
         var back = UiKit.Node(menu, BackButtonName, UiAnchor.BottomRight(24f), new Vector2(300f, 96f));
-        UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 32f,
+        UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 32f,
             icon: LaunchOverlay.RocketIcon);
         RunScreensSection.Build(parts);
         SceneSound.Finish(scene, audio);
