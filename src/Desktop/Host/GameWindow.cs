@@ -40,6 +40,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         if (!Raylib.IsWindowReady())
             throw new StartupException("could not open a window: the display offers no OpenGL 3.3 (try --headless)", ExitCodes.NoDisplay);
         Release.GameIcon.SetOnWindow();
+        AddGamepadMappings(settings.GamepadMappings, log);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A fixed frame time is for scripted runs, which go as fast as they can.
@@ -51,6 +52,14 @@ public sealed class GameWindow : IHostSurface, IDisposable
             Raylib.CloseWindow();
             throw;
         }
+    }
+
+    /// <summary>The player's own lines join the mapping database raylib carries (the window library must be up).</summary>
+    private static void AddGamepadMappings(string lines, Log log)
+    {
+        if (lines.Trim().Length == 0) return;
+        if (Raylib.SetGamepadMappings(lines.Replace("\r\n", "\n")) <= 0) log.Write("Gamepad mappings not taken: the window library refused Host:GamepadMappings");
+        else log.Write("Gamepad mappings added from Host:GamepadMappings");
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -69,6 +69,7 @@ public static class SettingsLoader
         PauseOnFocusLoss = read.Bool("Host:PauseOnFocusLoss"),
         MusicVolume = read.Float("Host:MusicVolume", 0f, 1f),
         SoundVolume = read.Float("Host:SoundVolume", 0f, 1f),
+        GamepadMappings = GamepadMappingLines.Read(read, "Host:GamepadMappings"),
     };
 
     private static GameSettings ReadGame(SettingsReader read)

@@ -5,7 +5,7 @@ using PlanetDash.Game.Core;
 namespace PlanetDash.Game.Run;
 
 /// <summary>
-/// The pause screen: Escape toggles it; its exits load the two menu scenes. A window that loses
+/// The pause screen: the pause key (Escape unless rebound) or the pad's Start toggles it, and B resumes; its exits load the two menu scenes. A window that loses
 /// focus during a run pauses it as Escape would, and only the player resumes it (the launch
 /// option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
 /// </summary>
@@ -22,9 +22,18 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape) || ReturnPlay.instance is { PanelOpen: true }) return;
-        if (PauseGame) Resume();
-        else if (CanPause()) Pause();
+        if (ReturnPlay.instance is { PanelOpen: true }) return;
+        var input = Scene.Input;
+        var bindings = ControlBindings.Of(Scene);
+        // The pad's Start pauses only a run under way: in the menu it has nothing to pause.
+        bool padPause = input.GetPadDown(ControlBindings.PadButtonOf(GameAction.Pause)) && (PauseGame || ReturnPlay.instance is { PlayButton: false });
+        if (bindings.Pressed(input, GameAction.Pause, padToo: false) || padPause)
+        {
+            if (PauseGame) Resume();
+            else if (CanPause()) Pause();
+        }
+        // The pad's B backs out of the pause screen; it never pauses.
+        else if (PauseGame && input.GetPadDown(PadButton.B)) Resume();
     }
 
     /// <summary>

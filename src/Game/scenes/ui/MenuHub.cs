@@ -3,13 +3,14 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The menu's hub: along the right side, columns of round buttons, each opening one panel over the
-/// menu; the play control stays the main action. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
+/// menu; the play control stays the main action. One panel is open at a time; its <c>Close</c> control, Escape or the pad's B closes it, and while it is
 /// open Space does not start a run. A panel joins with one <see cref="AddPanel"/> call.
 /// </summary>
 internal sealed class MenuHub : Behaviour
@@ -116,6 +117,6 @@ internal sealed class MenuHub : Behaviour
         // The flag outlives the frame a panel closed in, so that the Escape which closed it cannot also pause.
         if (Open == null && screens != null) screens.PanelOpen = false;
         // A menu hidden by something else (a planet trip) keeps its panel until it comes back.
-        if (Open != null && menuScreen.ActiveInHierarchy && Scene.Input.GetKeyDown(Key.Escape)) Close();
+        if (Open != null && menuScreen.ActiveInHierarchy && ControlBindings.BackPressed(Scene.Input)) Close();
     }
 }
