@@ -60,6 +60,22 @@ public sealed class PadPlayTests
         Assert.False(ReturnPlay.instance.PlayButton, "still in the run");
     }
 
+    [Fact]
+    public void A_run_lost_is_given_up_on_the_lose_screen_with_the_d_pad_and_A()
+    {
+        var world = Open();
+        ScriptPlay.Tap(world, "pad A");
+        var lose = LoseMenu.instance!;
+        world.StepUntil(() => lose.LoseM!.ActiveInHierarchy, seconds: 120f);
+
+        ScriptPlay.FocusOn(world, LoseScreenBuilder.GiveUpButtonName, "pad Down", "pad Right");
+        ScriptPlay.Tap(world, "pad A");
+
+        Assert.False(lose.LoseM!.ActiveInHierarchy);
+        Assert.True(ReturnPlay.instance!.PlayButton, "back on the menu");
+        Assert.Equal(1f, world.World.Clock.TimeScale);
+    }
+
     private static string[] Swipes(TestWorld world) => world.Capture.Lines.Where(line => line.Count(c => c == '|') == 3).ToArray();
 
     private static TestWorld Open()

@@ -25,6 +25,25 @@ public static class ScriptPlay
         finally { world.World.InputDriver = world.Input; }
     }
 
+    /// <summary>Taps a key or a pad button, given as a script line takes it (<c>key Tab</c>, <c>pad Down</c>): down, then up a frame later.</summary>
+    public static void Tap(TestWorld world, string what) => Run(world, $"1 {what} down\n2 {what} up", after: 1);
+
+    /// <summary>
+    /// Taps <paramref name="taps"/> in turn (Tab when none is given) until the focus ring stands on the
+    /// control <paramref name="name"/>; fails when it never gets there.
+    /// </summary>
+    public static void FocusOn(TestWorld world, string name, params string[] taps)
+    {
+        if (taps.Length == 0) taps = ["key Tab"];
+        const int most = 60;
+        for (int i = 0; i < most; i++)
+        {
+            if (world.Scene.Find(name)?.GetComponent<Widget>() is { ShowsFocusRing: true }) return;
+            Tap(world, taps[i % taps.Length]);
+        }
+        Assert.Fail($"'{string.Join("', '", taps)}' never brought the focus to '{name}'");
+    }
+
     private static System.Numerics.Vector2? Centre(Scene? scene, string name)
     {
         var go = scene?.Find(name);

@@ -67,7 +67,10 @@ internal sealed class MenuHub : Behaviour
     {
         var modal = UiKit.Modal(layer, name + "Panel", cardSize ?? DefaultCardSize, title, Palette.Gold, cardAt, dim);
         var close = UiKit.Node(modal.Card, CloseButtonName, UiAnchor.TopRight(16f), new Vector2(CloseSize, CloseSize));
-        UiKit.AddButton(close, "", Palette.Red, Close, icon: UiKit.Cross).CornerRadius = CloseSize / 2f;
+        var closeButton = UiKit.AddButton(close, "", Palette.Red, Close, icon: UiKit.Cross);
+        closeButton.CornerRadius = CloseSize / 2f;
+        // The keys' focus opens on the panel's own controls; Close comes last.
+        closeButton.FocusOrder = 1;
         var content = UiKit.Node(modal.Body, name + "Content", UiAnchor.Top(0f), modal.BodySize - new Vector2(2f * ContentMargin, ContentMargin));
         var panel = new HubPanel(name, modal.Screen, modal.Card, content, UiKit.SizeOf(content));
         buildContent(panel);

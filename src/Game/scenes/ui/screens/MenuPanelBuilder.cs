@@ -35,7 +35,8 @@ internal static class MenuPanelBuilder
         Title(UiKit.Node(panel, TitleBannerName, UiAnchor.Top(85f), new Vector2(560f, 130f)), parts.Theme);
 
         var play = UiStack.Column(panel, "PlayArea", UiAnchor.Bottom(28f, shiftX: -200f), new Vector2(HintSize.X, PlaySize.Y + 11f + HintSize.Y), 11f);
-        UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow);
+        // The menu's focus starts on play, so Enter or the pad's A starts a run straight away.
+        UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow).FocusOrder = -1;
         UiKit.AddText(play.Add("PlayHint", HintSize), "Пробел — старт  ·  свайпы или стрелки — бег по полосам", 22f, fit: true);
 
         screens.Men = panel;
