@@ -5,9 +5,11 @@ using PlanetDash.Game.Core;
 namespace PlanetDash.Game.Run;
 
 /// <summary>
-/// The pause screen: the pause key (Escape unless rebound) or the pad's Start toggles it, and B resumes; its exits load the two menu scenes. A window that loses
-/// focus during a run pauses it as Escape would, and only the player resumes it (the launch
-/// option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
+/// The pause screen: the pause key (Escape unless rebound) or the pad's Start toggles it during a run,
+/// and B backs out of it (with no run under way Escape and B close the menu's cards and panels instead,
+/// see <see cref="MenuEscape"/>); its exits load the two menu scenes. A
+/// window that loses focus during a run pauses it as Escape would, and only the player resumes it
+/// (the launch option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -22,15 +24,11 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (ReturnPlay.instance is { PanelOpen: true }) return;
         var input = Scene.Input;
-        var bindings = ControlBindings.Of(Scene);
-        // The pad's Start pauses only a run under way: in the menu it has nothing to pause.
-        bool padPause = input.GetPadDown(ControlBindings.PadButtonOf(GameAction.Pause)) && (PauseGame || ReturnPlay.instance is { PlayButton: false });
-        if (bindings.Pressed(input, GameAction.Pause, padToo: false) || padPause)
+        if (ControlBindings.Of(Scene).Pressed(input, GameAction.Pause))
         {
             if (PauseGame) Resume();
-            else if (CanPause()) Pause();
+            else if (RunUnderWay && CanPause()) Pause();
         }
         // The pad's B backs out of the pause screen; it never pauses.
         else if (PauseGame && input.GetPadDown(PadButton.B)) Resume();
@@ -44,7 +42,7 @@ public sealed class PauseMenu : Behaviour
     {
         if (focused || PauseGame) return;
         if (!(Scene.World.Services.Get<LaunchOptions>()?.PauseOnFocusLoss ?? true)) return;
-        if (ReturnPlay.instance is not { PlayButton: false } || !CanPause()) return;
+        if (!RunUnderWay || !CanPause()) return;
         Pause();
     }
 
@@ -59,6 +57,9 @@ public sealed class PauseMenu : Behaviour
         var lose = LoseMenu.instance;
         return lose == null || !(Shown(lose.LoseM) || Shown(lose.Timer));
     }
+
+    /// <summary>The menu is not up: a run, its lose screen or its countdown.</summary>
+    private static bool RunUnderWay => ReturnPlay.instance is { PlayButton: false };
 
     private static bool Shown(GameObject? screen) => screen != null && screen.ActiveInHierarchy;
 

@@ -76,6 +76,20 @@ public sealed class PadPlayTests
         Assert.Equal(1f, world.World.Clock.TimeScale);
     }
 
+    [Fact]
+    public void The_d_pad_and_A_open_a_panel_and_B_closes_it()
+    {
+        var world = Open();
+
+        ScriptPlay.FocusOn(world, "Open.Store", "pad Right", "pad Right", "pad Right", "pad Up");
+        ScriptPlay.Tap(world, "pad A");
+        Assert.True(world.Visible("StorePanel"));
+        ScriptPlay.Tap(world, "pad B");
+
+        Assert.False(world.Visible("StorePanel"));
+        Assert.True(ReturnPlay.instance!.PlayButton, "no run started");
+    }
+
     private static string[] Swipes(TestWorld world) => world.Capture.Lines.Where(line => line.Count(c => c == '|') == 3).ToArray();
 
     private static TestWorld Open()

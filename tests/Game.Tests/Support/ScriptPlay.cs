@@ -17,7 +17,7 @@ public static class ScriptPlay
         var driver = new ScriptedInput(events)
         {
             LocateButton = name => Centre(world.World.Current, name),
-            OnMissingButton = name => throw new InvalidOperationException($"no active control '{name}' to click"),
+            OnClickRefused = why => throw new InvalidOperationException(why),
         };
         int start = world.World.Clock.FrameCount;
         world.World.InputDriver = new Offset(driver, start);
@@ -44,11 +44,11 @@ public static class ScriptPlay
         Assert.Fail($"'{string.Join("', '", taps)}' never brought the focus to '{name}'");
     }
 
-    private static System.Numerics.Vector2? Centre(Scene? scene, string name)
+    private static ClickTarget Centre(Scene? scene, string name)
     {
         var go = scene?.Find(name);
         Widget? widget = go?.GetComponent<Button>() ?? (Widget?)go?.GetComponent<InputField>();
-        return widget?.ScreenRect().Center;
+        return widget == null ? ClickTarget.Refuse($"no active control '{name}' to click") : ClickTarget.Press(widget.ScreenRect().Center);
     }
 
     private sealed class Offset(IInputDriver inner, int start) : IInputDriver
