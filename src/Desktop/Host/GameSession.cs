@@ -56,6 +56,7 @@ public sealed class GameSession : IDisposable
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
+            services.Set(PlayerKeys(settings.Host, directories.SettingsFile));
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -121,6 +122,16 @@ public sealed class GameSession : IDisposable
             }
         }
         owned.Clear();
+    }
+
+    /// <summary>The keys from the settings; each rebinding in the game is written back into the player's settings file.</summary>
+    private ControlBindings PlayerKeys(HostSettings host, string settingsFile)
+    {
+        var bindings = new ControlBindings();
+        if (host.Keys != null) bindings.Load(host.Keys);
+        var file = new PlayerSettingsFile(settingsFile, Log);
+        bindings.Changed = changed => file.SetHost(KeyBindingSettings.Section, KeyBindingSettings.ToJson(changed), "Keys");
+        return bindings;
     }
 
     /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>

@@ -70,6 +70,7 @@ public static class SettingsLoader
         MusicVolume = read.Float("Host:MusicVolume", 0f, 1f),
         SoundVolume = read.Float("Host:SoundVolume", 0f, 1f),
         GamepadMappings = GamepadMappingLines.Read(read, "Host:GamepadMappings"),
+        Keys = KeyBindingSettings.Read(read),
     };
 
     private static GameSettings ReadGame(SettingsReader read)

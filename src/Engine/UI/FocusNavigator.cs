@@ -7,8 +7,8 @@ namespace PlanetDash.Engine.UI;
 /// Moves a focus over the controls a player can use now — the buttons, input fields and sliders on
 /// screen that no blocking panel covers — without a mouse. Tab and Shift+Tab go through them in
 /// focus order (<see cref="Widget.FocusOrder"/>, then the order they were built in); the arrows, the
-/// pad's d-pad and its stick go to the nearest control that way; Enter, Space and the pad's A press
-/// the focused one. The ring shows from the first such key until the pointer is used again, and the
+/// pad's d-pad and its stick go to the nearest control that way; Enter and the pad's A press the
+/// focused one, and so does Space on a screen a blocking panel holds. The ring shows from the first such key until the pointer is used again, and the
 /// first key only shows it where the focus stands. A focused control hidden by a panel comes back when
 /// the panel closes; one clipped by a scrolling list scrolls into view. With nothing to focus (a run
 /// under way), the keys stay the game's.
@@ -16,6 +16,8 @@ namespace PlanetDash.Engine.UI;
 internal sealed class FocusNavigator
 {
     private const float SliderStep = 0.05f;
+    /// <summary>Reference pixels kept between a control scrolled into view and its list's edge.</summary>
+    private const float ScrollMargin = 24f;
 
     private readonly List<Widget> candidates = new();
     private readonly List<Widget> covering = new();
@@ -44,7 +46,7 @@ internal sealed class FocusNavigator
             var move = Move(input);
             // A space typed into an input field is text, not a press.
             bool press = acceptPress
-                && (input.GetKeyDown(Key.Enter) || input.GetPadDown(PadButton.A) || (input.GetKeyDown(Key.Space) && current is not InputField));
+                && (input.GetKeyDown(Key.Enter) || input.GetPadDown(PadButton.A) || (SpacePresses && input.GetKeyDown(Key.Space) && current is not InputField));
             if ((move != Step.None || press) && !ringShown)
             {
                 // The first key shows where the focus is; the next ones act.
@@ -57,6 +59,13 @@ internal sealed class FocusNavigator
         Mark();
         return pressed;
     }
+
+    /// <summary>
+    /// Space presses only on a screen that a blocking panel holds (a card, a panel, the pause or lose
+    /// screen): on the open screen behind them it stays the game's own key (the menu's Space starts a
+    /// run), and a space typed into a field is text.
+    /// </summary>
+    private bool SpacePresses => covering.Count > 0;
 
     /// <summary>A pointer press puts the focus on the control it went down on and hides the ring.</summary>
     public void PointAt(Widget? hit)
@@ -117,6 +126,9 @@ internal sealed class FocusNavigator
             if (w is Panel { BlocksPointer: true }) covering.Add(w);
             if (!Usable(w)) continue;
             var centre = w.Rect.ScreenRect(input.ScreenWidth, input.ScreenHeight).Center;
+            // A row scrolled out of its list's window counts as covered when the window is.
+            if (ClipRect.VisibleArea(w, input.ScreenWidth, input.ScreenHeight) is { } window)
+                centre = Vector2.Clamp(centre, new Vector2(window.X, window.Y), new Vector2(window.X + window.Width, window.Y + window.Height));
             if (Covered(centre, input)) coveredNow.Add(w);
             else candidates.Add(w);
         }
@@ -224,9 +236,12 @@ internal sealed class FocusNavigator
             var rect = w.Rect.ScreenRect(input.ScreenWidth, input.ScreenHeight);
             var window = view.ScreenRect(input.ScreenWidth, input.ScreenHeight);
             float scale = RectTransform.ScaleFor(input.ScreenWidth, input.ScreenHeight);
+            // Room for the ring round the control, and a glimpse of what comes next.
+            float margin = ScrollMargin * scale;
+            float bottom = rect.Y - margin, top = rect.Y + rect.Height + margin;
             // y grows upwards: a control below the window needs the list moved up (a larger offset).
-            if (rect.Y < window.Y) list.ScrollTo(list.Offset + (window.Y - rect.Y) / scale);
-            else if (rect.Y + rect.Height > window.Y + window.Height) list.ScrollTo(list.Offset - (rect.Y + rect.Height - window.Y - window.Height) / scale);
+            if (bottom < window.Y) list.ScrollTo(list.Offset + (window.Y - bottom) / scale);
+            else if (top > window.Y + window.Height) list.ScrollTo(list.Offset - (top - window.Y - window.Height) / scale);
             return;
         }
     }

@@ -45,6 +45,9 @@ public sealed class ControlBindings
     /// <summary>Every action, in the order the controls list shows them.</summary>
     public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
 
+    /// <summary>Grows with every change, so that what shows the keys knows when to show them again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Called after every change, with the bindings as they now stand.</summary>
     public Action<ControlBindings>? Changed { get; set; }
 
@@ -107,7 +110,7 @@ public sealed class ControlBindings
             theirs[theirs.IndexOf(key)] = replaced;
         }
         own[0] = key;
-        Changed?.Invoke(this);
+        Announce();
         return true;
     }
 
@@ -126,12 +129,19 @@ public sealed class ControlBindings
             }
         }
         foreach (var action in Actions) keys[action] = bindings[action].Distinct().ToList();
+        Version++;
     }
 
     /// <summary>Back to the game's own keys.</summary>
     public void Reset()
     {
         foreach (var (action, defaults) in DefaultKeys) keys[action] = defaults.ToList();
+        Announce();
+    }
+
+    private void Announce()
+    {
+        Version++;
         Changed?.Invoke(this);
     }
 }

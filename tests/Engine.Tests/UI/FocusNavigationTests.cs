@@ -103,9 +103,8 @@ public class FocusNavigationTests
 
     [Theory]
     [InlineData("Enter")]
-    [InlineData("Space")]
     [InlineData("pad:A")]
-    public void Enter_Space_and_A_press_the_focused_control_once_the_ring_shows(string press)
+    public void Enter_and_A_press_the_focused_control_once_the_ring_shows(string press)
     {
         var screen = new Screen();
 
@@ -115,6 +114,21 @@ public class FocusNavigationTests
         screen.Tap(press);
 
         Assert.Equal(["TR"], screen.Clicks);
+    }
+
+    [Fact]
+    public void Space_presses_the_focused_control_only_on_a_card_and_is_the_games_own_key_on_the_open_screen()
+    {
+        var screen = new Screen();
+        screen.Tap("Tab");
+        screen.Tap("Space");
+        Assert.Empty(screen.Clicks);
+
+        screen.Cover.SetActive(true);
+        screen.Engine.Step();
+        screen.Tap("Space");
+
+        Assert.Equal(["Ok"], screen.Clicks);
     }
 
     [Fact]

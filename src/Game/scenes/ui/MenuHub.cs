@@ -41,6 +41,8 @@ internal sealed class MenuHub : Behaviour
     /// <summary>The panel open now, or null.</summary>
     public HubPanel? Open { get; private set; }
     public IReadOnlyList<HubPanel> Panels => panels;
+    /// <summary>Where a panel's own cards join Escape's closing order.</summary>
+    public MenuEscape Escape => escape;
 
     /// <summary>The hub on the menu screen: its buttons along the right side and the layer its panels open in.</summary>
     public static MenuHub Build(GameObject menuScreen, ReturnPlay screens, MenuEscape escape)
