@@ -28,8 +28,9 @@ public static class LaunchArgumentParser
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays" };
     private static readonly Option<bool> PrintProfile = new("--print-profile") { Description = "print every stored key as key<TAB>type<TAB>value and exit" };
     private static readonly Option<bool> Version = new("--version") { Description = "print the game's version and exit" };
-    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG and exit",
-        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
+    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG (or a Windows .ico) and exit",
+        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || v.EndsWith(".ico", StringComparison.OrdinalIgnoreCase),
+        "a file name ending in .png or .ico");
     private static readonly RootCommand Command = BuildCommand();
 
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="StartupException"/>.</summary>
@@ -70,7 +71,7 @@ public static class LaunchArgumentParser
 
     private static RootCommand BuildCommand()
     {
-        var command = new RootCommand("PlanetDash: a three-lane endless runner.");
+        var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
         Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Version, WriteIcon];
         foreach (var option in options) command.Options.Add(option);

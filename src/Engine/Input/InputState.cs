@@ -53,6 +53,12 @@ public sealed class InputState
     /// <summary>The button went down this frame; a d-pad direction also when the stick was pushed that way.</summary>
     public bool GetPadDown(PadButton button) => !Captured && (padPressed.Contains(button) || (button != PadButton.None && stickPushed == button));
 
+    /// <summary>
+    /// For the overlay that holds the input: whether the key was released this frame, captured or not.
+    /// The release is taken, so no other reader sees it this frame once the overlay lets the input go.
+    /// </summary>
+    public bool TakeKeyUp(Key key) => released.Remove(key);
+
     // ---- driver side ----------------------------------------------------------------------------
 
     /// <summary>Clears the per-frame edges; held state carries over.</summary>
