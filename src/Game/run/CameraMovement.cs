@@ -155,6 +155,9 @@ public sealed class CameraMovement : Behaviour
 
     // ---- rocket launch shake: an endless cycle of delayed calls -------------------------------
 
+    private static readonly Vector3 SteadyHome = new(1.2f, 6.0f, -4.0f);
+    private static readonly Vector3 SteadyAway = new(0.8f, 6.34f, -3.7f);
+
     public void Shake()
     {
         if (R == 1)
@@ -191,6 +194,8 @@ public sealed class CameraMovement : Behaviour
     /// <summary>Sets the target of the home planet's or the other planets' variant, then schedules the next step.</summary>
     private void ShakeStep(Vector3 home, Vector3 away, string next, float delay)
     {
+        // With reduced motion the camera holds the shake's middle pose; the steps keep their timing.
+        if (ComfortOptions.Of(Scene).ReducedMotion) (home, away) = (SteadyHome, SteadyAway);
         if (R == 0) posEnd = home;
         else if (R is 1 or 2) posEnd = away;
         Invoke(next, delay);

@@ -1,6 +1,5 @@
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Tests.Support;
-using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
 
@@ -15,16 +14,14 @@ public sealed class KeyBindingSettingsTests
     public void A_rebinding_survives_a_restart_and_the_other_settings_in_the_file_stay()
     {
         using var folder = new TempFolder();
-        var directories = DataDirectories.Resolve(folder.Path);
-        folder.Write(Path.GetRelativePath(folder.Path, directories.SettingsFile), """{ "Host": { "Width": 1024 } }""");
-        var arguments = new LaunchArguments { ProfileDirectory = folder.Path, Scene = "Load" };
+        var launches = new PlayerLaunches(folder, """{ "Host": { "Width": 1024 } }""");
 
-        using (var session = Start(arguments, directories))
+        using (var session = launches.Start())
         {
             var bindings = session.World.Services.Get<ControlBindings>()!;
             Assert.True(bindings.Rebind(GameAction.Jump, Key.Space));
         }
-        using (var session = Start(arguments, directories))
+        using (var session = launches.Start())
         {
             var bindings = session.World.Services.Get<ControlBindings>()!;
             Assert.Equal([Key.Space, Key.W], bindings.KeysOf(GameAction.Jump));
@@ -32,7 +29,7 @@ public sealed class KeyBindingSettingsTests
             bindings.Reset();
         }
 
-        var settings = SettingsLoader.Load(BuildDirectory, directories.SettingsFile, new LaunchArguments());
+        var settings = launches.Settings;
         Assert.Equal([Key.Up, Key.W], settings.Host.Keys![GameAction.Jump]);
         Assert.Equal([Key.Space], settings.Host.Keys[GameAction.Start]);
         Assert.Equal(1024, settings.Host.Width);
@@ -56,8 +53,4 @@ public sealed class KeyBindingSettingsTests
         Assert.Contains(problem, error.Message);
         Assert.Contains(file, error.Message);
     }
-
-    private static GameSession Start(LaunchArguments arguments, DataDirectories directories) =>
-        GameSession.Start(arguments, SettingsLoader.Load(BuildDirectory, directories.SettingsFile, arguments), directories,
-            _ => new SilentAudioBackend(), new ScriptedInput(), () => (1280, 720));
 }

@@ -17,7 +17,6 @@ internal static class ControlsSection
     public const string ResetName = "Keys.Reset";
     public const string CaptureName = "KeyCapture";
     public const string ButtonPrefix = "Keys.";
-    private const float HeadingHeight = 56f;
 
     /// <summary>The rows' button name of an action: <c>Keys.Left</c>.</summary>
     public static string ButtonName(GameAction action) => ButtonPrefix + action;
@@ -25,9 +24,7 @@ internal static class ControlsSection
     public static void Add(HubPanel panel, UiScrollList rows, float width, Vector2 controlSize, MenuEscape escape)
     {
         var capture = Capture(panel, escape);
-        var heading = rows.Add(HeadingName, HeadingHeight);
-        UiKit.AddText(UiKit.Node(heading, HeadingName + "Text", UiAnchor.Left(12f), new Vector2(width - 24f, HeadingHeight)), "Управление", 32f,
-            bold: true, color: Palette.Gold, align: TextAlign.Left);
+        SettingsPanel.Heading(rows, width, HeadingName, "Управление");
         var scene = panel.Screen.Scene;
         foreach (var action in ControlBindings.Actions)
         {

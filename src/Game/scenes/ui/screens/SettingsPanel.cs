@@ -54,12 +54,12 @@ internal static class SettingsPanel
         panel.Screen.AddComponent(new VolumesKeptOnClose { Volume = volume });
 
         // A build without a window (a test world) has no window options to offer.
-        if (scene.World.Services.Get<IWindowOptions>() != null)
+        if (scene.World.Services.Get<IWindowOptions>() is { } window)
         {
             Toggle(Row(rows, width, "Fullscreen", "Полный экран", "Или клавиша F11", ControlSize), FullscreenName,
-                o => o.Fullscreen, (o, on) => o.SetFullscreen(on));
+                _ => window.Fullscreen, (_, on) => window.SetFullscreen(on));
             Toggle(Row(rows, width, "Vsync", "Вертикальная синхронизация", "Плавная картинка без разрывов", ControlSize), VsyncName,
-                o => o.Vsync, (o, on) => o.SetVsync(on));
+                _ => window.Vsync, (_, on) => window.SetVsync(on));
         }
 
         var page = UiKit.Node(Row(rows, width, "Page", "Страница игры", "Новости и обновления", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
@@ -73,8 +73,18 @@ internal static class SettingsPanel
         UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), "Сбросить", Palette.Red, () => confirm.SetActive(true),
             fontSize: 28f);
 
-        // The controls come after the settings that were there before them, so those stay in view as they were.
+        // The comfort options and the controls come after the settings that were there before them, so those stay in view as they were.
+        ComfortSection.Add(rows, width, ControlSize);
         ControlsSection.Add(panel, rows, width, ControlSize, escape);
+    }
+
+    /// <summary>A section's heading in the list: its title in gold at the left.</summary>
+    internal static void Heading(UiScrollList rows, float width, string name, string title)
+    {
+        const float height = 56f;
+        var heading = rows.Add(name, height);
+        UiKit.AddText(UiKit.Node(heading, name + "Text", UiAnchor.Left(12f), new Vector2(width - 24f, height)), title, 32f,
+            bold: true, color: Palette.Gold, align: TextAlign.Left);
     }
 
     /// <summary>A row: its caption and a line under it at the left; returns the place at the right for its control.</summary>
@@ -109,12 +119,12 @@ internal static class SettingsPanel
 
     private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
-    /// <summary>An on/off button for a window option.</summary>
-    private static void Toggle(GameObject place, string name, Func<IWindowOptions, bool> read, Action<IWindowOptions, bool> write)
+    /// <summary>An on/off button for one of the player's options.</summary>
+    internal static void Toggle(GameObject place, string name, Func<Scene, bool> read, Action<Scene, bool> write)
     {
         var node = UiKit.Node(place, name, UiAnchor.Centre(), ControlSize);
-        var toggle = node.AddComponent(new WindowOptionToggle { Read = read, Write = write });
-        toggle.Button = UiKit.AddButton(node, WindowOptionToggle.OffCaption, Palette.Grey, toggle.Flip, fontSize: 28f);
+        var toggle = node.AddComponent(new OptionToggle { Read = read, Write = write });
+        toggle.Button = UiKit.AddButton(node, OptionToggle.OffCaption, Palette.Grey, toggle.Flip, fontSize: 28f);
         toggle.Caption = node.FindDescendant(name + "Label")!.GetComponent<Label>();
     }
 
