@@ -59,6 +59,9 @@ public sealed class InputState
     /// </summary>
     public bool TakeKeyUp(Key key) => released.Remove(key);
 
+    /// <summary>The same for a pad button.</summary>
+    public bool TakePadUp(PadButton button) => padReleased.Remove(button);
+
     // ---- driver side ----------------------------------------------------------------------------
 
     /// <summary>Clears the per-frame edges; held state carries over.</summary>

@@ -66,6 +66,9 @@ public sealed class ControlBindings
 
     public IReadOnlyList<Key> KeysOf(GameAction action) => keys[action];
 
+    /// <summary>Every action has the game's own keys.</summary>
+    public bool AreDefaults => Actions.All(action => keys[action].SequenceEqual(DefaultKeys[action]));
+
     /// <summary>The pad button of an action; the d-pad's directions also answer to the left stick.</summary>
     public static PadButton PadButtonOf(GameAction action) => PadButtons[action];
 

@@ -51,13 +51,14 @@ public sealed class ControlsSectionTests
     }
 
     [Fact]
-    public void A_rebound_key_steers_the_next_run_its_button_shows_it_and_the_defaults_come_back_with_one_press()
+    public void A_rebound_key_steers_the_next_run_its_button_and_the_menus_hint_show_it_and_the_defaults_come_back_with_one_press()
     {
         var world = OpenSettings();
         Rebind(world, GameAction.Left, "J");
         Assert.Equal("J / A", world.Text(ControlsSection.ButtonName(GameAction.Left) + "Label"));
 
         ScriptPlay.Tap(world, "key Escape");
+        Assert.Equal("Пробел — старт  ·  свайпы или J → ↑ ↓ — бег по полосам", world.Text("PlayHint"));
         ScriptPlay.Tap(world, "key Space");
         Assert.False(ReturnPlay.instance!.PlayButton);
         ScriptPlay.Tap(world, "key J");
@@ -69,6 +70,8 @@ public sealed class ControlsSectionTests
         ScriptPlay.Tap(fresh, "key Enter");
         Assert.Equal(["Left A", "Right D", "Up W", "Down S", "Escape", "Space"], Keys(fresh));
         Assert.Equal("← / A", fresh.Text(ControlsSection.ButtonName(GameAction.Left) + "Label"));
+        ScriptPlay.Tap(fresh, "key Escape");
+        Assert.Equal("Пробел — старт  ·  свайпы или стрелки — бег по полосам", fresh.Text("PlayHint"));
     }
 
     private static void Rebind(TestWorld world, GameAction action, string key)
