@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -56,6 +57,31 @@ public sealed class KeyboardMenuTests
             ScriptPlay.FocusOn(world, MenuHub.CloseButtonName);
             Enter(world);
             Assert.False(world.Visible(panel + "Panel"), panel);
+        }
+    }
+
+    [Fact]
+    public void Tab_reaches_every_control_of_every_panel_also_those_scrolled_out_of_view()
+    {
+        var world = Open([("Coin", 100_000), ("Diamonds", 1000)]);
+        var hub = world.Scene.Find(MenuHub.ObjectName)!.GetComponent<MenuHub>()!;
+
+        foreach (var panel in hub.Panels)
+        {
+            ScriptPlay.FocusOn(world, "Open." + panel.Name);
+            ScriptPlay.Tap(world, "key Enter");
+            var controls = new List<Widget>();
+            panel.Card.GetComponentsInChildren(controls);
+            var expected = controls.Where(c => c is Button { Interactable: true } or InputField or Slider && c.GameObject.ActiveInHierarchy)
+                .Select(c => c.Name).ToHashSet();
+            var reached = new HashSet<string>();
+            for (int i = 0; i < expected.Count + 1; i++)
+            {
+                ScriptPlay.Tap(world, "key Tab");
+                reached.UnionWith(world.Scene.Widgets.ToArray().Where(w => w.ShowsFocusRing).Select(w => w.Name));
+            }
+            Assert.True(expected.IsSubsetOf(reached), $"{panel.Name}: not reached {string.Join(", ", expected.Except(reached))}");
+            ScriptPlay.Tap(world, "key Escape");
         }
     }
 
