@@ -117,6 +117,28 @@ public sealed class KeyboardMenuTests
         Assert.False(ReturnPlay.instance!.PlayButton, "Enter on play starts a run");
     }
 
+    [Fact]
+    public void The_pause_screens_exit_the_older_start_screen_and_its_classic_run_are_left_with_the_keyboard_alone()
+    {
+        var world = Open([]);
+
+        ScriptPlay.Tap(world, "key Space");
+        ScriptPlay.Tap(world, "key Escape");
+        ScriptPlay.FocusOn(world, "PauseMenu.LoadMenuPc");
+        Enter(world);
+        world.Step();
+        Assert.Equal("Menu", world.Scene.Name);
+        ScriptPlay.FocusOn(world, "MainMenu.Map1");
+        Enter(world);
+        world.Step();
+        Assert.Equal("6.9", world.Scene.Name);
+        ScriptPlay.FocusOn(world, ClassicRunScene.BackButtonName);
+        Enter(world);
+        world.Step();
+
+        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+    }
+
     private static void Enter(TestWorld world) => ScriptPlay.Tap(world, "key Enter");
 
     private static TestWorld Open((string Key, int Value)[] stored, GameSettings? settings = null, bool withName = true)
