@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 
 namespace PlanetDash.Engine.UI;
@@ -24,6 +25,7 @@ internal sealed class FocusNavigator
     private readonly List<Widget> coveredNow = new();
     private readonly List<Widget> remembered = new();
     private Widget? current;
+    private Scene? shownScene;
     private bool ringShown;
 
     public Widget? Current => current;
@@ -66,6 +68,15 @@ internal sealed class FocusNavigator
     /// run), and a space typed into a field is text.
     /// </summary>
     private bool SpacePresses => covering.Count > 0;
+
+    /// <summary>Called first in each frame: a new scene starts with its own first control, and the old one's controls are let go.</summary>
+    public void Follow(Scene scene)
+    {
+        if (ReferenceEquals(scene, shownScene)) return;
+        shownScene = scene;
+        current = null;
+        remembered.Clear();
+    }
 
     /// <summary>A pointer press puts the focus on the control it went down on and hides the ring.</summary>
     public void PointAt(Widget? hit)

@@ -25,6 +25,7 @@ public sealed class UiEventSystem : IFrameHook
         if (phase != FramePhase.BeforeUpdate) return;
         var input = scene.Input;
         CollectWidgets(scene);
+        navigator.Follow(scene);
         var hit = HitTest(new ListView<Widget>(widgets), input.PointerPosition, input);
         UpdateLooks(hit, input);
 
@@ -45,6 +46,7 @@ public sealed class UiEventSystem : IFrameHook
             pressed = null;
         }
         if (focused != null) Edit(focused, input);
+        if (resting != null && !Alive(resting)) resting = null;
         var keyed = navigator.Run(widgets, input, acceptPress: !submitted);
         submitted = false;
         if (navigator.RingShown)
