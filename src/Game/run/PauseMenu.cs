@@ -9,7 +9,8 @@ namespace PlanetDash.Game.Run;
 /// and B backs out of it (with no run under way Escape and B close the menu's cards and panels instead,
 /// see <see cref="MenuEscape"/>); its exits load the two menu scenes. A
 /// window that loses focus during a run pauses it as Escape would, and only the player resumes it
-/// (the launch option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
+/// (the launch option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off); so does a pad
+/// unplugged during a run.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -32,7 +33,12 @@ public sealed class PauseMenu : Behaviour
         }
         // The pad's B backs out of the pause screen; it never pauses.
         else if (PauseGame && input.GetPadDown(PadButton.B)) Resume();
+        // A pad unplugged mid-run pauses it, as a window losing focus does: its player has lost the controls.
+        if (padWasConnected && !input.PadConnected && !PauseGame && RunUnderWay && CanPause()) Pause();
+        padWasConnected = input.PadConnected;
     }
+
+    private bool padWasConnected;
 
     /// <summary>
     /// Only a run in motion pauses on focus loss: the menu, the lose screen and the countdown stay as

@@ -76,6 +76,22 @@ public sealed class PadPlayTests
         Assert.Equal(1f, world.World.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_pad_unplugged_during_a_run_pauses_it_and_one_unplugged_in_the_menu_changes_nothing(bool inRun, float timeScale)
+    {
+        var world = Open();
+        if (inRun) ScriptPlay.Tap(world, "pad A");
+        else ScriptPlay.Run(world, "1 pad stick 0 0");
+
+        world.Input.PadGone();
+        world.Step(2);
+
+        Assert.Equal(timeScale, world.World.Clock.TimeScale);
+        Assert.Equal(inRun, world.Visible(PausePanelBuilder.PanelName));
+    }
+
     [Fact]
     public void The_d_pad_and_A_open_a_panel_and_B_closes_it()
     {
