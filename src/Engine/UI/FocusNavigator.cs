@@ -26,6 +26,7 @@ internal sealed class FocusNavigator
     private readonly List<Widget> remembered = new();
     private Widget? current;
     private Scene? shownScene;
+    private Widget? marked;
     private bool ringShown;
 
     public Widget? Current => current;
@@ -75,6 +76,7 @@ internal sealed class FocusNavigator
         if (ReferenceEquals(scene, shownScene)) return;
         shownScene = scene;
         current = null;
+        marked = null;
         remembered.Clear();
     }
 
@@ -257,13 +259,13 @@ internal sealed class FocusNavigator
         }
     }
 
+    /// <summary>Only the focused control carries the focus flags; the one that had them before (hidden, covered or no longer usable) gives them up.</summary>
     private void Mark()
     {
-        foreach (var w in candidates)
-        {
-            w.HasFocus = ReferenceEquals(w, current);
-            w.ShowsFocusRing = ringShown && w.HasFocus;
-        }
-        foreach (var w in coveredNow) w.HasFocus = w.ShowsFocusRing = false;
+        if (marked != null && !ReferenceEquals(marked, current)) marked.HasFocus = marked.ShowsFocusRing = false;
+        marked = current;
+        if (current == null) return;
+        current.HasFocus = true;
+        current.ShowsFocusRing = ringShown;
     }
 }

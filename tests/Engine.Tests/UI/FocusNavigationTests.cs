@@ -132,6 +132,21 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_focused_control_that_can_no_longer_be_pressed_gives_the_ring_to_the_first_one()
+    {
+        var screen = new Screen();
+        screen.Tap("Tab");
+        screen.Tap("Tab");
+        Assert.Equal("TR", screen.Focused);
+
+        ((Button)screen.Controls["TR"]).Interactable = false;
+        screen.Engine.Step();
+
+        Assert.Equal("TL", screen.Focused);
+        Assert.False(screen.Controls["TR"].HasFocus);
+    }
+
+    [Fact]
     public void A_blocking_card_takes_the_focus_and_gives_it_back_where_it_was_when_it_closes()
     {
         var screen = new Screen();
