@@ -56,6 +56,9 @@ public sealed class GameSession : IDisposable
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
+            var playerFile = new PlayerSettingsFile(directories.SettingsFile, Log);
+            services.Set(PlayerKeys(settings.Host, playerFile));
+            services.Set(Comfort(settings.Host, playerFile));
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -121,6 +124,26 @@ public sealed class GameSession : IDisposable
             }
         }
         owned.Clear();
+    }
+
+    /// <summary>The keys from the settings; each rebinding in the game is written back into the player's settings file.</summary>
+    private static ControlBindings PlayerKeys(HostSettings host, PlayerSettingsFile file)
+    {
+        var bindings = new ControlBindings();
+        if (host.Keys != null) bindings.Load(host.Keys);
+        bindings.Changed = changed => file.SetHost(KeyBindingSettings.Section, KeyBindingSettings.ToJson(changed), "Keys");
+        return bindings;
+    }
+
+    /// <summary>The comfort options from the settings; each change in the game is written back into the player's settings file.</summary>
+    private static ComfortOptions Comfort(HostSettings host, PlayerSettingsFile file)
+    {
+        var options = new ComfortOptions();
+        options.Load(ComfortOption.ReducedMotion, host.ReducedMotion);
+        options.Load(ComfortOption.ColourSafe, host.ColourSafe);
+        options.Load(ComfortOption.MuteOnFocusLoss, host.MuteOnFocusLoss);
+        options.Changed = (option, on) => file.SetHost(option.ToString(), on, "Option");
+        return options;
     }
 
     /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>
