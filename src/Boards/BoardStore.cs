@@ -20,7 +20,20 @@ public sealed class BoardStore : IAsyncDisposable
         "public_digest TEXT NOT NULL UNIQUE, created_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS entries (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
         "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
-        "CREATE INDEX IF NOT EXISTS entries_by_rank ON entries (board_id, value DESC, updated_at)",
+        // The whole reading order, so a page and a rank are read from the index alone.
+        "CREATE INDEX IF NOT EXISTS entries_ranked ON entries (board_id, value DESC, updated_at, name)",
+        "DROP INDEX IF EXISTS entries_by_rank",
+        // Each name's row of each day and week it wrote in, kept by the board's own rule (best or latest).
+        "CREATE TABLE IF NOT EXISTS period_entries (board_id TEXT NOT NULL REFERENCES boards (id), period TEXT NOT NULL, " +
+        "period_start BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, " +
+        "PRIMARY KEY (board_id, period, period_start, name))",
+        "CREATE INDEX IF NOT EXISTS period_entries_ranked ON period_entries (board_id, period, period_start, value DESC, updated_at, name)",
+        // Who owns a name on this server, by the folded name and the digest of the owner's install token.
+        "CREATE TABLE IF NOT EXISTS name_owners (name_key TEXT PRIMARY KEY, token_digest TEXT NOT NULL, claimed_at BIGINT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS banned_names (name_key TEXT PRIMARY KEY, banned_at BIGINT NOT NULL)",
+        // Rows taken off a board by moderation: kept here, never dropped.
+        "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
+        "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
     ];
 
     // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
@@ -34,54 +47,67 @@ public sealed class BoardStore : IAsyncDisposable
         "INSERT INTO entries (board_id, name, value, updated_at) VALUES (@board, @name, @value, @now) " +
         "ON CONFLICT (board_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at";
 
-    // A score board only moves a player's row up.
-    private const string UpsertBest = Upsert + " WHERE excluded.value > entries.value";
+    private const string UpsertPeriod =
+        "INSERT INTO period_entries (board_id, period, period_start, name, value, updated_at) VALUES (@board, @period, @start, @name, @value, @now) " +
+        "ON CONFLICT (board_id, period, period_start, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at";
 
-    private const string Top =
-        "SELECT name, value FROM entries WHERE board_id = @board ORDER BY value DESC, updated_at, name LIMIT @count OFFSET @start";
+    // A score board only moves a player's row up.
+    private const string BestOnly = " WHERE excluded.value > {0}.value";
+
+    // Checked again as the row is written, so two servers writing one name at once cannot pass the cap together.
+    private const string RiseCap = "CAST(excluded.value AS BIGINT) - entries.value <= @rise";
+
+    private const string Order = "value DESC, updated_at, name";
+
+    private static readonly BoardPeriod[] Periods = [BoardPeriod.Day, BoardPeriod.Week];
 
     private readonly DbDataSource source;
+    private readonly TimeProvider clock;
     // SQLite takes one writer at a time; waiting here is cheaper than its busy retries.
     private readonly SemaphoreSlim? writeGate;
 
-    private BoardStore(DbDataSource source, bool singleWriter)
+    private BoardStore(DbDataSource source, bool singleWriter, TimeProvider? clock)
     {
         this.source = source;
+        this.clock = clock ?? TimeProvider.System;
         if (singleWriter) writeGate = new SemaphoreSlim(1, 1);
     }
+
+    /// <summary>The clock that dates rows and tells which day and week it is.</summary>
+    public TimeProvider Clock => clock;
 
     /// <summary>
     /// Opens PostgreSQL when <paramref name="connectionString"/> is set, else the SQLite file in
     /// <paramref name="dataFolder"/>. A damaged SQLite file is moved aside under a dated name (told to
-    /// <paramref name="report"/>) and a fresh one takes its place.
+    /// <paramref name="report"/>) and a fresh one takes its place. <paramref name="clock"/> dates the rows (the system's by default).
     /// </summary>
     public static async Task<BoardStore> OpenAsync(string dataFolder, string? connectionString, CancellationToken cancellation = default,
-        Action<string>? report = null)
+        Action<string>? report = null, TimeProvider? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(connectionString))
-            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(connectionString), singleWriter: false), cancellation)
+            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(connectionString), singleWriter: false, clock), cancellation)
                 .ConfigureAwait(false);
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, SqliteFileName);
         try
         {
-            return await OpenSqliteAsync(path, cancellation).ConfigureAwait(false);
+            return await OpenSqliteAsync(path, clock, cancellation).ConfigureAwait(false);
         }
         catch (SqliteException error) when ((error.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
         {
             var aside = DamagedFile.MoveAside(path);
             report?.Invoke($"Leaderboard database {path} is damaged ({error.Message}); moved it to {aside} and started a fresh one");
-            return await OpenSqliteAsync(path, cancellation).ConfigureAwait(false);
+            return await OpenSqliteAsync(path, clock, cancellation).ConfigureAwait(false);
         }
     }
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private static Task<BoardStore> OpenSqliteAsync(string path, CancellationToken cancellation)
+    private static Task<BoardStore> OpenSqliteAsync(string path, TimeProvider? clock, CancellationToken cancellation)
     {
         var file = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
-        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), singleWriter: true), cancellation);
+        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), singleWriter: true, clock), cancellation);
     }
 
     /// <summary>The store with its schema made; a SQLite file is first put in WAL mode and checked, so damage shows now.</summary>
@@ -132,30 +158,109 @@ public sealed class BoardStore : IAsyncDisposable
     public Task<Board?> FindByPublicCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("public_digest", code, cancellation);
 
-    /// <summary>Records a player's value: the best so far on a score board, the latest on a coin board.</summary>
-    public async Task AddAsync(Board board, string name, int value, CancellationToken cancellation = default)
+    /// <summary>
+    /// Records a player's value, the best so far on a score board and the latest on a coin board, in the
+    /// all-time rows and in those of the current day and week. A banned name, a name whose owner's token
+    /// the write does not carry, and a rise past the board's cap are refused and change nothing; the
+    /// first token to write a name nobody owns becomes its owner.
+    /// </summary>
+    public async Task<AddOutcome> AddAsync(Board board, BoardWrite write, CancellationToken cancellation = default)
     {
-        await using var command = source.CreateCommand(board.Kind == BoardKind.Score ? UpsertBest : Upsert);
-        Add(command, "board", board.Id);
-        Add(command, "name", name);
-        Add(command, "value", value);
-        Add(command, "now", Now());
-        await WriteAsync(command, cancellation).ConfigureAwait(false);
+        if ((write.Limits ?? BoardLimits.Default).Check(write.Value) is { } refused) return refused;
+        var key = NameFold.Fold(write.Name);
+        var now = clock.GetUtcNow();
+        return await TransactAsync(async commands =>
+        {
+            if (await commands.ScalarAsync("SELECT 1 FROM banned_names WHERE name_key = @key", ("key", key)) != null) return AddOutcome.NameDenied;
+            var owner = await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key)) as string;
+            if (owner != null && (write.TokenDigest == null || !BoardCodes.SameDigest(owner, write.TokenDigest))) return AddOutcome.NameOwned;
+            var rise = write.Limits?.MaxRise;
+            if (rise != null && await commands.ScalarAsync("SELECT value FROM entries WHERE board_id = @board AND name = @name",
+                    ("board", board.Id), ("name", write.Name)) is { } last
+                && (long)write.Value - Convert.ToInt64(last, CultureInfo.InvariantCulture) > rise)
+                return AddOutcome.RoseTooFar;
+            if (owner == null && write.TokenDigest != null)
+            {
+                await commands.ExecuteAsync("INSERT INTO name_owners (name_key, token_digest, claimed_at) VALUES (@key, @token, @now) ON CONFLICT DO NOTHING",
+                    ("key", key), ("token", write.TokenDigest), ("now", now.ToUnixTimeMilliseconds()));
+                // Another server may have claimed it a moment ago.
+                owner = (string?)await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key));
+                if (owner == null || !BoardCodes.SameDigest(owner, write.TokenDigest)) return AddOutcome.NameOwned;
+            }
+            var best = board.Kind == BoardKind.Score;
+            var entry = Upsert + (best ? string.Format(CultureInfo.InvariantCulture, BestOnly, "entries") : "")
+                + (rise == null ? "" : (best ? " AND " : " WHERE ") + RiseCap);
+            var row = new List<(string, object)> { ("board", board.Id), ("name", write.Name), ("value", write.Value), ("now", now.ToUnixTimeMilliseconds()) };
+            if (rise != null) row.Add(("rise", (long)rise.Value));
+            await commands.ExecuteAsync(entry, [.. row]);
+            var period = UpsertPeriod + (best ? string.Format(CultureInfo.InvariantCulture, BestOnly, "period_entries") : "");
+            foreach (var kind in Periods)
+                await commands.ExecuteAsync(period, ("board", board.Id), ("period", BoardPeriods.Key(kind)), ("start", BoardPeriods.StartOf(kind, now)),
+                    ("name", write.Name), ("value", write.Value), ("now", now.ToUnixTimeMilliseconds()));
+            return AddOutcome.Added;
+        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
     }
 
-    /// <summary>Rows <paramref name="start"/> onwards, best first; equal values in the order they were reached.</summary>
-    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default)
+    /// <summary>Rows <paramref name="start"/> onwards of a period, best first; equal values in the order they were reached.</summary>
+    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default)
     {
-        await using var command = source.CreateCommand(Top);
-        Add(command, "board", board.Id);
+        var (rows, where, parameters) = Rows(board, period);
+        await using var command = source.CreateCommand($"SELECT name, value FROM {rows} WHERE {where} ORDER BY {Order} LIMIT @count OFFSET @start");
+        foreach (var (name, value) in parameters) Add(command, name, value);
         Add(command, "count", (long)count);
-        Add(command, "start", (long)start);
-        var rows = new List<BoardEntry>(Math.Min(count, 100));
+        Add(command, "start", start);
+        var found = new List<BoardEntry>(Math.Min(count, 100));
         await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
         while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
-            rows.Add(new BoardEntry(reader.GetString(0), Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture)));
-        return rows;
+            found.Add(new BoardEntry(reader.GetString(0), Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture)));
+        return found;
     }
+
+    /// <summary>All-time rows <paramref name="start"/> onwards, best first.</summary>
+    public Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default) =>
+        TopAsync(board, BoardPeriod.AllTime, start, count, cancellation);
+
+    /// <summary>
+    /// Up to <paramref name="count"/> rows around <paramref name="name"/>'s row with their ranks: as many
+    /// above it as below (one fewer above for an even count), moved down at the top of the board so the
+    /// window stays full. Empty when the name has no row in the period.
+    /// </summary>
+    public async Task<IReadOnlyList<RankedEntry>> AroundAsync(Board board, BoardPeriod period, string name, int count,
+        CancellationToken cancellation = default)
+    {
+        if (count <= 0) return [];
+        var (rows, where, parameters) = Rows(board, period);
+        await using var own = source.CreateCommand($"SELECT value, updated_at FROM {rows} WHERE {where} AND name = @name");
+        foreach (var (key, value) in parameters) Add(own, key, value);
+        Add(own, "name", name);
+        long value0, updated;
+        await using (var reader = await own.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return [];
+            value0 = Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture);
+            updated = Convert.ToInt64(reader.GetValue(1), CultureInfo.InvariantCulture);
+        }
+        // Rows ahead: a higher value, or the same value reached earlier (or at the same moment by a name sorting first).
+        long ahead = 0;
+        foreach (var condition in new[] { "value > @value", "value = @value AND (updated_at < @updated OR (updated_at = @updated AND name < @name))" })
+        {
+            await using var counting = source.CreateCommand($"SELECT COUNT(*) FROM {rows} WHERE {where} AND {condition}");
+            foreach (var (key, value) in parameters) Add(counting, key, value);
+            Add(counting, "value", value0);
+            Add(counting, "updated", updated);
+            Add(counting, "name", name);
+            ahead += Convert.ToInt64(await counting.ExecuteScalarAsync(cancellation).ConfigureAwait(false), CultureInfo.InvariantCulture);
+        }
+        long first = Math.Max(0, ahead - (count - 1) / 2);
+        var window = await TopAsync(board, period, first, count, cancellation).ConfigureAwait(false);
+        return [.. window.Select((row, i) => new RankedEntry(first + i + 1, row.Name, row.Value))];
+    }
+
+    /// <summary>The table and filter of a board's rows in a period, with their parameters; all constants but the values.</summary>
+    private (string Table, string Where, (string, object)[] Parameters) Rows(Board board, BoardPeriod period) => period == BoardPeriod.AllTime
+        ? ("entries", "board_id = @board", [("board", board.Id)])
+        : ("period_entries", "board_id = @board AND period = @period AND period_start = @start",
+            [("board", board.Id), ("period", BoardPeriods.Key(period)), ("start", BoardPeriods.StartOf(period, clock.GetUtcNow()))]);
 
     /// <summary>Whether the database answers.</summary>
     public async Task<bool> IsHealthyAsync(CancellationToken cancellation = default)
@@ -179,6 +284,17 @@ public sealed class BoardStore : IAsyncDisposable
         if (writeGate != null) SqliteConnection.ClearAllPools();
     }
 
+    /// <summary>The board with this id (as the list command shows it), or null.</summary>
+    public async Task<Board?> FindByIdAsync(string id, CancellationToken cancellation = default)
+    {
+        await using var command = source.CreateCommand("SELECT id, kind FROM boards WHERE id = @id");
+        Add(command, "id", id);
+        await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        return await reader.ReadAsync(cancellation).ConfigureAwait(false) ? new Board(reader.GetString(0), KindOf(reader.GetString(1))) : null;
+    }
+
+    internal static BoardKind KindOf(string text) => text == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin;
+
     private async Task<Board?> FindAsync(string column, string code, CancellationToken cancellation)
     {
         var digest = BoardCodes.Digest(code);
@@ -188,7 +304,7 @@ public sealed class BoardStore : IAsyncDisposable
         await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
         if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
         if (!BoardCodes.SameDigest(reader.GetString(2), digest)) return null;
-        return new Board(reader.GetString(0), reader.GetString(1) == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin);
+        return new Board(reader.GetString(0), KindOf(reader.GetString(1)));
     }
 
     /// <summary>
@@ -196,22 +312,28 @@ public sealed class BoardStore : IAsyncDisposable
     /// takes a transaction-scoped advisory lock: two servers creating the same table at once would
     /// otherwise clash inside the catalogue (a duplicate key on pg_type) and one of them would fail.
     /// </summary>
-    private async Task MakeSchemaAsync(CancellationToken cancellation)
+    private Task MakeSchemaAsync(CancellationToken cancellation) => TransactAsync(async commands =>
+    {
+        if (writeGate == null) await commands.ExecuteAsync(SchemaLock);
+        foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        return true;
+    }, commitWhen: _ => true, cancellation);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction on one connection (SQLite's one writer at a
+    /// time), committed when <paramref name="commitWhen"/> holds for its result and rolled back otherwise.
+    /// </summary>
+    internal async Task<T> TransactAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
     {
         if (writeGate != null) await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
         try
         {
             await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
             await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
-            var statements = connection is NpgsqlConnection ? Schema.Prepend(SchemaLock) : Schema;
-            foreach (var statement in statements)
-            {
-                await using var command = connection.CreateCommand();
-                command.Transaction = transaction;
-                command.CommandText = statement;
-                await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
-            }
-            await transaction.CommitAsync(cancellation).ConfigureAwait(false);
+            var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);
+            if (commitWhen(result)) await transaction.CommitAsync(cancellation).ConfigureAwait(false);
+            else await transaction.RollbackAsync(cancellation).ConfigureAwait(false);
+            return result;
         }
         finally
         {
@@ -237,7 +359,7 @@ public sealed class BoardStore : IAsyncDisposable
         finally { writeGate.Release(); }
     }
 
-    private static void Add(DbCommand command, string name, object value)
+    internal static void Add(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;
@@ -245,7 +367,7 @@ public sealed class BoardStore : IAsyncDisposable
         command.Parameters.Add(parameter);
     }
 
-    private static string KindText(BoardKind kind) => kind == BoardKind.Score ? "score" : "coin";
+    internal static string KindText(BoardKind kind) => kind == BoardKind.Score ? "score" : "coin";
 
-    private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

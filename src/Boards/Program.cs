@@ -1,9 +1,10 @@
 using PlanetDash.Boards;
 
-// "create score|coin" makes a board and prints its codes once; no arguments run the server.
+// "create score|coin" makes a board and prints its codes once; list, delete, ban, rename and reset moderate the boards;
+// no command runs the server.
 try
 {
-    if (args.Length > 0 && args[0] == "create") return await BoardCommands.CreateAsync(args[1..], Console.Out, Console.Error);
+    if (args.Length > 0 && BoardCommands.Names.Contains(args[0])) return await BoardCommands.RunAsync(args, Console.Out, Console.Error);
     var builder = WebApplication.CreateBuilder(args);
     builder.Logging.ClearProviders();
     builder.Logging.AddJsonConsole();
