@@ -222,7 +222,7 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>
     /// Up to <paramref name="count"/> rows around <paramref name="name"/>'s row with their ranks: as many
-    /// above it as below (one fewer above for an even count), moved down at the top of the board so the
+    /// above it as below (one more above for an even count), moved down at the top of the board so the
     /// window stays full. Empty when the name has no row in the period.
     /// </summary>
     public async Task<IReadOnlyList<RankedEntry>> AroundAsync(Board board, BoardPeriod period, string name, int count,
@@ -251,7 +251,7 @@ public sealed class BoardStore : IAsyncDisposable
             Add(counting, "name", name);
             ahead += Convert.ToInt64(await counting.ExecuteScalarAsync(cancellation).ConfigureAwait(false), CultureInfo.InvariantCulture);
         }
-        long first = Math.Max(0, ahead - (count - 1) / 2);
+        long first = Math.Max(0, ahead - count / 2);
         var window = await TopAsync(board, period, first, count, cancellation).ConfigureAwait(false);
         return [.. window.Select((row, i) => new RankedEntry(first + i + 1, row.Name, row.Value))];
     }
@@ -259,8 +259,8 @@ public sealed class BoardStore : IAsyncDisposable
     /// <summary>The table and filter of a board's rows in a period, with their parameters; all constants but the values.</summary>
     private (string Table, string Where, (string, object)[] Parameters) Rows(Board board, BoardPeriod period) => period == BoardPeriod.AllTime
         ? ("entries", "board_id = @board", [("board", board.Id)])
-        : ("period_entries", "board_id = @board AND period = @period AND period_start = @start",
-            [("board", board.Id), ("period", BoardPeriods.Key(period)), ("start", BoardPeriods.StartOf(period, clock.GetUtcNow()))]);
+        : ("period_entries", "board_id = @board AND period = @period AND period_start = @since",
+            [("board", board.Id), ("period", BoardPeriods.Key(period)), ("since", BoardPeriods.StartOf(period, clock.GetUtcNow()))]);
 
     /// <summary>Whether the database answers.</summary>
     public async Task<bool> IsHealthyAsync(CancellationToken cancellation = default)

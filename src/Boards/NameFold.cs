@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace PlanetDash.Boards;
@@ -21,16 +20,40 @@ public static class NameFold
         ['τ'] = 't', ['υ'] = 'u', ['χ'] = 'x', ['ζ'] = 'z', ['μ'] = 'u',
     };
 
+    // Latin letters with accents, lower-cased, under the letter they carry them on (the build runs without
+    // culture data, so the text is not decomposed by the runtime).
+    private static readonly Dictionary<char, char> Accented = new Dictionary<string, char>
+    {
+        ["àáâãäåāăąǎǟǡǻȁȃȧ"] = 'a',
+        ["çćĉċč"] = 'c',
+        ["ďǆǳ"] = 'd',
+        ["èéêëēĕėęěȅȇȩ"] = 'e',
+        ["ĝğġģǧǵ"] = 'g',
+        ["ĥȟ"] = 'h',
+        ["i̇ìíîïĩīĭįĳǐȉȋ"] = 'i',
+        ["ĵǰ"] = 'j',
+        ["ķǩ"] = 'k',
+        ["ĺļľŀǉ"] = 'l',
+        ["ñńņňǌǹ"] = 'n',
+        ["òóôõöōŏőơǒǫǭȍȏȫȭȯȱ"] = 'o',
+        ["ŕŗřȑȓ"] = 'r',
+        ["śŝşšș"] = 's',
+        ["ţťț"] = 't',
+        ["ùúûüũūŭůűųưǔǖǘǚǜȕȗ"] = 'u',
+        ["ŵ"] = 'w',
+        ["ýÿŷȳ"] = 'y',
+        ["źżž"] = 'z',
+    }.SelectMany(group => group.Key.Select(c => (c, group.Value))).ToDictionary(p => p.c, p => p.Value);
+
     /// <summary>The folded form; a name with no letter or digit folds to itself, so it still has a form of its own.</summary>
     public static string Fold(string name)
     {
         var text = new StringBuilder(name.Length);
-        foreach (var c in name.Normalize(NormalizationForm.FormKD))
+        foreach (var c in name)
         {
-            var category = CharUnicodeInfo.GetUnicodeCategory(c);
-            if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark) continue;
             if (!char.IsLetterOrDigit(c)) continue;
             var lower = char.ToLowerInvariant(c);
+            if (Accented.TryGetValue(lower, out var plain)) lower = plain;
             text.Append(LookAlikes.TryGetValue(lower, out var latin) ? latin : lower);
         }
         return text.Length > 0 ? text.ToString() : name;
