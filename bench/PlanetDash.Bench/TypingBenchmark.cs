@@ -39,7 +39,7 @@ public sealed class TypingBenchmark : IBenchmark
         services.Store.SetInt("Tutorial", 1);
         var script = new ScriptedInput(ScriptedInput.Parse(["2 click NameField", "4 type " + new string('я', length)]));
         var world = new World(services) { InputDriver = script };
-        script.LocateButton = name => ButtonLocator.Centre(world.Current, name);
+        script.LocateButton = name => ButtonLocator.Find(world.Current, name);
         world.AddFrameHook(new UiEventSystem());
         GameScenes.RegisterAll(world);
         world.LoadSceneNow(HomeTheme.SceneName);

@@ -16,7 +16,8 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
     /// <summary>
     /// Opens the file and adds every stored value to <paramref name="values"/>. Null when it cannot
     /// be written now: damaged or in another form (<paramref name="damage"/> says why; what could be
-    /// read is loaded) or on a full disk (the values are read without writing). Throws when the
+    /// read is loaded) or on a full disk or in a read-only folder (the values are read without
+    /// writing). Throws when the
     /// values cannot be read at all.
     /// </summary>
     public ProfileDatabase? OpenAndLoad(Dictionary<string, ProfileValue> values, out Exception? damage)
@@ -40,12 +41,13 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
             damage = error;
             return null;
         }
-        catch (Exception error) when (DiskSpace.IsFull(Directory, error))
+        catch (Exception error) when (DiskSpace.IsFull(Directory, error) || DiskSpace.IsReadOnly(Directory, error))
         {
             database?.Dispose();
             values.Clear();
             if (new FileInfo(path) is { Exists: true, Length: > 0 }) ProfileDatabase.ReadWithoutWriting(path, values, troubles.Log);
-            troubles.DiskFull(error);
+            if (DiskSpace.IsReadOnly(Directory, error)) troubles.ReadOnly(error);
+            else troubles.DiskFull(error);
             return null;
         }
     }

@@ -21,7 +21,7 @@ public sealed class UiEventSystem : IFrameHook
         if (phase != FramePhase.BeforeUpdate) return;
         var input = scene.Input;
         CollectWidgets(scene);
-        var hit = HitTest(input.PointerPosition, input);
+        var hit = HitTest(new ListView<Widget>(widgets), input.PointerPosition, input);
         UpdateLooks(hit, input);
 
         if (input.PointerDown)
@@ -43,8 +43,8 @@ public sealed class UiEventSystem : IFrameHook
         widgets.Clear();
     }
 
-    /// <summary>The topmost widget at a point (later in the hierarchy draws on top), or null.</summary>
-    public Widget? HitTest(Vector2 point, InputState input)
+    /// <summary>The topmost of <paramref name="widgets"/> (in tree order) that takes the pointer at a point: later in the hierarchy draws on top. Null when none does.</summary>
+    public static Widget? HitTest(ListView<Widget> widgets, Vector2 point, InputState input)
     {
         for (int i = widgets.Count - 1; i >= 0; i--)
         {

@@ -137,6 +137,36 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         if (settingsJson != null) Assert.Equal(1024, next.Host.Width);
     }
 
+    private const string PastTheHelp = "3 click TutorialOkButton\n";
+    private const string InARun = PastTheHelp + "6 click PlayButton\n";
+
+    public static TheoryData<string, string, string[]> RefusedClicks => new()
+    {
+        // case, script of a first launch, what the error names
+        { "the help card", "5 click Open.Store", ["'Open.Store' is covered", "'TutorialOverlay'", "frame 5"] },
+        { "an open panel", PastTheHelp + "6 click Open.Store\n10 click Open.Quests", ["'Open.Quests' is covered", "'StorePanel'", "frame 10"] },
+        { "the pause panel", InARun + "10 key Escape down\n11 key Escape up\n15 click PauseButton", ["'PauseButton' is covered", "'PausePanel'", "frame 15"] },
+        // The run goes straight on into an obstacle long before frame 1500; the lose screen then waits.
+        { "a rewarded ad", InARun + "1500 click ContinueAdButton\n1510 click GiveUpButton", ["'GiveUpButton' is covered", "'AdOverlay'", "frame 1510"] },
+        { "the menu, hidden during a run", InARun + "10 click Open.Store", ["'Open.Store' is hidden", "frame 10"] },
+    };
+
+    /// <summary>A scripted click that a player could not make fails the run, naming what is in the way, so a script never passes having pressed nothing.</summary>
+    [Theory]
+    [MemberData(nameof(RefusedClicks))]
+    public void A_scripted_click_on_a_control_that_is_covered_or_hidden_fails_naming_the_cause(string name, string script, string[] named)
+    {
+        _ = name;
+        using var folder = new TempFolder();
+        var file = folder.Write("script.txt", script + "\n");
+
+        var run = GameProcess.Run(null, "--headless", "--scene", HomeCity, "--profile", folder.Path, "--frames", "1520", "--dt", "0.02", "--seed", "1",
+            "--input", file);
+
+        Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
+        Assert.All(named, part => Assert.Contains(part, run.Error));
+    }
+
     [Fact]
     public void Print_profile_lists_every_stored_key_sorted_with_its_type()
     {

@@ -142,6 +142,33 @@ public sealed class QuestTests
         Assert.Equal((0, 0, 0), (world.Store.GetInt("EarnedCoin"), world.Store.GetInt("EarnedScore"), world.Store.GetInt("PlayUp")));
     }
 
+    /// <summary>
+    /// A run adds one to the progress as the card shows it (the stored count limited to 0..3), so a
+    /// count below 0 or past the target does not carry over into the next one.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MinValue, 1, "1/3")]
+    [InlineData(-5, 1, "1/3")]
+    [InlineData(-1, 1, "1/3")]
+    [InlineData(0, 1, "1/3")]
+    [InlineData(2, 3, "3/3")]
+    [InlineData(3, 4, "3/3")]
+    [InlineData(7, 4, "3/3")]
+    [InlineData(int.MaxValue, 4, "3/3")]
+    public void A_run_counts_one_play_on_top_of_the_progress_shown(int stored, int storedAfter, string shownAfter)
+    {
+        var world = new TestWorld();
+        world.Store.SetInt("PlayUp", stored);
+        var rig = MenuRig.Load(world);
+        world.Step();
+
+        rig.PlayQuest.Play();
+        world.Step();
+
+        Assert.Equal(storedAfter, world.Store.GetInt("PlayUp"));
+        Assert.Equal(shownAfter, rig.Text("PlayQuest.Progress"));
+    }
+
     [Fact]
     public void A_scene_restart_keeps_the_stored_progress()
     {
