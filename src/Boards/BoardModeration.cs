@@ -38,7 +38,7 @@ public sealed class BoardModeration(BoardStore store)
 
     /// <summary>Moves <paramref name="name"/>'s rows on <paramref name="board"/> (every board when null) to the archive; how many rows moved.</summary>
     public Task<int> DeleteAsync(string name, Board? board, CancellationToken cancellation = default) =>
-        store.TransactAsync(commands => ArchiveAsync(commands, "name = @name", [("name", name)], board, "delete"), _ => true, cancellation);
+        store.TransactAsync(commands => ArchiveAsync(commands, "name = @name", [("name", name)], board, "delete", wholeBoard: false), _ => true, cancellation);
 
     /// <summary>
     /// Bans a name on this server: it and every name that folds to the same form can no longer be written
@@ -48,12 +48,12 @@ public sealed class BoardModeration(BoardStore store)
     {
         await commands.ExecuteAsync("INSERT INTO banned_names (name_key, banned_at) VALUES (@key, @now) ON CONFLICT DO NOTHING",
             ("key", NameFold.Fold(name)), ("now", Now()));
-        return await ArchiveAsync(commands, "name = @name", [("name", name)], null, "ban");
+        return await ArchiveAsync(commands, "name = @name", [("name", name)], null, "ban", wholeBoard: false);
     }, _ => true, cancellation);
 
     /// <summary>Moves every row of <paramref name="board"/> to the archive, leaving it empty; how many rows moved.</summary>
     public Task<int> ResetAsync(Board board, CancellationToken cancellation = default) =>
-        store.TransactAsync(commands => ArchiveAsync(commands, "1 = 1", [], board, "reset"), _ => true, cancellation);
+        store.TransactAsync(commands => ArchiveAsync(commands, "1 = 1", [], board, "reset", wholeBoard: true), _ => true, cancellation);
 
     /// <summary>What became of a rename.</summary>
     public enum RenameOutcome { Renamed, NoRows, NewNameTaken, NewNameOwned }
@@ -88,10 +88,17 @@ public sealed class BoardModeration(BoardStore store)
             return (RenameOutcome.Renamed, rows);
         }, result => result.Item1 == RenameOutcome.Renamed, cancellation);
 
-    private async Task<int> ArchiveAsync(Commands commands, string which, (string, object)[] parameters, Board? board, string reason)
+    /// <summary>Moves the rows <paramref name="which"/> picks to the archive, and their counts off the board (all of them for a whole board).</summary>
+    private async Task<int> ArchiveAsync(Commands commands, string which, (string, object)[] parameters, Board? board, string reason, bool wholeBoard)
     {
         var (scope, boardParameters) = Scope(board);
         (string, object)[] all = [.. parameters, .. boardParameters, ("now", Now()), ("reason", reason)];
+        if (wholeBoard) await commands.ExecuteAsync($"DELETE FROM rank_counts WHERE 1 = 1{scope}", all);
+        else
+            await RankCounts.ChangeAsync(commands, (await commands.RowsAsync($"SELECT board_id, 'all', 0, value FROM entries WHERE {which}{scope} " +
+                $"UNION ALL SELECT board_id, period, period_start, value FROM period_entries WHERE {which}{scope}", all)).Select(row => new RowChange(
+                new RowSet((string)row[0], BoardPeriods.Parse((string)row[1] == "all" ? null : (string)row[1]) ?? BoardPeriod.AllTime,
+                    Convert.ToInt64(row[2], CultureInfo.InvariantCulture)), Convert.ToInt64(row[3], CultureInfo.InvariantCulture), null)));
         int moved = await commands.ExecuteAsync("INSERT INTO archived_entries (board_id, period, period_start, name, value, updated_at, archived_at, reason) " +
             $"SELECT board_id, 'all', 0, name, value, updated_at, @now, @reason FROM entries WHERE {which}{scope}", all);
         await commands.ExecuteAsync("INSERT INTO archived_entries (board_id, period, period_start, name, value, updated_at, archived_at, reason) " +

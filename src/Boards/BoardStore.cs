@@ -31,6 +31,9 @@ public sealed class BoardStore : IAsyncDisposable
         // Who owns a name on this server, by the folded name and the digest of the owner's install token.
         "CREATE TABLE IF NOT EXISTS name_owners (name_key TEXT PRIMARY KEY, token_digest TEXT NOT NULL, claimed_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS banned_names (name_key TEXT PRIMARY KEY, banned_at BIGINT NOT NULL)",
+        // The counts behind ranks and deep pages (RankCounts); "all" is the period of the all-time rows.
+        "CREATE TABLE IF NOT EXISTS rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
+        "level INTEGER NOT NULL, bucket BIGINT NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket))",
         // Rows taken off a board by moderation: kept here, never dropped.
         "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
@@ -42,20 +45,6 @@ public sealed class BoardStore : IAsyncDisposable
     private const string InsertBoard =
         "INSERT INTO boards (id, kind, private_digest, public_digest, created_at) VALUES (@id, @kind, @private, @public, @now) " +
         "ON CONFLICT DO NOTHING";
-
-    private const string Upsert =
-        "INSERT INTO entries (board_id, name, value, updated_at) VALUES (@board, @name, @value, @now) " +
-        "ON CONFLICT (board_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at";
-
-    private const string UpsertPeriod =
-        "INSERT INTO period_entries (board_id, period, period_start, name, value, updated_at) VALUES (@board, @period, @start, @name, @value, @now) " +
-        "ON CONFLICT (board_id, period, period_start, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at";
-
-    // A score board only moves a player's row up.
-    private const string BestOnly = " WHERE excluded.value > {0}.value";
-
-    // Checked again as the row is written, so two servers writing one name at once cannot pass the cap together.
-    private const string RiseCap = "CAST(excluded.value AS BIGINT) - entries.value <= @rise";
 
     private const string Order = "value DESC, updated_at, name";
 
@@ -174,11 +163,6 @@ public sealed class BoardStore : IAsyncDisposable
             if (await commands.ScalarAsync("SELECT 1 FROM banned_names WHERE name_key = @key", ("key", key)) != null) return AddOutcome.NameDenied;
             var owner = await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key)) as string;
             if (owner != null && (write.TokenDigest == null || !BoardCodes.SameDigest(owner, write.TokenDigest))) return AddOutcome.NameOwned;
-            var rise = write.Limits?.MaxRise;
-            if (rise != null && await commands.ScalarAsync("SELECT value FROM entries WHERE board_id = @board AND name = @name",
-                    ("board", board.Id), ("name", write.Name)) is { } last
-                && (long)write.Value - Convert.ToInt64(last, CultureInfo.InvariantCulture) > rise)
-                return AddOutcome.RoseTooFar;
             if (owner == null && write.TokenDigest != null)
             {
                 await commands.ExecuteAsync("INSERT INTO name_owners (name_key, token_digest, claimed_at) VALUES (@key, @token, @now) ON CONFLICT DO NOTHING",
@@ -187,34 +171,45 @@ public sealed class BoardStore : IAsyncDisposable
                 owner = (string?)await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key));
                 if (owner == null || !BoardCodes.SameDigest(owner, write.TokenDigest)) return AddOutcome.NameOwned;
             }
-            var best = board.Kind == BoardKind.Score;
-            var entry = Upsert + (best ? string.Format(CultureInfo.InvariantCulture, BestOnly, "entries") : "")
-                + (rise == null ? "" : (best ? " AND " : " WHERE ") + RiseCap);
-            var row = new List<(string, object)> { ("board", board.Id), ("name", write.Name), ("value", write.Value), ("now", now.ToUnixTimeMilliseconds()) };
-            if (rise != null) row.Add(("rise", (long)rise.Value));
-            await commands.ExecuteAsync(entry, [.. row]);
-            var period = UpsertPeriod + (best ? string.Format(CultureInfo.InvariantCulture, BestOnly, "period_entries") : "");
-            foreach (var kind in Periods)
-                await commands.ExecuteAsync(period, ("board", board.Id), ("period", BoardPeriods.Key(kind)), ("start", BoardPeriods.StartOf(kind, now)),
-                    ("name", write.Name), ("value", write.Value), ("now", now.ToUnixTimeMilliseconds()));
+            bool best = board.Kind == BoardKind.Score;
+            var changes = new List<RowChange>(3);
+            if (!await WriteRowAsync(commands, RowSet.AllTime(board.Id), write.Name, write.Value, now, best, write.Limits?.MaxRise, changes))
+                return AddOutcome.RoseTooFar;
+            foreach (var period in Periods)
+                await WriteRowAsync(commands, new RowSet(board.Id, period, BoardPeriods.StartOf(period, now)), write.Name, write.Value, now, best, null, changes);
+            await RankCounts.ChangeAsync(commands, changes);
             return AddOutcome.Added;
         }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
     }
 
-    /// <summary>Rows <paramref name="start"/> onwards of a period, best first; equal values in the order they were reached.</summary>
-    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default)
+    /// <summary>
+    /// Writes a name's row in <paramref name="rows"/>, adding the move of its value to <paramref name="changes"/>:
+    /// a new row takes the value; an existing one (locked for the rest of the transaction on PostgreSQL)
+    /// takes it when it is better on a score board, or always on a coin board. False, and nothing
+    /// written, when the value rose more than <paramref name="rise"/> above the row's.
+    /// </summary>
+    private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, string name, int value, DateTimeOffset now, bool bestOnly, int? rise,
+        List<RowChange> changes)
     {
-        var (rows, where, parameters) = Rows(board, period);
-        await using var command = source.CreateCommand($"SELECT name, value FROM {rows} WHERE {where} ORDER BY {Order} LIMIT @count OFFSET @start");
-        foreach (var (name, value) in parameters) Add(command, name, value);
-        Add(command, "count", (long)count);
-        Add(command, "start", start);
-        var found = new List<BoardEntry>(Math.Min(count, 100));
-        await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
-        while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
-            found.Add(new BoardEntry(reader.GetString(0), Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture)));
-        return found;
+        (string, object)[] parameters = [.. rows.Parameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
+        if (await commands.ExecuteAsync($"INSERT INTO {rows.Table} ({rows.Columns}) VALUES ({rows.Values}) ON CONFLICT DO NOTHING", parameters) == 1)
+        {
+            changes.Add(new RowChange(rows, null, value));
+            return true;
+        }
+        var lockRow = writeGate == null ? " FOR UPDATE" : "";
+        long last = Convert.ToInt64(await commands.ScalarAsync($"SELECT value FROM {rows.Table} WHERE {rows.Where} AND name = @name{lockRow}", parameters),
+            CultureInfo.InvariantCulture);
+        if (rise != null && value - last > rise) return false;
+        if (bestOnly && value <= last) return true;
+        await commands.ExecuteAsync($"UPDATE {rows.Table} SET value = @value, updated_at = @now WHERE {rows.Where} AND name = @name", parameters);
+        changes.Add(new RowChange(rows, last, value));
+        return true;
     }
+
+    /// <summary>Rows <paramref name="start"/> onwards of a period, best first; equal values in the order they were reached.</summary>
+    public Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default) =>
+        ReadAsync(commands => PageAsync(commands, RowsOf(board, period), start, count), cancellation);
 
     /// <summary>All-time rows <paramref name="start"/> onwards, best first.</summary>
     public Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default) =>
@@ -225,42 +220,48 @@ public sealed class BoardStore : IAsyncDisposable
     /// above it as below (one more above for an even count), moved down at the top of the board so the
     /// window stays full. Empty when the name has no row in the period.
     /// </summary>
-    public async Task<IReadOnlyList<RankedEntry>> AroundAsync(Board board, BoardPeriod period, string name, int count,
-        CancellationToken cancellation = default)
+    public Task<IReadOnlyList<RankedEntry>> AroundAsync(Board board, BoardPeriod period, string name, int count,
+        CancellationToken cancellation = default) => ReadAsync<IReadOnlyList<RankedEntry>>(async commands =>
     {
         if (count <= 0) return [];
-        var (rows, where, parameters) = Rows(board, period);
-        await using var own = source.CreateCommand($"SELECT value, updated_at FROM {rows} WHERE {where} AND name = @name");
-        foreach (var (key, value) in parameters) Add(own, key, value);
-        Add(own, "name", name);
-        long value0, updated;
-        await using (var reader = await own.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
-        {
-            if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return [];
-            value0 = Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture);
-            updated = Convert.ToInt64(reader.GetValue(1), CultureInfo.InvariantCulture);
-        }
-        // Rows ahead: a higher value, or the same value reached earlier (or at the same moment by a name sorting first).
-        long ahead = 0;
-        foreach (var condition in new[] { "value > @value", "value = @value AND (updated_at < @updated OR (updated_at = @updated AND name < @name))" })
-        {
-            await using var counting = source.CreateCommand($"SELECT COUNT(*) FROM {rows} WHERE {where} AND {condition}");
-            foreach (var (key, value) in parameters) Add(counting, key, value);
-            Add(counting, "value", value0);
-            Add(counting, "updated", updated);
-            Add(counting, "name", name);
-            ahead += Convert.ToInt64(await counting.ExecuteScalarAsync(cancellation).ConfigureAwait(false), CultureInfo.InvariantCulture);
-        }
+        var rows = RowsOf(board, period);
+        (string, object)[] parameters = [.. rows.Parameters, ("name", name)];
+        var own = await commands.RowsAsync($"SELECT value, updated_at FROM {rows.Table} WHERE {rows.Where} AND name = @name", parameters);
+        if (own.Count == 0) return [];
+        long value = Convert.ToInt64(own[0][0], CultureInfo.InvariantCulture), updated = Convert.ToInt64(own[0][1], CultureInfo.InvariantCulture);
+        // Ahead: every higher value, from the counts, and the same value reached earlier (or at the same moment by a name sorting first).
+        long ahead = await RankCounts.HigherAsync(commands, rows, value) + Convert.ToInt64(await commands.ScalarAsync(
+            $"SELECT COUNT(*) FROM {rows.Table} WHERE {rows.Where} AND value = @value AND (updated_at, name) < (@updated, @name)",
+            [.. parameters, ("value", value), ("updated", updated)]), CultureInfo.InvariantCulture);
         long first = Math.Max(0, ahead - count / 2);
-        var window = await TopAsync(board, period, first, count, cancellation).ConfigureAwait(false);
+        var window = await PageAsync(commands, rows, first, count);
         return [.. window.Select((row, i) => new RankedEntry(first + i + 1, row.Name, row.Value))];
+    }, cancellation);
+
+    /// <summary>
+    /// A page of rows: from the top straight from the index; further down, the counts tell the value
+    /// at <paramref name="start"/> and how many rows are above it, so the index is entered at that value
+    /// and only the equal values before the page are stepped over.
+    /// </summary>
+    private static async Task<IReadOnlyList<BoardEntry>> PageAsync(Commands commands, RowSet rows, long start, int count)
+    {
+        if (count <= 0) return [];
+        string from = "";
+        long skip = start;
+        (string, object)[] parameters = [.. rows.Parameters, ("count", (long)count)];
+        if (start > 0)
+        {
+            if (await RankCounts.ValueAtAsync(commands, rows, start) is not { } at) return [];
+            from = " AND value <= @value";
+            skip = start - at.Higher;
+            parameters = [.. parameters, ("value", at.Value)];
+        }
+        var found = await commands.RowsAsync($"SELECT name, value FROM {rows.Table} WHERE {rows.Where}{from} ORDER BY {Order} LIMIT @count OFFSET @skip",
+            [.. parameters, ("skip", skip)]);
+        return [.. found.Select(r => new BoardEntry((string)r[0], Convert.ToInt32(r[1], CultureInfo.InvariantCulture)))];
     }
 
-    /// <summary>The table and filter of a board's rows in a period, with their parameters; all constants but the values.</summary>
-    private (string Table, string Where, (string, object)[] Parameters) Rows(Board board, BoardPeriod period) => period == BoardPeriod.AllTime
-        ? ("entries", "board_id = @board", [("board", board.Id)])
-        : ("period_entries", "board_id = @board AND period = @period AND period_start = @since",
-            [("board", board.Id), ("period", BoardPeriods.Key(period)), ("since", BoardPeriods.StartOf(period, clock.GetUtcNow()))]);
+    private RowSet RowsOf(Board board, BoardPeriod period) => new(board.Id, period, BoardPeriods.StartOf(period, clock.GetUtcNow()));
 
     /// <summary>Whether the database answers.</summary>
     public async Task<bool> IsHealthyAsync(CancellationToken cancellation = default)
@@ -316,8 +317,19 @@ public sealed class BoardStore : IAsyncDisposable
     {
         if (writeGate == null) await commands.ExecuteAsync(SchemaLock);
         foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        // A database from before the counts were kept has rows and no counts.
+        if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
+            && await commands.ScalarAsync("SELECT 1 FROM entries UNION ALL SELECT 1 FROM period_entries LIMIT 1") != null)
+            await RankCounts.RebuildAsync(commands);
         return true;
     }, commitWhen: _ => true, cancellation);
+
+    /// <summary>Runs reads on one connection of their own, beside the writers (no transaction, no wait for SQLite's writer).</summary>
+    private async Task<T> ReadAsync<T>(Func<Commands, Task<T>> read, CancellationToken cancellation)
+    {
+        await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+        return await read(new Commands(connection, null)).ConfigureAwait(false);
+    }
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction on one connection (SQLite's one writer at a

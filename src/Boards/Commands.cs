@@ -2,8 +2,8 @@ using System.Data.Common;
 
 namespace PlanetDash.Boards;
 
-/// <summary>Statements on one connection inside one transaction, their values given as named parameters.</summary>
-internal sealed class Commands(DbConnection connection, DbTransaction transaction)
+/// <summary>Statements on one connection, inside one transaction when there is one, their values given as named parameters.</summary>
+internal sealed class Commands(DbConnection connection, DbTransaction? transaction)
 {
     public async Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters)
     {

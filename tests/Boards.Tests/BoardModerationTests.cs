@@ -53,6 +53,10 @@ public sealed class BoardModerationTests
         Assert.Equal(200, (await server.GetAsync($"{server.Score.PrivateCode}/add/Pyotr/5", token: Owner)).Status);
         Assert.Equal(200, (await server.GetAsync($"{server.Score.PrivateCode}/add/Petya/5", token: Other)).Status);
         Assert.Equal((200, "Pyotr|30\nVasya|10\n"), await server.GetAsync($"{server.Coin.PublicCode}/pipe/0/10"));
+        // The ranks count only the rows left on the board.
+        Assert.Equal((200, "2|Vasya|10\n"), await server.GetAsync($"{server.Coin.PublicCode}/around/Vasya/1"));
+        Assert.Equal((200, "2|Vasya|10\n"), await server.GetAsync($"{server.Coin.PublicCode}/around/Vasya/1?period=week"));
+        Assert.Equal((200, "Vasya|10\n"), await server.GetAsync($"{server.Coin.PublicCode}/pipe/1/5?period=day"));
         var archived = await server.Store.TransactAsync(async c => (await c.RowsAsync(
             "SELECT reason, name, value FROM archived_entries WHERE period = 'all' ORDER BY reason, name, value")).Select(r => $"{r[0]} {r[1]} {r[2]}").ToList(),
             _ => false, default);

@@ -91,4 +91,54 @@ public sealed class BoardPeriodTests
 
         Assert.Equal((status, body), answer);
     }
+
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task Every_page_and_rank_agrees_with_the_rows_after_many_writes_and_after_the_counts_are_rebuilt(string storageKind)
+    {
+        var clock = new SetClock(DateTimeOffset.Parse("2027-01-06T10:00:00Z"));
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        var random = new Random(5);
+        // Values near 0, in one narrow band (ties), spread wide, and at the very top; every third write at the same moment as the one before.
+        int[] Pick() => [random.Next(0, 5), 70_000 + random.Next(0, 3), random.Next(0, int.MaxValue), int.MaxValue - random.Next(0, 2)];
+        var writes = new List<(string Name, int Value, long At)>();
+        for (int i = 0; i < 240; i++) writes.Add(($"n{random.Next(0, 50)}", Pick()[random.Next(0, 4)], i - i / 3));
+        (BoardCodes, BoardCodes) boards;
+        await using (var server = await RunningBoards.StartAsync(storage, clock: clock))
+        {
+            boards = (server.Score, server.Coin);
+            foreach (var (name, value, at) in writes)
+            {
+                clock.Now = DateTimeOffset.Parse("2027-01-06T10:00:00Z").AddMilliseconds(at);
+                Assert.Equal(200, (await server.GetAsync($"{server.Score.PrivateCode}/add/{name}/{value}")).Status);
+                Assert.Equal(200, (await server.GetAsync($"{server.Coin.PrivateCode}/add/{name}/{value}")).Status);
+            }
+            await AssertAgreeAsync(server, writes);
+            await server.Store.TransactAsync(c => c.ExecuteAsync("DELETE FROM rank_counts"), _ => true, default);
+        }
+        // A database whose rows were written before the counts were kept gets its counts at the next start.
+        await using var again = await RunningBoards.StartAsync(storage, clock: clock, boards: boards);
+        await AssertAgreeAsync(again, writes);
+    }
+
+    /// <summary>
+    /// Compares every one-row page and every name's rank with the board worked out here: each name's best
+    /// (score) or latest (coin) value, the higher first, then the one reached earlier, then by name.
+    /// </summary>
+    private static async Task AssertAgreeAsync(RunningBoards server, List<(string Name, int Value, long At)> writes)
+    {
+        foreach (var (codes, best) in new[] { (server.Score, true), (server.Coin, false) })
+        {
+            var kept = new Dictionary<string, (int Value, long At)>();
+            foreach (var (name, value, at) in writes)
+                if (!kept.TryGetValue(name, out var row) || !best || value > row.Value) kept[name] = (value, at);
+            var order = kept.OrderByDescending(r => r.Value.Value).ThenBy(r => r.Value.At).ThenBy(r => r.Key, StringComparer.Ordinal)
+                .Select(r => (r.Key, Line: $"{r.Key}|{r.Value.Value}")).ToList();
+            for (int start = 0; start <= order.Count; start++)
+                Assert.Equal((best, start, start < order.Count ? order[start].Line + "\n" : ""),
+                    (best, start, (await server.GetAsync($"{codes.PublicCode}/pipe/{start}/1")).Body));
+            for (int rank = 1; rank <= order.Count; rank++)
+                Assert.Equal((best, $"{rank}|{order[rank - 1].Line}\n"), (best, (await server.GetAsync($"{codes.PublicCode}/around/{order[rank - 1].Key}/1")).Body));
+        }
+    }
 }
