@@ -35,12 +35,19 @@ public sealed class BoardScaleBenchmark : IBenchmark
         try
         {
             var scoped = connectionString == null ? null : new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { SearchPath = schema }.ToString();
+            BoardCodes codes;
+            await using (var empty = await BoardStore.OpenAsync(folder, scoped))
+            {
+                codes = await empty.CreateBoardAsync(BoardKind.Score);
+                var board = (await empty.FindByPrivateCodeAsync(codes.PrivateCode))!;
+                var seeding = Stopwatch.StartNew();
+                await SeedAsync(folder, scoped, board.Id, rows);
+                Console.WriteLine($"{label}: {rows:N0} rows seeded in {seeding.Elapsed.TotalSeconds:0.0} s");
+            }
+            // Rows written behind the store's back have no counts; the next open makes them, as for a database from before they were kept.
+            var opening = Stopwatch.StartNew();
             await using var store = await BoardStore.OpenAsync(folder, scoped);
-            var codes = await store.CreateBoardAsync(BoardKind.Score);
-            var board = (await store.FindByPrivateCodeAsync(codes.PrivateCode))!;
-            var seeding = Stopwatch.StartNew();
-            await SeedAsync(folder, scoped, board.Id, rows);
-            Console.WriteLine($"{label}: {rows:N0} rows seeded in {seeding.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"{label}: opened with the counts made from the rows in {opening.Elapsed.TotalSeconds:0.0} s");
 
             var settings = new BoardServerSettings { DataFolder = folder, Url = "http://127.0.0.1:0", RequestsPerMinute = 1_000_000 };
             var app = BoardServer.Build(BoardServer.IsolatedBuilder(), settings, store);

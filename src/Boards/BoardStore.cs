@@ -233,6 +233,8 @@ public sealed class BoardStore : IAsyncDisposable
         long ahead = await RankCounts.HigherAsync(commands, rows, value) + Convert.ToInt64(await commands.ScalarAsync(
             $"SELECT COUNT(*) FROM {rows.Table} WHERE {rows.Where} AND value = @value AND (updated_at, name) < (@updated, @name)",
             [.. parameters, ("value", value), ("updated", updated)]), CultureInfo.InvariantCulture);
+        // The game asks for its own row alone: that is known already.
+        if (count == 1) return [new RankedEntry(ahead + 1, name, Convert.ToInt32(value, CultureInfo.InvariantCulture))];
         long first = Math.Max(0, ahead - count / 2);
         var window = await PageAsync(commands, rows, first, count);
         return [.. window.Select((row, i) => new RankedEntry(first + i + 1, row.Name, row.Value))];
