@@ -160,8 +160,10 @@ public sealed class BoardStore : IAsyncDisposable
         var now = clock.GetUtcNow();
         return await TransactAsync(async commands =>
         {
-            if (await commands.ScalarAsync("SELECT 1 FROM banned_names WHERE name_key = @key", ("key", key)) != null) return AddOutcome.NameDenied;
-            var owner = await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key)) as string;
+            var name = (await commands.RowsAsync("SELECT (SELECT 1 FROM banned_names WHERE name_key = @key), " +
+                "(SELECT token_digest FROM name_owners WHERE name_key = @key)", ("key", key)))[0];
+            if (name[0] is not DBNull) return AddOutcome.NameDenied;
+            var owner = name[1] as string;
             if (owner != null && (write.TokenDigest == null || !BoardCodes.SameDigest(owner, write.TokenDigest))) return AddOutcome.NameOwned;
             if (owner == null && write.TokenDigest != null)
             {
@@ -172,38 +174,63 @@ public sealed class BoardStore : IAsyncDisposable
                 if (owner == null || !BoardCodes.SameDigest(owner, write.TokenDigest)) return AddOutcome.NameOwned;
             }
             bool best = board.Kind == BoardKind.Score;
-            var changes = new List<RowChange>(3);
-            if (!await WriteRowAsync(commands, RowSet.AllTime(board.Id), write.Name, write.Value, now, best, write.Limits?.MaxRise, changes))
-                return AddOutcome.RoseTooFar;
-            foreach (var period in Periods)
-                await WriteRowAsync(commands, new RowSet(board.Id, period, BoardPeriods.StartOf(period, now)), write.Name, write.Value, now, best, null, changes);
+            RowSet[] sets = [RowSet.AllTime(board.Id), .. Periods.Select(p => new RowSet(board.Id, p, BoardPeriods.StartOf(p, now)))];
+            var lasts = await LastValuesAsync(commands, sets, write.Name);
+            var changes = new List<RowChange>(sets.Length);
+            for (int i = 0; i < sets.Length; i++)
+                if (!await WriteRowAsync(commands, sets[i], lasts[i], write.Name, write.Value, now, best, i == 0 ? write.Limits?.MaxRise : null, changes))
+                    return AddOutcome.RoseTooFar;
             await RankCounts.ChangeAsync(commands, changes);
             return AddOutcome.Added;
         }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
     }
 
     /// <summary>
-    /// Writes a name's row in <paramref name="rows"/>, adding the move of its value to <paramref name="changes"/>:
-    /// a new row takes the value; an existing one (locked for the rest of the transaction on PostgreSQL)
-    /// takes it when it is better on a score board, or always on a coin board. False, and nothing
+    /// The name's current value in each of <paramref name="sets"/> (null where it has no row), read in one
+    /// statement; on PostgreSQL the rows are locked for the rest of the transaction.
+    /// </summary>
+    private async Task<object?[]> LastValuesAsync(Commands commands, RowSet[] sets, string name)
+    {
+        var parts = new List<string>(sets.Length);
+        var parameters = new List<(string, object)> { ("name", name) };
+        for (int i = 0; i < sets.Length; i++)
+        {
+            var suffix = i.ToString(CultureInfo.InvariantCulture);
+            parts.Add($"(SELECT value FROM {sets[i].Table} WHERE {sets[i].WhereWith(suffix)} AND name = @name{LockRow})");
+            parameters.AddRange(sets[i].ParametersWith(suffix));
+        }
+        var row = (await commands.RowsAsync("SELECT " + string.Join(", ", parts), [.. parameters]))[0];
+        return [.. row.Select(v => v is DBNull ? null : v)];
+    }
+
+    // SQLite has one writer at a time and no row locks; PostgreSQL locks the rows a write reads.
+    private string LockRow => writeGate == null ? " FOR UPDATE" : "";
+
+    /// <summary>
+    /// Writes a name's row in <paramref name="rows"/>, whose value was <paramref name="last"/> (null: no row),
+    /// adding the move of its value to <paramref name="changes"/>: a new row takes the value; an existing
+    /// one takes it when it is better on a score board, or always on a coin board. False, and nothing
     /// written, when the value rose more than <paramref name="rise"/> above the row's.
     /// </summary>
-    private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, string name, int value, DateTimeOffset now, bool bestOnly, int? rise,
-        List<RowChange> changes)
+    private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, object? last, string name, int value, DateTimeOffset now, bool bestOnly,
+        int? rise, List<RowChange> changes)
     {
         (string, object)[] parameters = [.. rows.Parameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
-        if (await commands.ExecuteAsync($"INSERT INTO {rows.Table} ({rows.Columns}) VALUES ({rows.Values}) ON CONFLICT DO NOTHING", parameters) == 1)
+        if (last == null)
         {
-            changes.Add(new RowChange(rows, null, value));
-            return true;
+            if (await commands.ExecuteAsync($"INSERT INTO {rows.Table} ({rows.Columns}) VALUES ({rows.Values}) ON CONFLICT DO NOTHING", parameters) == 1)
+            {
+                changes.Add(new RowChange(rows, null, value));
+                return true;
+            }
+            // Another server wrote the name's first row a moment ago; it is there, and now locked, for this one.
+            last = await commands.ScalarAsync($"SELECT value FROM {rows.Table} WHERE {rows.Where} AND name = @name{LockRow}", parameters);
         }
-        var lockRow = writeGate == null ? " FOR UPDATE" : "";
-        long last = Convert.ToInt64(await commands.ScalarAsync($"SELECT value FROM {rows.Table} WHERE {rows.Where} AND name = @name{lockRow}", parameters),
-            CultureInfo.InvariantCulture);
-        if (rise != null && value - last > rise) return false;
-        if (bestOnly && value <= last) return true;
+        long before = Convert.ToInt64(last, CultureInfo.InvariantCulture);
+        if (rise != null && value - before > rise) return false;
+        if (bestOnly && value <= before) return true;
         await commands.ExecuteAsync($"UPDATE {rows.Table} SET value = @value, updated_at = @now WHERE {rows.Where} AND name = @name", parameters);
-        changes.Add(new RowChange(rows, last, value));
+        changes.Add(new RowChange(rows, before, value));
         return true;
     }
 

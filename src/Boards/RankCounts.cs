@@ -22,13 +22,13 @@ internal static class RankCounts
     /// <summary>Moves each row from its old value (none: a new row) to its new one (none: removed).</summary>
     public static async Task ChangeAsync(Commands commands, IEnumerable<RowChange> changes)
     {
-        var deltas = new SortedDictionary<(string Board, string Period, long Since, int Level, long Bucket), (RowSet Rows, long Delta)>();
+        var deltas = new SortedDictionary<(string Board, string Period, long Since, int Level, long Bucket), long>();
         void Count(RowSet rows, long value, long delta)
         {
             for (int level = 1; level <= Levels; level++)
             {
                 var at = (rows.BoardId, rows.Key, rows.Since, level, BucketOf(KeyOf(value), level));
-                deltas[at] = (rows, deltas.GetValueOrDefault(at).Delta + delta);
+                deltas[at] = deltas.GetValueOrDefault(at) + delta;
             }
         }
         foreach (var change in changes)
@@ -36,14 +36,19 @@ internal static class RankCounts
             if (change.Old is { } before) Count(change.Rows, before, -1);
             if (change.New is { } after) Count(change.Rows, after, +1);
         }
-        foreach (var ((_, _, _, level, bucket), (rows, delta)) in deltas)
+        // One statement for them all, its rows in the order above.
+        var values = new List<string>(deltas.Count);
+        var parameters = new List<(string, object)>(deltas.Count * 6);
+        foreach (var ((board, period, since, level, bucket), delta) in deltas)
         {
             if (delta == 0) continue;
-            await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, rows) " +
-                "VALUES (@board, @period, @since, @level, @bucket, @delta) ON CONFLICT (board_id, period, period_start, level, bucket) " +
-                "DO UPDATE SET rows = rank_counts.rows + excluded.rows",
-                [.. rows.Parameters, ("level", (long)level), ("bucket", bucket), ("delta", delta)]);
+            int i = values.Count;
+            values.Add($"(@board{i}, @period{i}, @since{i}, {level}, @bucket{i}, @delta{i})");
+            parameters.AddRange([($"board{i}", board), ($"period{i}", period), ($"since{i}", since), ($"bucket{i}", bucket), ($"delta{i}", delta)]);
         }
+        if (values.Count == 0) return;
+        await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, rows) VALUES " + string.Join(", ", values) +
+            " ON CONFLICT (board_id, period, period_start, level, bucket) DO UPDATE SET rows = rank_counts.rows + excluded.rows", [.. parameters]);
     }
 
     /// <summary>How many rows hold a higher value than <paramref name="value"/>.</summary>

@@ -11,7 +11,11 @@ internal sealed record RowSet(string BoardId, BoardPeriod Period, long Since)
 
     public string Table => Period == BoardPeriod.AllTime ? "entries" : "period_entries";
 
-    public string Where => Period == BoardPeriod.AllTime ? "board_id = @board" : "board_id = @board AND period = @period AND period_start = @since";
+    public string Where => WhereWith("");
+
+    /// <summary>The filter with its parameters' names ending in <paramref name="suffix"/>, for one statement over several sets.</summary>
+    public string WhereWith(string suffix) => Period == BoardPeriod.AllTime ? $"board_id = @board{suffix}"
+        : $"board_id = @board{suffix} AND period = @period{suffix} AND period_start = @since{suffix}";
 
     public string Columns => Period == BoardPeriod.AllTime ? "board_id, name, value, updated_at" : "board_id, period, period_start, name, value, updated_at";
 
@@ -21,5 +25,7 @@ internal sealed record RowSet(string BoardId, BoardPeriod Period, long Since)
     public string Key => BoardPeriods.Key(Period);
 
     /// <summary>The filter's parameters; the count keys (board, period, since) are always among them.</summary>
-    public (string, object)[] Parameters => [("board", BoardId), ("period", Key), ("since", Since)];
+    public (string, object)[] Parameters => ParametersWith("");
+
+    public (string, object)[] ParametersWith(string suffix) => [("board" + suffix, BoardId), ("period" + suffix, Key), ("since" + suffix, Since)];
 }
