@@ -52,14 +52,14 @@ public sealed class BoardStore : IAsyncDisposable
 
     private readonly DbDataSource source;
     private readonly TimeProvider clock;
-    // SQLite takes one writer at a time; waiting here is cheaper than its busy retries.
-    private readonly SemaphoreSlim? writeGate;
+    // SQLite takes one writer at a time: its writes queue for one writer that commits them in batches.
+    private readonly GroupCommitWriter? sqliteWriter;
 
     private BoardStore(DbDataSource source, bool singleWriter, TimeProvider? clock)
     {
         this.source = source;
         this.clock = clock ?? TimeProvider.System;
-        if (singleWriter) writeGate = new SemaphoreSlim(1, 1);
+        if (singleWriter) sqliteWriter = new GroupCommitWriter(source);
     }
 
     /// <summary>The clock that dates rows and tells which day and week it is.</summary>
@@ -104,9 +104,11 @@ public sealed class BoardStore : IAsyncDisposable
     {
         try
         {
-            if (store.writeGate != null)
+            if (store.sqliteWriter != null)
             {
-                await store.ExecuteAsync("PRAGMA journal_mode = WAL", cancellation).ConfigureAwait(false);
+                // Outside any transaction, before the first write.
+                await using (var wal = store.source.CreateCommand("PRAGMA journal_mode = WAL"))
+                    await wal.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
                 await using var check = store.source.CreateCommand("PRAGMA quick_check");
                 if (await check.ExecuteScalarAsync(cancellation).ConfigureAwait(false) is not "ok" and var answer)
                     throw new SqliteException($"the integrity check answered {answer}", SqliteCorrupt);
@@ -130,16 +132,11 @@ public sealed class BoardStore : IAsyncDisposable
     }
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
-    public async Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default)
-    {
-        await using var command = source.CreateCommand(InsertBoard);
-        Add(command, "id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
-        Add(command, "kind", KindText(kind));
-        Add(command, "private", BoardCodes.Digest(codes.PrivateCode));
-        Add(command, "public", BoardCodes.Digest(codes.PublicCode));
-        Add(command, "now", Now());
-        await WriteAsync(command, cancellation).ConfigureAwait(false);
-    }
+    public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
+        TransactAsync(commands => commands.ExecuteAsync(InsertBoard,
+            ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
+            ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now())),
+            _ => true, cancellation);
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("private_digest", code, cancellation);
@@ -204,7 +201,7 @@ public sealed class BoardStore : IAsyncDisposable
     }
 
     // SQLite has one writer at a time and no row locks; PostgreSQL locks the rows a write reads.
-    private string LockRow => writeGate == null ? " FOR UPDATE" : "";
+    private string LockRow => sqliteWriter == null ? " FOR UPDATE" : "";
 
     /// <summary>
     /// Writes a name's row in <paramref name="rows"/>, whose value was <paramref name="last"/> (null: no row),
@@ -308,10 +305,10 @@ public sealed class BoardStore : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (sqliteWriter != null) await sqliteWriter.DisposeAsync().ConfigureAwait(false);
         await source.DisposeAsync().ConfigureAwait(false);
-        writeGate?.Dispose();
         // Pooled SQLite connections would keep the file open after the store is gone.
-        if (writeGate != null) SqliteConnection.ClearAllPools();
+        if (sqliteWriter != null) SqliteConnection.ClearAllPools();
     }
 
     /// <summary>The board with this id (as the list command shows it), or null.</summary>
@@ -344,7 +341,7 @@ public sealed class BoardStore : IAsyncDisposable
     /// </summary>
     private Task MakeSchemaAsync(CancellationToken cancellation) => TransactAsync(async commands =>
     {
-        if (writeGate == null) await commands.ExecuteAsync(SchemaLock);
+        if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
         foreach (var statement in Schema) await commands.ExecuteAsync(statement);
         // A database from before the counts were kept has rows and no counts.
         if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
@@ -361,43 +358,19 @@ public sealed class BoardStore : IAsyncDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> in one transaction on one connection (SQLite's one writer at a
-    /// time), committed when <paramref name="commitWhen"/> holds for its result and rolled back otherwise.
+    /// Runs <paramref name="work"/> in one transaction, its changes kept when <paramref name="commitWhen"/>
+    /// holds for its result and rolled back otherwise. On SQLite it joins the writer's next batch (see
+    /// <see cref="GroupCommitWriter"/>); the work then cannot be cancelled once queued.
     /// </summary>
     internal async Task<T> TransactAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
     {
-        if (writeGate != null) await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
-        try
-        {
-            await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
-            await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
-            var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);
-            if (commitWhen(result)) await transaction.CommitAsync(cancellation).ConfigureAwait(false);
-            else await transaction.RollbackAsync(cancellation).ConfigureAwait(false);
-            return result;
-        }
-        finally
-        {
-            writeGate?.Release();
-        }
-    }
-
-    private async Task ExecuteAsync(string sql, CancellationToken cancellation)
-    {
-        await using var command = source.CreateCommand(sql);
-        await WriteAsync(command, cancellation).ConfigureAwait(false);
-    }
-
-    private async Task WriteAsync(DbCommand command, CancellationToken cancellation)
-    {
-        if (writeGate == null)
-        {
-            await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
-            return;
-        }
-        await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
-        try { await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false); }
-        finally { writeGate.Release(); }
+        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen).WaitAsync(cancellation).ConfigureAwait(false);
+        await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
+        var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);
+        if (commitWhen(result)) await transaction.CommitAsync(cancellation).ConfigureAwait(false);
+        else await transaction.RollbackAsync(cancellation).ConfigureAwait(false);
+        return result;
     }
 
     internal static void Add(DbCommand command, string name, object value)
