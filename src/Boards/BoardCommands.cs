@@ -10,10 +10,10 @@ namespace PlanetDash.Boards;
 /// </summary>
 public static class BoardCommands
 {
-    public const string Usage = "usage: PlanetDash.Boards create score|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
+    public const string Usage = "usage: PlanetDash boards create score|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
 
     public const string ModerationUsage =
-        "usage: PlanetDash.Boards list [--board BOARD [--start N] [--count N]] | delete NAME [--board BOARD] | ban NAME\n" +
+        "usage: PlanetDash boards list [--board BOARD [--start N] [--count N]] | delete NAME [--board BOARD] | ban NAME\n" +
         "       | rename OLD NEW [--board BOARD] | reset --board BOARD   [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]\n" +
         "  BOARD is a board's public code, private code or id (as list shows it)";
 

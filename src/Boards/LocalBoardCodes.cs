@@ -27,7 +27,7 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
     {
         try
         {
-            var codes = JsonSerializer.Deserialize<LocalBoardCodes>(File.ReadAllText(path));
+            var codes = JsonSerializer.Deserialize(File.ReadAllText(path), LocalBoardCodesJson.Default.LocalBoardCodes);
             return codes != null && Valid(codes.ScoreBoard) && Valid(codes.CoinBoard) ? codes : null;
         }
         catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
@@ -39,7 +39,8 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
     private static bool Valid(BoardCodes? codes) =>
         codes != null && BoardCodes.IsPrivateForm(codes.PrivateCode) && BoardCodes.IsPublicForm(codes.PublicCode);
 
-    private static void Write(string path, LocalBoardCodes codes) => PrivateFile.Write(path, file => JsonSerializer.Serialize(file, codes));
+    private static void Write(string path, LocalBoardCodes codes) =>
+        PrivateFile.Write(path, file => JsonSerializer.Serialize(file, codes, LocalBoardCodesJson.Default.LocalBoardCodes));
 
     public override string ToString() => $"LocalBoardCodes {{ ScoreBoard = {ScoreBoard}, CoinBoard = {CoinBoard} }}";
 }
