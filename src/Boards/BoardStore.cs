@@ -8,7 +8,9 @@ namespace PlanetDash.Boards;
 
 /// <summary>
 /// The boards and their entries in SQLite (one file) or PostgreSQL (shared by several servers).
-/// Both run the same SQL; only the connection differs. Codes are kept as digests, never as text.
+/// Both run the same SQL; only the connection differs. Codes and install tokens are kept as digests,
+/// never as text. Each board keeps all-time rows and rows per UTC day and week, with counts that
+/// answer ranks and deep pages (<see cref="RankCounts"/>); names belong to the token that first wrote them.
 /// </summary>
 public sealed class BoardStore : IAsyncDisposable
 {

@@ -22,8 +22,6 @@ public sealed class DeniedNames
 
     public static DeniedNames None { get; } = new([]);
 
-    public int Count => entries.Count;
-
     public bool Denies(string name)
     {
         var folded = NameFold.Fold(name);
