@@ -7,7 +7,8 @@ namespace PlanetDash.Boards;
 /// SQLite's one writer. Writes queue up and are run one after another on one connection, as many as
 /// are waiting (up to <see cref="MaxBatch"/>) in one transaction, each inside a savepoint of its own:
 /// a write that is refused or fails is rolled back alone, and the commit, the slow part on disk, is
-/// shared by the whole batch. A write's task ends once its batch is on disk.
+/// shared by the whole batch. A write's task ends once its batch is on disk. The writer keeps its
+/// connection and its prepared statements from batch to batch, and opens them afresh after a failure.
 /// </summary>
 internal sealed class GroupCommitWriter : IAsyncDisposable
 {
@@ -16,6 +17,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     private readonly DbDataSource source;
     private readonly Channel<Write> queue = Channel.CreateUnbounded<Write>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task loop;
+    private readonly CommandCache prepared = new();
+    private DbConnection? connection;
 
     public GroupCommitWriter(DbDataSource source)
     {
@@ -36,6 +39,14 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     {
         queue.Writer.TryComplete();
         await loop.ConfigureAwait(false);
+        await CloseAsync().ConfigureAwait(false);
+    }
+
+    private async Task CloseAsync()
+    {
+        prepared.Dispose();
+        if (connection != null) await connection.DisposeAsync().ConfigureAwait(false);
+        connection = null;
     }
 
     private async Task LoopAsync()
@@ -54,9 +65,9 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         var failures = new Exception?[batch.Count];
         try
         {
-            await using var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+            connection ??= await source.OpenConnectionAsync().ConfigureAwait(false);
             await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
-            var commands = new Commands(connection, transaction);
+            var commands = new Commands(connection, transaction, prepared);
             for (int i = 0; i < batch.Count; i++)
             {
                 await commands.ExecuteAsync("SAVEPOINT write").ConfigureAwait(false);
@@ -75,8 +86,9 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         }
         catch (Exception error)
         {
-            // Nothing of the batch reached the disk.
+            // Nothing of the batch reached the disk; the next batch starts on a fresh connection.
             foreach (var write in batch) write.Fail(error);
+            await CloseAsync().ConfigureAwait(false);
             return;
         }
         for (int i = 0; i < batch.Count; i++)
