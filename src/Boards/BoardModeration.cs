@@ -88,23 +88,28 @@ public sealed class BoardModeration(BoardStore store)
             return (RenameOutcome.Renamed, rows);
         }, result => result.Item1 == RenameOutcome.Renamed, cancellation);
 
-    /// <summary>Moves the rows <paramref name="which"/> picks to the archive, and their counts off the board (all of them for a whole board).</summary>
+    /// <summary>
+    /// Moves the rows <paramref name="which"/> picks to the archive, and their counts off the board (all of
+    /// them for a whole board). The rows are locked (on PostgreSQL) before the counts, as a write locks them,
+    /// so a write and a moderation never wait on each other in a circle.
+    /// </summary>
     private async Task<int> ArchiveAsync(Commands commands, string which, (string, object)[] parameters, Board? board, string reason, bool wholeBoard)
     {
         var (scope, boardParameters) = Scope(board);
         (string, object)[] all = [.. parameters, .. boardParameters, ("now", Now()), ("reason", reason)];
-        if (wholeBoard) await commands.ExecuteAsync($"DELETE FROM rank_counts WHERE 1 = 1{scope}", all);
-        else
-            await RankCounts.ChangeAsync(commands, (await commands.RowsAsync($"SELECT board_id, 'all', 0, value FROM entries WHERE {which}{scope} " +
-                $"UNION ALL SELECT board_id, period, period_start, value FROM period_entries WHERE {which}{scope}", all)).Select(row => new RowChange(
-                new RowSet((string)row[0], BoardPeriods.Parse((string)row[1] == "all" ? null : (string)row[1]) ?? BoardPeriod.AllTime,
-                    Convert.ToInt64(row[2], CultureInfo.InvariantCulture)), Convert.ToInt64(row[3], CultureInfo.InvariantCulture), null)));
+        var taken = new List<RowChange>();
+        foreach (var (table, period) in wholeBoard ? [] : new[] { ("entries", "'all', 0"), ("period_entries", "period, period_start") })
+            taken.AddRange((await commands.RowsAsync($"SELECT board_id, {period}, value FROM {table} WHERE {which}{scope}{store.LockRow}", all))
+                .Select(row => new RowChange(new RowSet((string)row[0], BoardPeriods.Parse((string)row[1] == "all" ? null : (string)row[1])
+                    ?? BoardPeriod.AllTime, Convert.ToInt64(row[2], CultureInfo.InvariantCulture)), Convert.ToInt64(row[3], CultureInfo.InvariantCulture), null)));
         int moved = await commands.ExecuteAsync("INSERT INTO archived_entries (board_id, period, period_start, name, value, updated_at, archived_at, reason) " +
             $"SELECT board_id, 'all', 0, name, value, updated_at, @now, @reason FROM entries WHERE {which}{scope}", all);
         await commands.ExecuteAsync("INSERT INTO archived_entries (board_id, period, period_start, name, value, updated_at, archived_at, reason) " +
             $"SELECT board_id, period, period_start, name, value, updated_at, @now, @reason FROM period_entries WHERE {which}{scope}", all);
         await commands.ExecuteAsync($"DELETE FROM entries WHERE {which}{scope}", all);
         await commands.ExecuteAsync($"DELETE FROM period_entries WHERE {which}{scope}", all);
+        if (wholeBoard) await commands.ExecuteAsync($"DELETE FROM rank_counts WHERE 1 = 1{scope}", all);
+        else await RankCounts.ChangeAsync(commands, taken);
         return moved;
     }
 

@@ -203,7 +203,7 @@ public sealed class BoardStore : IAsyncDisposable
     }
 
     // SQLite has one writer at a time and no row locks; PostgreSQL locks the rows a write reads.
-    private string LockRow => sqliteWriter == null ? " FOR UPDATE" : "";
+    internal string LockRow => sqliteWriter == null ? " FOR UPDATE" : "";
 
     /// <summary>
     /// Writes a name's row in <paramref name="rows"/>, whose value was <paramref name="last"/> (null: no row),
