@@ -108,7 +108,7 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(arguments, settings, directories, createAudio, devices, screenSize);
         try
         {
-            var scene = arguments.Scene ?? GameScenes.StartScene(session.Store);
+            var scene = arguments.Scene ?? GameScenes.StartScene(session.World);
             if (!session.World.HasScene(scene))
                 throw new StartupException($"--scene: there is no scene '{scene}'; the scenes are: {string.Join(", ", session.World.SceneNames.Order(StringComparer.Ordinal))}");
             session.World.LoadSceneNow(scene);
