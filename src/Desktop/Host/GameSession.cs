@@ -22,6 +22,17 @@ public sealed class GameSession : IDisposable
 {
     private readonly List<IDisposable> owned = new();
 
+    /// <summary>The install's board token beside the profile; without one (a folder it cannot write) the boards take writes as from anyone.</summary>
+    private InstallToken? BoardToken(string profileFolder)
+    {
+        try { return InstallToken.LoadOrCreate(Path.Combine(profileFolder, InstallToken.FileName)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Write("Board token unavailable: " + ex.Message);
+            return null;
+        }
+    }
+
     private GameSession(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories,
         Func<Log, IAudioBackend> createAudio, IInputDriver devices, Func<(int, int)> screenSize)
     {
@@ -53,6 +64,7 @@ public sealed class GameSession : IDisposable
             services.Set(settings.Game.LeaderboardUrl.Length > 0
                 ? LeaderboardLink.Of(settings.Game)
                 : Own(new EmbeddedLeaderboard(directories.Store, Log)).Link);
+            if (BoardToken(directories.Store) is { } token) services.Set(token);
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
