@@ -35,13 +35,13 @@ public sealed class ObstacleModelTests
         }
     }
 
-    /// <summary>The look changes what is drawn only: the colliders and their tags match the home city's, volume for volume.</summary>
+    /// <summary>The look changes what is drawn only: every template's colliders and their tags match the home city's, volume for volume.</summary>
     [Theory]
     [MemberData(nameof(Looks))]
-    public void A_planets_vehicles_keep_the_home_citys_volumes(string look)
+    public void A_planets_lane_templates_keep_the_home_citys_volumes(string look)
     {
-        var home = Vehicles(ObstacleLook.Home).ToDictionary(v => v.Name, v => Volumes(v.Root));
-        foreach (var (name, root) in Vehicles(LookNamed(look)))
+        var home = Vehicles(ObstacleLook.Home, everyTemplate: true).ToDictionary(v => v.Name, v => Volumes(v.Root));
+        foreach (var (name, root) in Vehicles(LookNamed(look), everyTemplate: true))
             Assert.Equal(home[name], Volumes(root));
     }
 
