@@ -154,7 +154,7 @@ public sealed partial class MapGenerator : Behaviour
 
     private void AddActiveMap()
     {
-        int index = Scene.Random.Range(0, maps.Count);
+        int index = Scene.RunRandom.Range(0, maps.Count);
         var map = maps[index];
         map.SetActive(true);
         // Brings back the coins and pickups' groups retired on the map's previous pass.

@@ -24,7 +24,7 @@ public sealed class BoostSpawn : Behaviour
         Magnet = Child(0);
         Shield = Child(1);
         Gear = Child(2);
-        BostId = Scene.Random.Range(1, 100);
+        BostId = Scene.RunRandom.Range(1, 100);
         Show(PickupFor(BostId, R, GearSpawn.instance?.Gears ?? 0));
     }
 

@@ -23,14 +23,14 @@ public sealed class RandomBlock : Behaviour
         Block2 = Child(2);
         Block3 = Child(3);
         Block4 = Child(4);
-        BostId = Scene.Random.Range(1, 6);
+        BostId = Scene.RunRandom.Range(1, 6);
         BlockFor(BostId)?.SetActive(true);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != "Reset") return;
-        BostId = Scene.Random.Range(1, 6);
+        BostId = Scene.RunRandom.Range(1, 6);
         Show(BostId);
     }
 

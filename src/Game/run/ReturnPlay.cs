@@ -48,6 +48,7 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Starts (or resumes after a continue) a run; starting one, by any control or key, acknowledges the tutorial.</summary>
     public void Play()
     {
+        if (PlayButton) RunSeed.Of(Scene.World).Begin(Scene);
         if (GameProfile.Of(Scene).Tutorial != 1) Tutorial();
         if (PlayButton) PlayQuest.instance?.Play();
         Men?.SetActive(false);
