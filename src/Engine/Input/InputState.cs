@@ -87,6 +87,39 @@ public sealed class InputState
 
     public void AddText(string text) => typedText += text;
 
+    /// <summary>This frame's input as a value, whatever <see cref="Captured"/> says.</summary>
+    public InputFrame Capture() => new(PointerDown, PointerHeld, PointerUp, PointerPosition,
+        Mask(held), Mask(pressed), Mask(released), typedText, WheelDelta, ScreenWidth, ScreenHeight);
+
+    /// <summary>Makes this frame exactly <paramref name="frame"/>, edges and held state alike (a recording played back).</summary>
+    public void Apply(InputFrame frame)
+    {
+        PointerDown = frame.PointerDown;
+        PointerHeld = frame.PointerHeld;
+        PointerUp = frame.PointerUp;
+        PointerPosition = frame.PointerPosition;
+        Unmask(frame.HeldKeys, held);
+        Unmask(frame.PressedKeys, pressed);
+        Unmask(frame.ReleasedKeys, released);
+        typedText = frame.TypedText;
+        WheelDelta = frame.WheelDelta;
+        SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+    }
+
+    private static ulong Mask(HashSet<Key> keys)
+    {
+        ulong mask = 0;
+        foreach (var key in keys) mask |= InputFrame.Bit(key);
+        return mask;
+    }
+
+    private static void Unmask(ulong mask, HashSet<Key> keys)
+    {
+        keys.Clear();
+        for (int bit = 0; mask != 0 && bit < 64; bit++, mask >>= 1)
+            if ((mask & 1) != 0) keys.Add((Key)bit);
+    }
+
     public void TurnWheel(float notches) => WheelDelta += notches;
 
     /// <summary>Converts window pixels with the origin at the top-left into the engine's bottom-left origin.</summary>

@@ -15,6 +15,9 @@ public sealed class UiEventSystem : IFrameHook
     private Widget? pressed;
     private InputField? focused;
 
+    /// <summary>Raised after a click this system delivered, with the button it went to.</summary>
+    public event Action<Button>? Clicked;
+
     public void Run(FramePhase phase, Scene scene)
     {
         if (phase != FramePhase.BeforeUpdate) return;
@@ -35,7 +38,7 @@ public sealed class UiEventSystem : IFrameHook
         }
         if (input.PointerUp)
         {
-            if (pressed is Button b && ReferenceEquals(hit, b)) b.Click();
+            if (pressed is Button b && ReferenceEquals(hit, b) && b.Click()) Clicked?.Invoke(b);
             pressed = null;
         }
         if (focused != null) Edit(focused, input);

@@ -2,6 +2,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Progression;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Run;
 
@@ -48,7 +49,11 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Starts (or resumes after a continue) a run; starting one, by any control or key, acknowledges the tutorial.</summary>
     public void Play()
     {
-        if (PlayButton) RunSeed.Of(Scene.World).Begin(Scene);
+        if (PlayButton)
+        {
+            int seed = RunSeed.Of(Scene.World).Begin(Scene);
+            RunRecorder.Of(Scene.World)?.RunStarted(Scene, seed);
+        }
         if (GameProfile.Of(Scene).Tutorial != 1) Tutorial();
         if (PlayButton) PlayQuest.instance?.Play();
         Men?.SetActive(false);

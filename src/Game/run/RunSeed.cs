@@ -4,11 +4,13 @@ namespace PlanetDash.Game.Run;
 
 /// <summary>
 /// Seeds the run's own random stream when a run starts: the seed a replay or the day's run asks for,
-/// else one drawn from the world's stream. Everything a run's content draws afterwards comes from
-/// that seed alone, whatever the menus, quests or ads drew before.
+/// else one drawn from the world's stream. Everything the run draws afterwards, its content from the run
+/// stream and the rest from the world's, comes from that seed alone, whatever was drawn before.
 /// </summary>
 public sealed class RunSeed
 {
+    private const int WorldStreamSalt = 0x5EED;
+
     /// <summary>The seed the next run takes, then cleared; null: a fresh one.</summary>
     public int? Next { get; set; }
 
@@ -29,6 +31,8 @@ public sealed class RunSeed
         Current = Next ?? scene.Random.Range(int.MinValue, int.MaxValue);
         Next = null;
         scene.RunRandom.Reseed(Current);
+        // The world's stream starts over from the run seed too, so what the run's coins and quests draw repeats with it.
+        scene.Random.Reseed(Current ^ WorldStreamSalt);
         return Current;
     }
 }

@@ -1,0 +1,56 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Randomness;
+using PlanetDash.Game.Core;
+
+namespace PlanetDash.Game.Recording;
+
+/// <summary>What a world that plays a recording back is made of: its seeds, its options and a store of its own in memory, filled with the recorded values.</summary>
+public static class ReplayServices
+{
+    /// <summary>A store in memory holding <paramref name="entries"/>: watching a recording never writes the player's profile.</summary>
+    public static ProfileStore StoreOf(IReadOnlyList<KeyValuePair<string, ProfileValue>> entries)
+    {
+        var store = new ProfileStore();
+        Fill(store, entries);
+        return store;
+    }
+
+    /// <summary>Makes <paramref name="store"/> hold exactly <paramref name="entries"/>.</summary>
+    public static void Fill(ProfileStore store, IReadOnlyList<KeyValuePair<string, ProfileValue>> entries)
+    {
+        store.DeleteAll();
+        foreach (var (key, value) in entries)
+        {
+            switch (value.Type)
+            {
+                case ProfileValueType.Int: store.SetInt(key, value.AsInt()); break;
+                case ProfileValueType.Float: store.SetFloat(key, value.AsFloat()); break;
+                default: store.SetString(key, value.AsString()); break;
+            }
+        }
+    }
+
+    public static LaunchOptions OptionsOf(RunFile file, LaunchOptions? host = null) => (host ?? new LaunchOptions()) with
+    {
+        Autoplay = false,
+        KeyboardLanes = file.Start.KeyboardLanes,
+        PauseOnFocusLoss = file.Start.PauseOnFocusLoss,
+    };
+
+    /// <summary>Headless services for <paramref name="file"/>: silent, offline, its store in memory.</summary>
+    public static WorldServices For(RunFile file, Log log)
+    {
+        var services = new WorldServices
+        {
+            Log = log,
+            Random = new GameRandom(file.WorldSeed),
+            RunRandom = GameRandom.Portable(file.RunSeed),
+            Store = StoreOf(file.Start.Profile),
+        };
+        services.Set(OptionsOf(file));
+        services.Set(new GameSettings());
+        return services;
+    }
+}

@@ -1,0 +1,25 @@
+using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Profile;
+
+namespace PlanetDash.Game.Recording;
+
+/// <summary>
+/// What a recording starts from: the loadout the run reads (character and its coin value, boost levels,
+/// score multiplier, the continue's price), the launch options that change input, the clock, every stored
+/// value, and how the maps stood (which are laid, which spots rolled what, which coins were taken).
+/// </summary>
+public sealed record RunStart
+{
+    public int CharacterId { get; init; }
+    public float CoinValue { get; init; }
+    public int ScoreMultiplier { get; init; }
+    public int MagnetLevel { get; init; }
+    public int ShieldLevel { get; init; }
+    public int ContinuePrice { get; init; } = 1;
+    public bool KeyboardLanes { get; init; } = true;
+    public bool PauseOnFocusLoss { get; init; } = true;
+    public ClockState Clock { get; init; } = new(0, 0, 0, 1f);
+    public IReadOnlyList<KeyValuePair<string, ProfileValue>> Profile { get; init; } = [];
+    /// <summary>The maps as <see cref="MapState"/> wrote them; empty for a session, which starts with its scene.</summary>
+    public byte[] Maps { get; init; } = [];
+}

@@ -1,0 +1,28 @@
+using PlanetDash.Game.Recording;
+using PlanetDash.Game.Scenes;
+
+namespace PlanetDash.Game.Tests.Recording;
+
+public sealed class RecordedRunTests
+{
+    [Theory]
+    [InlineData(1, 1f / 60f, 0.3f)]
+    [InlineData(2, 1f / 30f, 0.2f)]
+    public void A_recorded_run_replays_to_the_same_result(int seed, float frame, float spread)
+    {
+        var player = new RandomPlayer(seed, frame, spread, diamonds: 7).Play(runs: 2, adContinue: true);
+
+        Assert.Equal(2, player.Runs.Count);
+        var clicks = player.Runs.SelectMany(r => r.Frames).SelectMany(f => f.Clicks).ToList();
+        Assert.Contains(player.Runs.SelectMany(r => r.Frames), f => f.AdReward);
+        Assert.Contains(clicks, c => c.EndsWith("/" + LoseScreenBuilder.ContinueDiamondsButtonName));
+        Assert.Contains(clicks, c => c.EndsWith("/" + LoseScreenBuilder.GiveUpButtonName));
+        foreach (var run in player.Runs)
+        {
+            var read = RunFileFormat.Read(RunFileFormat.Write(run), "run");
+            var (result, reproduced) = RunReplayer.Replay(read, "run");
+            Assert.Equal(run.Result, result);
+            Assert.True(reproduced);
+        }
+    }
+}
