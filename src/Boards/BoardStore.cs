@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using PlanetDash.Engine.Profile;
 
 namespace PlanetDash.Boards;
 
@@ -21,6 +22,9 @@ public sealed class BoardStore : IAsyncDisposable
         "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
         "CREATE INDEX IF NOT EXISTS entries_by_rank ON entries (board_id, value DESC, updated_at)",
     ];
+
+    // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
+    private const string SchemaLock = "SELECT pg_advisory_xact_lock(5795113947295401057)";
 
     private const string InsertBoard =
         "INSERT INTO boards (id, kind, private_digest, public_digest, created_at) VALUES (@id, @kind, @private, @public, @now) " +
@@ -46,29 +50,53 @@ public sealed class BoardStore : IAsyncDisposable
         if (singleWriter) writeGate = new SemaphoreSlim(1, 1);
     }
 
-    /// <summary>Opens PostgreSQL when <paramref name="connectionString"/> is set, else the SQLite file in <paramref name="dataFolder"/>.</summary>
-    public static async Task<BoardStore> OpenAsync(string dataFolder, string? connectionString, CancellationToken cancellation = default)
+    /// <summary>
+    /// Opens PostgreSQL when <paramref name="connectionString"/> is set, else the SQLite file in
+    /// <paramref name="dataFolder"/>. A damaged SQLite file is moved aside under a dated name (told to
+    /// <paramref name="report"/>) and a fresh one takes its place.
+    /// </summary>
+    public static async Task<BoardStore> OpenAsync(string dataFolder, string? connectionString, CancellationToken cancellation = default,
+        Action<string>? report = null)
     {
-        BoardStore store;
         if (!string.IsNullOrWhiteSpace(connectionString))
-        {
-            store = new BoardStore(NpgsqlDataSource.Create(connectionString), singleWriter: false);
-        }
-        else
-        {
-            Directory.CreateDirectory(dataFolder);
-            var file = new SqliteConnectionStringBuilder
-            {
-                DataSource = Path.Combine(dataFolder, SqliteFileName),
-                Pooling = true,
-                DefaultTimeout = 30,
-            };
-            store = new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), singleWriter: true);
-            await store.ExecuteAsync("PRAGMA journal_mode = WAL", cancellation).ConfigureAwait(false);
-        }
+            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(connectionString), singleWriter: false), cancellation)
+                .ConfigureAwait(false);
+        Directory.CreateDirectory(dataFolder);
+        var path = Path.Combine(dataFolder, SqliteFileName);
         try
         {
-            foreach (var statement in Schema) await store.ExecuteAsync(statement, cancellation).ConfigureAwait(false);
+            return await OpenSqliteAsync(path, cancellation).ConfigureAwait(false);
+        }
+        catch (SqliteException error) when ((error.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
+        {
+            var aside = DamagedFile.MoveAside(path);
+            report?.Invoke($"Leaderboard database {path} is damaged ({error.Message}); moved it to {aside} and started a fresh one");
+            return await OpenSqliteAsync(path, cancellation).ConfigureAwait(false);
+        }
+    }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static Task<BoardStore> OpenSqliteAsync(string path, CancellationToken cancellation)
+    {
+        var file = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
+        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), singleWriter: true), cancellation);
+    }
+
+    /// <summary>The store with its schema made; a SQLite file is first put in WAL mode and checked, so damage shows now.</summary>
+    private static async Task<BoardStore> PreparedAsync(BoardStore store, CancellationToken cancellation)
+    {
+        try
+        {
+            if (store.writeGate != null)
+            {
+                await store.ExecuteAsync("PRAGMA journal_mode = WAL", cancellation).ConfigureAwait(false);
+                await using var check = store.source.CreateCommand("PRAGMA quick_check");
+                if (await check.ExecuteScalarAsync(cancellation).ConfigureAwait(false) is not "ok" and var answer)
+                    throw new SqliteException($"the integrity check answered {answer}", SqliteCorrupt);
+            }
+            await store.MakeSchemaAsync(cancellation).ConfigureAwait(false);
             return store;
         }
         catch
@@ -161,6 +189,34 @@ public sealed class BoardStore : IAsyncDisposable
         if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
         if (!BoardCodes.SameDigest(reader.GetString(2), digest)) return null;
         return new Board(reader.GetString(0), reader.GetString(1) == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin);
+    }
+
+    /// <summary>
+    /// Creates the tables and the index that are missing, in one transaction. On PostgreSQL it first
+    /// takes a transaction-scoped advisory lock: two servers creating the same table at once would
+    /// otherwise clash inside the catalogue (a duplicate key on pg_type) and one of them would fail.
+    /// </summary>
+    private async Task MakeSchemaAsync(CancellationToken cancellation)
+    {
+        if (writeGate != null) await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
+        try
+        {
+            await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+            await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
+            var statements = connection is NpgsqlConnection ? Schema.Prepend(SchemaLock) : Schema;
+            foreach (var statement in statements)
+            {
+                await using var command = connection.CreateCommand();
+                command.Transaction = transaction;
+                command.CommandText = statement;
+                await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
+            }
+            await transaction.CommitAsync(cancellation).ConfigureAwait(false);
+        }
+        finally
+        {
+            writeGate?.Release();
+        }
     }
 
     private async Task ExecuteAsync(string sql, CancellationToken cancellation)

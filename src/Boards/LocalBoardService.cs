@@ -23,10 +23,14 @@ public sealed class LocalBoardService : IAsyncDisposable
 
     public LocalBoardCodes Codes { get; }
 
-    /// <summary>Opens the store in <paramref name="profileFolder"/>, creates the two boards on first use and starts listening.</summary>
-    public static async Task<LocalBoardService> StartAsync(string profileFolder, CancellationToken cancellation = default)
+    /// <summary>
+    /// Opens the store in <paramref name="profileFolder"/> (a damaged file is moved aside and told to
+    /// <paramref name="report"/>), creates the two boards on first use and starts listening.
+    /// </summary>
+    public static async Task<LocalBoardService> StartAsync(string profileFolder, CancellationToken cancellation = default,
+        Action<string>? report = null)
     {
-        var store = await BoardStore.OpenAsync(profileFolder, connectionString: null, cancellation);
+        var store = await BoardStore.OpenAsync(profileFolder, connectionString: null, cancellation, report);
         try
         {
             var codes = LocalBoardCodes.LoadOrCreate(Path.Combine(profileFolder, LocalBoardCodes.FileName));

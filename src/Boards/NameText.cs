@@ -1,15 +1,17 @@
 using System.Text;
+using PlanetDash.Game.Online;
 
 namespace PlanetDash.Boards;
 
 /// <summary>
 /// Turns a name path segment back into the name the player typed: "+" is a space, "%xx" a byte,
-/// the bytes UTF-8. Names the board could not list safely are refused: over 64 bytes, invalid
-/// UTF-8, control characters (a line feed would split a row) and "|" (the field separator).
+/// the bytes UTF-8. Invalid UTF-8 is refused, and so is every name the game's name card refuses
+/// (<see cref="BoardName"/>): over 64 bytes, "|" (the field separator), control characters (a line
+/// feed would split a row) and the invisible formatting characters that make look-alike names.
 /// </summary>
 public static class NameText
 {
-    public const int MaxBytes = 64;
+    public const int MaxBytes = BoardName.MaxBytes;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -51,12 +53,15 @@ public static class NameText
             problem = "the name is not UTF-8";
             return null;
         }
-        if (name.Any(c => char.IsControl(c) && c < '\x80' || c == '|'))
+        problem = BoardName.ProblemOf(name) switch
         {
-            problem = "the name has a control character or \"|\"";
-            return null;
-        }
-        return name;
+            null => "",
+            BoardNameProblem.Bar => "the name has a control character or \"|\"",
+            BoardNameProblem.Unseen => "the name has a character no one can see (a control, formatting or separator character)",
+            BoardNameProblem.TooLong => $"the name is longer than {MaxBytes} bytes",
+            _ => "the name is not UTF-8",
+        };
+        return problem.Length == 0 ? name : null;
     }
 
     private static bool IsHex(char c) => char.IsAsciiHexDigit(c);

@@ -8,7 +8,8 @@ try
     builder.Logging.ClearProviders();
     builder.Logging.AddJsonConsole();
     var settings = BoardServerSettings.Read(builder.Configuration);
-    await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString);
+    await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString,
+        report: line => Console.Error.WriteLine($"planetdash-boards: {line}"));
     var app = BoardServer.Build(builder, settings, store);
     await app.RunAsync();
     return 0;

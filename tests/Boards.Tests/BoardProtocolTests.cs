@@ -15,7 +15,7 @@ public sealed class BoardProtocolTests
         ("{score}/add/" + string.Concat(Enumerable.Repeat("%d0%98", 32)) + "/1", 200, "OK\n"),
         ("{score}/add/" + string.Concat(Enumerable.Repeat("%d0%98", 33)) + "/1", 400, "the name is longer than 64 bytes\n"),
         ("{score}/add/a%7cb/1", 400, "the name has a control character or \"|\"\n"),
-        ("{score}/add/a%0ab/1", 400, "the name has a control character or \"|\"\n"),
+        ("{score}/add/a%0ab/1", 400, "the name has a character no one can see (a control, formatting or separator character)\n"),
         ("{score}/add/%ff/1", 400, "the name is not UTF-8\n"),
         ("{score}/add/x/2147483647", 200, "OK\n"),
         ("{score}/add/x/-2147483648", 200, "OK\n"),
@@ -137,6 +137,35 @@ public sealed class BoardProtocolTests
         Assert.DoesNotContain(codes.PrivateCode, text);
         Assert.DoesNotContain(codes.PublicCode, text);
         Assert.Contains(BoardCodes.Digest(codes.PrivateCode), text);
+    }
+
+    [Theory]
+    [InlineData("Ivan P", true)]
+    [InlineData("  Ёжик 42 ", true)]
+    [InlineData("a/b?c=d&e%f", true)]
+    [InlineData("..", true)]
+    [InlineData("Мира 🚀", true)]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", true)]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", false)]
+    [InlineData("Ivan|P", false)]
+    [InlineData("abc\u202Egpj", false)]
+    [InlineData("\u2066Ivan\u2069", false)]
+    [InlineData("Iv\u200Ban", false)]
+    [InlineData("Iv\u200Dan", false)]
+    [InlineData("\uFEFFIvan", false)]
+    [InlineData("Ivan\u0085", false)]
+    [InlineData("Ivan\u009B31m", false)]
+    [InlineData("Iv\u007Fan", false)]
+    [InlineData("Iv\u2029an", false)]
+    public async Task The_server_stores_exactly_the_names_the_name_card_takes(string name, bool stored)
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        await using var server = await RunningBoards.StartAsync(storage);
+
+        var (status, _) = await server.GetAsync(Game.Online.LeaderboardProtocol.AddUrl("", server.Score.PrivateCode, name, 1));
+
+        Assert.Equal((stored, stored), (status == 200, Game.Online.BoardName.IsStorable(name)));
+        Assert.Equal(stored ? 200 : 400, status);
     }
 
     [Theory]

@@ -109,6 +109,52 @@ public sealed class BoardServiceTests
         Assert.NotEqual(service.Codes.ScoreBoard, service.Codes.CoinBoard);
     }
 
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("zeroed")]
+    [InlineData("cut short")]
+    public async Task A_damaged_board_file_is_moved_aside_under_a_dated_name_and_the_service_starts_afresh(string damage)
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        var path = Path.Combine(storage.DataFolder, BoardStore.SqliteFileName);
+        await DamageAsync(storage, path, damage);
+        var original = await File.ReadAllBytesAsync(path);
+        var reports = new List<string>();
+        using var http = new HttpClient();
+
+        await using var service = await LocalBoardService.StartAsync(storage.DataFolder, report: reports.Add);
+
+        Assert.Equal("OK\n", await http.GetStringAsync($"{service.BaseUrl}{service.Codes.ScoreBoard.PrivateCode}/add/Ivan+P/420"));
+        Assert.Equal("Ivan P|420\n", await http.GetStringAsync($"{service.BaseUrl}{service.Codes.ScoreBoard.PublicCode}/pipe/0/10"));
+        var aside = Assert.Single(Directory.GetFiles(storage.DataFolder, BoardStore.SqliteFileName + ".damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Matches(@"boards\.db\.damaged-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(original, await File.ReadAllBytesAsync(aside));
+        Assert.Contains($"is damaged", Assert.Single(reports));
+        Assert.Contains(aside, reports[0]);
+    }
+
+    private static async Task DamageAsync(TestStorage storage, string path, string damage)
+    {
+        switch (damage)
+        {
+            case "not a database":
+                await File.WriteAllTextAsync(path, string.Concat(Enumerable.Repeat("these are not the boards you are looking for\n", 100)));
+                break;
+            case "zeroed":
+                await File.WriteAllBytesAsync(path, new byte[8192]);
+                break;
+            case "cut short":
+                await using (var store = await storage.OpenAsync())
+                {
+                    var board = await store.FindByPrivateCodeAsync((await store.CreateBoardAsync(BoardKind.Score)).PrivateCode);
+                    for (int i = 0; i < 2000; i++) await store.AddAsync(board!, $"player {i}", i);
+                }
+                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+                await using (var file = new FileStream(path, FileMode.Open)) file.SetLength(file.Length / 2);
+                break;
+        }
+    }
+
     /// <summary>PostgreSQL runs in CI; elsewhere its absence shows up here as a skip with the reason, never silently.</summary>
     [PostgresAvailableFact]
     public void PostgreSQL_is_there_to_test_against()

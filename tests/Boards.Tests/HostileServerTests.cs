@@ -37,4 +37,23 @@ public sealed class HostileServerTests
         if (uploadLine != null) Assert.Contains(game.Capture.Lines, l => l.StartsWith(uploadLine, StringComparison.Ordinal));
         Assert.DoesNotContain(game.Capture.Lines, l => l.Contains(PrivateCode, StringComparison.Ordinal) || l.Contains("PRIVATEcode", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_megabyte_of_rows_keeps_the_ten_the_board_shows_and_logs_a_summary_in_printable_form()
+    {
+        using var server = new HostileServer(Hostility.MillionBytesOfRows);
+        using var game = new GameBoards(new LeaderboardEndpoint(server.BaseUrl, PrivateCode, "0123456789abcdef01234567",
+            "PRIVATEcodeOFtheCOINboardXXXXXXXXXXXXXXXXXX2", "76543210fedcba9876543210"));
+
+        game.Step();
+        game.StepUntil(() => game.ScoreView.HasAnswer && game.CoinView.HasAnswer);
+
+        Assert.Equal(10, game.Scores.scoreList.Length);
+        Assert.Equal(["\u001b[2J\u001b[31mEvil", .. Enumerable.Repeat("a", 9)], game.ScoreNames);
+        Assert.Equal(2, game.Count($"Fetched {HostileServer.ManyRows} rows; kept the first 10"));
+        Assert.Equal(2, game.Count("\\u001b[2J\\u001b[31mEvil: 999"));
+        // Two boards of ten row lines and a summary each, and the views' own few lines: nowhere near a line per row.
+        Assert.InRange(game.Capture.Lines.Count, 22, 30);
+        Assert.DoesNotContain(game.Capture.Lines, l => l.Any(char.IsControl));
+    }
 }

@@ -43,8 +43,12 @@ public sealed record DataDirectories(string Store, string Config, string Logs)
     {
         var home = environment("HOME");
         if (!string.IsNullOrEmpty(home)) return home;
-        // Without HOME, the account's home from the system, else a folder everyone can write.
+        // Without HOME, the account's home from the system, else a folder of the temp folder that is
+        // the account's own. The runtime answers "/" for an account the system knows no home of,
+        // and a home that is not there is none either.
         var profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return !string.IsNullOrEmpty(profile) ? profile : Path.Combine(Path.GetTempPath(), AppFolder + "-home");
+        bool isHome = !string.IsNullOrEmpty(profile) && Path.GetPathRoot(profile) != Path.TrimEndingDirectorySeparator(profile)
+                      && Directory.Exists(profile);
+        return isHome ? profile : PrivateHomeFolder.Take(Path.GetTempPath());
     }
 }

@@ -1,14 +1,25 @@
 using System.Runtime.InteropServices;
+using PlanetDash.Engine.Diagnostics;
 
 namespace PlanetDash.Desktop.Host;
 
 /// <summary>
-/// Checks that an X display can be reached before raylib tries: its window library crashes the
-/// process when it cannot connect, where we want a clear message and an exit code.
+/// Checks that an X display can be reached before raylib tries, and starts raylib's window library:
+/// raylib goes on after that library failed to start and crashes the process, where we want a clear
+/// message and an exit code. The library started here is the one raylib then finds running, so a
+/// display that takes the check's connection and refuses the next one is told, not crashed on; a
+/// hidden window with raylib's OpenGL context is made and dropped first, for a display without it.
 /// </summary>
-public static partial class DisplayProbe
+public static unsafe partial class DisplayProbe
 {
-    /// <summary>Null when a window can be opened, else why not.</summary>
+    private const int MaxErrorChars = 200;
+    private const int VisibleHint = 0x20004;
+    private const int ContextMajorHint = 0x22002;
+    private const int ContextMinorHint = 0x22003;
+    private const int ProfileHint = 0x22008;
+    private const int CoreProfile = 0x32001;
+
+    /// <summary>Null when a window can be opened (the window library is then started), else why not.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -19,12 +30,56 @@ public static partial class DisplayProbe
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero) return $"no display: cannot connect to the X server at DISPLAY={display}";
             XCloseDisplay(connection);
-            return null;
         }
         catch (DllNotFoundException)
         {
             return "no display: the X11 client library (libX11) is not installed";
         }
+        if (!StartWindowLibrary()) return $"no display: the window library cannot connect to the X server at DISPLAY={display}{WindowLibraryError()}";
+        return OpensGlWindow() ? null : $"could not open a window: the display offers no OpenGL 3.3{WindowLibraryError()} (try --headless)";
+    }
+
+    /// <summary>
+    /// Whether a hidden window with the OpenGL 3.3 core context raylib asks for can be made; false only
+    /// when the library was found and could not make it.
+    /// </summary>
+    private static bool OpensGlWindow()
+    {
+        var defaults = (delegate* unmanaged[Cdecl]<void>)HiddenWindowLibrary.Function(HiddenWindowLibrary.DefaultWindowHints);
+        var hint = (delegate* unmanaged[Cdecl]<int, int, void>)HiddenWindowLibrary.Function(HiddenWindowLibrary.WindowHint);
+        var create = (delegate* unmanaged[Cdecl]<int, int, byte*, nint, nint, nint>)HiddenWindowLibrary.Function(HiddenWindowLibrary.CreateWindow);
+        var destroy = (delegate* unmanaged[Cdecl]<nint, void>)HiddenWindowLibrary.Function(HiddenWindowLibrary.DestroyWindow);
+        if (defaults == null || hint == null || create == null || destroy == null) return true;
+        defaults();
+        hint(VisibleHint, 0);
+        hint(ContextMajorHint, 3);
+        hint(ContextMinorHint, 3);
+        hint(ProfileHint, CoreProfile);
+        byte* title = stackalloc byte[1];
+        title[0] = 0;
+        var window = create(1, 1, title, 0, 0);
+        // raylib sets its own hints over the defaults; none of these may carry over to its window.
+        defaults();
+        if (window == 0) return false;
+        destroy(window);
+        return true;
+    }
+
+    /// <summary>False only when the library was found and failed to start; where it cannot be found raylib starts it as before.</summary>
+    private static bool StartWindowLibrary()
+    {
+        var init = HiddenWindowLibrary.Function(HiddenWindowLibrary.Init);
+        return init == 0 || ((delegate* unmanaged[Cdecl]<int>)init)() != 0;
+    }
+
+    /// <summary>The window library's own words for its last error, as " (…)", or "".</summary>
+    private static string WindowLibraryError()
+    {
+        var getError = HiddenWindowLibrary.Function(HiddenWindowLibrary.GetError);
+        if (getError == 0) return "";
+        nint description = 0;
+        ((delegate* unmanaged[Cdecl]<nint*, int>)getError)(&description);
+        return description == 0 ? "" : $" ({SafeText.Printable(Marshal.PtrToStringUTF8(description) ?? "", MaxErrorChars)})";
     }
 
     [LibraryImport("libX11.so.6")]

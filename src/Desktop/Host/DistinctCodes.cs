@@ -8,11 +8,12 @@ internal sealed class DistinctCodes(SettingsReader read)
 {
     private readonly Dictionary<string, string> firstSetting = new(StringComparer.Ordinal);
 
-    /// <summary>Reads a non-empty secret; one another setting of this group already holds is refused.</summary>
-    public string Secret(string key)
+    /// <summary>Reads a non-empty secret (through <paramref name="from"/> when given); one another setting of this group already holds is refused.</summary>
+    public string Secret(string key, SettingsReader? from = null)
     {
-        var text = read.Text(key, secret: true);
-        if (!firstSetting.TryAdd(text, key)) throw read.Bad(key, null, $"repeats the code of {firstSetting[text]}");
+        var source = from ?? read;
+        var text = source.Text(key, secret: true);
+        if (!firstSetting.TryAdd(text, key)) throw source.Bad(key, null, $"repeats the code of {firstSetting[text]}");
         return text;
     }
 

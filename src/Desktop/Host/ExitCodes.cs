@@ -8,7 +8,7 @@ public static class ExitCodes
     public const int Failure = 1;
     /// <summary>A bad flag, input script or setting.</summary>
     public const int Usage = 2;
-    /// <summary>The input script clicked a button that was not on screen.</summary>
+    /// <summary>The input script clicked a button that was not on screen, or that something covered.</summary>
     public const int ScriptFailed = 3;
     /// <summary>No window could be opened (no display, no OpenGL).</summary>
     public const int NoDisplay = 4;

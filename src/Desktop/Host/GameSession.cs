@@ -28,8 +28,8 @@ public sealed class GameSession : IDisposable
         Log = new Log();
         try
         {
-            AddLogFile(directories.LogFile);
-            if (arguments.LogFile != null) AddLogFile(arguments.LogFile);
+            AddLogFile(directories.LogFile, asked: false);
+            if (arguments.LogFile != null) AddLogFile(arguments.LogFile, asked: true);
             Log.Write(Release.AppVersion.Line);
             var notices = new Notices();
             Store = Own(OpenStore(directories.Store, notices));
@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
             // Without a hosted board service the game runs its own beside the profile.
             services.Set(settings.Game.LeaderboardUrl.Length > 0
                 ? LeaderboardLink.Of(settings.Game)
-                : Own(new EmbeddedLeaderboard(directories.Store)).Link);
+                : Own(new EmbeddedLeaderboard(directories.Store, Log)).Link);
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
@@ -66,7 +66,7 @@ public sealed class GameSession : IDisposable
             });
             World = new World(services);
             World.AddFrameHook(new UiEventSystem());
-            if (Script != null) Script.LocateButton = name => ButtonLocator.Centre(World.Current, name);
+            if (Script != null) Script.LocateButton = name => ButtonLocator.Find(World.Current, name);
             GameScenes.RegisterAll(World);
         }
         catch
@@ -133,13 +133,19 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private void AddLogFile(string path)
+    /// <summary>
+    /// A log file named with <c>--log</c> that cannot be written is a bad flag; the game's own log in
+    /// a folder that takes no writes (a read-only profile) is only missed, and the game plays on.
+    /// </summary>
+    private void AddLogFile(string path, bool asked)
     {
         FileLogSink sink;
         try { sink = new FileLogSink(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"cannot write the log file {path}: {ex.Message}");
+            if (asked) throw new StartupException($"cannot write the log file {path}: {ex.Message}");
+            Console.Error.WriteLine($"planetdash: cannot write the log file {path} ({ex.Message}); playing on without it");
+            return;
         }
         Log.AddSink(Own(sink));
     }

@@ -2,13 +2,15 @@ using PlanetDash.Desktop.Audio;
 using PlanetDash.Desktop.Rendering;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Input;
+using PlanetDash.Engine.Platform;
 using Raylib_cs;
 
 namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// The raylib window: opens it (resizable, optionally fullscreen, paced to the target frame rate),
-/// forwards focus changes, toggles fullscreen on F11, draws each frame's scene and UI, keeps the
+/// forwards focus changes, toggles fullscreen on F11 (kept like the Settings toggle), draws each frame's scene and UI, keeps the
 /// audio streams fed, and writes requested screenshots to their full paths.
 /// </summary>
 public sealed class GameWindow : IHostSurface, IDisposable
@@ -63,7 +65,9 @@ public sealed class GameWindow : IHostSurface, IDisposable
             focused = nowFocused;
             world.SetFocus(nowFocused);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // The keys of the frame just run. F11 goes the Settings toggle's way, so the choice is kept.
+        if (world.Input.GetKeyDown(Key.F11) && world.Services.Get<IWindowOptions>() is { } options)
+            options.SetFullscreen(!options.Fullscreen);
     }
 
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);

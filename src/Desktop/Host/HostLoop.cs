@@ -13,8 +13,7 @@ public static class HostLoop
         if (session.Script is { } script)
         {
             script.OnScreenshot = surface.RequestScreenshot;
-            script.OnMissingButton = name =>
-                problems.Add($"input script: no active button named '{name}' at frame {world.Clock.FrameCount}", ExitCodes.ScriptFailed);
+            script.OnClickRefused = why => problems.Add($"input script: {why} at frame {world.Clock.FrameCount}", ExitCodes.ScriptFailed);
         }
         while (!surface.CloseRequested)
         {

@@ -100,24 +100,27 @@ public static class SettingsLoader
     }
 
     /// <summary>
-    /// The one-time codes in table order. Each code's text is also the profile key of its used flag,
-    /// so it must not be one of the game's other keys ("Coin" would overwrite the wallet).
+    /// The one-time codes in table order, all from the last source that gives the list: a shorter list
+    /// in the player's file must not leave the shipped codes after it valid. Each code's text is also
+    /// the profile key of its used flag, so it must not be one of the game's other keys ("Coin" would
+    /// overwrite the wallet).
     /// </summary>
     private static List<RewardCode> ReadRewardCodes(SettingsReader read, DistinctCodes texts)
     {
-        var otherKeys = ProfileKeys.All.Select(key => key.Name).Except(ProfileKeys.RewardCodeFlags).ToHashSet(StringComparer.Ordinal);
+        const string table = "Game:RewardCodes:OneTime";
+        var list = read.List(table);
         var codes = new List<RewardCode>();
-        foreach (var entry in read.ListKeys("Game:RewardCodes:OneTime"))
+        foreach (var entry in list.ListKeys(table))
         {
             if (!uint.TryParse(entry[(entry.LastIndexOf(':') + 1)..], out _))
-                throw read.Bad(entry, null, "is not an entry of the list (Game:RewardCodes:OneTime:0, :1, …)");
+                throw list.Bad(entry, null, $"is not an entry of the list ({table}:0, :1, …)");
             var codeKey = $"{entry}:Code";
             var code = new RewardCode(
-                texts.Secret(codeKey),
-                read.Int($"{entry}:Coins", 0, int.MaxValue),
-                read.Int($"{entry}:Diamonds", 0, int.MaxValue));
-            if (otherKeys.Contains(code.Code))
-                throw read.Bad(codeKey, null, "is the name of a profile key; its used flag would overwrite that key");
+                texts.Secret(codeKey, list),
+                list.Int($"{entry}:Coins", 0, int.MaxValue),
+                list.Int($"{entry}:Diamonds", 0, int.MaxValue));
+            if (ProfileKeys.OwnKeys.Contains(code.Code))
+                throw list.Bad(codeKey, null, "is the name of a profile key; its used flag would overwrite that key");
             codes.Add(code);
         }
         return codes;

@@ -57,6 +57,27 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
     public bool IsSet(string key) => !string.IsNullOrEmpty(root[key]);
 
 
+    /// <summary>
+    /// A reader of the list setting <paramref name="key"/> from the last source that gives it: a list
+    /// given again replaces the earlier one whole, where the configuration alone would merge the two by
+    /// index and keep the tail of the longer one.
+    /// </summary>
+    public SettingsReader List(string key)
+    {
+        var providers = root.Providers.ToList();
+        for (int i = providers.Count - 1; i >= 0; i--)
+        {
+            if (!Gives(providers[i], key)) continue;
+            var list = new SettingsReader(new ConfigurationRoot([new AlreadyLoaded(providers[i])]), [describeSource[i]]);
+            if (list.IsSet(key)) throw list.Bad(key, null, "is not a list");
+            return list;
+        }
+        return this;
+    }
+
+    private static bool Gives(IConfigurationProvider provider, string key) =>
+        provider.TryGet(key, out _) || provider.GetChildKeys([], key).Any();
+
     /// <summary>The child sections of a list setting, in index order.</summary>
     public IReadOnlyList<string> ListKeys(string key) =>
         root.GetSection(key).GetChildren()
@@ -69,7 +90,7 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
     {
         var providers = root.Providers.ToList();
         for (int i = providers.Count - 1; i >= 0; i--)
-            if (providers[i].TryGet(key, out _) || providers[i].GetChildKeys([], key).Any()) return describeSource[i](key);
+            if (Gives(providers[i], key)) return describeSource[i](key);
         return "no settings source";
     }
 
@@ -84,5 +105,15 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
         var text = root[key];
         if (text == null) throw new StartupException($"setting {key} is missing ({describeSource[0](key)} should define it)");
         return text;
+    }
+
+    /// <summary>A source read once already, viewed on its own without reading it again.</summary>
+    private sealed class AlreadyLoaded(IConfigurationProvider source) : IConfigurationProvider
+    {
+        public bool TryGet(string key, out string? value) => source.TryGet(key, out value);
+        public void Set(string key, string? value) => source.Set(key, value);
+        public Microsoft.Extensions.Primitives.IChangeToken GetReloadToken() => source.GetReloadToken();
+        public void Load() { }
+        public IEnumerable<string> GetChildKeys(IEnumerable<string> earlierKeys, string? parentPath) => source.GetChildKeys(earlierKeys, parentPath);
     }
 }

@@ -11,13 +11,20 @@ public static class TreeOrder
     public static int Compare(Component a, Component b)
     {
         if (ReferenceEquals(a, b)) return 0;
-        var x = a.GameObject.Transform;
-        var y = b.GameObject.Transform;
-        if (x == y)
+        if (a.GameObject == b.GameObject)
         {
             var components = a.GameObject.ComponentList;
             return components.IndexOf(a).CompareTo(components.IndexOf(b));
         }
+        return Compare(a.GameObject, b.GameObject);
+    }
+
+    /// <summary>Negative when <paramref name="a"/> comes first, positive when <paramref name="b"/> does, 0 for the same object.</summary>
+    public static int Compare(GameObject a, GameObject b)
+    {
+        var x = a.Transform;
+        var y = b.Transform;
+        if (x == y) return 0;
         int dx = Depth(x), dy = Depth(y);
         // An ancestor comes before everything under it.
         while (dx > dy) { x = x.Parent!; dx--; if (x == y) return 1; }

@@ -9,7 +9,8 @@ namespace PlanetDash.Engine.Input;
 /// <c>FRAME key NAME down|up</c>, <c>FRAME click OBJECT_NAME</c>, <c>FRAME type TEXT</c> and
 /// <c>FRAME screenshot FILE</c>. X and Y are window pixels from the top-left; frames count from 1.
 /// A click presses the named button (or input field) at its centre on its frame and releases it on
-/// the next, as a player would; <c>type</c> hands the rest of its line to the focused field.
+/// the next, as a player would; when the control is not there or something covers it, it presses
+/// nothing and is refused with the reason; <c>type</c> hands the rest of its line to the focused field.
 /// </summary>
 public sealed class ScriptedInput : IInputDriver
 {
@@ -25,14 +26,14 @@ public sealed class ScriptedInput : IInputDriver
         this.events = events.OrderBy(e => e.Frame).ToList();
     }
 
-    /// <summary>Finds where a named button is on screen now (bottom-left pixels), or null.</summary>
-    public Func<string, Vector2?>? LocateButton { get; set; }
+    /// <summary>Finds where a named button can be pressed now, or why it cannot.</summary>
+    public Func<string, ClickTarget>? LocateButton { get; set; }
 
     /// <summary>Called for each <c>screenshot</c> line on its frame.</summary>
     public Action<string>? OnScreenshot { get; set; }
 
-    /// <summary>Called when a click names no active button.</summary>
-    public Action<string>? OnMissingButton { get; set; }
+    /// <summary>Called with the reason when a click cannot press its control.</summary>
+    public Action<string>? OnClickRefused { get; set; }
 
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
@@ -59,10 +60,10 @@ public sealed class ScriptedInput : IInputDriver
             case ScriptEventKind.Screenshot: OnScreenshot?.Invoke(e.Text); break;
             case ScriptEventKind.Type: state.AddText(e.Text); break;
             case ScriptEventKind.Click:
-                var at = LocateButton?.Invoke(e.Text);
-                if (at is not { } p)
+                var target = LocateButton?.Invoke(e.Text) ?? ClickTarget.Refuse($"no active button named {Quote(e.Text)}");
+                if (target.At is not { } p)
                 {
-                    OnMissingButton?.Invoke(e.Text);
+                    OnClickRefused?.Invoke(target.Refusal ?? $"cannot click {Quote(e.Text)}");
                     break;
                 }
                 state.PressPointer(p);

@@ -18,6 +18,8 @@ internal sealed class ProfileDatabase : IDisposable
     // SQLite keeps a table's statement as "CREATE TABLE ...", however it was made.
     private const string DocumentedTable = "CREATE TABLE " + Table;
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS " + Table;
+    // Pages of write-ahead log after which a commit copies it into the file.
+    private const int CheckpointPages = 8;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -55,6 +57,10 @@ internal sealed class ProfileDatabase : IDisposable
             // In WAL mode NORMAL keeps every commit through a crash or kill of the process; only
             // a power cut may drop the last commits, and the file stays consistent even then.
             Execute(connection, "PRAGMA synchronous=NORMAL");
+            // The write-ahead log is copied into the file every few pages and cut back after, so a
+            // long session on a disk short of space never lets it grow into the room left.
+            Execute(connection, $"PRAGMA wal_autocheckpoint={CheckpointPages}");
+            Execute(connection, $"PRAGMA journal_size_limit={CheckpointPages * 4096}");
             Check(connection);
             Execute(connection, CreateTable);
             return new ProfileDatabase(connection);
@@ -94,15 +100,26 @@ internal sealed class ProfileDatabase : IDisposable
         database.LoadAll(values, log);
     }
 
-    /// <summary>Opens the file afresh and checks its pages: false when it is damaged, whatever a connection already open has cached.</summary>
+    /// <summary>
+    /// Opens the file afresh and checks it: false when it is damaged, emptied or cut short, whatever
+    /// a connection already open has cached. With no write-ahead log beside it (just after a
+    /// <see cref="Checkpoint"/>) the file alone must hold the documented table and all its pages.
+    /// </summary>
     public static bool IsIntact(string path)
     {
-        if (!File.Exists(path)) return false;
+        var file = new FileInfo(path);
+        if (!file.Exists) return false;
+        var wal = new FileInfo(path + "-wal");
+        bool standsAlone = !wal.Exists || wal.Length == 0;
         try
         {
             using var connection = OpenConnection(path, SqliteOpenMode.ReadWrite);
             Check(connection);
-            return true;
+            if (TableStatement(connection) != DocumentedTable) return false;
+            if (!standsAlone) return true;
+            var pages = Convert.ToInt64(Execute(connection, "PRAGMA page_count"));
+            var pageSize = Convert.ToInt64(Execute(connection, "PRAGMA page_size"));
+            return file.Length >= pages * pageSize;
         }
         catch (Exception error) when (IsDamage(error))
         {
@@ -110,12 +127,17 @@ internal sealed class ProfileDatabase : IDisposable
         }
     }
 
+    /// <summary>Copies the write-ahead log into the file and empties it, so the file holds everything by itself.</summary>
+    public void Checkpoint() => Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+
     /// <summary>
     /// False when the table was made by hand in another form (no primary key, no type check): the
     /// writes need the documented form, so such a file is rebuilt from the values it held.
     /// </summary>
-    public bool HasDocumentedTable() =>
-        Execute(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") as string == DocumentedTable;
+    public bool HasDocumentedTable() => TableStatement(connection) == DocumentedTable;
+
+    private static string? TableStatement(SqliteConnection connection) =>
+        Execute(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") as string;
 
     /// <summary>True for the errors that mean another program holds the file for a moment, rather than a failing disk.</summary>
     public static bool IsBusy(Exception error) =>

@@ -8,7 +8,6 @@ namespace PlanetDash.Engine.Profile;
 internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
 {
     public const string RebuildSuffix = ".rebuilding";
-    private static readonly string[] Companions = ["", "-wal", "-shm"];
 
     public string Path => path;
     public ProfileTroubles Troubles => troubles;
@@ -17,7 +16,8 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
     /// <summary>
     /// Opens the file and adds every stored value to <paramref name="values"/>. Null when it cannot
     /// be written now: damaged or in another form (<paramref name="damage"/> says why; what could be
-    /// read is loaded) or on a full disk (the values are read without writing). Throws when the
+    /// read is loaded) or on a full disk or in a read-only folder (the values are read without
+    /// writing). Throws when the
     /// values cannot be read at all.
     /// </summary>
     public ProfileDatabase? OpenAndLoad(Dictionary<string, ProfileValue> values, out Exception? damage)
@@ -41,12 +41,13 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
             damage = error;
             return null;
         }
-        catch (Exception error) when (DiskSpace.IsFull(Directory, error))
+        catch (Exception error) when (DiskSpace.IsFull(Directory, error) || DiskSpace.IsReadOnly(Directory, error))
         {
             database?.Dispose();
             values.Clear();
             if (new FileInfo(path) is { Exists: true, Length: > 0 }) ProfileDatabase.ReadWithoutWriting(path, values, troubles.Log);
-            troubles.DiskFull(error);
+            if (DiskSpace.IsReadOnly(Directory, error)) troubles.ReadOnly(error);
+            else troubles.DiskFull(error);
             return null;
         }
     }
@@ -63,7 +64,7 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
         var temporary = path + RebuildSuffix;
         DeleteRebuild();
         ProfileDatabase.WriteFresh(temporary, values);
-        var aside = MoveAside();
+        var aside = DamagedFile.MoveAside(path);
         File.Move(temporary, path);
         troubles.Replaced(damage, aside, fromMemory: values.Count > 0);
         return ProfileDatabase.Open(path);
@@ -84,20 +85,5 @@ internal sealed class ProfileDatabaseFile(string path, ProfileTroubles troubles)
     {
         File.Delete(path + RebuildSuffix);
         File.Delete(path + RebuildSuffix + "-journal");
-    }
-
-    /// <summary>Moves the file and its companions to a dated name; null when there was nothing to move.</summary>
-    private string? MoveAside()
-    {
-        if (!Companions.Any(suffix => File.Exists(path + suffix))) return null;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; Companions.Any(suffix => File.Exists(aside + suffix)); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
-        foreach (var suffix in Companions)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        }
-        return File.Exists(aside) ? aside : null;
     }
 }

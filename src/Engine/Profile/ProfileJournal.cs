@@ -12,13 +12,17 @@ namespace PlanetDash.Engine.Profile;
 /// complete), then the ring's bytes. A record is its length, a checksum and the payload, and may
 /// wrap. Dropping committed records only moves the start, so a kill at any moment leaves either the
 /// old or the new header, never a half-moved record. The file keeps its reserved space between
-/// sessions, so a later session can journal even on a disk that has filled up since.
+/// sessions, so a later session can journal even on a disk that has filled up since. The ring is
+/// sized to the free space when the file is made, and a copy of the file is kept in memory, so a
+/// file another program cuts short or a write that fails is noticed and the file written out again.
 /// </summary>
 internal sealed class ProfileJournal : IDisposable
 {
     public const string Suffix = ".pending";
-    /// <summary>Bytes of the ring; a power of two, so the wrapping counters map onto it.</summary>
+    /// <summary>Bytes of the largest ring; every ring is a power of two, so the wrapping counters map onto it.</summary>
     public const int Capacity = 1 << 20;
+    /// <summary>Bytes of the smallest ring made on a disk short of space: a few frames of an ordinary run.</summary>
+    public const int MinimumCapacity = 16 << 10;
     public const int HeaderSize = 8;
     public const long FileSize = HeaderSize + Capacity;
     private const int RecordHeaderSize = 8;
@@ -27,55 +31,97 @@ internal sealed class ProfileJournal : IDisposable
     private readonly IJournalFile file;
     private readonly string path;
     private readonly Log log;
+    private readonly int capacity;
     private readonly MemoryStream buffer = new();
     private readonly BinaryWriter writer;
-    private readonly byte[] header = new byte[HeaderSize];
+    // What the file holds, kept to write it out again when it is cut short or a write of it fails.
+    private readonly byte[] image;
     private uint start;
     private uint end;
     private long appends;
-    // The append that found the ring full; frames from then on wait until the writer has committed it.
+    // The append that found the ring full or the file failing; frames from then on wait until the writer has committed it.
     private long lostAppend;
+    private bool needsRewrite;
     private bool closed;
 
-    internal ProfileJournal(IJournalFile file, string path, uint start, uint end, Log log)
+    /// <param name="contents">The file's bytes as they are now (a journal being reused), or null for a file of zeros.</param>
+    internal ProfileJournal(IJournalFile file, string path, uint start, uint end, Log log, int capacity = Capacity, byte[]? contents = null)
     {
+        if (capacity < MinimumCapacity || capacity > Capacity || !int.IsPow2(capacity)) throw new ArgumentOutOfRangeException(nameof(capacity));
         this.file = file;
         this.path = path;
         this.start = start;
         this.end = end;
         this.log = log;
+        this.capacity = capacity;
+        image = new byte[HeaderSize + capacity];
+        contents?.AsSpan(0, Math.Min(contents.Length, image.Length)).CopyTo(image);
         writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true);
     }
 
     public string Path => path;
 
+    /// <summary>Bytes of this journal's ring.</summary>
+    public int RingCapacity => capacity;
+
     /// <summary>
-    /// Opens the journal beside the database, reusing one an earlier session left; the changes it
-    /// still holds come back in <paramref name="leftOver"/>, oldest first. Null with a log line when
-    /// no journal can be made (the disk is full, the folder is read-only).
+    /// Opens the journal beside the database, reusing one an earlier session left unless the disk
+    /// now has room for a larger one; the changes it still holds come back in <paramref name="leftOver"/>,
+    /// oldest first. A new ring is sized to what <paramref name="freeBytes"/> leaves beside the
+    /// database's own room (null: room enough). Null with a log line when no journal can be made
+    /// (the disk is full, the folder is read-only).
     /// </summary>
-    public static ProfileJournal? Open(string databasePath, Log log, out List<ProfileChange> leftOver)
+    public static ProfileJournal? Open(string databasePath, Log log, long? freeBytes, out List<ProfileChange> leftOver)
     {
         var path = databasePath + Suffix;
         leftOver = new List<ProfileChange>();
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length == FileSize)
+            var wanted = StoreRoom.JournalCapacity(freeBytes);
+            byte[]? bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+            if (bytes != null)
             {
-                var bytes = File.ReadAllBytes(path);
                 var (start, end) = Parse(bytes, leftOver);
-                return new ProfileJournal(MappedJournalFile.OpenExisting(path, FileSize), path, start, end, log);
+                // A reserved journal costs nothing more to keep; it is only remade when a larger one fits.
+                if (RingOf(bytes.Length) is { } reused && reused >= wanted)
+                    return new ProfileJournal(JournalFile.OpenExisting(path), path, start, end, log, reused, bytes);
+                wanted = StoreRoom.JournalCapacity(freeBytes + bytes.Length);
             }
-            if (File.Exists(path)) Parse(File.ReadAllBytes(path), leftOver);
-            var journal = new ProfileJournal(MappedJournalFile.Create(path, FileSize), path, 0, 0, log);
-            if (leftOver.Count > 0) journal.Append(leftOver);
-            return journal;
+            if (wanted == 0) throw new IOException($"the disk has {freeBytes} bytes free, too few for it");
+            if (leftOver.Count == 0) return new ProfileJournal(CreateFile(path, ref wanted), path, 0, 0, log, wanted);
+            // The frames left over stay in the old file until a complete new one holding them takes its place.
+            var fresh = path + ".new";
+            using (var building = new ProfileJournal(CreateFile(fresh, ref wanted), fresh, 0, 0, log, wanted)) building.Append(leftOver);
+            File.Move(fresh, path, overwrite: true);
+            var built = File.ReadAllBytes(path);
+            var (builtStart, builtEnd) = Parse(built, new List<ProfileChange>());
+            return new ProfileJournal(JournalFile.OpenExisting(path), path, builtStart, builtEnd, log, wanted, built);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Write($"Profile journal {path} cannot be written ({error.Message}); a crash may lose the last moments of progress");
             return null;
         }
+    }
+
+    /// <summary>Makes the file with its space reserved, halving the ring while the disk cannot hold it.</summary>
+    private static JournalFile CreateFile(string path, ref int ringCapacity)
+    {
+        while (true)
+        {
+            try { return JournalFile.Create(path, HeaderSize + ringCapacity); }
+            catch (IOException) when (ringCapacity > MinimumCapacity)
+            {
+                ringCapacity /= 2;
+            }
+        }
+    }
+
+    /// <summary>The ring of a journal file this long, or null when no journal is made that long.</summary>
+    private static int? RingOf(long fileLength)
+    {
+        var ring = fileLength - HeaderSize;
+        return ring is >= MinimumCapacity and <= Capacity && long.IsPow2(ring) ? (int)ring : null;
     }
 
     /// <summary>Reads the intact records of the journal at <paramref name="path"/> without changing it, oldest first.</summary>
@@ -88,25 +134,27 @@ internal sealed class ProfileJournal : IDisposable
 
     /// <summary>
     /// Adds the records of a journal file's bytes to <paramref name="changes"/> and gives the live
-    /// range to carry on from: up to the first record that is not intact.
+    /// range to carry on from: up to the first record that is not intact. A file of no journal's
+    /// length (cut short) is read as the largest ring with its missing bytes zero.
     /// </summary>
     public static (uint Start, uint End) Parse(ReadOnlySpan<byte> bytes, List<ProfileChange> changes)
     {
         if (bytes.Length < HeaderSize) return (0, 0);
         ulong word = BinaryPrimitives.ReadUInt64LittleEndian(bytes);
         uint start = (uint)word, end = (uint)(word >> 32);
-        if (end - start > Capacity) return (0, 0);
+        int capacity = RingOf(bytes.Length) ?? Capacity;
+        if (end - start > capacity) return (0, 0);
         var ring = bytes[HeaderSize..];
         uint at = start;
         Span<byte> recordHeader = stackalloc byte[RecordHeaderSize];
         while (end - at >= RecordHeaderSize)
         {
-            Copy(ring, at, recordHeader);
+            Copy(ring, capacity, at, recordHeader);
             int length = BinaryPrimitives.ReadInt32LittleEndian(recordHeader);
             uint checksum = BinaryPrimitives.ReadUInt32LittleEndian(recordHeader[4..]);
             if (length <= 0 || length > end - at - RecordHeaderSize) break;
             var payload = new byte[length];
-            Copy(ring, at + RecordHeaderSize, payload);
+            Copy(ring, capacity, at + RecordHeaderSize, payload);
             if (Checksum(payload) != checksum) break;
             var frame = new List<ProfileChange>();
             try
@@ -133,6 +181,12 @@ internal sealed class ProfileJournal : IDisposable
             if (closed) return;
             appends++;
             if (lostAppend != 0) return;
+            if (needsRewrite)
+            {
+                // Nothing goes into a file that may have lost its earlier records until it is whole again.
+                lostAppend = appends;
+                return;
+            }
             buffer.SetLength(0);
             writer.Write(0);
             writer.Write(0u);
@@ -142,16 +196,49 @@ internal sealed class ProfileJournal : IDisposable
             int length = (int)buffer.Length - RecordHeaderSize;
             BinaryPrimitives.WriteInt32LittleEndian(bytes, length);
             BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(4), Checksum(bytes.AsSpan(RecordHeaderSize, length)));
-            if (end - start + buffer.Length > Capacity)
+            if (end - start + buffer.Length > capacity)
             {
-                // Only a database that has stopped taking writes lets a megabyte of changes pile up.
+                // Only a database that has stopped taking writes lets the ring's worth of changes pile up.
                 lostAppend = appends;
                 log.Write($"Profile journal {path} is full; a crash may lose the last moments of progress");
                 return;
             }
-            WriteRing(end, bytes.AsSpan(0, (int)buffer.Length));
-            end += (uint)buffer.Length;
-            WriteHeader();
+            try
+            {
+                WriteRing(end, bytes.AsSpan(0, (int)buffer.Length));
+                end += (uint)buffer.Length;
+                WriteHeader();
+            }
+            catch (IOException error)
+            {
+                // The file on disk may now lack this frame: later frames wait, as for a full ring,
+                // until the writer has it all and the file is written out again.
+                lostAppend = appends;
+                WriteFailed(error);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the whole file out again from the copy in memory when another program has cut it
+    /// short or a write of it failed, so a crash afterwards still finds every frame since. Writer thread.
+    /// </summary>
+    public void Repair()
+    {
+        lock (gate)
+        {
+            if (closed) return;
+            try
+            {
+                if (!needsRewrite && file.Length >= image.Length) return;
+                if (!needsRewrite) log.Write($"Profile journal {path} was cut short by another program; writing it out again");
+                file.Write(0, image);
+                needsRewrite = false;
+            }
+            catch (IOException error)
+            {
+                WriteFailed(error);
+            }
         }
     }
 
@@ -171,7 +258,8 @@ internal sealed class ProfileJournal : IDisposable
             start = mark.End;
             // A frame the full ring could not take is in the database once a mark taken after it is committed.
             if (lostAppend != 0 && mark.Appends >= lostAppend) lostAppend = 0;
-            WriteHeader();
+            try { WriteHeader(); }
+            catch (IOException error) { WriteFailed(error); }
         }
     }
 
@@ -182,10 +270,18 @@ internal sealed class ProfileJournal : IDisposable
         {
             if (closed) return;
             closed = true;
-            if (everythingWritten)
+            try
             {
-                start = end = 0;
-                WriteHeader();
+                if (everythingWritten)
+                {
+                    start = end = 0;
+                    WriteHeader();
+                }
+                if (needsRewrite || file.Length < image.Length) file.Write(0, image);
+            }
+            catch (IOException error)
+            {
+                WriteFailed(error);
             }
             file.Dispose();
         }
@@ -193,26 +289,35 @@ internal sealed class ProfileJournal : IDisposable
 
     public void Dispose() => Close(everythingWritten: false);
 
+    /// <summary>One line for a failing file; the writer's next check writes it out again.</summary>
+    private void WriteFailed(IOException error)
+    {
+        if (!needsRewrite) log.Write($"Profile journal {path} could not be written ({error.Message}); writing it out again when it can");
+        needsRewrite = true;
+    }
+
     private void WriteHeader()
     {
-        BinaryPrimitives.WriteUInt64LittleEndian(header, ((ulong)end << 32) | start);
-        file.Write(0, header);
+        BinaryPrimitives.WriteUInt64LittleEndian(image, ((ulong)end << 32) | start);
+        file.Write(0, image.AsSpan(0, HeaderSize));
     }
 
     private void WriteRing(uint at, ReadOnlySpan<byte> data)
     {
-        int offset = (int)(at % Capacity);
-        int first = Math.Min(data.Length, Capacity - offset);
+        int offset = (int)(at % (uint)capacity);
+        int first = Math.Min(data.Length, capacity - offset);
+        data[..first].CopyTo(image.AsSpan(HeaderSize + offset));
+        data[first..].CopyTo(image.AsSpan(HeaderSize));
         file.Write(HeaderSize + offset, data[..first]);
         if (first < data.Length) file.Write(HeaderSize, data[first..]);
     }
 
     /// <summary>Copies ring bytes from counter <paramref name="at"/>, wrapping; bytes past the file's end read as zero.</summary>
-    private static void Copy(ReadOnlySpan<byte> ring, uint at, Span<byte> target)
+    private static void Copy(ReadOnlySpan<byte> ring, int capacity, uint at, Span<byte> target)
     {
         for (int i = 0; i < target.Length; i++)
         {
-            long index = (at + (uint)i) % Capacity;
+            long index = (at + (uint)i) % (uint)capacity;
             target[i] = index < ring.Length ? ring[(int)index] : (byte)0;
         }
     }

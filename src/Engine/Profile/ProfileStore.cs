@@ -38,8 +38,9 @@ public sealed class ProfileStore : IDisposable
     /// Opens <c>profile.db</c> in <paramref name="directory"/>, creating both as needed, and holds the
     /// folder for this process: while it is open a second store on the folder throws
     /// <see cref="ProfileInUseException"/>. A damaged database is moved aside and play starts from
-    /// an empty profile; on a full disk play goes on from memory and the writes land once there is
-    /// space. When the file cannot be reached at all the store runs in memory, with a log line, and
+    /// an empty profile; on a full disk or in a read-only folder play goes on from memory and the
+    /// writes land once the disk takes them. A disk with less room than the store needs is told at
+    /// once. When the file cannot be reached at all the store runs in memory, with a log line, and
     /// leaves the file untouched. Troubles the player should know of go to <paramref name="notices"/>.
     /// </summary>
     public static ProfileStore Open(string directory, Log log, Notices? notices = null)
@@ -54,8 +55,11 @@ public sealed class ProfileStore : IDisposable
             Directory.CreateDirectory(directory);
             folderLock = ProfileFolderLock.Take(directory, exclusive: true);
             var file = new ProfileDatabaseFile(path, troubles);
-            journal = ProfileJournal.Open(path, log, out var leftOver);
+            journal = ProfileJournal.Open(path, log, DiskSpace.Free(directory), out var leftOver);
             var database = file.OpenAndLoad(loaded, out var damage);
+            // Said before the player plays: what is left after the journal took its share.
+            if (DiskSpace.Free(directory) is { } free && (free < StoreRoom.Database || (journal == null && free < StoreRoom.Needed)))
+                troubles.LowOnSpace(free);
             // Frames a killed session journalled but did not commit; the writer stores them first.
             foreach (var change in leftOver) change.ApplyTo(loaded);
             var writer = new ProfileWriter(file, database, loaded, journal, damage, rewriteAll: leftOver.Count > 0);

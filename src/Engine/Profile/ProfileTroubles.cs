@@ -4,8 +4,9 @@ using PlanetDash.Engine.Diagnostics;
 namespace PlanetDash.Engine.Profile;
 
 /// <summary>
-/// Tells the log and the player about the profile's troubles: a full disk once per spell of it,
-/// a damaged file moved aside, a profile that cannot be saved. Any thread.
+/// Tells the log and the player about the profile's troubles: a full disk or a read-only folder
+/// once per spell of it, a disk short of room at start, a damaged file moved aside, a profile that
+/// cannot be saved. Any thread.
 /// </summary>
 internal sealed class ProfileTroubles(string path, Log log, Notices notices)
 {
@@ -17,13 +18,39 @@ internal sealed class ProfileTroubles(string path, Log log, Notices notices)
     /// <summary>A write failed because the disk is full; said once until a write goes through again.</summary>
     public void DiskFull(Exception error)
     {
+        if (!FirstOfSpell()) return;
+        log.Write($"Profile store cannot write {path}: the disk is full ({error.Message}); progress is kept in memory and saved once there is space");
+        notices.Post("Диск заполнен: прогресс хранится в памяти и будет сохранён, когда освободится место.");
+    }
+
+    /// <summary>A write failed because the folder takes no writes; said once until a write goes through again.</summary>
+    public void ReadOnly(Exception error)
+    {
+        if (!FirstOfSpell()) return;
+        log.Write($"Profile store cannot write {path}: the folder is read-only ({error.Message}); progress is kept in memory and saved once it can be written");
+        notices.Post("Папка профиля только для чтения: прогресс хранится в памяти и будет сохранён, когда запись станет возможна.");
+    }
+
+    /// <summary>The disk has less room than the store needs: told at start, before the player plays, unless a full disk was told already.</summary>
+    public void LowOnSpace(long freeBytes)
+    {
         lock (gate)
         {
             if (diskFullReported) return;
-            diskFullReported = true;
         }
-        log.Write($"Profile store cannot write {path}: the disk is full ({error.Message}); progress is kept in memory and saved once there is space");
-        notices.Post("Диск заполнен: прогресс хранится в памяти и будет сохранён, когда освободится место.");
+        var kilobytes = freeBytes / 1024;
+        log.Write($"Profile store has {kilobytes} KiB free beside {path}, less than the {StoreRoom.Needed / 1024} KiB it needs; progress may not all be saved");
+        notices.Post($"На диске осталось {kilobytes} КБ, а для сохранения прогресса нужно {StoreRoom.Needed / 1024} КБ: освободите место, иначе часть прогресса может не сохраниться.");
+    }
+
+    private bool FirstOfSpell()
+    {
+        lock (gate)
+        {
+            if (diskFullReported) return false;
+            diskFullReported = true;
+            return true;
+        }
     }
 
     /// <summary>A write went through: a later full disk is news again.</summary>

@@ -152,12 +152,14 @@ internal sealed class ProfileWriter : IDisposable
 
     private void Persist(bool stop)
     {
-        if (!HasUnwritten) return;
+        // Closing checks the file once more even with nothing left to write: it may have been
+        // emptied since the last write.
+        if (!HasUnwritten && !(stop && database != null)) return;
         retryNow = false;
         try
         {
             if (damage != null) ReplaceDamaged();
-            else
+            else if (HasUnwritten)
             {
                 database ??= ProfileDatabase.Open(file.Path);
                 if (rewriteAll) database.Write(clearFirst: true, stored.Keys, stored);
@@ -194,13 +196,16 @@ internal sealed class ProfileWriter : IDisposable
     }
 
     /// <summary>
-    /// Reads the file back afresh now and then (and always before closing): a file damaged or
-    /// removed under an open connection goes unnoticed by it, and the next launch would find it so.
+    /// Now and then (and always before closing) empties the write-ahead log into the file and reads
+    /// the file back afresh: a file damaged, emptied or removed under an open connection goes
+    /// unnoticed by it, and the next launch would find it so. The journal is looked at too.
     /// </summary>
     private void CheckFile(bool stop)
     {
         if (!stop && Stopwatch.GetElapsedTime(lastCheck) < CheckInterval) return;
         lastCheck = Stopwatch.GetTimestamp();
+        journal?.Repair();
+        database?.Checkpoint();
         bool intact;
         try { intact = file.IsIntact(); }
         catch (Exception) { return; } // cannot tell now; the next check will
@@ -218,7 +223,14 @@ internal sealed class ProfileWriter : IDisposable
 
     private void ReportFailure(Exception error)
     {
-        if (DiskSpace.IsFull(Path.GetDirectoryName(file.Path)!, error))
+        // A read-only folder on a disk short of room is told as read-only: room alone would not help.
+        var directory = Path.GetDirectoryName(file.Path)!;
+        if (DiskSpace.IsReadOnly(directory, error))
+        {
+            file.Troubles.ReadOnly(error);
+            return;
+        }
+        if (DiskSpace.IsFull(directory, error))
         {
             file.Troubles.DiskFull(error);
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 
@@ -23,7 +24,7 @@ public sealed class UiEventSystem : IFrameHook
         if (phase != FramePhase.BeforeUpdate) return;
         var input = scene.Input;
         CollectWidgets(scene);
-        var hit = HitTest(input.PointerPosition, input);
+        var hit = HitTest(new ListView<Widget>(widgets), input.PointerPosition, input);
         UpdateLooks(hit, input);
 
         if (input.PointerDown)
@@ -45,8 +46,8 @@ public sealed class UiEventSystem : IFrameHook
         widgets.Clear();
     }
 
-    /// <summary>The topmost widget at a point (later in the hierarchy draws on top), or null.</summary>
-    public Widget? HitTest(Vector2 point, InputState input)
+    /// <summary>The topmost of <paramref name="widgets"/> (in tree order) that takes the pointer at a point: later in the hierarchy draws on top. Null when none does.</summary>
+    public static Widget? HitTest(ListView<Widget> widgets, Vector2 point, InputState input)
     {
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
@@ -103,10 +104,37 @@ public sealed class UiEventSystem : IFrameHook
         var text = field.Text;
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
             text = text[..^(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? 2 : 1)];
-        foreach (var ch in input.TypedText)
-            if (!char.IsControl(ch)) text += ch;
+        var typed = input.TypedText;
+        if (typed.Length > 0) text = WithTyped(text, typed, field.CharacterLimit);
         field.Text = text;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
+    }
+
+    /// <summary>
+    /// The text with the typed characters it has room for, control characters left out. Typing stops
+    /// where the field is full, so a long paste costs no more than the room left, and a character pair
+    /// is never split at the limit.
+    /// </summary>
+    private static string WithTyped(string text, string typed, int limit)
+    {
+        int room = limit > 0 ? limit - text.Length : int.MaxValue;
+        if (room <= 0) return text;
+        var result = new StringBuilder(text, text.Length + Math.Min(typed.Length, room));
+        for (int i = 0; i < typed.Length && room > 0; i++)
+        {
+            char c = typed[i];
+            if (char.IsControl(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                if (room < 2) break;
+                result.Append(c).Append(typed[++i]);
+                room -= 2;
+                continue;
+            }
+            result.Append(c);
+            room--;
+        }
+        return result.ToString();
     }
 
     private static bool Alive(Widget w) => w.GameObject.ActiveInHierarchy && !w.GameObject.IsDestroyed;

@@ -5,4 +5,11 @@ public interface IWebRequestClient
 {
     /// <summary>Starts the transfer and returns at once; the request reports its own outcome.</summary>
     WebGetRequest Get(string url);
+
+    /// <summary>
+    /// The same, and a successful body is handed to <paramref name="read"/> before the request is done,
+    /// off the caller's thread, so that a large body never costs the main thread a frame; what it
+    /// returns is the request's <see cref="WebGetRequest.Value"/>. A read that throws fails the request.
+    /// </summary>
+    WebGetRequest Get(string url, Func<string, object> read);
 }

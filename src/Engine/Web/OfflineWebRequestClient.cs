@@ -8,4 +8,6 @@ public sealed class OfflineWebRequestClient : IWebRequestClient
     private static readonly Task<WebResult> Failed = Task.FromResult(WebResult.Failure(ErrorText));
 
     public WebGetRequest Get(string url) => new(url, Failed);
+
+    public WebGetRequest Get(string url, Func<string, object> read) => new(url, Failed);
 }

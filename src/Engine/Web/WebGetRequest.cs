@@ -4,7 +4,7 @@ namespace PlanetDash.Engine.Web;
 
 /// <summary>
 /// One GET in flight. The transfer runs elsewhere; the main thread polls <see cref="IsDone"/>
-/// (or a routine yields the request) and then reads <see cref="Error"/> and <see cref="Text"/>,
+/// (or a routine yields the request) and then reads <see cref="Error"/>, <see cref="Text"/> and <see cref="Value"/>,
 /// which never change once the request is done.
 /// </summary>
 public sealed class WebGetRequest : IYieldCondition
@@ -27,6 +27,9 @@ public sealed class WebGetRequest : IYieldCondition
 
     /// <summary>The body as text once the request has succeeded; empty until then and after an error.</summary>
     public string Text => Result?.Text ?? "";
+
+    /// <summary>What the reader given with the request made of the body, once it has succeeded; null until then, after an error and without a reader.</summary>
+    public object? Value => Result?.Value;
 
     private WebResult? Result
     {

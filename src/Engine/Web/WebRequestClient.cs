@@ -19,7 +19,7 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     public WebRequestClient(WebRequestOptions? options = null)
     {
         this.options = options ?? new WebRequestOptions();
-        http = new HttpClient(new SameSchemeRedirectHandler(new SocketsHttpHandler
+        http = new HttpClient(new SameOriginRedirectHandler(new SocketsHttpHandler
         {
             ConnectTimeout = this.options.Timeout,
             AllowAutoRedirect = false,
@@ -34,12 +34,16 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         Task.Run(WarmUp);
     }
 
-    public WebGetRequest Get(string url)
+    public WebGetRequest Get(string url) => Start(url, read: null);
+
+    public WebGetRequest Get(string url, Func<string, object> read) => Start(url, read ?? throw new ArgumentNullException(nameof(read)));
+
+    private WebGetRequest Start(string url, Func<string, object>? read)
     {
         ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
         if (!WebUrl.TryParse(url, out var uri, out var error))
             return new WebGetRequest(url, Task.FromResult(WebResult.Failure(error)));
-        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri)));
+        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, read)));
     }
 
     public void Dispose()
@@ -70,7 +74,13 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         _ = new WebGetRequest("", Task.Run(static () => Task.FromResult(WebResult.Failure("")))).Error;
     }
 
-    private async Task<WebResult> TransferAsync(Uri uri)
+    private static WebResult ReadBody(string text, Func<string, object> read)
+    {
+        try { return WebResult.Success(text, read(text)); }
+        catch (Exception error) { return WebResult.Failure("Response not understood: " + error.Message); }
+    }
+
+    private async Task<WebResult> TransferAsync(Uri uri, Func<string, object>? read)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         deadline.CancelAfter(options.Timeout);
@@ -83,9 +93,8 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
                 return WebResult.Failure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
             var text = await ResponseBody.ReadTextAsync(response.Content, options.MaxResponseBytes, deadline.Token)
                 .ConfigureAwait(false);
-            return text is null
-                ? WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes")
-                : WebResult.Success(text);
+            if (text is null) return WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes");
+            return read == null ? WebResult.Success(text) : ReadBody(text, read);
         }
         catch (Exception) when (shutdown.IsCancellationRequested)
         {

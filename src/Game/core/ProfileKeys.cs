@@ -102,6 +102,13 @@ public static class ProfileKeys
     /// <summary>The whole table, one row per key with the type the game keeps it as ("Record" as int).</summary>
     public static readonly IReadOnlyList<ProfileKey> All = BuildTable();
 
+    /// <summary>
+    /// The keys of the table but the reward codes' used flags: those are named after the code texts
+    /// the build sets, so any other key in a profile is such a flag.
+    /// </summary>
+    public static readonly IReadOnlySet<string> OwnKeys =
+        All.Select(key => key.Name).Except(RewardCodeFlags).ToHashSet(StringComparer.Ordinal);
+
     private static ProfileKey[] BuildTable()
     {
         var table = new List<ProfileKey>();

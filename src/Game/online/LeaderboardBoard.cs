@@ -41,6 +41,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
 
     private IEnumerator DatabaseUpload(string username, int value)
     {
+        link.Retry();
         if (!link.IsDone) yield return link;
         if (link.Endpoint is not { } endpoint)
         {
@@ -61,29 +62,35 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
 
     private IEnumerator DatabaseDownload()
     {
+        link.Retry();
         if (!link.IsDone) yield return link;
         if (link.Endpoint is not { } endpoint)
         {
             FetchFailed("Error uploading" + link.Error);
             yield break;
         }
-        var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, CodesOf(endpoint).PublicCode));
+        // The body is read where it arrives, off the main thread: a board may answer with a megabyte of rows.
+        var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, CodesOf(endpoint).PublicCode), Read);
         yield return request;
         if (request.Error != null)
         {
             FetchFailed("Error uploading" + Cleaned(request.Error, CodesOf(endpoint).PrivateCode));
             yield break;
         }
-        if (OrganizeInfo(request.Text)) View()?.SetScoresToMenu(rows);
+        if (Take((FetchedRows<TRow>)request.Value!)) View()?.SetScoresToMenu(rows);
         else View()?.FetchFailed();
     }
 
-    /// <summary>Replaces the row list from a fetch body; true when the whole body parsed.</summary>
-    public bool OrganizeInfo(string rawData)
+    /// <summary>Replaces the row list from a fetch body (the first rows the views show); true when the whole body parsed.</summary>
+    public bool OrganizeInfo(string rawData) => Take(Read(rawData));
+
+    private FetchedRows<TRow> Read(string rawData) => LeaderboardProtocol.ReadRows(rawData, MakeRow, LeaderboardProtocol.TopCount);
+
+    private bool Take(FetchedRows<TRow> fetched)
     {
-        bool complete = LeaderboardProtocol.TryParseRows(rawData, MakeRow, Scene.Log.Write, out var parsed);
-        rows = parsed;
-        return complete;
+        rows = fetched.Rows;
+        foreach (var line in fetched.LogLines) Scene.Log.Write(line);
+        return fetched.Complete;
     }
 
     /// <summary>Whether <paramref name="board"/> is a board object of the loaded scene.</summary>

@@ -6,14 +6,29 @@ namespace PlanetDash.Game.Online;
 /// <summary>
 /// Where the boards are. A hosted service's address is known at launch; the service the game
 /// runs on this machine gives its address once it has started, so a board routine waits on this
-/// before its first request. The host registers it with the world's services.
+/// before its first request. A service that could not start (a full disk, say) is started again by
+/// the next request after the failed attempt. The host registers it with the world's services.
 /// </summary>
 public sealed class LeaderboardLink : IYieldCondition
 {
-    private readonly Task<LeaderboardEndpoint> endpoint;
+    private readonly Func<Task<LeaderboardEndpoint>>? start;
+    private Task<LeaderboardEndpoint> endpoint;
 
     /// <param name="endpoint">Ends with the endpoint; a fault means the boards cannot be reached this session.</param>
     public LeaderboardLink(Task<LeaderboardEndpoint> endpoint) => this.endpoint = endpoint;
+
+    /// <param name="start">Makes one attempt to start the service; it is called now and again by <see cref="Retry"/>.</param>
+    public LeaderboardLink(Func<Task<LeaderboardEndpoint>> start)
+    {
+        this.start = start;
+        endpoint = start();
+    }
+
+    /// <summary>After a failed start, begins another attempt; otherwise nothing changes. Main thread.</summary>
+    public void Retry()
+    {
+        if (start != null && endpoint.IsCompleted && !endpoint.IsCompletedSuccessfully) endpoint = start();
+    }
 
     /// <summary>The endpoint the build settings name.</summary>
     public static LeaderboardLink Of(GameSettings settings) => new(Task.FromResult(new LeaderboardEndpoint(settings.LeaderboardUrl,

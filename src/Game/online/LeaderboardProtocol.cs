@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using PlanetDash.Engine.Diagnostics;
 
 namespace PlanetDash.Game.Online;
 
@@ -12,7 +13,11 @@ public static class LeaderboardProtocol
     public static string AddUrl(string webUrl, string privateCode, string name, int value) =>
         webUrl + privateCode + "/add/" + EscapeName(name) + "/" + value.ToString(CultureInfo.InvariantCulture);
 
-    public static string FetchUrl(string webUrl, string publicCode) => webUrl + publicCode + "/pipe/0/10";
+    /// <summary>How many rows a fetch asks for, and so the most a fetched list keeps.</summary>
+    public const int TopCount = 10;
+
+    public static string FetchUrl(string webUrl, string publicCode) =>
+        webUrl + publicCode + "/pipe/0/" + TopCount.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The name as one path segment, byte by byte over its UTF-8 form: space as "+", control bytes,
@@ -35,27 +40,47 @@ public static class LeaderboardProtocol
     }
 
     /// <summary>
-    /// Parses a fetch body into <paramref name="rows"/> (one slot per non-empty line, best first),
-    /// logging each row as "name: value". A line without a value field, or whose value is not a
-    /// 32-bit integer, stops the parse: the rows before it stay (and no empty slots after them)
-    /// and the result is false.
+    /// Reads a fetch body: one row per non-empty line, best first, of which the first
+    /// <paramref name="keep"/> are kept (the rest are counted, not made). A line without a value
+    /// field, or whose value is not a 32-bit integer, stops the reading: the rows before it stay and
+    /// the result is not complete. The log lines are "name: value" for each kept row, with the name
+    /// made printable, and one summary of the rows that were not kept. Any thread.
     /// </summary>
-    public static bool TryParseRows<TRow>(string rawData, Func<string, int, TRow> makeRow, Action<string> log, out TRow[] rows)
+    public static FetchedRows<TRow> ReadRows<TRow>(string rawData, Func<string, int, TRow> makeRow, int keep)
     {
-        var lines = rawData.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        rows = new TRow[lines.Length];
-        for (int i = 0; i < lines.Length; i++)
+        var rows = new List<TRow>(Math.Min(keep, 16));
+        var log = new List<string>(Math.Min(keep, 16) + 1);
+        int count = 0;
+        bool complete = true;
+        var rest = rawData.AsSpan();
+        while (!rest.IsEmpty)
         {
-            var fields = lines[i].Split('|');
-            if (fields.Length < 2 || !int.TryParse(fields[1], NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite
+            int end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? default : rest[(end + 1)..];
+            if (line.IsEmpty) continue;
+            int bar = line.IndexOf('|');
+            var valueField = bar < 0 ? default : line[(bar + 1)..];
+            int nextBar = valueField.IndexOf('|');
+            if (nextBar >= 0) valueField = valueField[..nextBar];
+            if (bar < 0 || !int.TryParse(valueField, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite
                     | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int value))
             {
-                Array.Resize(ref rows, i);
-                return false;
+                complete = false;
+                break;
             }
-            rows[i] = makeRow(fields[0], value);
-            log(fields[0] + ": " + value.ToString(CultureInfo.InvariantCulture));
+            if (count < keep)
+            {
+                var name = line[..bar].ToString();
+                rows.Add(makeRow(name, value));
+                log.Add(SafeText.Printable(name, MaxLoggedNameChars) + ": " + value.ToString(CultureInfo.InvariantCulture));
+            }
+            count++;
         }
-        return true;
+        if (count > keep) log.Add($"Fetched {count} rows; kept the first {keep}");
+        return new FetchedRows<TRow>([.. rows], complete, [.. log]);
     }
+
+    /// <summary>A name in the log is cut here: a hostile board may send names of any length.</summary>
+    private const int MaxLoggedNameChars = 80;
 }

@@ -21,10 +21,15 @@ public sealed class RegNameSave : Behaviour
 
     protected override void Start() => N = GameProfile.Of(Scene).MyName;
 
-    /// <summary>Takes the typed name as it stands, cut to <see cref="MaxNameLength"/> characters, and stores it.</summary>
+    /// <summary>
+    /// Takes the typed name as it stands, cut to <see cref="MaxNameLength"/> characters, and stores it;
+    /// a name the boards would refuse (<see cref="BoardName"/>) is not taken and the name stays as it was.
+    /// </summary>
     public void GetName()
     {
-        N = Limit(MyName?.Text ?? "");
+        var typed = Limit(MyName?.Text ?? "");
+        if (!BoardName.IsStorable(typed)) return;
+        N = typed;
         GameProfile.Of(Scene).MyName = N;
     }
 

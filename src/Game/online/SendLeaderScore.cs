@@ -12,7 +12,7 @@ public sealed class SendLeaderScore : Behaviour
     public int CurrentScore;
     /// <summary>Sent to the coin board: the stored wallet coins.</summary>
     public int CurrentCoin;
-    /// <summary>The registered name as of the scene start.</summary>
+    /// <summary>The registered name, read again each time the values are sent.</summary>
     public new string Name = "";
 
     protected override void Awake() => instance = this;
@@ -26,9 +26,22 @@ public sealed class SendLeaderScore : Behaviour
         CurrentScore = profile.Record;
     }
 
+    /// <summary>
+    /// Adds the best score, then the wallet coins, under the name registered now, so a name taken on
+    /// the card during this session counts from the next run on. Without a name the boards would
+    /// hold one shared row for every unnamed player, so nothing is sent.
+    /// </summary>
     public void SendScore()
     {
+        Name = GameProfile.Of(Scene).MyName;
+        if (!BoardName.IsStorable(Name) || string.IsNullOrWhiteSpace(Name))
+        {
+            Scene.Log.Write(NoNameLine);
+            return;
+        }
         HighScores.UploadScore(Name, CurrentScore);
         HighCoins.UploadScore(Name, CurrentCoin);
     }
+
+    public const string NoNameLine = "Upload skipped: no nickname registered";
 }

@@ -42,12 +42,11 @@ public sealed class PlayQuest : ProgressQuest
 
     protected override void Credit(Menu menu) => menu.PlayAdd();
 
-    /// <summary>Counts one run started.</summary>
+    /// <summary>Counts one run started, on top of the progress as shown: a stored count below 0 counts from 0, one past the target from the target.</summary>
     public void Play()
     {
-        var profile = GameProfile.Of(Scene);
-        plays = Math.Max(0, Wallet.Add(profile.PlayUp, 1));
-        profile.PlayUp = plays;
+        plays = LimitedProgress() + 1;
+        GameProfile.Of(Scene).PlayUp = plays;
     }
 
     /// <summary>Counts one claimed quest of any kind.</summary>

@@ -55,13 +55,13 @@ public abstract class ProgressQuest : Behaviour
     protected override void Start()
     {
         DrawVariant();
-        Progress = Math.Clamp(StoredProgress(), 0, Target);
+        Progress = LimitedProgress();
         Show();
     }
 
     protected override void Update()
     {
-        Progress = Math.Clamp(StoredProgress(), 0, Target);
+        Progress = LimitedProgress();
         if (Progress == Target) Butoon?.SetActive(true);
         Show();
         progres = Target == 0 ? 0f : (float)Progress / Target;
@@ -79,7 +79,7 @@ public abstract class ProgressQuest : Behaviour
     /// <summary>Claims the reward; does nothing until the target is reached.</summary>
     public void Complite()
     {
-        if (Math.Clamp(StoredProgress(), 0, Target) < Target) return;
+        if (LimitedProgress() < Target) return;
         if (Menu.instance is { } menu) Credit(menu);
         Audio.instance?.QuestClaim();
         Progress = 0;
@@ -89,7 +89,8 @@ public abstract class ProgressQuest : Behaviour
         PlayQuest.instance?.Cp();
     }
 
-    private int StoredProgress() => Scene.Store.GetInt(ProgressKey);
+    /// <summary>The stored counter limited to 0..target, read now: what the card shows as progress.</summary>
+    protected int LimitedProgress() => Math.Clamp(Scene.Store.GetInt(ProgressKey), 0, Target);
 
     private void DrawVariant()
     {

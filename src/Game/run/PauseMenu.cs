@@ -5,9 +5,10 @@ using PlanetDash.Game.Core;
 namespace PlanetDash.Game.Run;
 
 /// <summary>
-/// The pause screen: Escape toggles it; its exits load the two menu scenes. A window that loses
-/// focus during a run pauses it as Escape would, and only the player resumes it (the launch
-/// option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
+/// The pause screen: Escape toggles it during a run (with no run under way Escape closes the menu's
+/// cards and panels instead, see <see cref="MenuEscape"/>); its exits load the two menu scenes. A
+/// window that loses focus during a run pauses it as Escape would, and only the player resumes it
+/// (the launch option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -22,9 +23,9 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape) || ReturnPlay.instance is { PanelOpen: true }) return;
+        if (!Scene.Input.GetKeyDown(Key.Escape)) return;
         if (PauseGame) Resume();
-        else if (CanPause()) Pause();
+        else if (RunUnderWay && CanPause()) Pause();
     }
 
     /// <summary>
@@ -35,7 +36,7 @@ public sealed class PauseMenu : Behaviour
     {
         if (focused || PauseGame) return;
         if (!(Scene.World.Services.Get<LaunchOptions>()?.PauseOnFocusLoss ?? true)) return;
-        if (ReturnPlay.instance is not { PlayButton: false } || !CanPause()) return;
+        if (!RunUnderWay || !CanPause()) return;
         Pause();
     }
 
@@ -50,6 +51,9 @@ public sealed class PauseMenu : Behaviour
         var lose = LoseMenu.instance;
         return lose == null || !(Shown(lose.LoseM) || Shown(lose.Timer));
     }
+
+    /// <summary>The menu is not up: a run, its lose screen or its countdown.</summary>
+    private static bool RunUnderWay => ReturnPlay.instance is { PlayButton: false };
 
     private static bool Shown(GameObject? screen) => screen != null && screen.ActiveInHierarchy;
 

@@ -157,12 +157,7 @@ public sealed class PlayerController : Behaviour
         CoinsCalculator.instance?.SaveCoin();
         CoinsCalculator.instance?.CoinsReset();
         CameraMovement.instance?.Menu();
-        var send = SendLeaderScore.instance;
-        if (send != null)
-        {
-            HighScores.UploadScore(send.Name, send.CurrentScore);
-            HighCoins.UploadScore(send.Name, send.CurrentCoin);
-        }
+        SendLeaderScore.instance?.SendScore();
         ReturnPlay.instance?.ReturnPlayButton();
     }
 

@@ -15,7 +15,7 @@ public sealed class ReturnPlay : Behaviour
     public int tutorial;
     /// <summary>The menu is up and a run can be started (gates the Space key); the scene opens in the menu state.</summary>
     public bool PlayButton = true;
-    /// <summary>A menu panel covers the menu: Space waits for it to close, and Escape closes it rather than pausing.</summary>
+    /// <summary>A menu panel covers the menu: Space waits for it to close.</summary>
     public bool PanelOpen;
     /// <summary>The main menu panel.</summary>
     public GameObject? Men;

@@ -23,6 +23,8 @@ public enum Hostility
     Reset,
     /// <summary>An error status whose reason phrase repeats the request path, codes and all.</summary>
     EchoPathInError,
+    /// <summary>A fetch answered with as many rows as fit in a megabyte, the first named with terminal control sequences.</summary>
+    MillionBytesOfRows,
 }
 
 /// <summary>A raw TCP server on a loopback port that misbehaves as told.</summary>
@@ -38,6 +40,9 @@ public sealed class HostileServer : IDisposable
         listener.Start();
         _ = Task.Run(AcceptAsync);
     }
+
+    /// <summary>How many rows <see cref="Hostility.MillionBytesOfRows"/> answers.</summary>
+    public const int ManyRows = 262_100;
 
     public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
     public string BaseUrl => $"http://127.0.0.1:{Port}/";
@@ -92,6 +97,11 @@ public sealed class HostileServer : IDisposable
                     break;
                 case Hostility.Reset:
                     socket.LingerState = new LingerOption(true, 0);
+                    break;
+                case Hostility.MillionBytesOfRows:
+                    var rows = Encoding.UTF8.GetBytes("\u001b[2J\u001b[31mEvil|999\n" + string.Concat(Enumerable.Repeat("a|1\n", ManyRows - 1)));
+                    await SendAsync(socket, $"HTTP/1.1 200 OK\r\nContent-Length: {rows.Length}\r\nConnection: close\r\n\r\n");
+                    await socket.SendAsync(rows, stop.Token);
                     break;
                 case Hostility.EchoPathInError:
                     await SendAsync(socket, $"HTTP/1.1 500 Broken at {path}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");

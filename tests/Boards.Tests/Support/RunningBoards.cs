@@ -8,6 +8,7 @@ namespace PlanetDash.Boards.Tests.Support;
 public sealed class RunningBoards : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private static readonly UriCreationOptions AsWritten = new() { DangerousDisablePathAndQueryCanonicalization = true };
     private readonly HttpClient http = new();
 
     private RunningBoards(WebApplication app, BoardStore store, string baseUrl, BoardCodes score, BoardCodes coin, CapturedLog log)
@@ -27,11 +28,14 @@ public sealed class RunningBoards : IAsyncDisposable
     public BoardCodes Coin { get; }
     public CapturedLog Log { get; }
 
-    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false)
+    /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
+    public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
+        (BoardCodes Score, BoardCodes Coin)? boards = null)
     {
         var store = await storage.OpenAsync();
-        var score = await store.CreateBoardAsync(BoardKind.Score);
-        var coin = await store.CreateBoardAsync(BoardKind.Coin);
+        var (score, coin) = boards ?? (BoardCodes.Create(), BoardCodes.Create());
+        await store.EnsureBoardAsync(BoardKind.Score, score);
+        await store.EnsureBoardAsync(BoardKind.Coin, coin);
         var log = new CapturedLog();
         var builder = BoardServer.IsolatedBuilder();
         builder.Logging.AddProvider(log);
@@ -42,10 +46,10 @@ public sealed class RunningBoards : IAsyncDisposable
         return new RunningBoards(app, store, BoardServer.ListeningAddress(app), score, coin, log);
     }
 
-    /// <summary>A GET of <paramref name="path"/> (no leading "/"): the status and the body.</summary>
+    /// <summary>A GET of <paramref name="path"/> (no leading "/"), sent as written like the game sends it: the status and the body.</summary>
     public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, BaseUrl + path);
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl + path, in AsWritten));
         if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
         using var response = await http.SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());

@@ -1,7 +1,11 @@
+using System.Diagnostics;
 using PlanetDash.Desktop.Host;
+using PlanetDash.Desktop.Tests.Support;
+using PlanetDash.Engine.Tests.Support;
 
 namespace PlanetDash.Desktop.Tests.Host;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class DataDirectoriesTests
 {
     public static TheoryData<string?, string, string, string, string, string, string, string> Cases => new()
@@ -34,5 +38,37 @@ public sealed class DataDirectoriesTests
 
         Assert.All([folders.Store, folders.Config, folders.Logs], path => Assert.True(Path.IsPathRooted(path), path));
         Assert.All([folders.Store, folders.Config, folders.Logs], path => Assert.EndsWith("planetdash", path));
+    }
+
+    [RootTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_account_without_a_home_gets_a_folder_of_its_own_in_the_temp_folder(bool plantedByAnotherAccount)
+    {
+        // An account the system knows no home of, without HOME, sharing a temp folder with others.
+        const string account = "4243";
+        using var temp = new TempFolder();
+        File.SetUnixFileMode(temp.Path, (UnixFileMode)0x3FF); // rwxrwxrwt, as /tmp
+        var own = Path.Combine(temp.Path, $"planetdash-home-{account}");
+        if (plantedByAnotherAccount) File.WriteAllText(Directory.CreateDirectory(own).FullName + "/planted", "");
+
+        var start = new ProcessStartInfo("setpriv") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { $"--reuid={account}", $"--regid={account}", "--clear-groups", "dotnet", Path.Combine(AppContext.BaseDirectory, "PlanetDash.dll"), "--print-profile" })
+            start.ArgumentList.Add(argument);
+        start.Environment.Remove("HOME");
+        start.Environment["TMPDIR"] = temp.Path;
+        using var game = Process.Start(start)!;
+        var error = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        if (plantedByAnotherAccount)
+        {
+            Assert.Equal(2, game.ExitCode);
+            Assert.Contains($"{own} belongs to another account", error);
+            return;
+        }
+        // Nothing was played there yet, so there is no profile to print; the folder it names is the account's own.
+        Assert.Contains($"there is no profile folder {own}/.local/share/planetdash", error);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(own));
     }
 }

@@ -1,5 +1,7 @@
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Tests.Support;
+using PlanetDash.Engine.Tests.Profile;
+using PlanetDash.Game.Online;
 
 namespace PlanetDash.Desktop.Tests.Host;
 
@@ -22,5 +24,34 @@ public sealed class EmbeddedLeaderboardTests
 
         await Assert.ThrowsAsync<HttpRequestException>(() => http.GetStringAsync($"{endpoint.BaseUrl}health"));
         Assert.True(File.Exists(folder.File("leaderboard-codes.json")));
+    }
+
+    [Fact]
+    public async Task A_service_that_could_not_start_on_a_full_disk_comes_up_once_there_is_space_again()
+    {
+        using var disk = new SmallDisk(kilobytes: 1024);
+        var folder = disk.Folder("profile");
+        disk.Fill();
+        using var http = new HttpClient();
+        using var embedded = new EmbeddedLeaderboard(folder);
+
+        await DoneAsync(embedded.Link);
+        Assert.Null(embedded.Link.Endpoint);
+        Assert.StartsWith("Leaderboard service unavailable: ", embedded.Link.Error);
+
+        disk.Free();
+        embedded.Link.Retry();
+        await DoneAsync(embedded.Link);
+
+        var endpoint = embedded.Link.Endpoint;
+        Assert.True(endpoint != null, embedded.Link.Error);
+        Assert.Equal("OK\n", await http.GetStringAsync($"{endpoint.BaseUrl}{endpoint.ScorePrivateCode}/add/Ivan+P/420"));
+        Assert.Equal("Ivan P|420\n", await http.GetStringAsync($"{endpoint.BaseUrl}{endpoint.ScorePublicCode}/pipe/0/10"));
+    }
+
+    private static async Task DoneAsync(LeaderboardLink link)
+    {
+        for (int i = 0; i < 1000 && !link.IsDone; i++) await Task.Delay(10);
+        Assert.True(link.IsDone, "the service neither started nor failed within 10 s");
     }
 }

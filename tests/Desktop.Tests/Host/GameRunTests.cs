@@ -95,6 +95,78 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         Assert.Contains(named, run.Error);
     }
 
+    /// <summary>
+    /// raylib goes on after its window library failed and crashes: a display that is gone by the time
+    /// the library connects, or one without the OpenGL the window needs, must be told, not crashed on.
+    /// </summary>
+    [Theory]
+    [InlineData("refuses the window's connection", "no display: the window library cannot connect to the X server at DISPLAY=")]
+    [InlineData("offers no OpenGL 3.3", "could not open a window: the display offers no OpenGL 3.3")]
+    public void A_display_the_window_library_cannot_use_exits_as_with_no_display(string display, string message)
+    {
+        using var server = GameDisplay.Private();
+        using var refusing = new RefusingDisplay(server.Name);
+        using var folder = new TempFolder();
+        // Mesa's software renderer then offers OpenGL 2.1 at most.
+        var (name, environment) = display.StartsWith("refuses")
+            ? (refusing.Name, new Dictionary<string, string>())
+            : (server.Name, new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" });
+
+        var run = GameProcess.Run(name, environment, "--scene", HomeCity, "--profile", folder.Path, "--frames", "5");
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Contains(message, run.Error);
+    }
+
+    /// <summary>F11 is the Settings toggle's shortcut: what it leaves is what the next launch starts with.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("""{ "Host": { "Fullscreen": true, "Width": 1024 } }""", false)]
+    public void F11_in_the_window_is_kept_for_the_next_launch(string? settingsJson, bool fullscreenAfter)
+    {
+        using var folder = new TempFolder();
+        var settingsFile = folder.File(DataDirectories.SettingsFileName);
+        if (settingsJson != null) folder.Write(DataDirectories.SettingsFileName, settingsJson);
+        var script = folder.Write("f11.txt", "3 key F11 down\n4 key F11 up\n");
+
+        var run = GameProcess.Run(display.Name, "--scene", HomeCity, "--profile", folder.Path, "--frames", "8", "--dt", "0.0166", "--input", script);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var next = SettingsLoader.Load(AppContext.BaseDirectory, settingsFile, new LaunchArguments());
+        Assert.Equal(fullscreenAfter, next.Host.Fullscreen);
+        if (settingsJson != null) Assert.Equal(1024, next.Host.Width);
+    }
+
+    private const string PastTheHelp = "3 click TutorialOkButton\n";
+    private const string InARun = PastTheHelp + "6 click PlayButton\n";
+
+    public static TheoryData<string, string, string[]> RefusedClicks => new()
+    {
+        // case, script of a first launch, what the error names
+        { "the help card", "5 click Open.Store", ["'Open.Store' is covered", "'TutorialOverlay'", "frame 5"] },
+        { "an open panel", PastTheHelp + "6 click Open.Store\n10 click Open.Quests", ["'Open.Quests' is covered", "'StorePanel'", "frame 10"] },
+        { "the pause panel", InARun + "10 key Escape down\n11 key Escape up\n15 click PauseButton", ["'PauseButton' is covered", "'PausePanel'", "frame 15"] },
+        // The run goes straight on into an obstacle long before frame 1500; the lose screen then waits.
+        { "a rewarded ad", InARun + "1500 click ContinueAdButton\n1510 click GiveUpButton", ["'GiveUpButton' is covered", "'AdOverlay'", "frame 1510"] },
+        { "the menu, hidden during a run", InARun + "10 click Open.Store", ["'Open.Store' is hidden", "frame 10"] },
+    };
+
+    /// <summary>A scripted click that a player could not make fails the run, naming what is in the way, so a script never passes having pressed nothing.</summary>
+    [Theory]
+    [MemberData(nameof(RefusedClicks))]
+    public void A_scripted_click_on_a_control_that_is_covered_or_hidden_fails_naming_the_cause(string name, string script, string[] named)
+    {
+        _ = name;
+        using var folder = new TempFolder();
+        var file = folder.Write("script.txt", script + "\n");
+
+        var run = GameProcess.Run(null, "--headless", "--scene", HomeCity, "--profile", folder.Path, "--frames", "1520", "--dt", "0.02", "--seed", "1",
+            "--input", file);
+
+        Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
+        Assert.All(named, part => Assert.Contains(part, run.Error));
+    }
+
     [Fact]
     public void Print_profile_lists_every_stored_key_sorted_with_its_type()
     {

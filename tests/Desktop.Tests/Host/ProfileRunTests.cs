@@ -3,10 +3,11 @@ using PlanetDash.Desktop.Tests.Support;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Tests.Profile;
+using PlanetDash.Engine.Tests.Support;
 
 namespace PlanetDash.Desktop.Tests.Host;
 
-/// <summary>The real executable and its profile: two games at once, a full disk, a profile that cannot be read, a bad start.</summary>
+/// <summary>The real executable and its profile: two games at once, a full or small or read-only disk, a profile that cannot be read, a bad start.</summary>
 public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDisplay>
 {
     [Fact]
@@ -44,7 +45,7 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         Assert.Contains("Coin\tint\t94", after.Output.Split('\n'));
     }
 
-    [Fact]
+    [RootFact]
     public void A_game_on_a_full_disk_plays_and_closes_cleanly_and_loses_nothing_saved()
     {
         using var disk = new SmallDisk();
@@ -72,6 +73,55 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         Assert.Contains("MyName\tstring\tАня", rows);
         // A key the game wrote during the full disk's session came through in the journal.
         Assert.Contains("RYes\tint\t0", rows);
+    }
+
+    [RootTheory]
+    [InlineData(512)]
+    [InlineData(256)]
+    public void A_played_run_on_a_disk_with_little_room_keeps_all_its_progress(int kilobytes)
+    {
+        string[] Played(string profile)
+        {
+            var run = GameProcess.Run(null, "--headless", "--autoplay", "--seed", "5", "--frames", "6000", "--dt", "0.0166", "--profile", profile);
+            Assert.True(run.ExitCode == 0, run.Error);
+            var print = GameProcess.Run(null, "--print-profile", "--profile", profile);
+            Assert.True(print.ExitCode == 0, print.Error);
+            return print.Output.Split('\n').Where(row => row.StartsWith("Record\t") || row.StartsWith("Coin\t")).ToArray();
+        }
+        using var roomy = new TempFolder();
+        using var disk = new SmallDisk(kilobytes);
+        var profile = disk.Folder("profile");
+
+        var expected = Played(roomy.Path);
+        var kept = Played(profile);
+
+        Assert.DoesNotContain("Record\tint\t0", expected);
+        Assert.Equal(expected, kept);
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(profile, DataDirectories.LogFileName)), line => line.Contains("could not be written"));
+    }
+
+    [RootFact]
+    public void A_game_on_a_read_only_profile_folder_plays_from_memory_and_leaves_the_profile_as_it_was()
+    {
+        using var disk = new SmallDisk();
+        var profile = disk.Folder("profile");
+        using var folder = new TempFolder();
+        var log = folder.File("run.log");
+        using (var earlier = ProfileStore.Open(profile, new Log()))
+        {
+            earlier.SetInt("Coin", 94);
+        }
+        disk.MakeReadOnly(true);
+
+        var run = GameProcess.Run(null, "--headless", "--frames", "60", "--dt", "0.0166", "--profile", profile, "--log", log);
+        var print = GameProcess.Run(null, "--print-profile", "--profile", profile);
+        disk.MakeReadOnly(false);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("playing on without it", run.Error);
+        Assert.Single(File.ReadAllLines(log), line => line.Contains("the folder is read-only"));
+        Assert.True(print.ExitCode == 0, print.Error);
+        Assert.Contains("Coin\tint\t94", print.Output.Split('\n'));
     }
 
     [Theory]
@@ -133,18 +183,23 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
         Assert.Contains("Host:Width", await error);
     }
 
-    [Fact]
-    public void A_damaged_profile_moved_aside_is_told_in_a_notice_over_the_game()
+    [RootTheory]
+    [InlineData("a damaged profile moved aside")]
+    [InlineData("a disk with less room than the profile needs")]
+    public void A_profile_trouble_is_told_in_a_notice_over_the_game_at_start(string trouble)
     {
+        using var shots = new TempFolder();
         using var clean = new TempFolder();
         using var damaged = new TempFolder();
+        using var disk = new SmallDisk(128);
+        var troubled = trouble.StartsWith("a damaged") ? damaged.Path : disk.Folder("profile");
         damaged.Write(ProfileStore.FileName, "this is no database");
 
-        int NoticePixels(TempFolder folder)
+        int NoticePixels(string profile)
         {
-            var shot = folder.File("shot.png");
-            var run = GameProcess.Run(display.Name, "--profile", folder.Path, "--frames", "20", "--dt", "0.0166", "--screenshot", shot);
-            Assert.True(run.ExitCode == 0, run.Error);
+            var shot = Path.Combine(shots.Path, Guid.NewGuid().ToString("N") + ".png");
+            var run = GameProcess.Run(display.Name, "--profile", profile, "--frames", "20", "--dt", "0.0166", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
             var image = Raylib_cs.Raylib.LoadImage(shot);
             try
             {
@@ -158,11 +213,12 @@ public sealed class ProfileRunTests(GameDisplay display) : IClassFixture<GameDis
             finally { Raylib_cs.Raylib.UnloadImage(image); }
         }
 
-        int without = NoticePixels(clean), with = NoticePixels(damaged);
+        int without = NoticePixels(clean.Path), with = NoticePixels(troubled);
 
         Assert.True(with > without + 1000, $"the notice's edge should show: {with} orange pixels against {without} without a notice");
-        var aside = Assert.Single(Directory.GetFiles(damaged.Path, ProfileStore.FileName + ".damaged-*"));
-        Assert.Contains(aside, File.ReadAllText(damaged.File(DataDirectories.LogFileName)));
+        var logged = File.ReadAllText(Path.Combine(troubled, DataDirectories.LogFileName));
+        if (troubled == damaged.Path) Assert.Contains(Assert.Single(Directory.GetFiles(damaged.Path, ProfileStore.FileName + ".damaged-*")), logged);
+        else Assert.Contains("KiB it needs", logged);
     }
 
     /// <summary>Waits until the running game holds its profile: a reader is then turned away.</summary>

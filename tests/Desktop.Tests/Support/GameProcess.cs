@@ -7,9 +7,12 @@ public static class GameProcess
 {
     public sealed record Outcome(int ExitCode, string Output, string Error);
 
-    public static Outcome Run(string? display, params string[] args)
+    public static Outcome Run(string? display, params string[] args) => Run(display, null, args);
+
+    /// <summary>The same, with these environment variables set for the game.</summary>
+    public static Outcome Run(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var process = Start(display, args);
+        using var process = Start(display, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -21,7 +24,9 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running; its output and error streams are redirected.</summary>
-    public static Process Start(string? display, params string[] args)
+    public static Process Start(string? display, params string[] args) => Start(display, null, args);
+
+    private static Process Start(string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -33,6 +38,7 @@ public static class GameProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 }

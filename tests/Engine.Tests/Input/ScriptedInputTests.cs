@@ -83,7 +83,7 @@ public class ScriptedInputTests
     {
         var input = new ScriptedInput(ScriptedInput.Parse(new[] { "2 click Play" }))
         {
-            LocateButton = name => name == "Play" ? new Vector2(640, 100) : null,
+            LocateButton = name => name == "Play" ? ClickTarget.Press(new Vector2(640, 100)) : ClickTarget.Refuse("no " + name),
         };
         var state = new InputState();
         var seen = new List<(bool Down, bool Held, bool Up)>();
@@ -99,19 +99,19 @@ public class ScriptedInputTests
     }
 
     [Fact]
-    public void A_click_on_a_name_with_no_active_button_is_reported_and_presses_nothing()
+    public void A_refused_click_is_reported_with_its_reason_and_presses_nothing()
     {
-        string? missing = null;
+        string? refusal = null;
         var input = new ScriptedInput(ScriptedInput.Parse(new[] { "1 click Ghost" }))
         {
-            LocateButton = _ => null,
-            OnMissingButton = name => missing = name,
+            LocateButton = name => ClickTarget.Refuse($"'{name}' is covered"),
+            OnClickRefused = why => refusal = why,
         };
         var state = new InputState();
 
         input.Poll(state, 1);
 
-        Assert.Equal("Ghost", missing);
+        Assert.Equal("'Ghost' is covered", refusal);
         Assert.False(state.PointerHeld);
     }
 

@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Tests.Support;
@@ -85,7 +86,7 @@ public sealed class ProfileFolderTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    [Fact]
+    [RootFact]
     public void AProfileOnAReadOnlyDiskIsReadAsItStands()
     {
         using var disk = new SmallDisk();
@@ -101,6 +102,38 @@ public sealed class ProfileFolderTests : IDisposable
 
         Assert.Equal(["Coin=94", "MyName=Аня"], entries.Select(entry => $"{entry.Key}={entry.Value}"));
         disk.MakeReadOnly(false);
+    }
+
+    [RootFact]
+    public void AGameOnAReadOnlyDiskPlaysFromMemoryWithANoticeAndLeavesTheProfileAsItWas()
+    {
+        using var disk = new SmallDisk();
+        var folder = disk.Folder("profile");
+        using (var earlier = ProfileStore.Open(folder, log))
+        {
+            earlier.SetInt("Coin", 94);
+            earlier.SetString("MyName", "Аня");
+        }
+        disk.MakeReadOnly(true);
+        var notices = new Notices();
+
+        using (var store = ProfileStore.Open(folder, log, notices))
+        {
+            Assert.Equal(94, store.GetInt("Coin"));
+            Assert.Equal("Аня", store.GetString("MyName"));
+            Assert.True(notices.TryTake(out var notice));
+            Assert.Contains("прогресс хранится в памяти", notice);
+            store.SetInt("Coin", 95);
+            store.EndFrame();
+            Assert.Equal(95, store.GetInt("Coin"));
+        }
+        disk.MakeReadOnly(false);
+
+        Assert.Contains(logLines.Lines, line => line.Contains("read-only"));
+        Assert.DoesNotContain(logLines.Lines, line => line.Contains("will not be saved"));
+        using var reopened = ProfileStore.Open(folder, log);
+        Assert.Equal(94, reopened.GetInt("Coin"));
+        Assert.Equal("Аня", reopened.GetString("MyName"));
     }
 
     private static string WriteFile(string path, string text)

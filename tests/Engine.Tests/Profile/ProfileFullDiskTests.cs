@@ -5,10 +5,10 @@ using PlanetDash.Engine.Tests.Support;
 
 namespace PlanetDash.Engine.Tests.Profile;
 
-/// <summary>A real full disk: a small tmpfs filled to its last page.</summary>
+/// <summary>A real full disk: a small tmpfs filled to its last page, or one with little room left.</summary>
 public sealed class ProfileFullDiskTests
 {
-    [Theory]
+    [RootTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void ASessionStartedOnAFullDiskPlaysToTheEndAndLosesNothingSaved(bool earlierProfile)
@@ -45,7 +45,7 @@ public sealed class ProfileFullDiskTests
         Assert.Equal(57, reopened.GetInt("Coin"));
     }
 
-    [Fact]
+    [RootFact]
     public void ADiskThatFillsDuringPlayIsToldOnceAndTheWritesLandWhenThereIsSpaceAgain()
     {
         using var disk = new SmallDisk();
@@ -79,5 +79,42 @@ public sealed class ProfileFullDiskTests
 
         disk.Free();
         WaitFor.Condition(() => PrefsTable.TryRows(database)?.FirstOrDefault() == "Coin|int|40:integer", "the writes to land");
+    }
+
+    [RootTheory]
+    [InlineData(512)]
+    [InlineData(256)]
+    public void ASessionOnADiskWithLittleRoomJournalsItsFramesAndLosesNothing(int kilobytes)
+    {
+        using var disk = new SmallDisk(kilobytes);
+        var folder = disk.Folder("profile");
+
+        using (var session = ProfileSession.Start(folder, frames: 400))
+        {
+            var (exitCode, lines) = session.Finish();
+            Assert.True(exitCode == 0, string.Join('\n', lines));
+            Assert.Empty(lines);
+        }
+
+        Assert.True(File.Exists(Path.Combine(folder, ProfileStore.FileName + ProfileJournal.Suffix)), "the journal was made to fit the disk");
+        using var store = ProfileStore.Open(folder, new Log());
+        Assert.Equal(400, store.GetInt("frame"));
+        Assert.All(Enumerable.Range(361, 40), frame => Assert.Equal($"value {frame}", store.GetString($"slot{frame % 40}")));
+    }
+
+    [RootTheory]
+    [InlineData(128, true)]
+    [InlineData(256, false)]
+    [InlineData(512, false)]
+    public void ADiskWithLessRoomThanTheStoreNeedsIsToldWhenTheStoreOpens(int kilobytes, bool told)
+    {
+        using var disk = new SmallDisk(kilobytes);
+        var folder = disk.Folder("profile");
+        var notices = new Notices();
+
+        using var store = ProfileStore.Open(folder, new Log(), notices);
+
+        Assert.Equal(told, notices.TryTake(out var notice));
+        if (told) Assert.Contains("освободите место", notice);
     }
 }

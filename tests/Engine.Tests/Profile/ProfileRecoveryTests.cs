@@ -97,16 +97,20 @@ public sealed class ProfileRecoveryTests : IDisposable
         Assert.Equal(["Coin|int|51:integer", "MyName|string|'Иван':text"], PrefsTable.Rows(DatabasePath));
     }
 
-    public static TheoryData<string, Action<string>> DamagesDuringPlay => new()
+    public static TheoryData<string, Action<string>, bool> DamagesDuringPlay => new()
     {
-        { "overwritten by another program", path => File.WriteAllBytes(path, "garbage"u8.ToArray()) },
-        { "deleted", File.Delete },
-        { "cut short", path => { using var file = File.OpenWrite(path); file.SetLength(1000); } },
+        // what happens to the file, whether the game writes again before it closes
+        { "overwritten by another program", path => File.WriteAllBytes(path, "garbage"u8.ToArray()), true },
+        { "deleted", File.Delete, true },
+        { "cut short", path => { using var file = File.OpenWrite(path); file.SetLength(1000); } , true },
+        { "emptied", path => { using var file = File.OpenWrite(path); file.SetLength(0); }, true },
+        { "emptied, nothing written after", path => { using var file = File.OpenWrite(path); file.SetLength(0); }, false },
+        { "zeroed", path => File.WriteAllBytes(path, new byte[new FileInfo(path).Length]), true },
     };
 
     [Theory]
     [MemberData(nameof(DamagesDuringPlay))]
-    public void AFileDamagedUnderAnOpenConnectionIsRebuiltFromMemoryBeforeTheGameCloses(string _, Action<string> damage)
+    public void AFileDamagedUnderAnOpenConnectionIsRebuiltFromMemoryBeforeTheGameCloses(string _, Action<string> damage, bool writesAfter)
     {
         using (var earlier = ProfileStore.Open(directory.Path, log))
         {
@@ -118,12 +122,15 @@ public sealed class ProfileRecoveryTests : IDisposable
         WaitFor.Condition(() => PrefsTable.TryRows(DatabasePath)?.Count == 2, "the first write on disk");
 
         damage(DatabasePath);
-        store.SetInt("Coin", 51);
-        store.EndFrame();
+        if (writesAfter)
+        {
+            store.SetInt("Coin", 51);
+            store.EndFrame();
+        }
         store.Dispose();
 
         Assert.Contains(logLines.Lines, line => line.Contains(DatabasePath) && (line.Contains("damaged") || line.Contains("missing")));
-        Assert.Equal(["Coin|int|51:integer", "MyName|string|'Иван':text"], PrefsTable.Rows(DatabasePath));
+        Assert.Equal([writesAfter ? "Coin|int|51:integer" : "Coin|int|50:integer", "MyName|string|'Иван':text"], PrefsTable.Rows(DatabasePath));
         Assert.False(File.Exists(DatabasePath + ProfileDatabaseFile.RebuildSuffix));
     }
 

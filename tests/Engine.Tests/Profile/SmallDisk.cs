@@ -4,8 +4,9 @@ namespace PlanetDash.Engine.Tests.Profile;
 
 /// <summary>
 /// A small tmpfs mounted for one test: a real disk that can be filled to the last page, emptied
-/// again, or made read-only. Mounting needs root, which the test machines and CI run as; where it
-/// is refused the test fails saying so rather than passing untested.
+/// again, or made read-only. Mounting needs root, which the test machines and CI run as: the tests
+/// using it are root facts, skipped with the reason elsewhere; as root, a refused mount fails the
+/// test saying so rather than passing untested.
 /// </summary>
 public sealed class SmallDisk : IDisposable
 {

@@ -147,6 +147,34 @@ public class UiEventSystemTests
         Assert.False(field.Focused);
     }
 
+    public static TheoryData<string, string, string> Typing => new()
+    {
+        // text already in the five-character box, typed this frame, text after
+        { "", "abcdefgh", "abcde" },
+        { "abc", "\u0001d\u0002efg", "abcde" },
+        { "abcde", "f", "abcde" },
+        { "abc", "\U0001F600x", "abc\U0001F600" },
+        { "abcd", "\U0001F600", "abcd" },
+        { "ab", new string('я', 300_000), "abяяя" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Typing))]
+    public void Typing_into_a_full_or_nearly_full_box_keeps_what_fits_and_never_half_a_character(string before, string typed, string after)
+    {
+        var (engine, _, _, _, field) = Screen();
+        var at = new Vector2(640, 360 - 250);
+        field.Text = before;
+        engine.Input.Down(at);
+        engine.Input.Up(at);
+        engine.Step();
+
+        engine.Input.Type(typed);
+        engine.Step();
+
+        Assert.Equal(after, field.Text);
+    }
+
     [Fact]
     public void A_button_scales_with_the_window_so_a_press_at_its_new_centre_still_clicks_it()
     {

@@ -26,4 +26,21 @@ public sealed class RedirectTests
 
         Assert.Equal((error, body), (request.Error, request.Text));
     }
+
+    [Theory]
+    [InlineData("127.0.0.1", "Redirect to another host refused")]
+    [InlineData("localhost", "Redirect to another host refused")]
+    public void A_redirect_to_another_server_is_refused_before_the_path_reaches_it(string host, string error)
+    {
+        using var elsewhere = new LoopbackHttpServer((_, connection, _) => Reply(connection, 200, "stolen"));
+        var port = new Uri(elsewhere.BaseUrl).Port;
+        using var server = new LoopbackHttpServer((target, connection, _) => Redirect(connection, $"http://{host}:{port}{target}"));
+        using var client = new WebRequestClient(new WebRequestOptions { Timeout = TimeSpan.FromSeconds(10) });
+
+        var request = client.Get(server.BaseUrl + "/WRITEcode/add/Ivan/5");
+        WaitFor.Condition(() => request.IsDone, "the request to finish");
+
+        Assert.Equal((error, ""), (request.Error, request.Text));
+        Assert.Empty(elsewhere.Targets);
+    }
 }

@@ -204,4 +204,28 @@ public sealed class WebRequestClientTests : IDisposable
         await connection.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nonly part"u8.ToArray(), stop);
         await Task.Delay(Timeout.Infinite, stop);
     }
+
+    [Theory]
+    [InlineData(200, "a|1\nb|2\n", false, null, "2 lines")]
+    [InlineData(200, "a|1\n", true, "Response not understood: unreadable", null)]
+    [InlineData(503, "down", false, "HTTP 503 OK", null)]
+    public void A_reader_given_with_the_request_reads_the_body_off_the_callers_thread(int status, string body, bool readerThrows,
+        string? error, string? value)
+    {
+        using var server = new LoopbackHttpServer((_, connection, _) => Reply(connection, status, body));
+        int caller = Environment.CurrentManagedThreadId;
+        int? readOn = null;
+
+        var request = client.Get(server.BaseUrl + "/board/pipe/0/10", text =>
+        {
+            readOn = Environment.CurrentManagedThreadId;
+            if (readerThrows) throw new FormatException("unreadable");
+            return $"{text.Count(c => c == '\n')} lines";
+        });
+        WaitFor.Condition(() => request.IsDone, "the request to finish");
+
+        Assert.Equal((error, value), (request.Error, (string?)request.Value));
+        Assert.Equal(status == 200, readOn != null);
+        Assert.NotEqual(caller, readOn ?? -1);
+    }
 }

@@ -29,16 +29,28 @@ public sealed class LeaderboardTests
     [InlineData("a| -5 \n\n", new[] { "a" }, new[] { -5 }, true)]
     [InlineData("a|10\nbroken\nc|3", new[] { "a" }, new[] { 10 }, false)]
     [InlineData("a|99999999999", new string[0], new int[0], false)]
+    [InlineData("a|3\nb|2\nc|1\n", new[] { "a", "b" }, new[] { 3, 2 }, true)]
+    [InlineData("a|3\nb|2\nc|x\n", new[] { "a", "b" }, new[] { 3, 2 }, false)]
     public void Fetch_bodies_become_rows_best_first(string body, string[] names, int[] values, bool complete)
     {
-        var log = new List<string>();
-        bool ok = LeaderboardProtocol.TryParseRows(body, static (n, v) => new PlayerScore(n, v), log.Add, out var rows);
+        var fetched = LeaderboardProtocol.ReadRows(body, static (n, v) => new PlayerScore(n, v), keep: 2);
 
-        Assert.Equal(complete, ok);
-        var parsed = rows.Where(r => r != null).ToArray();
-        Assert.Equal(names, parsed.Select(r => r.username));
-        Assert.Equal(values, parsed.Select(r => r.score));
-        Assert.Equal(parsed.Select(r => r.username + ": " + r.score), log);
+        Assert.Equal(complete, fetched.Complete);
+        Assert.Equal(names, fetched.Rows.Select(r => r.username));
+        Assert.Equal(values, fetched.Rows.Select(r => r.score));
+        Assert.Equal(fetched.Rows.Select(r => r.username + ": " + r.score), fetched.LogLines.Take(fetched.Rows.Length));
+    }
+
+    [Theory]
+    [InlineData("\u001b[2J\u001b]0;pwned\u0007|5\n", "\\u001b[2J\\u001b]0;pwned\\u0007: 5")]
+    [InlineData("Ivan\u202Eabc|5\n", "Ivan\\u202eabc: 5")]
+    [InlineData("Иван 🚀|5\n", "Иван 🚀: 5")]
+    public void A_fetched_name_reaches_the_log_only_in_printable_form(string body, string line)
+    {
+        var fetched = LeaderboardProtocol.ReadRows(body, static (n, v) => new PlayerScore(n, v), LeaderboardProtocol.TopCount);
+
+        Assert.Equal([line], fetched.LogLines);
+        Assert.Equal(body[..body.IndexOf('|')], fetched.Rows.Single().username);
     }
 
     [Fact]

@@ -172,6 +172,29 @@ public sealed class LeaderboardViewTests
         Assert.Equal("Cid", boards.ScoreView.rNames[0].Text);
     }
 
+    [Fact]
+    public void A_board_service_that_could_not_start_is_started_again_by_the_next_fetch()
+    {
+        var web = new ScriptedWeb { Answer = static _ => WebResult.Success("Ann|5\n") };
+        var world = new TestWorld(web: web) { FrameTime = 0.25f };
+        bool diskFull = true;
+        world.World.Services.Set(new LeaderboardLink(() => diskFull
+            ? Task.FromException<LeaderboardEndpoint>(new IOException("No space left on device"))
+            : Task.FromResult(new LeaderboardEndpoint("http://boards.example/", "scoreWrite", "scoreRead", "coinWrite", "coinRead"))));
+        var boards = new Boards(world);
+        world.Step();
+        Assert.True(boards.ScoreView.Offline);
+        Assert.Contains("Error uploadingLeaderboard service unavailable: No space left on device", world.Capture.Lines);
+        Assert.Empty(web.Urls);
+
+        diskFull = false;
+        world.StepSeconds(30.5f);
+
+        Assert.False(boards.ScoreView.Offline);
+        Assert.False(boards.CoinView.Offline);
+        Assert.Equal("Ann", boards.ScoreView.rNames[0].Text);
+    }
+
     [Theory]
     [InlineData("Ivan P", "Ivan P", "ТЫ", true)]
     [InlineData("Ivan P", "ivan p", "ivan p", false)]

@@ -5,27 +5,45 @@ namespace PlanetDash.Game.Tests.Progression;
 
 public sealed class QuestTests
 {
-    /// <summary>Each quest's four variants: target and diamond reward.</summary>
+    /// <summary>Each quest's four variants: target, diamond reward and the task the card shows.</summary>
     [Theory]
-    [InlineData("coin", 0, 500, 1)]
-    [InlineData("coin", 1, 1000, 3)]
-    [InlineData("coin", 2, 750, 2)]
-    [InlineData("coin", 3, 625, 2)]
-    [InlineData("score", 0, 10000, 1)]
-    [InlineData("score", 1, 30000, 5)]
-    [InlineData("score", 2, 25000, 2)]
-    [InlineData("score", 3, 5000, 1)]
-    [InlineData("play", 0, 3, 1)]
-    [InlineData("play", 3, 3, 1)]
-    public void The_variant_sets_target_and_reward(string kind, int qid, int target, int diamonds)
+    [InlineData("coin", 0, 500, 1, "Собрать 500 монет")]
+    [InlineData("coin", 1, 1000, 3, "Собрать 1000 монет")]
+    [InlineData("coin", 2, 750, 2, "Собрать 750 монет")]
+    [InlineData("coin", 3, 625, 2, "Собрать 625 монет")]
+    [InlineData("score", 0, 10000, 1, "Пробежать 10000 метров")]
+    [InlineData("score", 1, 30000, 5, "Пробежать 30000 метров")]
+    [InlineData("score", 2, 25000, 2, "Пробежать 25000 метров")]
+    [InlineData("score", 3, 5000, 1, "Пробежать 5000 метров")]
+    [InlineData("play", 0, 3, 1, "Сьыграть 3 раз")]
+    [InlineData("play", 3, 3, 1, "Сьыграть 3 раз")]
+    public void The_variant_sets_target_and_reward(string kind, int qid, int target, int diamonds, string task)
     {
         var rig = MenuRig.Load(new TestWorld());
         var quest = Quest(rig, kind);
 
         quest.Qid = qid;
         quest.QuestABC();
+        rig.World.Step();
 
         Assert.Equal((target, diamonds), (Target(quest), quest.diamond));
+        Assert.Equal(task, rig.Text(Card(kind) + ".Task"));
+    }
+
+    /// <summary>The variant is not stored: every start of the menu scene draws each quest's anew.</summary>
+    [Fact]
+    public void Each_scene_start_draws_a_fresh_variant_of_every_quest()
+    {
+        var rig = MenuRig.Load(new TestWorld());
+        var drawn = new Dictionary<string, HashSet<int>> { ["coin"] = [], ["score"] = [], ["play"] = [] };
+
+        for (int start = 0; start < 24; start++)
+        {
+            foreach (var (kind, seen) in drawn) seen.Add(Quest(rig, kind).Qid);
+            rig.Reload();
+        }
+
+        Assert.All(drawn.Values, seen => Assert.Equal([0, 1, 2, 3], seen.Order()));
     }
 
     [Fact]
@@ -124,6 +142,33 @@ public sealed class QuestTests
         Assert.Equal((0, 0, 0), (world.Store.GetInt("EarnedCoin"), world.Store.GetInt("EarnedScore"), world.Store.GetInt("PlayUp")));
     }
 
+    /// <summary>
+    /// A run adds one to the progress as the card shows it (the stored count limited to 0..3), so a
+    /// count below 0 or past the target does not carry over into the next one.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MinValue, 1, "1/3")]
+    [InlineData(-5, 1, "1/3")]
+    [InlineData(-1, 1, "1/3")]
+    [InlineData(0, 1, "1/3")]
+    [InlineData(2, 3, "3/3")]
+    [InlineData(3, 4, "3/3")]
+    [InlineData(7, 4, "3/3")]
+    [InlineData(int.MaxValue, 4, "3/3")]
+    public void A_run_counts_one_play_on_top_of_the_progress_shown(int stored, int storedAfter, string shownAfter)
+    {
+        var world = new TestWorld();
+        world.Store.SetInt("PlayUp", stored);
+        var rig = MenuRig.Load(world);
+        world.Step();
+
+        rig.PlayQuest.Play();
+        world.Step();
+
+        Assert.Equal(storedAfter, world.Store.GetInt("PlayUp"));
+        Assert.Equal(shownAfter, rig.Text("PlayQuest.Progress"));
+    }
+
     [Fact]
     public void A_scene_restart_keeps_the_stored_progress()
     {
@@ -146,6 +191,13 @@ public sealed class QuestTests
         "coin" => rig.CoinQuest,
         "score" => rig.ScoreQuest,
         _ => rig.PlayQuest,
+    };
+
+    private static string Card(string kind) => kind switch
+    {
+        "coin" => "CoinQuests",
+        "score" => "ScoreQuest",
+        _ => "PlayQuest",
     };
 
     private static int Target(ProgressQuest quest) => quest switch

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Presentation;
 
@@ -29,6 +30,33 @@ public sealed class FormatNumsHelperTests
     public void Numbers_get_their_compact_text(float input, string expected)
     {
         Assert.Equal(expected, FormatNumsHelper.FormatNum(input));
+    }
+
+    /// <summary>The HUD reads the same on every machine: a culture writing decimal commas (as ru-RU does) changes no text.</summary>
+    [Theory]
+    [InlineData(1005f, "1.01K")]
+    [InlineData(1500f, "1.5K")]
+    [InlineData(12345f, "12.35K")]
+    [InlineData(2147483647f, "2.15B")]
+    [InlineData(-1500f, "-1500")]
+    public void Compact_text_keeps_its_decimal_point_under_a_decimal_comma_culture(float input, string expected)
+    {
+        var before = CultureInfo.CurrentCulture;
+        var commas = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        commas.NumberFormat.NumberDecimalSeparator = ",";
+        commas.NumberFormat.NumberGroupSeparator = "\u00a0";
+        try
+        {
+            CultureInfo.CurrentCulture = commas;
+            Assert.Equal("1,5", 1.5f.ToString(CultureInfo.CurrentCulture));
+
+            Assert.Equal(expected, FormatNumsHelper.FormatNum(input));
+            Assert.Equal(expected, new CompactNumberText().Get(input));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

@@ -131,6 +131,34 @@ public sealed class LeaderboardPanelTests
         AssertRows(world, "Coin", ["ТЫ"], ["40"]);
     }
 
+    [Theory]
+    [InlineData("", "Mira", "Mira")]
+    [InlineData("Ann", "Mira", "Mira")]
+    [InlineData("Ann", null, "Ann")]
+    [InlineData("", null, null)]
+    public void A_run_goes_up_under_the_name_registered_when_it_ends_and_without_one_nothing_goes_up(string atStart, string? onTheCard,
+        string? sent)
+    {
+        var boards = new KeptBoards();
+        var web = new ScriptedWeb { Answer = boards.Answer };
+        var world = Open(web, atStart);
+        if (onTheCard != null)
+        {
+            world.Named("NameField").GetComponent<InputField>()!.Text = onTheCard;
+            world.Click("RegNameSave.GetName");
+        }
+
+        world.Click("PlayButton");
+        world.StepUntil(() => world.Visible("LoseScreen"), seconds: 60f);
+        world.Click("GiveUpButton");
+        world.StepUntil(() => !world.Visible("AdOverlay"), seconds: 10f);
+        world.StepSeconds(0.2f);
+
+        var adds = web.Urls.Where(u => u.Contains("/add/")).ToArray();
+        var expected = sent == null ? [] : new[] { $"{BaseUrl}{ScoreWrite}/add/{sent}/", $"{BaseUrl}{CoinWrite}/add/{sent}/" };
+        Assert.Equal(expected, adds.Select(u => u[..(u.LastIndexOf('/') + 1)]));
+    }
+
     /// <summary>Rows 1 to n show their names and values; the rest show only their rank.</summary>
     private static void AssertRows(TestWorld world, string board, string[] names, string[] values)
     {

@@ -127,7 +127,7 @@ public sealed class MenuHubTests
         // The run and the menu screen of a planet, with a hub of the test's own two panels.
         RunRig.Load(world, parts =>
         {
-            built = MenuHub.Build(MenuPanelBuilder.Build(parts), parts.Screens);
+            built = MenuHub.Build(MenuPanelBuilder.Build(parts), parts.Screens, parts.Escape);
             built.AddPanel("Alpha", "Альфа", UiKit.Star, panel => UiKit.FillText(panel.Content, "AlphaText", "Текст", 30f));
             built.AddPanel("Beta", "Бета", UiKit.Coin, BuildList, new System.Numerics.Vector2(700f, 91f + ListHeight + 30f));
         });

@@ -13,4 +13,12 @@ internal sealed class ScriptedWeb : IWebRequestClient
         Urls.Add(url);
         return new WebGetRequest(url, Task.FromResult(Answer(url)));
     }
+
+    /// <summary>The same; the reader runs at once, on the caller's thread, so a test's frames stay in step.</summary>
+    public WebGetRequest Get(string url, Func<string, object> read)
+    {
+        Urls.Add(url);
+        var answer = Answer(url);
+        return new WebGetRequest(url, Task.FromResult(answer.Error == null ? WebResult.Success(answer.Text, read(answer.Text)) : answer));
+    }
 }

@@ -9,7 +9,7 @@ internal static class CodesSection
     {
         var code = parts.Scene.CreateObject("Code").AddComponent<Code>();
         CodesPanel.Add(hub, code);
-        AdminPanel.Build(parts.Canvas, parts.Menu);
+        AdminPanel.Build(parts.Canvas, parts.Menu, parts.Escape);
         return code;
     }
 }

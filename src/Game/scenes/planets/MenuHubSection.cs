@@ -10,7 +10,7 @@ internal static class MenuHubSection
         var menu = MenuPanelBuilder.Build(parts);
         // Under the hub's layer, so an open panel covers the nickname card.
         RegistrationSection.Build(parts, menu);
-        var hub = MenuHub.Build(menu, parts.Screens);
+        var hub = MenuHub.Build(menu, parts.Screens, parts.Escape);
         if (parts.Scene.Find(MenuPanelBuilder.TitleBannerName) is { } banner) hub.HideWhileOpen(banner);
         // Panels join here, one line each, in the order of their buttons.
         CharactersSection.Build(parts, hub, player);

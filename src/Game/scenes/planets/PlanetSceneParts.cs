@@ -19,6 +19,7 @@ public sealed record PlanetSceneParts(
     ScoreCalculator Score,
     CoinsCalculator Coins,
     Menu Menu,
+    MenuEscape Escape,
     GameObject Home)
 {
     public const string CanvasName = "Canvas";
@@ -32,12 +33,13 @@ public sealed record PlanetSceneParts(
         var score = scene.CreateObject("Score").AddComponent<ScoreCalculator>();
         var coins = scene.CreateObject("Coins").AddComponent<CoinsCalculator>();
         var menu = scene.CreateObject("Menu").AddComponent<Menu>();
+        var escape = scene.CreateObject("Menu Escape").AddComponent<MenuEscape>();
         // The boost slots sit in their own screen, shown and hidden with the run.
         var boostHud = UiKit.Screen(scene, canvas.Transform, "BoostHud");
         boostHud.SetActive(false);
         screens.Boost = boostHud;
         // What stands by the start: carried off with the run and dropped away when the rocket takes off.
         var home = theme.MenuDecoration(scene);
-        return new PlanetSceneParts(scene, theme, canvas, boostHud, screens, pause, lose, score, coins, menu, home);
+        return new PlanetSceneParts(scene, theme, canvas, boostHud, screens, pause, lose, score, coins, menu, escape, home);
     }
 }

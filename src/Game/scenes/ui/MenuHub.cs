@@ -1,6 +1,5 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Run;
@@ -37,17 +36,19 @@ internal sealed class MenuHub : Behaviour
     private UiGrid buttons = null!;
     private GameObject layer = null!;
     private ReturnPlay? screens;
+    private MenuEscape escape = null!;
 
     /// <summary>The panel open now, or null.</summary>
     public HubPanel? Open { get; private set; }
     public IReadOnlyList<HubPanel> Panels => panels;
 
     /// <summary>The hub on the menu screen: its buttons along the right side and the layer its panels open in.</summary>
-    public static MenuHub Build(GameObject menuScreen, ReturnPlay screens)
+    public static MenuHub Build(GameObject menuScreen, ReturnPlay screens, MenuEscape escape)
     {
         var hub = menuScreen.Scene.CreateObject(ObjectName).AddComponent(new MenuHub());
         hub.menuScreen = menuScreen;
         hub.screens = screens;
+        hub.escape = escape;
         hub.buttons = UiGrid.Create(menuScreen, ButtonsName, UiAnchor.Right(24f, shiftY: -20f), columns: MaxPanels / PerColumn, MaxPanels,
             CellSize, CellSpacing);
         hub.layer = UiKit.Fill(menuScreen, "HubPanels");
@@ -71,6 +72,8 @@ internal sealed class MenuHub : Behaviour
         var panel = new HubPanel(name, modal.Screen, modal.Card, content, UiKit.SizeOf(content));
         buildContent(panel);
         modal.Screen.SetActive(false);
+        // A panel's screen sits under the menu screen: a menu hidden by something else (a planet trip) keeps its panel until it comes back.
+        escape.Add(modal.Screen, Close);
 
         if (panels.Count >= MaxPanels) throw new InvalidOperationException($"the menu hub has room for {MaxPanels} panels");
         // The first column stands at the right edge; the next one grows leftwards.
@@ -113,9 +116,7 @@ internal sealed class MenuHub : Behaviour
 
     protected override void Update()
     {
-        // The flag outlives the frame a panel closed in, so that the Escape which closed it cannot also pause.
+        // The flag outlives the frame a panel closed in: a key of that frame was meant for the panel.
         if (Open == null && screens != null) screens.PanelOpen = false;
-        // A menu hidden by something else (a planet trip) keeps its panel until it comes back.
-        if (Open != null && menuScreen.ActiveInHierarchy && Scene.Input.GetKeyDown(Key.Escape)) Close();
     }
 }

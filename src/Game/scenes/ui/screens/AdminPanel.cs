@@ -3,21 +3,23 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Progression;
+using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The hidden developer panel, opened only by its code: four switches with their indicator lights in
-/// two exclusive pairs, the test fill of the wallet and a close control.
+/// two exclusive pairs, the test fill of the wallet and a close control; Escape closes it before the codes panel under it.
 /// </summary>
 internal static class AdminPanel
 {
     public const string Name = "AdminPanel";
     private static readonly Vector2 CardSize = new(640f, 470f);
 
-    public static AdminMenu Build(GameObject canvas, Menu menu)
+    public static AdminMenu Build(GameObject canvas, Menu menu, MenuEscape escape)
     {
         var modal = UiKit.Modal(canvas, Name, CardSize, "Панель разработчика", Palette.Orange);
+        void Close() => modal.Screen.SetActive(false);
         var admin = modal.Screen.Scene.CreateObject("Admin Menu").AddComponent(new AdminMenu { Fa = modal.Screen });
         var column = UiStack.Inside(modal.Body, modal.BodySize, horizontal: false, spacing: 14f, UiAlign.Start);
         var grid = UiGrid.Create(column.Add("AdminSwitches", new Vector2(560f, 2f * 76f + 14f)), "AdminGrid", UiAnchor.Centre(), 2, 4,
@@ -30,8 +32,9 @@ internal static class AdminPanel
         foreach (var light in (ReadOnlySpan<GameObject?>)[admin.T2, admin.T3]) light?.SetActive(false);
         var row = UiStack.Inside(column.Add("AdminActions", 84f), new Vector2(modal.BodySize.X, 84f), horizontal: true, spacing: 20f, UiAlign.Centre);
         UiKit.AddButton(row.Add("Menu.OpProgres", new Vector2(260f, 76f)), "Заполнить", Palette.Purple, menu.OpProgres, fontSize: 28f);
-        UiKit.AddButton(row.Add("AdminClose", new Vector2(220f, 76f)), "Закрыть", Palette.Grey, () => modal.Screen.SetActive(false), fontSize: 28f);
-        modal.Screen.SetActive(false);
+        UiKit.AddButton(row.Add("AdminClose", new Vector2(220f, 76f)), "Закрыть", Palette.Grey, Close, fontSize: 28f);
+        Close();
+        escape.Add(modal.Screen, Close);
         return admin;
     }
 

@@ -9,13 +9,16 @@ namespace PlanetDash.Game.Scenes;
 /// <summary>
 /// The nickname card on the menu (<c>regs</c>), at the left beside the play control so it asks without
 /// blocking: the name field (at most 20 characters) and the confirm, which stores the name, marks
-/// registration done and closes the card. The confirm waits for a name that is not blank.
+/// registration done and closes the card. The confirm waits for a name that is not blank and that
+/// the boards store; while the typed name is one they refuse, the hint line says why.
 /// </summary>
 internal static class RegistrationPanel
 {
     public const string PanelName = "regs";
     public const string FieldName = "NameField";
     public const string ConfirmName = "RegNameSave.GetName";
+    public const string HintName = "RegHint";
+    public const string HintText = "Это имя увидят в таблицах рекордов";
     private static readonly Vector2 CardSize = new(440f, 270f);
     private static readonly Vector2 FieldSize = new(380f, 58f);
 
@@ -25,8 +28,7 @@ internal static class RegistrationPanel
         UiKit.AddPanel(card, Palette.PanelFace, radius: 30f).Outline = Palette.CardOutline;
         var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 10f, UiAlign.Centre);
         UiKit.AddText(column.Add("RegTitle", new Vector2(CardSize.X - 40f, 44f)), "Как тебя зовут?", 34f, bold: true, color: Palette.Gold, fit: true);
-        UiKit.AddText(column.Add("RegHint", new Vector2(CardSize.X - 40f, 28f)), "Это имя увидят в таблицах рекордов", 21f, color: Palette.TextSoft,
-            fit: true);
+        var hint = UiKit.AddText(column.Add(HintName, new Vector2(CardSize.X - 40f, 28f)), HintText, 21f, color: Palette.TextSoft, fit: true);
         var field = column.Add(FieldName, FieldSize).AddComponent(new InputField
         {
             Placeholder = "Твой ник", CharacterLimit = RegNameSave.MaxNameLength, FontSize = 28f,
@@ -38,8 +40,23 @@ internal static class RegistrationPanel
             card.SetActive(false);
         }, fontSize: 30f);
         confirm.Interactable = false;
-        field.OnValueChanged = text => confirm.Interactable = !string.IsNullOrWhiteSpace(text);
+        field.OnValueChanged = text =>
+        {
+            var problem = BoardName.ProblemOf(text);
+            confirm.Interactable = problem == null && !string.IsNullOrWhiteSpace(text);
+            hint.Text = problem is { } refused ? RefusalText(refused) : HintText;
+            hint.Color = problem == null ? Palette.TextSoft : Palette.Orange;
+        };
         names.MyName = field;
         return card;
     }
+
+    /// <summary>Why the card will not take a name, as the hint line says it.</summary>
+    public static string RefusalText(BoardNameProblem problem) => problem switch
+    {
+        BoardNameProblem.Bar => "В нике нельзя использовать знак «|»",
+        BoardNameProblem.Unseen => "В нике есть невидимые символы — убери их",
+        BoardNameProblem.BrokenCharacter => "В нике есть повреждённый символ — убери его",
+        _ => "Ник слишком длинный",
+    };
 }

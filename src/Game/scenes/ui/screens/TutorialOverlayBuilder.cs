@@ -5,7 +5,7 @@ using PlanetDash.Engine.UI;
 
 namespace PlanetDash.Game.Scenes;
 
-/// <summary>How to play, shown until the player acknowledges it: the four swipes, coins and obstacles.</summary>
+/// <summary>How to play, shown until the player acknowledges it (its button, Escape, or starting a run): the four swipes, coins and obstacles.</summary>
 internal static class TutorialOverlayBuilder
 {
     public const string OverlayName = "TutorialOverlay";
@@ -28,6 +28,7 @@ internal static class TutorialOverlayBuilder
         UiKit.AddButton(UiKit.Node(modal.Body, OkButtonName, UiAnchor.Bottom(24f), new Vector2(340f, 92f)), "Понятно!", Palette.Green,
             parts.Screens.Tutorial, fontSize: 40f);
         parts.Screens.Tut = modal.Screen;
+        parts.Escape.Add(modal.Screen, parts.Screens.Tutorial);
     }
 
     /// <summary>One line of the lesson: a round badge drawn by <paramref name="icon"/> and its text.</summary>

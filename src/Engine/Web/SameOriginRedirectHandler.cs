@@ -3,21 +3,26 @@ using System.Net;
 namespace PlanetDash.Engine.Web;
 
 /// <summary>
-/// Follows a few redirects, but only to the scheme the request started with: an http request is
-/// never sent on to https or back, nor anywhere else. A refused redirect fails the request.
+/// Follows a few redirects, but only within the origin the request started at (scheme, host and
+/// port): a request's path may carry a secret, such as a board's write code, so it is never sent on
+/// to another server, nor from http to https or back. A refused redirect fails the request.
 /// </summary>
-internal sealed class SameSchemeRedirectHandler(HttpMessageHandler inner, int maxRedirects) : DelegatingHandler(inner)
+internal sealed class SameOriginRedirectHandler(HttpMessageHandler inner, int maxRedirects) : DelegatingHandler(inner)
 {
-    public const string RefusedText = "Redirect to another scheme refused";
+    public const string OtherSchemeText = "Redirect to another scheme refused";
+    public const string OtherHostText = "Redirect to another host refused";
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        var origin = request.RequestUri!;
         var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         for (int hops = 0; IsRedirect(response.StatusCode) && response.Headers.Location is { } location; hops++)
         {
             var target = location.IsAbsoluteUri ? location : new Uri(request.RequestUri!, location);
             response.Dispose();
-            if (target.Scheme != request.RequestUri!.Scheme) throw new HttpRequestException(RefusedText);
+            if (target.Scheme != origin.Scheme) throw new HttpRequestException(OtherSchemeText);
+            if (!string.Equals(target.IdnHost, origin.IdnHost, StringComparison.OrdinalIgnoreCase) || target.Port != origin.Port)
+                throw new HttpRequestException(OtherHostText);
             if (hops >= maxRedirects) throw new HttpRequestException("Too many redirects");
             request = new HttpRequestMessage(HttpMethod.Get, target);
             response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
