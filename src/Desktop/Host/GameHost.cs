@@ -1,6 +1,7 @@
 using PlanetDash.Desktop.Audio;
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Input;
+using PlanetDash.Game.Recording;
 using Raylib_cs;
 
 namespace PlanetDash.Desktop.Host;
@@ -33,7 +34,7 @@ public static class GameHost
         try
         {
             run();
-            return problems.ExitCode;
+            return session.Playback is { } playback ? ReplayOutcome(playback, problems) : problems.ExitCode;
         }
         catch (Exception ex) when (ex is not StartupException)
         {
@@ -41,5 +42,18 @@ public static class GameHost
             error.WriteLine($"planetdash: the game stopped on an error: {ex.GetType().Name}: {ex.Message}");
             return ExitCodes.Failure;
         }
+        finally
+        {
+            // A session that stopped on an error is what a bug report needs most.
+            if (session.RecordFile is { } record) session.SaveRecording(record, error);
+        }
+    }
+
+    /// <summary>Prints what the replay came to; a replay that came out otherwise than recorded exits with 6.</summary>
+    private static int ReplayOutcome(RunPlayback playback, RunProblems problems)
+    {
+        Console.Out.WriteLine(playback.Result.Line);
+        if (problems.ExitCode != ExitCodes.Success) return problems.ExitCode;
+        return playback.Reproduced ? ExitCodes.Success : ExitCodes.ReplayDiffers;
     }
 }

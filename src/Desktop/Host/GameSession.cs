@@ -9,6 +9,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Desktop.Host;
@@ -32,16 +33,22 @@ public sealed class GameSession : IDisposable
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile, asked: true);
             Log.Write(Release.AppVersion.Line);
             var notices = new Notices();
-            Store = Own(OpenStore(directories.Store, notices));
-            var web = Own(new WebRequestClient());
+            var replay = arguments.Replay;
+            // A replay plays from the recorded values in memory, offline: watching never writes the profile.
+            Store = Own(replay != null ? ReplayServices.StoreOf(replay.Start.Profile) : OpenStore(directories.Store, notices));
+            IWebRequestClient web = replay != null ? new OfflineWebRequestClient() : Own(new WebRequestClient());
             Audio = createAudio(Log);
             if (Audio is IDisposable disposableAudio) Own(disposableAudio);
 
             if (arguments.InputScript != null) Script = new ScriptedInput(arguments.InputScript);
+            RecordFile = arguments.RecordFile;
+            // A recorded session must know the seed it started from.
+            WorldSeed = replay?.WorldSeed ?? arguments.Seed ?? (arguments.RecordFile != null ? System.Random.Shared.Next() : null);
             var services = new WorldServices
             {
                 Log = Log,
-                Random = arguments.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
+                Random = WorldSeed is { } seed ? new GameRandom(seed) : new GameRandom(),
+                RunRandom = GameRandom.Portable(replay?.RunSeed ?? 0),
                 InputDriver = new ScreenSizedInput(Script ?? devices, screenSize),
                 Audio = Audio,
                 Store = Store,
@@ -50,24 +57,35 @@ public sealed class GameSession : IDisposable
             };
             services.Set(settings.Game);
             // Without a hosted board service the game runs its own beside the profile.
-            services.Set(settings.Game.LeaderboardUrl.Length > 0
-                ? LeaderboardLink.Of(settings.Game)
+            services.Set(replay != null ? new LeaderboardLink(Task.FromException<LeaderboardEndpoint>(new InvalidOperationException("a replay plays offline")))
+                : settings.Game.LeaderboardUrl.Length > 0 ? LeaderboardLink.Of(settings.Game)
                 : Own(new EmbeddedLeaderboard(directories.Store, Log)).Link);
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
-            services.Set(new LaunchOptions
+            var options = new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
                 KeyboardLanes = settings.Host.KeyboardLanes,
                 PauseOnFocusLoss = settings.Host.PauseOnFocusLoss,
                 DefaultMusicVolume = settings.Host.MusicVolume,
                 DefaultSoundVolume = settings.Host.SoundVolume,
-            });
+            };
+            Options = replay != null ? ReplayServices.OptionsOf(replay, options) : options;
+            services.Set(Options);
             World = new World(services);
-            World.AddFrameHook(new UiEventSystem());
+            var ui = new UiEventSystem();
+            World.AddFrameHook(ui);
+            Recorder = new RunRecorder(World, Release.AppVersion.Line, ui);
             if (Script != null) Script.LocateButton = name => ButtonLocator.Find(World.Current, name);
             GameScenes.RegisterAll(World);
+            if (replay != null) Playback = new RunPlayback(World, replay, arguments.ReplayFile!, ui);
+            else
+            {
+                Runs = new RunArchive(directories.Store, Log);
+                World.Services.Set(Runs);
+                Recorder.RunFinished += Runs.Keep;
+            }
         }
         catch
         {
@@ -83,6 +101,18 @@ public sealed class GameSession : IDisposable
     public IAudioBackend Audio { get; }
     /// <summary>Fullscreen and vsync as the player sets them in the game.</summary>
     public PlayerWindowOptions WindowOptions { get; }
+    /// <summary>Records every run, and the whole session for <c>--record</c>.</summary>
+    public RunRecorder Recorder { get; }
+    /// <summary>The <c>--replay</c> recording being played, or null.</summary>
+    public RunPlayback? Playback { get; }
+    public LaunchOptions Options { get; }
+    /// <summary>The last and best runs kept beside the profile; null while replaying.</summary>
+    public RunArchive? Runs { get; }
+    /// <summary>Where the session's recording goes at the end, or null.</summary>
+    public string? RecordFile { get; }
+    /// <summary>The seed the world's stream started from, when one was given or a recording needs one.</summary>
+    public int? WorldSeed { get; }
+
     /// <summary>The replayed input script, or null when the devices drive the game.</summary>
     public ScriptedInput? Script { get; }
 
@@ -96,9 +126,15 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(arguments, settings, directories, createAudio, devices, screenSize);
         try
         {
+            if (session.Playback != null)
+            {
+                session.Playback.Begin();
+                return session;
+            }
             var scene = arguments.Scene ?? GameScenes.StartScene(session.Store);
             if (!session.World.HasScene(scene))
                 throw new StartupException($"--scene: there is no scene '{scene}'; the scenes are: {string.Join(", ", session.World.SceneNames.Order(StringComparer.Ordinal))}");
+            if (arguments.RecordFile != null) session.Recorder.StartSession(scene, session.WorldSeed ?? 0, session.Options);
             session.World.LoadSceneNow(scene);
             return session;
         }
@@ -106,6 +142,17 @@ public sealed class GameSession : IDisposable
         {
             session.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Writes the session's recording for <c>--record</c>; a failure is told, not thrown, so the rest still closes.</summary>
+    public void SaveRecording(string path, TextWriter error)
+    {
+        if (Recorder.FinishSession() is not { } recording) return;
+        try { RunFileFormat.Save(path, recording); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"planetdash: could not write the recording {path}: {ex.Message}");
         }
     }
 

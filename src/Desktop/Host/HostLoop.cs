@@ -3,7 +3,8 @@ namespace PlanetDash.Desktop.Host;
 /// <summary>
 /// The frame loop shared by the window and headless runs: window events, one world frame with the
 /// real (or fixed) frame time, then the picture; it stops on quit, on close or after <c>--frames</c>.
-/// On the wall clock, real time the world's last frame left out of game time is taken off the frame time.
+/// On the wall clock, real time the world's last frame left out of game time is taken off the frame time;
+/// a replay gives each frame its recorded time step and stops after the last.
 /// </summary>
 public static class HostLoop
 {
@@ -15,12 +16,14 @@ public static class HostLoop
             script.OnScreenshot = surface.RequestScreenshot;
             script.OnClickRefused = why => problems.Add($"input script: {why} at frame {world.Clock.FrameCount}", ExitCodes.ScriptFailed);
         }
-        while (!surface.CloseRequested)
+        var playback = session.Playback;
+        while (!surface.CloseRequested && playback is not { Finished: true })
         {
             surface.BeforeFrame(world);
             float leftOut = (float)world.Clock.TakeLeftOut();
-            world.Frame(arguments.FrameSeconds ?? (surface.OnWallClock ? MathF.Max(0f, surface.FrameSeconds - leftOut) : surface.FrameSeconds));
-            bool last = world.QuitRequested || world.Clock.FrameCount >= arguments.Frames;
+            // A replay's frames last what they lasted when recorded.
+            world.Frame(playback?.PrepareNext() ?? arguments.FrameSeconds ?? (surface.OnWallClock ? MathF.Max(0f, surface.FrameSeconds - leftOut) : surface.FrameSeconds));
+            bool last = world.QuitRequested || world.Clock.FrameCount >= arguments.Frames || playback is { Finished: true };
             if (last && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
             surface.Present(world);
             if (last) break;

@@ -37,6 +37,8 @@ public static class ReplayServices
         Autoplay = false,
         KeyboardLanes = file.Start.KeyboardLanes,
         PauseOnFocusLoss = file.Start.PauseOnFocusLoss,
+        DefaultMusicVolume = file.Start.DefaultMusicVolume,
+        DefaultSoundVolume = file.Start.DefaultSoundVolume,
     };
 
     /// <summary>Headless services for <paramref name="file"/>: silent, offline, its store in memory.</summary>

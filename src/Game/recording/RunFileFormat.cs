@@ -156,6 +156,8 @@ public static class RunFileFormat
         w.Write(s.ShieldLevel);
         w.Write(s.ContinuePrice);
         w.Write((byte)((s.KeyboardLanes ? 1 : 0) | (s.PauseOnFocusLoss ? 2 : 0)));
+        w.Write(s.DefaultMusicVolume);
+        w.Write(s.DefaultSoundVolume);
         w.Write(s.Clock.GameTime);
         w.Write(s.Clock.FixedTime);
         w.Write(s.Clock.RealTime);
@@ -185,6 +187,9 @@ public static class RunFileFormat
         int shield = r.Int32();
         int price = r.Int32();
         byte options = r.Byte();
+        float music = r.Single();
+        float sound = r.Single();
+        if (!float.IsFinite(music) || !float.IsFinite(sound)) throw r.Bad("a default volume that is not a number");
         var clock = new ClockState(r.Double(), r.Double(), r.Double(), r.Single());
         if (!double.IsFinite(clock.GameTime) || !double.IsFinite(clock.FixedTime) || !double.IsFinite(clock.RealTime) || !float.IsFinite(clock.TimeScale))
             throw r.Bad("the starting clock is not a time");
@@ -209,6 +214,7 @@ public static class RunFileFormat
         {
             CharacterId = character, CoinValue = coinValue, ScoreMultiplier = multiplier, MagnetLevel = magnet, ShieldLevel = shield,
             ContinuePrice = price, KeyboardLanes = (options & 1) != 0, PauseOnFocusLoss = (options & 2) != 0,
+            DefaultMusicVolume = music, DefaultSoundVolume = sound,
             Clock = clock, Profile = profile, Maps = r.Bytes(mapBytes),
         };
     }

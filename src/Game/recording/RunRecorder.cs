@@ -65,6 +65,8 @@ public sealed class RunRecorder : IFrameHook
             {
                 KeyboardLanes = options.KeyboardLanes,
                 PauseOnFocusLoss = options.PauseOnFocusLoss,
+                DefaultMusicVolume = options.DefaultMusicVolume,
+                DefaultSoundVolume = options.DefaultSoundVolume,
                 Profile = world.Services.Store.Entries(),
             },
         };
@@ -109,6 +111,8 @@ public sealed class RunRecorder : IFrameHook
                 ContinuePrice = LoseMenu.instance?.Price ?? 1,
                 KeyboardLanes = options.KeyboardLanes,
                 PauseOnFocusLoss = options.PauseOnFocusLoss,
+                DefaultMusicVolume = options.DefaultMusicVolume,
+                DefaultSoundVolume = options.DefaultSoundVolume,
                 Clock = lastClock,
                 Profile = scene.Store.Entries(),
                 Maps = MapGenerator.instance is { } maps ? MapState.Capture(maps) : [],

@@ -5,7 +5,7 @@ namespace PlanetDash.Game.Recording;
 
 /// <summary>
 /// What a recording starts from: the loadout the run reads (character and its coin value, boost levels,
-/// score multiplier, the continue's price), the launch options that change input, the clock, every stored
+/// score multiplier, the continue's price), the launch options that change input or a first launch, the clock, every stored
 /// value, and how the maps stood (which are laid, which spots rolled what, which coins were taken).
 /// </summary>
 public sealed record RunStart
@@ -18,6 +18,9 @@ public sealed record RunStart
     public int ContinuePrice { get; init; } = 1;
     public bool KeyboardLanes { get; init; } = true;
     public bool PauseOnFocusLoss { get; init; } = true;
+    /// <summary>The volumes a first launch stores, from the host's settings.</summary>
+    public float DefaultMusicVolume { get; init; } = 0.25f;
+    public float DefaultSoundVolume { get; init; } = 0.75f;
     public ClockState Clock { get; init; } = new(0, 0, 0, 1f);
     public IReadOnlyList<KeyValuePair<string, ProfileValue>> Profile { get; init; } = [];
     /// <summary>The maps as <see cref="MapState"/> wrote them; empty for a session, which starts with its scene.</summary>

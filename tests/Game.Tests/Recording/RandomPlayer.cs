@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
@@ -16,6 +17,10 @@ namespace PlanetDash.Game.Tests.Recording;
 internal sealed class RandomPlayer
 {
     private static readonly Key[] Moves = [Key.Left, Key.Right, Key.Up, Key.Down];
+    private const string PlayButton = "PlayButton";
+    private const string ContinueAd = "ContinueAdButton";
+    private const string ContinueDiamonds = "ContinueDiamondsButton";
+    private const string GiveUp = "GiveUpButton";
 
     private readonly TestWorld world;
     private readonly Random random;
@@ -33,12 +38,14 @@ internal sealed class RandomPlayer
         GameScenes.RegisterAll(world.World);
         Recorder = new RunRecorder(world.World, "test", world.Ui);
         Recorder.RunFinished += Runs.Add;
+        var options = new LaunchOptions();
+        world.World.Services.Set(options);
+        Recorder.StartSession(HomeTheme.SceneName, seed, options);
         world.World.LoadSceneNow(HomeTheme.SceneName);
-        // Quick ads: the reward still comes over from another thread, at whatever frame it lands.
-        var ads = world.Named("Ad Provider").GetComponent<SimulatedAdProvider>()!;
-        ads.LoadSeconds = 0.2f;
-        ads.RewardedSeconds = 0.5f;
     }
+
+    /// <summary>The whole session so far.</summary>
+    public RunFile Session => Recorder.FinishSession()!;
 
     public RunRecorder Recorder { get; }
     public List<RunFile> Runs { get; } = new();
@@ -52,19 +59,20 @@ internal sealed class RandomPlayer
             var lose = LoseMenu.instance;
             if (lose?.LoseM?.ActiveSelf == true)
             {
-                if (adContinue && world.Visible(LoseScreenBuilder.ContinueAdButtonName) && Button(LoseScreenBuilder.ContinueAdButtonName).Interactable)
+                if (adContinue && world.Visible(ContinueAd) && Button(ContinueAd).Interactable)
                 {
                     adContinue = false;
                     // The ad loads once the lose screen is up.
-                    for (float t = 0f; t < 0.4f; t += world.FrameTime) Step();
-                    Click(LoseScreenBuilder.ContinueAdButtonName);
+                    var ad = lose.LoseM.GetComponent<RewAd>()!;
+                    for (int i = 0; i < 600 && ad.rewardedAd?.IsLoaded() != true; i++) Step();
+                    Click(ContinueAd);
                     WatchAd();
                 }
-                else if (Button(LoseScreenBuilder.ContinueDiamondsButtonName).Interactable && lose.Price < world.Store.GetInt("Diamonds"))
-                    Click(LoseScreenBuilder.ContinueDiamondsButtonName);
-                else Click(LoseScreenBuilder.GiveUpButtonName);
+                else if (Button(ContinueDiamonds).Interactable && lose.Price < world.Store.GetInt("Diamonds"))
+                    Click(ContinueDiamonds);
+                else Click(GiveUp);
             }
-            else if (ReturnPlay.instance?.PlayButton == true && world.Visible(MenuPanelBuilder.PlayButtonName)) Click(MenuPanelBuilder.PlayButtonName);
+            else if (ReturnPlay.instance?.PlayButton == true && world.Visible(PlayButton)) Click(PlayButton);
             else if (random.NextDouble() < 0.06) Tap(Moves[random.Next(Moves.Length)]);
             else Step();
         }
@@ -96,10 +104,12 @@ internal sealed class RandomPlayer
         Step();
     }
 
-    /// <summary>Lets the simulated ad play out and its reward come over from the other thread.</summary>
+    /// <summary>Lets the simulated ad play out and its reward come over from the other thread, at whatever frame it lands.</summary>
     private void WatchAd()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var overlay = world.Named("Ad Provider").GetComponent<SimulatedAdProvider>()!.Overlay!;
+        for (int i = 0; i < 60 * 30 && overlay.ActiveSelf; i++) Step();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
         while (LoseMenu.instance?.Timer?.ActiveSelf != true && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(1);

@@ -1,0 +1,66 @@
+using PlanetDash.Engine.Diagnostics;
+
+namespace PlanetDash.Game.Recording;
+
+/// <summary>
+/// Keeps the runs beside the profile, in its "runs" folder: the last run and the best one (by score),
+/// each replaced as runs end. A file that cannot be written is logged and play goes on.
+/// </summary>
+public sealed class RunArchive
+{
+    public const string FolderName = "runs";
+    public const string LastName = "last.run";
+    public const string BestName = "best.run";
+
+    private readonly string folder;
+    private readonly Log log;
+    private int? bestScore;
+
+    public RunArchive(string profileDirectory, Log log)
+    {
+        folder = Path.Combine(profileDirectory, FolderName);
+        this.log = log;
+    }
+
+    public string Folder => folder;
+    public string LastPath => Path.Combine(folder, LastName);
+    public string BestPath => Path.Combine(folder, BestName);
+
+    /// <summary>The best run kept, or null when there is none or it cannot be read (logged).</summary>
+    public RunFile? Best() => ReadOrNull(BestPath);
+
+    /// <summary>Keeps <paramref name="run"/> as the last run, and as the best when it beats the best kept.</summary>
+    public void Keep(RunFile run)
+    {
+        Save(LastPath, run);
+        bestScore ??= ReadOrNull(BestPath)?.Result.Score ?? -1;
+        if (run.Result.Score <= bestScore) return;
+        if (Save(BestPath, run)) bestScore = run.Result.Score;
+    }
+
+    private bool Save(string path, RunFile run)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            RunFileFormat.Save(path, run);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Run not kept in {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private RunFile? ReadOrNull(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try { return RunFileFormat.Read(path); }
+        catch (RunFileException ex)
+        {
+            log.Write($"Run not read: {ex.Message}");
+            return null;
+        }
+    }
+}
