@@ -41,6 +41,7 @@ public sealed class GameSession : IDisposable
             if (Audio is IDisposable disposableAudio) Own(disposableAudio);
 
             if (arguments.InputScript != null) Script = new ScriptedInput(arguments.InputScript);
+            Devices = new ScreenSizedInput(devices, screenSize);
             RecordFile = arguments.RecordFile;
             // A recorded session must know the seed it started from.
             WorldSeed = replay?.WorldSeed ?? arguments.Seed ?? (arguments.RecordFile != null ? System.Random.Shared.Next() : null);
@@ -101,6 +102,9 @@ public sealed class GameSession : IDisposable
     public IAudioBackend Audio { get; }
     /// <summary>Fullscreen and vsync as the player sets them in the game.</summary>
     public PlayerWindowOptions WindowOptions { get; }
+    /// <summary>The window's devices (with the screen size), which also steer the replay viewer.</summary>
+    public IInputDriver Devices { get; }
+
     /// <summary>Records every run, and the whole session for <c>--record</c>.</summary>
     public RunRecorder Recorder { get; }
     /// <summary>The <c>--replay</c> recording being played, or null.</summary>

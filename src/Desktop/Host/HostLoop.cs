@@ -17,13 +17,25 @@ public static class HostLoop
             script.OnClickRefused = why => problems.Add($"input script: {why} at frame {world.Clock.FrameCount}", ExitCodes.ScriptFailed);
         }
         var playback = session.Playback;
+        var viewing = new ViewerControls(session);
+        int hostFrames = 0;
         while (!surface.CloseRequested && playback is not { Finished: true })
         {
             surface.BeforeFrame(world);
+            // While the player watches a run, the viewer's world is stepped and drawn; the game's waits.
+            if (viewing.Step(hostFrames + 1) is { } watched)
+            {
+                bool end = ++hostFrames >= arguments.Frames;
+                if (end && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
+                surface.Present(watched);
+                if (end) break;
+                continue;
+            }
+            hostFrames++;
             float leftOut = (float)world.Clock.TakeLeftOut();
             // A replay's frames last what they lasted when recorded.
             world.Frame(playback?.PrepareNext() ?? arguments.FrameSeconds ?? (surface.OnWallClock ? MathF.Max(0f, surface.FrameSeconds - leftOut) : surface.FrameSeconds));
-            bool last = world.QuitRequested || world.Clock.FrameCount >= arguments.Frames || playback is { Finished: true };
+            bool last = world.QuitRequested || hostFrames >= arguments.Frames || playback is { Finished: true };
             if (last && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
             surface.Present(world);
             if (last) break;

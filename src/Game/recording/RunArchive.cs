@@ -26,6 +26,11 @@ public sealed class RunArchive
     public string LastPath => Path.Combine(folder, LastName);
     public string BestPath => Path.Combine(folder, BestName);
 
+    /// <summary>Whether a best run is kept (looked up on disk once, then known).</summary>
+    public bool HasBest => hasBest ??= File.Exists(BestPath);
+
+    private bool? hasBest;
+
     /// <summary>The best run kept, or null when there is none or it cannot be read (logged).</summary>
     public RunFile? Best() => ReadOrNull(BestPath);
 
@@ -35,7 +40,9 @@ public sealed class RunArchive
         Save(LastPath, run);
         bestScore ??= ReadOrNull(BestPath)?.Result.Score ?? -1;
         if (run.Result.Score <= bestScore) return;
-        if (Save(BestPath, run)) bestScore = run.Result.Score;
+        if (!Save(BestPath, run)) return;
+        bestScore = run.Result.Score;
+        hasBest = true;
     }
 
     private bool Save(string path, RunFile run)

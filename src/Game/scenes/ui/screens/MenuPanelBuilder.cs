@@ -37,6 +37,8 @@ internal static class MenuPanelBuilder
         var play = UiStack.Column(panel, "PlayArea", UiAnchor.Bottom(28f, shiftX: -200f), new Vector2(HintSize.X, PlaySize.Y + 11f + HintSize.Y), 11f);
         UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow);
         UiKit.AddText(play.Add("PlayHint", HintSize), "Пробел — старт  ·  свайпы или стрелки — бег по полосам", 22f, fit: true);
+        // Beside the play control, level with its middle.
+        ReplayOfferBuilder.Build(panel, UiAnchor.Bottom(28f + HintSize.Y + 11f + PlaySize.Y / 2f - 32f, shiftX: 120f));
 
         screens.Men = panel;
         return panel;
