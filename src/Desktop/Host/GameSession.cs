@@ -56,7 +56,7 @@ public sealed class GameSession : IDisposable
                 Web = web,
                 Notices = notices,
             };
-            services.Set(settings.Game);
+            services.Set(replay != null ? ReplayServices.SettingsOf(replay, settings.Game) : settings.Game);
             // Without a hosted board service the game runs its own beside the profile.
             services.Set(replay != null ? new LeaderboardLink(Task.FromException<LeaderboardEndpoint>(new InvalidOperationException("a replay plays offline")))
                 : settings.Game.LeaderboardUrl.Length > 0 ? LeaderboardLink.Of(settings.Game)

@@ -29,8 +29,9 @@ public static class LaunchArgumentParser
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays" };
     private static readonly Option<bool> PrintProfile = new("--print-profile") { Description = "print every stored key as key<TAB>type<TAB>value and exit" };
     private static readonly Option<bool> Version = new("--version") { Description = "print the game's version and exit" };
-    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG and exit",
-        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
+    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG (or a Windows .ico) and exit",
+        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || v.EndsWith(".ico", StringComparison.OrdinalIgnoreCase),
+        "a file name ending in .png or .ico");
     private static readonly Option<string> Record = Text("--record", "FILE", "record the session from its start into FILE, for a bug report", v => v.Trim().Length > 0, "a file name");
     private static readonly Option<string> Replay = Text("--replay", "FILE", "play a recorded session or run back, print its result and exit (6 when it came out otherwise)", v => v.Trim().Length > 0, "a file name");
     private static readonly RootCommand Command = BuildCommand();
@@ -82,7 +83,7 @@ public static class LaunchArgumentParser
 
     private static RootCommand BuildCommand()
     {
-        var command = new RootCommand("PlanetDash: a three-lane endless runner.");
+        var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
         Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Version, WriteIcon, Record, Replay];
         foreach (var option in options) command.Options.Add(option);

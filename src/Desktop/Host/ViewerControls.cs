@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
@@ -19,7 +20,7 @@ public sealed class ViewerControls(GameSession session)
         if (viewer == null)
         {
             if (ReplayRequest.Of(session.World).Take() is not { } file) return null;
-            try { viewer = new ReplayViewer(file, "the best run"); }
+            try { viewer = new ReplayViewer(file, "the best run", session.World.Services.Get<GameSettings>()); }
             catch (RunFileException ex)
             {
                 session.Log.Write($"Replay not shown: {ex.Message}");

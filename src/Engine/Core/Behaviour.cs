@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Scheduling;
@@ -10,6 +11,8 @@ namespace PlanetDash.Engine.Core;
 /// active in the hierarchy, OnEnable/OnDisable as it becomes active and enabled or stops being so,
 /// Start once before the first Update, then Update every frame and FixedUpdate every physics step.
 /// </summary>
+// Delayed calls find their methods by name: every behaviour keeps its methods in a trimmed release.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;

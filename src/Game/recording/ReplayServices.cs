@@ -41,8 +41,12 @@ public static class ReplayServices
         DefaultSoundVolume = file.Start.DefaultSoundVolume,
     };
 
-    /// <summary>Headless services for <paramref name="file"/>: silent, offline, its store in memory.</summary>
-    public static WorldServices For(RunFile file, Log log)
+    /// <summary>The build's settings with what the recording played under in place of its own.</summary>
+    public static GameSettings SettingsOf(RunFile file, GameSettings? host = null) =>
+        (host ?? new GameSettings()) with { AdProvider = file.Start.AdProvider };
+
+    /// <summary>Headless services for <paramref name="file"/>: silent, offline, its store in memory, with the build's settings when given.</summary>
+    public static WorldServices For(RunFile file, Log log, GameSettings? settings = null)
     {
         var services = new WorldServices
         {
@@ -52,7 +56,7 @@ public static class ReplayServices
             Store = StoreOf(file.Start.Profile),
         };
         services.Set(OptionsOf(file));
-        services.Set(new GameSettings());
+        services.Set(SettingsOf(file, settings));
         return services;
     }
 }

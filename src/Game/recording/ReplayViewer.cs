@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Game.Recording;
@@ -17,11 +18,12 @@ public sealed class ReplayViewer
     private readonly SceneInstances game;
     private Label? status;
 
-    public ReplayViewer(RunFile file, string name)
+    /// <param name="settings">The build's settings, so the replay's ads are the game's own.</param>
+    public ReplayViewer(RunFile file, string name, GameSettings? settings = null)
     {
         // The game's scene keeps its behaviours in the registry fields; they come back when the viewer closes.
         game = SceneInstances.Capture();
-        World = new World(ReplayServices.For(file, new Log()));
+        World = new World(ReplayServices.For(file, new Log(), settings));
         var ui = new UiEventSystem();
         World.AddFrameHook(ui);
         GameScenes.RegisterAll(World);

@@ -3,6 +3,7 @@ using System.Text;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Recording;
 
@@ -158,6 +159,7 @@ public static class RunFileFormat
         w.Write((byte)((s.KeyboardLanes ? 1 : 0) | (s.PauseOnFocusLoss ? 2 : 0)));
         w.Write(s.DefaultMusicVolume);
         w.Write(s.DefaultSoundVolume);
+        w.Write((byte)s.AdProvider);
         w.Write(s.Clock.GameTime);
         w.Write(s.Clock.FixedTime);
         w.Write(s.Clock.RealTime);
@@ -190,6 +192,8 @@ public static class RunFileFormat
         float music = r.Single();
         float sound = r.Single();
         if (!float.IsFinite(music) || !float.IsFinite(sound)) throw r.Bad("a default volume that is not a number");
+        var ads = (AdProviderKind)r.Byte();
+        if (!Enum.IsDefined(ads)) throw r.Bad($"unknown ad provider {(int)ads}");
         var clock = new ClockState(r.Double(), r.Double(), r.Double(), r.Single());
         if (!double.IsFinite(clock.GameTime) || !double.IsFinite(clock.FixedTime) || !double.IsFinite(clock.RealTime) || !float.IsFinite(clock.TimeScale))
             throw r.Bad("the starting clock is not a time");
@@ -214,7 +218,7 @@ public static class RunFileFormat
         {
             CharacterId = character, CoinValue = coinValue, ScoreMultiplier = multiplier, MagnetLevel = magnet, ShieldLevel = shield,
             ContinuePrice = price, KeyboardLanes = (options & 1) != 0, PauseOnFocusLoss = (options & 2) != 0,
-            DefaultMusicVolume = music, DefaultSoundVolume = sound,
+            DefaultMusicVolume = music, DefaultSoundVolume = sound, AdProvider = ads,
             Clock = clock, Profile = profile, Maps = r.Bytes(mapBytes),
         };
     }

@@ -67,6 +67,7 @@ public sealed class RunRecorder : IFrameHook
                 PauseOnFocusLoss = options.PauseOnFocusLoss,
                 DefaultMusicVolume = options.DefaultMusicVolume,
                 DefaultSoundVolume = options.DefaultSoundVolume,
+                AdProvider = AdsNow,
                 Profile = world.Services.Store.Entries(),
             },
         };
@@ -113,6 +114,7 @@ public sealed class RunRecorder : IFrameHook
                 PauseOnFocusLoss = options.PauseOnFocusLoss,
                 DefaultMusicVolume = options.DefaultMusicVolume,
                 DefaultSoundVolume = options.DefaultSoundVolume,
+                AdProvider = AdsNow,
                 Clock = lastClock,
                 Profile = scene.Store.Entries(),
                 Maps = MapGenerator.instance is { } maps ? MapState.Capture(maps) : [],
@@ -170,6 +172,8 @@ public sealed class RunRecorder : IFrameHook
         LastRun = file;
         RunFinished?.Invoke(file);
     }
+
+    private AdProviderKind AdsNow => (world.Services.Get<GameSettings>() ?? new GameSettings()).AdProvider;
 
     /// <summary>Takes this frame's time step, focus and input once, the first time anything asks in the frame.</summary>
     private void Capture()

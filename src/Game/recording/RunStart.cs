@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Profile;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Recording;
 
@@ -21,6 +22,8 @@ public sealed record RunStart
     /// <summary>The volumes a first launch stores, from the host's settings.</summary>
     public float DefaultMusicVolume { get; init; } = 0.25f;
     public float DefaultSoundVolume { get; init; } = 0.75f;
+    /// <summary>What stood behind the ads: how long one loads and plays, whether one shows at all.</summary>
+    public AdProviderKind AdProvider { get; init; } = AdProviderKind.Simulated;
     public ClockState Clock { get; init; } = new(0, 0, 0, 1f);
     public IReadOnlyList<KeyValuePair<string, ProfileValue>> Profile { get; init; } = [];
     /// <summary>The maps as <see cref="MapState"/> wrote them; empty for a session, which starts with its scene.</summary>

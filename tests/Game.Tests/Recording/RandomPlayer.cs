@@ -107,7 +107,7 @@ internal sealed class RandomPlayer
     /// <summary>Lets the simulated ad play out and its reward come over from the other thread, at whatever frame it lands.</summary>
     private void WatchAd()
     {
-        var overlay = world.Named("Ad Provider").GetComponent<SimulatedAdProvider>()!.Overlay!;
+        var overlay = world.Named("Ad Provider").GetComponent<OverlayAdProvider>()!.Overlay!;
         for (int i = 0; i < 60 * 30 && overlay.ActiveSelf; i++) Step();
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (LoseMenu.instance?.Timer?.ActiveSelf != true && DateTime.UtcNow < deadline)
