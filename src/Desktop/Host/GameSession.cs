@@ -69,6 +69,7 @@ public sealed class GameSession : IDisposable
                 Autoplay = arguments.Autoplay,
                 KeyboardLanes = settings.Host.KeyboardLanes,
                 PauseOnFocusLoss = settings.Host.PauseOnFocusLoss,
+                Ghost = settings.Host.Ghost,
                 DefaultMusicVolume = settings.Host.MusicVolume,
                 DefaultSoundVolume = settings.Host.SoundVolume,
             };

@@ -14,7 +14,8 @@ public sealed class RunArchive
 
     private readonly string folder;
     private readonly Log log;
-    private int? bestScore;
+    private RunFile? best;
+    private bool bestRead;
 
     public RunArchive(string profileDirectory, Log log)
     {
@@ -31,17 +32,24 @@ public sealed class RunArchive
 
     private bool? hasBest;
 
-    /// <summary>The best run kept, or null when there is none or it cannot be read (logged).</summary>
-    public RunFile? Best() => ReadOrNull(BestPath);
+    /// <summary>The best run kept (read from disk once, then the one kept since), or null when there is none or it cannot be read (logged).</summary>
+    public RunFile? Best()
+    {
+        if (!bestRead)
+        {
+            bestRead = true;
+            best = ReadOrNull(BestPath);
+        }
+        return best;
+    }
 
     /// <summary>Keeps <paramref name="run"/> as the last run, and as the best when it beats the best kept.</summary>
     public void Keep(RunFile run)
     {
         Save(LastPath, run);
-        bestScore ??= ReadOrNull(BestPath)?.Result.Score ?? -1;
-        if (run.Result.Score <= bestScore) return;
+        if (Best() is { } kept && run.Result.Score <= kept.Result.Score) return;
         if (!Save(BestPath, run)) return;
-        bestScore = run.Result.Score;
+        best = run;
         hasBest = true;
     }
 
