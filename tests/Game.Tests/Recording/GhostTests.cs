@@ -1,4 +1,3 @@
-using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -19,9 +18,7 @@ public sealed class GhostTests
         using var folder = new TempFolder();
         var player = new RandomPlayer(5, 1f / 60f, 0.3f, diamonds: 0);
         var world = player.World;
-        var archive = new RunArchive(folder.Path, new Log());
-        world.World.Services.Set(archive);
-        player.Recorder.RunFinished += archive.Keep;
+        var archive = player.KeepRunsIn(folder.Path);
         world.World.LoadSceneNow(HomeTheme.SceneName);
         var ghost = world.Scene.Find(GhostRig.Name)!.GetComponent<Ghost>()!.Figure!;
         world.Click("PlayButton");

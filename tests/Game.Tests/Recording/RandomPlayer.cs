@@ -44,6 +44,15 @@ internal sealed class RandomPlayer
         world.World.LoadSceneNow(HomeTheme.SceneName);
     }
 
+    /// <summary>Keeps the runs from now on in <paramref name="folder"/>'s "runs", as the game does beside the profile.</summary>
+    public RunArchive KeepRunsIn(string folder)
+    {
+        var archive = new RunArchive(folder, new Engine.Diagnostics.Log());
+        world.World.Services.Set(archive);
+        Recorder.RunFinished += archive.Keep;
+        return archive;
+    }
+
     /// <summary>The whole session so far.</summary>
     public RunFile Session => Recorder.FinishSession()!;
 

@@ -1,4 +1,3 @@
-using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -14,9 +13,7 @@ public sealed class ReplayViewerTests
         using var folder = new TempFolder();
         var player = new RandomPlayer(5, 1f / 60f, 0.3f, diamonds: 3);
         var world = player.World;
-        var archive = new RunArchive(folder.Path, new Log());
-        world.World.Services.Set(archive);
-        player.Recorder.RunFinished += archive.Keep;
+        var archive = player.KeepRunsIn(folder.Path);
         world.Step();
         Assert.False(world.Visible(ReplayOfferBuilder.ButtonName));
 
