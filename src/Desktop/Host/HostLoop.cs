@@ -23,7 +23,7 @@ public static class HostLoop
         {
             surface.BeforeFrame(world);
             // While the player watches a run, the viewer's world is stepped and drawn; the game's waits.
-            if (viewing.Step(hostFrames + 1) is { } watched)
+            if (viewing.Step(hostFrames + 1, arguments.FrameSeconds ?? surface.FrameSeconds) is { } watched)
             {
                 bool end = ++hostFrames >= arguments.Frames;
                 if (end && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);

@@ -2,7 +2,7 @@ using PlanetDash.Engine.Core;
 
 namespace PlanetDash.Game.Recording;
 
-/// <summary>A recording the player asked to watch, waiting for the host to open the viewer on it.</summary>
+/// <summary>What the player asked the host for: a recording to watch in the viewer, or the day's run.</summary>
 public sealed class ReplayRequest
 {
     public RunFile? Pending { get; private set; }
@@ -15,6 +15,18 @@ public sealed class ReplayRequest
     }
 
     public void Watch(RunFile file) => Pending = file;
+
+    public bool DayRunAsked { get; private set; }
+
+    public void AskDayRun() => DayRunAsked = true;
+
+    /// <summary>Whether the day's run was asked for, once.</summary>
+    public bool TakeDayRun()
+    {
+        bool asked = DayRunAsked;
+        DayRunAsked = false;
+        return asked;
+    }
 
     /// <summary>The recording asked for, once; null when none is waiting.</summary>
     public RunFile? Take()

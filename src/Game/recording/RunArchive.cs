@@ -53,6 +53,31 @@ public sealed class RunArchive
         hasBest = true;
     }
 
+    /// <summary>Where the best of the day's runs on <paramref name="day"/> is kept.</summary>
+    public string DayBestPath(DateOnly day) => Path.Combine(folder, DayRun.FileName(day));
+
+    private DateOnly? dayRead;
+    private RunFile? dayBest;
+
+    /// <summary>The best of <paramref name="day"/>'s runs kept (read from disk once a day, then the one kept since), or null.</summary>
+    public RunFile? DayBest(DateOnly day)
+    {
+        if (dayRead != day)
+        {
+            dayRead = day;
+            dayBest = ReadOrNull(DayBestPath(day));
+        }
+        return dayBest;
+    }
+
+    /// <summary>Keeps a run of the day's run: as the last run, and as the day's best when it beats it.</summary>
+    public void KeepDay(RunFile run, DateOnly day)
+    {
+        Save(LastPath, run);
+        if (DayBest(day) is { } kept && run.Result.Score <= kept.Result.Score) return;
+        if (Save(DayBestPath(day), run)) dayBest = run;
+    }
+
     private bool Save(string path, RunFile run)
     {
         try

@@ -14,6 +14,9 @@ public sealed class RunSeed
     /// <summary>The seed the next run takes, then cleared; null: a fresh one.</summary>
     public int? Next { get; set; }
 
+    /// <summary>The seed every run takes while set (the day's run), unless <see cref="Next"/> asks for another.</summary>
+    public int? Fixed { get; set; }
+
     /// <summary>The seed of the run under way (or of the last one).</summary>
     public int Current { get; private set; }
 
@@ -28,7 +31,7 @@ public sealed class RunSeed
     /// <summary>Reseeds the run stream for a run starting now and returns the seed.</summary>
     public int Begin(Scene scene)
     {
-        Current = Next ?? scene.Random.Range(int.MinValue, int.MaxValue);
+        Current = Next ?? Fixed ?? scene.Random.Range(int.MinValue, int.MaxValue);
         Next = null;
         scene.RunRandom.Reseed(Current);
         // The world's stream starts over from the run seed too, so what the run's coins and quests draw repeats with it.

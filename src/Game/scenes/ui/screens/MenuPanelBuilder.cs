@@ -29,6 +29,7 @@ internal static class MenuPanelBuilder
         var diamondChip = wallets.Add("DiamondWallet", WalletCounter.Size);
         menu.DiamondText = WalletCounter.Build(diamondChip, UiKit.Diamond, Palette.DiamondBlue);
         coinChip.AddComponent<CoinAnim>();
+        DayRunPanelBuilder.Build(panel, new UiAnchor(UiAnchor.BottomLeft(Margin).Point, new Vector2(Margin, 60f)));
         diamondChip.AddComponent<ValueAnim>();
 
         Record(UiKit.Node(panel, "RecordBadge", UiAnchor.TopRight(Margin), new Vector2(260f, 72f)));
