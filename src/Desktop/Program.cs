@@ -26,7 +26,7 @@ try
     directories = DataDirectories.Resolve(arguments.ProfileDirectory);
     if (arguments.PrintProfile) return ProfilePrinter.Print(directories.Store, Console.Out, Console.Error);
     var settings = SettingsLoader.Load(AppContext.BaseDirectory, directories.SettingsFile, arguments);
-    return GameHost.Run(arguments, settings, directories, Console.Error);
+    return GameHost.Run(arguments, settings, directories, Console.Out, Console.Error);
 }
 catch (StartupException ex)
 {

@@ -28,6 +28,10 @@ public static class LaunchArgumentParser
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays" };
     private static readonly Option<bool> PrintProfile = new("--print-profile") { Description = "print every stored key as key<TAB>type<TAB>value and exit" };
+    private static readonly Option<bool> Stats = new("--stats")
+    {
+        Description = "at exit print 'stats: frames N fps F frame-ms p50 A p99 B max C cpu-ms-per-frame D' (wall-clock frame times, the process's CPU time per frame)",
+    };
     private static readonly Option<bool> Version = new("--version") { Description = "print the game's version and exit" };
     private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG (or a Windows .ico) and exit",
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || v.EndsWith(".ico", StringComparison.OrdinalIgnoreCase),
@@ -60,6 +64,7 @@ public static class LaunchArgumentParser
             ScreenshotFile = result.GetValue(Screenshot),
             Autoplay = result.GetValue(Autoplay),
             PrintProfile = result.GetValue(PrintProfile),
+            Stats = result.GetValue(Stats),
             VersionRequested = result.GetValue(Version),
             IconFile = result.GetValue(WriteIcon),
             RecordFile = result.GetValue(Record),
@@ -85,7 +90,7 @@ public static class LaunchArgumentParser
     {
         var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
-        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Version, WriteIcon, Record, Replay];
+        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Stats, Version, WriteIcon, Record, Replay];
         foreach (var option in options) command.Options.Add(option);
         return command;
     }
