@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
@@ -52,6 +54,31 @@ public sealed class ReplayBenchmark : IBenchmark
         Console.WriteLine($"replay of {files.Count} recorded runs ({files.Sum(f => f.File.Frames.Count)} frames), {Rounds - 1} rounds after a warm-up round:");
         Console.WriteLine($"  {frames / playSeconds:0} frames per second ({playSeconds * 1e6 / frames:0.0} µs a frame); a 10-minute run at 60 fps checks in {36_000 / (frames / playSeconds):0.00} s");
         Console.WriteLine($"  scene build and start-up: {buildSeconds * 1000 / ((Rounds - 1) * files.Count):0} ms a replay; every replay reproduced its result: {allReproduced}");
+        TenMinutes();
+    }
+
+    /// <summary>Ten minutes of the autopilot running at 1/60 s, recorded as a session, then checked by replaying it.</summary>
+    private static void TenMinutes()
+    {
+        const int frames = 36_000;
+        var world = new World(new WorldServices { Random = new GameRandom(1) });
+        var options = new LaunchOptions { Autoplay = true };
+        world.Services.Set(options);
+        var ui = new UiEventSystem();
+        world.AddFrameHook(ui);
+        var recorder = new RunRecorder(world, "bench", ui);
+        GameScenes.RegisterAll(world);
+        world.Services.Store.SetInt("Tutorial", 1);
+        recorder.StartSession(HomeTheme.SceneName, 1, options);
+        world.LoadSceneNow(HomeTheme.SceneName);
+        for (int i = 0; i < frames; i++) world.Frame(1f / 60f);
+        var session = RunFileFormat.Read(RunFileFormat.Write(recorder.FinishSession()!), "ten minutes");
+
+        long start = Stopwatch.GetTimestamp();
+        var (_, reproduced) = RunReplayer.Replay(session, "ten minutes");
+        double seconds = (double)(Stopwatch.GetTimestamp() - start) / Stopwatch.Frequency;
+        Console.WriteLine($"  a 10-minute session of the autopilot ({frames} frames, {RunFileFormat.Write(session).Length / 1024} KB) checks in {seconds:0.00} s, " +
+                          $"scene build included ({frames / seconds:0} frames per second); reproduced: {reproduced}");
     }
 
     private static string CorpusFolder()

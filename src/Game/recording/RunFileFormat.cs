@@ -43,6 +43,7 @@ public static class RunFileFormat
 
     private const byte ClickEvent = 1;
     private const byte AdRewardEvent = 2;
+    private const byte PressEvent = 3;
 
     public static void Save(string path, RunFile file)
     {
@@ -235,7 +236,7 @@ public static class RunFileFormat
         if (i.WheelDelta != 0f) parts |= FrameParts.Wheel;
         if (i.ScreenWidth != p.ScreenWidth || i.ScreenHeight != p.ScreenHeight) parts |= FrameParts.Screen;
         if (f.Focused != previous.Focused) parts |= FrameParts.Focus;
-        if (f.Clicks.Count > 0 || f.AdReward) parts |= FrameParts.Events;
+        if (f.Clicks.Count > 0 || f.AdReward || f.GamePresses.Count > 0) parts |= FrameParts.Events;
         w.Write((byte)parts);
         if ((parts & FrameParts.Seconds) != 0) w.Write(f.Seconds);
         if ((parts & FrameParts.Pointer) != 0)
@@ -259,11 +260,16 @@ public static class RunFileFormat
         }
         if ((parts & FrameParts.Events) != 0)
         {
-            w.Write((byte)(f.Clicks.Count + (f.AdReward ? 1 : 0)));
+            w.Write((byte)(f.Clicks.Count + f.GamePresses.Count + (f.AdReward ? 1 : 0)));
             foreach (var click in f.Clicks)
             {
                 w.Write(ClickEvent);
                 Text(w, click);
+            }
+            foreach (var press in f.GamePresses)
+            {
+                w.Write(PressEvent);
+                Text(w, press);
             }
             if (f.AdReward) w.Write(AdRewardEvent);
         }
@@ -297,25 +303,29 @@ public static class RunFileFormat
         if ((parts & FrameParts.Screen) != 0) (width, height) = (r.UInt16(), r.UInt16());
         bool focused = (parts & FrameParts.Focus) != 0 ? !previous.Focused : previous.Focused;
         IReadOnlyList<string> clicks = [];
+        IReadOnlyList<string>? presses = null;
         bool adReward = false;
         if ((parts & FrameParts.Events) != 0)
         {
             int events = r.Byte();
-            if (events == 0 || events > MaxClicksPerFrame + 1) throw r.Bad($"{events} events in one frame");
+            if (events == 0 || events > 2 * MaxClicksPerFrame + 1) throw r.Bad($"{events} events in one frame");
             var list = new List<string>();
+            List<string>? pressList = null;
             for (int e = 0; e < events; e++)
             {
                 switch (r.Byte())
                 {
                     case ClickEvent: list.Add(r.Text()); break;
                     case AdRewardEvent: adReward = true; break;
+                    case PressEvent: (pressList ??= new()).Add(r.Text()); break;
                     case var k: throw r.Bad($"unknown frame event {k}");
                 }
             }
             clicks = list;
+            presses = pressList;
         }
         var input = new InputFrame(down, held, up, position, heldKeys, pressed, released, text, wheel, width, height);
-        return new RecordedFrame(seconds, focused, input, clicks, adReward);
+        return new RecordedFrame(seconds, focused, input, clicks, adReward, presses);
     }
 
     private static void Text(BinaryWriter w, string text)

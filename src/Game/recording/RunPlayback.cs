@@ -125,9 +125,18 @@ public sealed class RunPlayback : IFrameHook, IInputDriver
 
     public void Run(FramePhase phase, Scene scene)
     {
+        if (!playing || next == 0) return;
+        // What the game pressed itself comes after the frame's updates, as it did.
+        if (phase == FramePhase.AfterUpdate)
+        {
+            var frame = file.Frames[next - 1];
+            foreach (var path in frame.GamePresses) Press(scene, path);
+            return;
+        }
         // A run's first frame clicks what started it; the press of that click came before the run.
         if (phase != FramePhase.BeforeUpdate || file.Kind != RunFileKind.Run || next != 1) return;
-        foreach (var path in file.Frames[0].Clicks)
-            ScenePath.Find(scene, path)?.GetComponent<Button>()?.Click();
+        foreach (var path in file.Frames[0].Clicks) Press(scene, path);
     }
+
+    private static void Press(Scene scene, string path) => ScenePath.Find(scene, path)?.GetComponent<Button>()?.Click();
 }

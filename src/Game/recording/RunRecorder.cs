@@ -20,6 +20,7 @@ public sealed class RunRecorder : IFrameHook
     private int frameNumber = -1;
     private RecordedFrame current;
     private readonly List<string> clicks = new();
+    private readonly List<string> presses = new();
     private bool adRewardPending;
     private ClockState lastClock = new(0, 0, 0, 1f);
 
@@ -133,6 +134,13 @@ public sealed class RunRecorder : IFrameHook
     /// <summary>An ad's reward was handed to the game at the start of this frame.</summary>
     public void NoteAdReward() => adRewardPending = true;
 
+    /// <summary>The game itself pressed the button at <paramref name="path"/> in this frame, after its updates (the autopilot giving up).</summary>
+    public void NotePress(string path)
+    {
+        Capture();
+        presses.Add(path);
+    }
+
     public void NoteClick(string path)
     {
         Capture();
@@ -151,7 +159,7 @@ public sealed class RunRecorder : IFrameHook
         if (phase != FramePhase.EndOfFrame) return;
         if (frameNumber == world.Clock.FrameCount)
         {
-            var frame = current with { Clicks = clicks.Count == 0 ? [] : clicks.ToArray() };
+            var frame = current with { Clicks = clicks.Count == 0 ? [] : clicks.ToArray(), Presses = presses.Count == 0 ? null : presses.ToArray() };
             sessionFrames?.Add(frame);
             runFrames?.Add(frame);
             if (run != null && ending is { } end) Finish(end);
@@ -181,6 +189,7 @@ public sealed class RunRecorder : IFrameHook
         if (frameNumber == world.Clock.FrameCount) return;
         frameNumber = world.Clock.FrameCount;
         clicks.Clear();
+        presses.Clear();
         current = new RecordedFrame(world.Clock.UnscaledDeltaTime, world.HasFocus, world.Input.Capture(), [], adRewardPending);
         adRewardPending = false;
     }

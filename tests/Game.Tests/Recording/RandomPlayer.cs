@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Bot;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Recording;
@@ -60,8 +61,11 @@ internal sealed class RandomPlayer
     public List<RunFile> Runs { get; } = new();
     public TestWorld World => world;
 
-    /// <summary>Plays until <paramref name="runs"/> runs have ended (or a long while has gone by).</summary>
-    public RandomPlayer Play(int runs, bool adContinue)
+    /// <summary>
+    /// Plays until <paramref name="runs"/> runs have ended (or a long while has gone by); with
+    /// <paramref name="botGivesUp"/> the autopilot takes over on the lose screen and gives up itself.
+    /// </summary>
+    public RandomPlayer Play(int runs, bool adContinue, bool botGivesUp = false)
     {
         for (int frames = 0; Runs.Count < runs && frames < 60 * 60 * 20; frames++)
         {
@@ -79,6 +83,11 @@ internal sealed class RandomPlayer
                 }
                 else if (Button(ContinueDiamonds).Interactable && lose.Price < world.Store.GetInt("Diamonds"))
                     Click(ContinueDiamonds);
+                else if (botGivesUp)
+                {
+                    Autopilot.instance!.Engage();
+                    Step();
+                }
                 else Click(GiveUp);
             }
             else if (ReturnPlay.instance?.PlayButton == true && world.Visible(PlayButton)) Click(PlayButton);

@@ -25,7 +25,7 @@ public sealed class RunFileFormatTests
         [
             new(1f / 60f, true, Input(down: true, x: 100, y: 200, keys: InputFrame.Bit(Key.Left)), ["Canvas/MenuPanel/PlayArea/PlayButton"], false),
             new(1f / 60f, true, Input(down: false, x: 100, y: 200, keys: 0), [], false),
-            new(0.021f, false, Input(down: false, x: 300, y: 200, keys: 0, text: "ж"), [], true),
+            new(0.021f, false, Input(down: false, x: 300, y: 200, keys: 0, text: "ж"), [], true, ["Canvas/LoseScreen/GiveUpButton"]),
         ],
         Result = new RunResult(1234, 56, 789.5f, 3, 0xDEADBEEFUL),
     };
@@ -43,8 +43,8 @@ public sealed class RunFileFormatTests
             read with { Frames = [], Start = read.Start with { Profile = [], Maps = [] } });
         Assert.Equal(file.Start.Profile, read.Start.Profile);
         Assert.Equal(file.Start.Maps, read.Start.Maps);
-        Assert.Equal(file.Frames.Select(f => (f.Seconds, f.Focused, f.Input, string.Join(",", f.Clicks), f.AdReward)),
-            read.Frames.Select(f => (f.Seconds, f.Focused, f.Input, string.Join(",", f.Clicks), f.AdReward)));
+        Assert.Equal(file.Frames.Select(f => (f.Seconds, f.Focused, f.Input, string.Join(",", f.Clicks), f.AdReward, string.Join(",", f.GamePresses))),
+            read.Frames.Select(f => (f.Seconds, f.Focused, f.Input, string.Join(",", f.Clicks), f.AdReward, string.Join(",", f.GamePresses))));
     }
 
     /// <summary>Every fault is refused with a message naming the file, whatever the damage.</summary>
