@@ -12,7 +12,7 @@ namespace PlanetDash.Game.Recording;
 /// <summary>
 /// The day's run being played: the home city built in a world of its own from the day's seed, with the
 /// player's stored values under the standard loadout, in memory (nothing the player owns changes),
-/// played with the game's own input and sound. Its run is recorded and kept as the day's best when it
+/// played with the game's own input (the game's scene, waiting, goes on with its music). Its run is recorded and kept as the day's best when it
 /// beats it; then it is over. The game's scene waits meanwhile and gets its registry back on close.
 /// </summary>
 public sealed class DayRunSession : IInputDriver
@@ -34,7 +34,7 @@ public sealed class DayRunSession : IInputDriver
             Random = new GameRandom(seed),
             RunRandom = GameRandom.Portable(seed),
             InputDriver = this,
-            Audio = host.Audio,
+            // Silent: the game's own scene keeps its music playing meanwhile, and a second copy would double it.
             Store = ReplayServices.StoreOf(DayRun.Loadout(host.Store.Entries())),
             Notices = host.Notices,
         };
