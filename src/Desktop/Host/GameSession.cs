@@ -150,6 +150,20 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    private const double CheckpointSeconds = 5.0;
+    private long lastCheckpoint = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// Every few seconds of wall-clock time, writes the session's recording so far: a game killed or
+    /// crashed outright still leaves the recording of what led up to it.
+    /// </summary>
+    public void CheckpointRecording(TextWriter error)
+    {
+        if (RecordFile == null || System.Diagnostics.Stopwatch.GetElapsedTime(lastCheckpoint).TotalSeconds < CheckpointSeconds) return;
+        lastCheckpoint = System.Diagnostics.Stopwatch.GetTimestamp();
+        SaveRecording(RecordFile, error);
+    }
+
     /// <summary>Writes the session's recording for <c>--record</c>; a failure is told, not thrown, so the rest still closes.</summary>
     public void SaveRecording(string path, TextWriter error)
     {

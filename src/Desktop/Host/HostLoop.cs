@@ -44,6 +44,7 @@ public static class HostLoop
             bool last = world.QuitRequested || hostFrames >= arguments.Frames || playback is { Finished: true };
             if (last && arguments.ScreenshotFile != null) surface.RequestScreenshot(arguments.ScreenshotFile);
             surface.Present(world);
+            session.CheckpointRecording(Console.Error);
             stats?.EndFrame(ProcessClocks.WallSeconds, ProcessClocks.CpuSeconds);
             if (last) break;
         }

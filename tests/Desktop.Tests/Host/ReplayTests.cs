@@ -49,4 +49,23 @@ public sealed class ReplayTests
         Assert.Equal(2, refused.ExitCode);
         Assert.Contains($"{damaged}: damaged or cut short", refused.Error);
     }
+
+    [Fact]
+    public void A_session_killed_outright_leaves_a_recording_that_replays()
+    {
+        using var folder = new TempFolder();
+        string recording = folder.File("bug.run");
+        using (var game = GameProcess.Start(null, "--headless", "--autoplay", "--profile", folder.File("p"), "--record", recording))
+        {
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while (!File.Exists(recording) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(100);
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        var outcome = GameProcess.Run(null, "--headless", "--profile", folder.File("replay"), "--replay", recording);
+
+        Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}: {outcome.Output} {outcome.Error}");
+        Assert.Matches(@"^replay: score \d+ coins \d+ frames [1-9]\d*$", outcome.Output.Trim());
+    }
 }
