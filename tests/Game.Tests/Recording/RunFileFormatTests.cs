@@ -78,6 +78,22 @@ public sealed class RunFileFormatTests
         Assert.Contains(message, ex.Message);
     }
 
+    /// <summary>Bytes changed anywhere, the checksum made to match: the reader either reads a recording or refuses it, never anything else.</summary>
+    [Fact]
+    public void Damage_past_the_checksum_is_refused_never_crashes()
+    {
+        var bytes = RunFileFormat.Write(Sample());
+        var random = new Random(3);
+        for (int round = 0; round < 2000; round++)
+        {
+            var damaged = (byte[])bytes.Clone();
+            for (int flips = random.Next(1, 4); flips > 0; flips--) damaged[random.Next(7, damaged.Length - 4)] = (byte)random.Next(256);
+            BitConverter.GetBytes(Crc32.Of(damaged.AsSpan(0, damaged.Length - 4))).CopyTo(damaged, damaged.Length - 4);
+            try { RunFileFormat.Read(damaged, "x.run"); }
+            catch (RunFileException ex) { Assert.StartsWith("x.run: ", ex.Message); }
+        }
+    }
+
     [Fact]
     public void A_missing_file_is_named()
     {
