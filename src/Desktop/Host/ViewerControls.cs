@@ -7,8 +7,8 @@ namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// Opens what the game asks for in a world of its own while the game's scene waits: the replay viewer,
-/// steered from the keyboard (Space pauses, X switches double speed, End skips to the end, Escape goes
-/// back), or the day's run, played with the devices until its run ends (or Escape before it starts).
+/// steered by its bar's controls or the keyboard (Space pauses, X switches double speed, End skips to
+/// the end, Escape goes back), or the day's run, played with the devices until its run ends (or Escape before it starts).
 /// </summary>
 public sealed class ViewerControls(GameSession session)
 {
@@ -63,7 +63,8 @@ public sealed class ViewerControls(GameSession session)
     {
         var watching = viewer!;
         session.Devices.Poll(keys, hostFrame);
-        if (keys.GetKeyDown(Key.Escape))
+        if (keys.PointerUp) watching.Click(keys.PointerPosition, keys.ScreenWidth, keys.ScreenHeight);
+        if (keys.GetKeyDown(Key.Escape) || watching.BackAsked)
         {
             watching.Close();
             viewer = null;

@@ -16,6 +16,7 @@ public sealed class ReplayViewer
 {
     private readonly RunPlayback playback;
     private readonly SceneInstances game;
+    private readonly List<(Panel Face, Action Act)> controls = new();
     private Label? status;
 
     /// <param name="settings">The build's settings, so the replay's ads are the game's own.</param>
@@ -45,6 +46,24 @@ public sealed class ReplayViewer
     public bool Paused { get; private set; }
     public bool Double { get; private set; }
     public bool Finished => playback.Finished;
+    /// <summary>The player asked to go back to the game (the bar's «Назад»).</summary>
+    public bool BackAsked { get; private set; }
+
+    /// <summary>
+    /// A click of the player's own pointer at <paramref name="point"/> (bottom-left pixels): on one of the
+    /// bar's controls it does what that control says and returns true. The bar's controls are drawn
+    /// panels, not buttons, so the recorded pointer of the run played back never presses them.
+    /// </summary>
+    public bool Click(Vector2 point, int screenWidth, int screenHeight)
+    {
+        foreach (var (face, act) in controls)
+        {
+            if (!face.Rect.ScreenRect(screenWidth, screenHeight).Contains(point)) continue;
+            act();
+            return true;
+        }
+        return false;
+    }
 
     public void TogglePause()
     {
@@ -79,15 +98,31 @@ public sealed class ReplayViewer
     {
         var canvas = World.Current?.Find(PlanetSceneParts.CanvasName);
         if (canvas == null) return;
-        var bar = UiKit.Node(canvas, "ReplayBar", UiAnchor.Bottom(16f), new Vector2(1000f, 60f));
-        UiKit.AddPanel(bar, Palette.HudChip, radius: 30f);
-        status = UiKit.AddText(bar, "", 24f, bold: true, fit: true);
+        var size = new Vector2(1040f, 64f);
+        var bar = UiKit.Node(canvas, "ReplayBar", UiAnchor.Bottom(16f), size);
+        UiKit.AddPanel(bar, Palette.HudChip, radius: 32f);
+        var row = UiStack.Inside(bar, size, horizontal: true, spacing: 10f, UiAlign.Start);
+        row.Gap(8f);
+        status = UiKit.AddText(row.AddFill("ReplayStatus"), "", 22f, bold: true, fit: true);
+        Control(row, "ReplayPause", "Пауза", Palette.Blue, TogglePause);
+        Control(row, "ReplayDouble", "×2", Palette.Purple, ToggleDouble);
+        Control(row, "ReplaySkip", "В конец", Palette.Orange, SkipToEnd);
+        Control(row, "ReplayBack", "Назад", Palette.Grey, () => BackAsked = true);
+        row.Gap(8f);
+    }
+
+    private void Control(UiStack row, string name, string caption, Engine.Rendering.Color color, Action act)
+    {
+        var node = row.Add(name, new Vector2(118f, 48f));
+        var face = UiKit.AddPanel(node, color, radius: 24f, shadow: false);
+        UiKit.AddText(node, caption, 22f, bold: true, fit: true);
+        controls.Add((face, act));
     }
 
     private void ShowStatus()
     {
         if (status == null) return;
         string state = Finished ? "конец забега" : Paused ? "пауза" : Double ? "×2" : "идёт";
-        status.Text = $"Повтор лучшего забега · {state}   Пробел — пауза · X — ×2 · End — в конец · Esc — назад";
+        status.Text = $"Повтор лучшего забега · {state} · Пробел, X, End, Esc";
     }
 }

@@ -26,13 +26,20 @@ public sealed class ReplayViewerTests
 
         world.Click(ReplayOfferBuilder.ButtonName);
         var viewer = new ReplayViewer(ReplayRequest.Of(world.World).Take()!, "best");
-        viewer.TogglePause();
+        bool Press(string control) =>
+            viewer.Click(viewer.World.Current!.Find(control)!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect(1280, 720).Center, 1280, 720);
+        Assert.True(Press("ReplayPause"));
         viewer.Advance();
-        viewer.TogglePause();
-        viewer.ToggleDouble();
+        Assert.True(viewer.Paused);
+        Assert.True(Press("ReplayPause"));
+        Assert.True(Press("ReplayDouble"));
         viewer.Advance();
-        viewer.SkipToEnd();
+        Assert.True(viewer.Double);
+        Assert.False(viewer.Click(new System.Numerics.Vector2(640, 400), 1280, 720));
+        Assert.True(Press("ReplaySkip"));
         Assert.True(viewer.Finished);
+        Assert.True(Press("ReplayBack"));
+        Assert.True(viewer.BackAsked);
         viewer.Close();
 
         Assert.Equal(stored, StoreDigest.Of(world.Store));
