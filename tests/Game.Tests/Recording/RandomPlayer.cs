@@ -22,6 +22,7 @@ internal sealed class RandomPlayer
     private const string ContinueAd = "ContinueAdButton";
     private const string ContinueDiamonds = "ContinueDiamondsButton";
     private const string GiveUp = "GiveUpButton";
+    private const string DoubleCoins = "DoubleCoinsAdButton";
 
     private readonly TestWorld world;
     private readonly Random random;
@@ -62,11 +63,13 @@ internal sealed class RandomPlayer
     public TestWorld World => world;
 
     /// <summary>
-    /// Plays until <paramref name="runs"/> runs have ended (or a long while has gone by); with
-    /// <paramref name="botGivesUp"/> the autopilot takes over on the lose screen and gives up itself.
+    /// Plays until <paramref name="runs"/> runs have ended (or a long while has gone by); before the last
+    /// give-up it doubles the coins by an ad when it can; with <paramref name="botGivesUp"/> the autopilot
+    /// takes over on the lose screen and gives up itself.
     /// </summary>
     public RandomPlayer Play(int runs, bool adContinue, bool botGivesUp = false)
     {
+        bool doubleCoins = adContinue;
         for (int frames = 0; Runs.Count < runs && frames < 60 * 60 * 20; frames++)
         {
             var lose = LoseMenu.instance;
@@ -75,14 +78,15 @@ internal sealed class RandomPlayer
                 if (adContinue && world.Visible(ContinueAd) && Button(ContinueAd).Interactable)
                 {
                     adContinue = false;
-                    // The ad loads once the lose screen is up.
-                    var ad = lose.LoseM.GetComponent<RewAd>()!;
-                    for (int i = 0; i < 600 && ad.rewardedAd?.IsLoaded() != true; i++) Step();
-                    Click(ContinueAd);
-                    WatchAd();
+                    WatchAd(lose, ContinueAd, () => LoseMenu.instance?.Timer?.ActiveSelf == true);
                 }
                 else if (Button(ContinueDiamonds).Interactable && lose.Price < world.Store.GetInt("Diamonds"))
                     Click(ContinueDiamonds);
+                else if (doubleCoins && Runs.Count == runs - 1 && Button(DoubleCoins).Interactable)
+                {
+                    doubleCoins = false;
+                    WatchAd(lose, DoubleCoins, () => !Button(DoubleCoins).Interactable);
+                }
                 else if (botGivesUp)
                 {
                     Autopilot.instance!.Engage();
@@ -122,13 +126,19 @@ internal sealed class RandomPlayer
         Step();
     }
 
-    /// <summary>Lets the simulated ad play out and its reward come over from the other thread, at whatever frame it lands.</summary>
-    private void WatchAd()
+    /// <summary>
+    /// Waits for the lose screen's ad to load, clicks <paramref name="button"/>, and lets the simulated ad
+    /// play out and its reward come over from the other thread, at whatever frame it lands.
+    /// </summary>
+    private void WatchAd(LoseMenu lose, string button, Func<bool> rewarded)
     {
+        var ad = lose.LoseM!.GetComponent<RewAd>()!;
+        for (int i = 0; i < 600 && ad.rewardedAd?.IsLoaded() != true; i++) Step();
+        Click(button);
         var overlay = world.Named("Ad Provider").GetComponent<OverlayAdProvider>()!.Overlay!;
         for (int i = 0; i < 60 * 30 && overlay.ActiveSelf; i++) Step();
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (LoseMenu.instance?.Timer?.ActiveSelf != true && DateTime.UtcNow < deadline)
+        while (!rewarded() && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(1);
             Step();

@@ -5,7 +5,7 @@ namespace PlanetDash.Game.Tests.Recording;
 
 public sealed class RecordedRunTests
 {
-    /// <summary>Uneven frame times, continues for diamonds and by an ad, a give-up by the player or by the autopilot.</summary>
+    /// <summary>Uneven frame times, continues for diamonds and by an ad, coins doubled by an ad, a give-up by the player or by the autopilot.</summary>
     [Theory]
     [InlineData(1, 1f / 60f, 0.3f, false)]
     [InlineData(2, 1f / 30f, 0.2f, false)]
@@ -18,6 +18,12 @@ public sealed class RecordedRunTests
         var clicks = player.Runs.SelectMany(r => r.Frames).SelectMany(f => f.Clicks).ToList();
         Assert.Contains(player.Runs.SelectMany(r => r.Frames), f => f.AdReward);
         Assert.Contains(clicks, c => c.EndsWith("/" + LoseScreenBuilder.ContinueDiamondsButtonName));
+        // Once engaged, the autopilot gives up at once, before any doubling.
+        if (!botGivesUp)
+        {
+            Assert.Contains(clicks, c => c.EndsWith("/" + LoseScreenBuilder.DoubleCoinsAdButtonName));
+            Assert.True(player.Runs.SelectMany(r => r.Frames).Count(f => f.AdReward) >= 2, "a continue and a doubling by ads");
+        }
         var giveUps = botGivesUp ? player.Runs.SelectMany(r => r.Frames).SelectMany(f => f.GamePresses) : clicks;
         Assert.Contains(giveUps, c => c.EndsWith("/" + LoseScreenBuilder.GiveUpButtonName));
         foreach (var run in player.Runs)
