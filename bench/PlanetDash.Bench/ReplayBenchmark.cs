@@ -4,6 +4,7 @@ using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
@@ -69,8 +70,8 @@ public sealed class ReplayBenchmark : IBenchmark
         var recorder = new RunRecorder(world, "bench", ui);
         GameScenes.RegisterAll(world);
         world.Services.Store.SetInt("Tutorial", 1);
-        recorder.StartSession(HomeTheme.SceneName, 1, options);
-        world.LoadSceneNow(HomeTheme.SceneName);
+        recorder.StartSession(GameCatalogue.Standard.Home.SceneName, 1, options);
+        world.LoadSceneNow(GameCatalogue.Standard.Home.SceneName);
         for (int i = 0; i < frames; i++) world.Frame(1f / 60f);
         var session = RunFileFormat.Read(RunFileFormat.Write(recorder.FinishSession()!), "ten minutes");
 

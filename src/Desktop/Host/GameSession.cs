@@ -136,7 +136,7 @@ public sealed class GameSession : IDisposable
                 session.Playback.Begin();
                 return session;
             }
-            var scene = arguments.Scene ?? GameScenes.StartScene(session.Store);
+            var scene = arguments.Scene ?? GameScenes.StartScene(session.World);
             if (!session.World.HasScene(scene))
                 throw new StartupException($"--scene: there is no scene '{scene}'; the scenes are: {string.Join(", ", session.World.SceneNames.Order(StringComparer.Ordinal))}");
             if (arguments.RecordFile != null) session.Recorder.StartSession(scene, session.WorldSeed ?? 0, session.Options);

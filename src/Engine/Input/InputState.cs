@@ -32,6 +32,13 @@ public sealed class InputState
     /// </summary>
     public bool Captured { get; set; }
 
+    /// <summary>
+    /// This frame's keys and text went into the focused text field: controls of the game leave them
+    /// alone (a space typed into a name starts no run, letters swipe nobody). Set every frame by the UI
+    /// event system before the behaviours run.
+    /// </summary>
+    public bool KeysInTextField { get; set; }
+
     public bool GetKey(Key key) => !Captured && held.Contains(key);
     public bool GetKeyDown(Key key) => !Captured && pressed.Contains(key);
     public bool GetKeyUp(Key key) => !Captured && released.Contains(key);

@@ -43,6 +43,8 @@ public sealed class UiEventSystem : IFrameHook
             pressed = null;
         }
         if (focused != null) Edit(focused, input);
+        // The Enter or Escape that ended the editing is the game's again.
+        input.KeysInTextField = focused != null;
         widgets.Clear();
     }
 

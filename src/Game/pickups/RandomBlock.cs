@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -44,7 +45,7 @@ public sealed class RandomBlock : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Reset") return;
+        if (other.Tag != Tags.Reset) return;
         BostId = Scene.RunRandom.Range(1, 6);
         Show(BostId);
     }

@@ -5,13 +5,12 @@ using PlanetDash.Game.Core;
 namespace PlanetDash.Game.Recording;
 
 /// <summary>
-/// The day's run («Забег дня»): one seed a UTC day, the same maps for everyone, run in the home city with
+/// The day's run («Забег дня»): one seed a UTC day, the same maps for everyone, run on the home planet with
 /// a standard loadout (the first character, base boost levels, no score bonus, no diamonds) so that days
 /// are fair. Its runs count for the day's board only: the coins stay in the day's run.
 /// </summary>
 public static class DayRun
 {
-    public const string SceneName = "0.7.5";
 
     /// <summary>The day's seed: the UTC date as a number, 2027-01-02 → 20270102.</summary>
     public static int Seed(DateOnly day) => day.Year * 10000 + day.Month * 100 + day.Day;

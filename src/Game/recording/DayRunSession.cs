@@ -3,6 +3,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -51,7 +52,7 @@ public sealed class DayRunSession : IInputDriver
             Finished = true;
         };
         GameScenes.RegisterAll(World);
-        try { World.LoadSceneNow(DayRun.SceneName); }
+        try { World.LoadSceneNow(GameCatalogue.Of(gameWorld).Home.SceneName); }
         catch
         {
             game.Restore();

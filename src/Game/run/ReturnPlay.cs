@@ -9,6 +9,7 @@ namespace PlanetDash.Game.Run;
 /// <summary>Switches the scene between its menu state and a run, and shows the tutorial overlay until it is acknowledged.</summary>
 public sealed class ReturnPlay : Behaviour
 {
+    [ThreadStatic]
     public static ReturnPlay? instance;
 
     /// <summary>Copy of the stored "Tutorial", refreshed every frame.</summary>
@@ -32,16 +33,11 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Tutorial overlay.</summary>
     public GameObject? Tut;
 
-    private TextFieldFocus? typing;
-
     protected override void Awake() => instance = this;
-
-    /// <summary>The fields are gathered once the scene is built: a space typed into one must not start a run.</summary>
-    protected override void Start() => typing = new TextFieldFocus(Scene);
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Space) && PlayButton && !PanelOpen && typing is not { Any: true }) Play();
+        if (Scene.Input.GetKeyDown(Key.Space) && PlayButton && !PanelOpen && !Scene.Input.KeysInTextField) Play();
         tutorial = GameProfile.Of(Scene).Tutorial;
         Tut?.SetActive(tutorial != 1);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
-using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Run;
 
@@ -31,6 +30,7 @@ public sealed class SwipeManager : Behaviour
     /// <summary>Log lines for every combination of the four flags, indexed by Left + 2·Right + 4·Up + 8·Down.</summary>
     private static readonly string[] flagLines = BuildFlagLines();
 
+    [ThreadStatic]
     public static SwipeManager? instance;
 
     /// <summary>Pending swipe flags, indexed by <see cref="Direction"/>; subscribers may read them only during the call.</summary>
@@ -45,8 +45,6 @@ public sealed class SwipeManager : Behaviour
 
     public event MoveDelegate? MoveEvent;
 
-    private TextFieldFocus? typing;
-
     public event ClickDelegate? ClickEvent;
 
     protected override void Awake()
@@ -55,9 +53,6 @@ public sealed class SwipeManager : Behaviour
         var options = Scene.World.Services.Get<LaunchOptions>();
         if (options != null) KeyboardSwipes = options.KeyboardLanes;
     }
-
-    /// <summary>The fields are gathered once the scene is built: letters typed into one must not swipe.</summary>
-    protected override void Start() => typing = new TextFieldFocus(Scene);
 
     protected override void Update()
     {
@@ -100,7 +95,7 @@ public sealed class SwipeManager : Behaviour
             SendSwipe();
         }
 
-        if (KeyboardSwipes && typing is not { Any: true }) SendKeySwipes();
+        if (KeyboardSwipes && !Scene.Input.KeysInTextField) SendKeySwipes();
     }
 
     private void SendSwipe()

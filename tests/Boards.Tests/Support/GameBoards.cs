@@ -5,9 +5,6 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Online;
 
-// Board objects publish themselves in static registry fields, so game scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace PlanetDash.Boards.Tests.Support;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Profile;
 using PlanetDash.Game.Maps;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -58,7 +59,7 @@ public sealed class DayRunTests
         profile(world.Store);
         world.Store.SetInt("Tutorial", 1);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow(GameCatalogue.Standard.Home.SceneName);
         // Some play before: the world's stream and the maps' history differ between the two players.
         world.StepSeconds(0.3f);
         var archive = new RunArchive(folder.Path, new Engine.Diagnostics.Log());

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -19,7 +20,7 @@ public sealed class GhostTests
         var player = new RandomPlayer(5, 1f / 60f, 0.3f, diamonds: 0);
         var world = player.World;
         var archive = player.KeepRunsIn(folder.Path);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow(GameCatalogue.Standard.Home.SceneName);
         var ghost = world.Scene.Find(GhostRig.Name)!.GetComponent<Ghost>()!.Figure!;
         world.Click("PlayButton");
         world.StepSeconds(0.5f);

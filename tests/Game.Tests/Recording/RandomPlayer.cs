@@ -3,6 +3,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Game.Bot;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -42,8 +43,8 @@ internal sealed class RandomPlayer
         Recorder.RunFinished += Runs.Add;
         var options = new LaunchOptions();
         world.World.Services.Set(options);
-        Recorder.StartSession(HomeTheme.SceneName, seed, options);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        Recorder.StartSession(GameCatalogue.Standard.Home.SceneName, seed, options);
+        world.World.LoadSceneNow(GameCatalogue.Standard.Home.SceneName);
     }
 
     /// <summary>Keeps the runs from now on in <paramref name="folder"/>'s "runs", as the game does beside the profile.</summary>

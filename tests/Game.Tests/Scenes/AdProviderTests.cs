@@ -93,7 +93,7 @@ public sealed class AdProviderTests
         var world = new TestWorld(store: store);
         world.World.Services.Set(new GameSettings { AdProvider = kind });
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         return world;
     }

@@ -64,7 +64,7 @@ internal static class MenuPanelBuilder
         var size = UiKit.SizeOf(banner);
         UiKit.AddPanel(banner, Palette.PanelFace, radius: 34f);
         var lines = UiStack.Inside(banner, size, horizontal: false, spacing: 1f, UiAlign.Centre);
-        UiKit.AddText(lines.Add("Title", new Vector2(size.X - 20f, 70f)), theme.Title, 54f, bold: true, color: Palette.Gold, fit: true);
-        UiKit.AddText(lines.Add("Subtitle", new Vector2(size.X - 20f, 36f)), theme.Subtitle, 26f, color: Palette.TextSoft, fit: true);
+        UiKit.AddText(lines.Add("Title", new Vector2(size.X - 20f, 70f)), theme.Planet.Title, 54f, bold: true, color: Palette.Gold, fit: true);
+        UiKit.AddText(lines.Add("Subtitle", new Vector2(size.X - 20f, 36f)), theme.Planet.Subtitle, 26f, color: Palette.TextSoft, fit: true);
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>
 /// A list longer than its window: rows are added top to bottom with a spacing, only the part inside
 /// the window is drawn and clickable, and the wheel or a drag scrolls it. For boards and shop lists.
 /// </summary>
-internal sealed class UiScrollList
+public sealed class UiScrollList
 {
     private readonly UiStack rows;
 
@@ -27,7 +26,7 @@ internal sealed class UiScrollList
 
     public static UiScrollList Create(GameObject parent, string name, UiAnchor anchor, Vector2 size, float spacing)
     {
-        var window = UiKit.Node(parent, name, anchor, size);
+        var window = anchor.Node(parent, name, size);
         window.AddComponent<ClipRect>();
         var content = window.Scene.CreateObject(name + "Content", window.Transform);
         var contentRect = content.AddComponent<RectTransform>();

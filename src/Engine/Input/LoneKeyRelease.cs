@@ -1,12 +1,10 @@
-using PlanetDash.Engine.Input;
-
-namespace PlanetDash.Game.Progression;
+namespace PlanetDash.Engine.Input;
 
 /// <summary>
 /// Tells a key released on its own from the same key used in a chord: the release counts only when
 /// no other key and no pointer press came while it was held, and nothing else was held when it went down.
 /// </summary>
-internal sealed class LoneKeyRelease(Key key)
+public sealed class LoneKeyRelease(Key key)
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 

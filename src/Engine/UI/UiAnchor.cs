@@ -1,7 +1,7 @@
 using System.Numerics;
-using PlanetDash.Engine.UI;
+using PlanetDash.Engine.Core;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>
 /// Where a block sits on its parent: a point of the parent's rectangle (0..1, origin bottom-left) and
@@ -24,6 +24,17 @@ public readonly record struct UiAnchor(Vector2 Point, Vector2 Margin)
     public Vector2 CentreFor(Vector2 size) => new(Axis(Point.X, Margin.X, size.X), Axis(Point.Y, Margin.Y, size.Y));
 
     public RectTransform Place(PlanetDash.Engine.UI.RectTransform rect, Vector2 size) => rect.Place(Point, CentreFor(size), size);
+
+    /// <summary>The middle of a rectangle, as an anchor point.</summary>
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>An empty widget node of <paramref name="size"/> placed by this anchor on <paramref name="parent"/>.</summary>
+    public GameObject Node(GameObject parent, string name, Vector2 size)
+    {
+        var go = parent.Scene.CreateObject(name, parent.Transform);
+        Place(go.AddComponent<RectTransform>(), size);
+        return go;
+    }
 
     private static float Axis(float point, float margin, float size)
     {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.UI;
 
-namespace PlanetDash.Game.Scenes;
+namespace PlanetDash.Engine.UI;
 
 /// <summary>Which end of a row or a column its children gather at.</summary>
 public enum UiAlign
@@ -17,7 +16,7 @@ public enum UiAlign
 /// index with a spacing, centred across. One child may take whatever length the others leave.
 /// Re-laid on every add, so a centred stack stays centred.
 /// </summary>
-internal sealed class UiStack
+public sealed class UiStack
 {
     private readonly bool horizontal;
     private readonly float spacing;
@@ -41,10 +40,10 @@ internal sealed class UiStack
     public float UsedLength { get; private set; }
 
     public static UiStack Row(GameObject parent, string name, UiAnchor anchor, Vector2 size, float spacing, UiAlign align = UiAlign.Centre) =>
-        new(UiKit.Node(parent, name, anchor, size), size, horizontal: true, spacing, align);
+        new(anchor.Node(parent, name, size), size, horizontal: true, spacing, align);
 
     public static UiStack Column(GameObject parent, string name, UiAnchor anchor, Vector2 size, float spacing, UiAlign align = UiAlign.Start) =>
-        new(UiKit.Node(parent, name, anchor, size), size, horizontal: false, spacing, align);
+        new(anchor.Node(parent, name, size), size, horizontal: false, spacing, align);
 
     /// <summary>A stack laid inside an existing node of <paramref name="size"/>.</summary>
     public static UiStack Inside(GameObject node, Vector2 size, bool horizontal, float spacing, UiAlign align) =>
@@ -84,19 +83,7 @@ internal sealed class UiStack
         float fillLength = fills == 0 ? 0f : MathF.Max(0f, (total - fixedLength - spaces) / fills);
         UsedLength = fixedLength + spaces + fillLength * fills;
 
-        // Distances run from the anchor point along the flow: rightwards in a row, downwards in a column.
-        var anchor = align switch
-        {
-            UiAlign.Start => horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f),
-            UiAlign.End => horizontal ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0f),
-            _ => UiKit.Centre,
-        };
-        float at = align switch
-        {
-            UiAlign.Start => 0f,
-            UiAlign.End => -UsedLength,
-            _ => -UsedLength / 2f,
-        };
+        var (anchor, at) = Origin(align, horizontal, UsedLength);
         foreach (var (rect, size, fill) in children)
         {
             var box = fill ? (horizontal ? new Vector2(fillLength, Size.Y) : new Vector2(Size.X, fillLength)) : size;
@@ -107,4 +94,15 @@ internal sealed class UiStack
     }
 
     private float Along(Vector2 v) => horizontal ? v.X : v.Y;
+
+    /// <summary>
+    /// Where children <paramref name="used"/> long in all start: the anchor point and the distance from it.
+    /// Distances run from the anchor point along the flow: rightwards in a row, downwards in a column.
+    /// </summary>
+    internal static (Vector2 Anchor, float Start) Origin(UiAlign align, bool horizontal, float used) => align switch
+    {
+        UiAlign.Start => (horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f), 0f),
+        UiAlign.End => (horizontal ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0f), -used),
+        _ => (UiAnchor.Middle, -used / 2f),
+    };
 }
