@@ -40,6 +40,7 @@ public sealed class DayRunSession : IInputDriver
             Notices = host.Notices,
         };
         services.Set(host.Get<GameSettings>() ?? new GameSettings());
+        services.Set(host.Get<ControlBindings>() ?? new ControlBindings());
         services.Set((host.Get<LaunchOptions>() ?? new LaunchOptions()) with { Autoplay = false });
         World = new World(services);
         var ui = new UiEventSystem();

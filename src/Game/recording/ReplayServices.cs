@@ -41,6 +41,18 @@ public static class ReplayServices
         DefaultSoundVolume = file.Start.DefaultSoundVolume,
     };
 
+    /// <summary>The keys the recording played with; a recording that cannot hold them (two actions on one key) is refused.</summary>
+    public static ControlBindings BindingsOf(RunFile file)
+    {
+        var bindings = new ControlBindings();
+        if (file.Start.Keys is { } keys)
+        {
+            try { bindings.Load(keys); }
+            catch (ArgumentException ex) { throw new RunFileException($"damaged key bindings: {ex.Message}"); }
+        }
+        return bindings;
+    }
+
     /// <summary>The build's settings with what the recording played under in place of its own.</summary>
     public static GameSettings SettingsOf(RunFile file, GameSettings? host = null) =>
         (host ?? new GameSettings()) with { AdProvider = file.Start.AdProvider };
@@ -57,6 +69,7 @@ public static class ReplayServices
         };
         services.Set(OptionsOf(file));
         services.Set(SettingsOf(file, settings));
+        services.Set(BindingsOf(file));
         return services;
     }
 }

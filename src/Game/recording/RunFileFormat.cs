@@ -15,7 +15,7 @@ namespace PlanetDash.Game.Recording;
 /// </summary>
 public static class RunFileFormat
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     /// <summary>About 11 hours at 120 frames a second.</summary>
     public const int MaxFrames = 5_000_000;
     public const long MaxFileBytes = 256L * 1024 * 1024;
@@ -28,8 +28,9 @@ public static class RunFileFormat
 
     private static readonly byte[] Magic = "PDRUN"u8.ToArray();
 
+    /// <summary>What a frame holds, written as a 7-bit varint: the parts of most frames fit its first byte.</summary>
     [Flags]
-    private enum FrameParts : byte
+    private enum FrameParts
     {
         Seconds = 1,
         Pointer = 2,
@@ -39,7 +40,10 @@ public static class RunFileFormat
         Screen = 32,
         Focus = 64,
         Events = 128,
+        Pad = 256,
     }
+
+    private const int AllParts = 511;
 
     private const byte ClickEvent = 1;
     private const byte AdRewardEvent = 2;
@@ -161,6 +165,14 @@ public static class RunFileFormat
         w.Write(s.DefaultMusicVolume);
         w.Write(s.DefaultSoundVolume);
         w.Write((byte)s.AdProvider);
+        var keys = s.Keys ?? new Dictionary<GameAction, IReadOnlyList<Key>>();
+        w.Write((byte)keys.Count);
+        foreach (var (action, bound) in keys)
+        {
+            w.Write((byte)action);
+            w.Write((byte)bound.Count);
+            foreach (var key in bound) w.Write((byte)key);
+        }
         w.Write(s.Clock.GameTime);
         w.Write(s.Clock.FixedTime);
         w.Write(s.Clock.RealTime);
@@ -195,6 +207,21 @@ public static class RunFileFormat
         if (!float.IsFinite(music) || !float.IsFinite(sound)) throw r.Bad("a default volume that is not a number");
         var ads = (AdProviderKind)r.Byte();
         if (!Enum.IsDefined(ads)) throw r.Bad($"unknown ad provider {(int)ads}");
+        Dictionary<GameAction, IReadOnlyList<Key>>? keys = null;
+        int actions = r.Byte();
+        for (int a = 0; a < actions; a++)
+        {
+            var action = (GameAction)r.Byte();
+            int count = r.Byte();
+            if (!Enum.IsDefined(action) || count > 8) throw r.Bad($"a key binding of action {(int)action} with {count} keys");
+            var bound = new Key[count];
+            for (int k = 0; k < count; k++)
+            {
+                bound[k] = (Key)r.Byte();
+                if (!Enum.IsDefined(bound[k]) || bound[k] == Key.None) throw r.Bad($"a binding to unknown key {(int)bound[k]}");
+            }
+            (keys ??= new())[action] = bound;
+        }
         var clock = new ClockState(r.Double(), r.Double(), r.Double(), r.Single());
         if (!double.IsFinite(clock.GameTime) || !double.IsFinite(clock.FixedTime) || !double.IsFinite(clock.RealTime) || !float.IsFinite(clock.TimeScale))
             throw r.Bad("the starting clock is not a time");
@@ -219,7 +246,7 @@ public static class RunFileFormat
         {
             CharacterId = character, CoinValue = coinValue, ScoreMultiplier = multiplier, MagnetLevel = magnet, ShieldLevel = shield,
             ContinuePrice = price, KeyboardLanes = (options & 1) != 0, PauseOnFocusLoss = (options & 2) != 0,
-            DefaultMusicVolume = music, DefaultSoundVolume = sound, AdProvider = ads,
+            DefaultMusicVolume = music, DefaultSoundVolume = sound, AdProvider = ads, Keys = keys,
             Clock = clock, Profile = profile, Maps = r.Bytes(mapBytes),
         };
     }
@@ -237,7 +264,8 @@ public static class RunFileFormat
         if (i.ScreenWidth != p.ScreenWidth || i.ScreenHeight != p.ScreenHeight) parts |= FrameParts.Screen;
         if (f.Focused != previous.Focused) parts |= FrameParts.Focus;
         if (f.Clicks.Count > 0 || f.AdReward || f.GamePresses.Count > 0) parts |= FrameParts.Events;
-        w.Write((byte)parts);
+        if (!i.SamePadAs(p)) parts |= FrameParts.Pad;
+        w.Write7BitEncodedInt((int)parts);
         if ((parts & FrameParts.Seconds) != 0) w.Write(f.Seconds);
         if ((parts & FrameParts.Pointer) != 0)
         {
@@ -258,6 +286,15 @@ public static class RunFileFormat
             w.Write((ushort)Math.Clamp(i.ScreenWidth, 1, ushort.MaxValue));
             w.Write((ushort)Math.Clamp(i.ScreenHeight, 1, ushort.MaxValue));
         }
+        if ((parts & FrameParts.Pad) != 0)
+        {
+            w.Write((byte)((i.PadConnected ? 0x80 : 0) | ((int)i.StickPushed & 0x1F)));
+            w.Write(i.PadStick.X);
+            w.Write(i.PadStick.Y);
+            w.Write((ushort)i.PadHeld);
+            w.Write((ushort)i.PadPressed);
+            w.Write((ushort)i.PadReleased);
+        }
         if ((parts & FrameParts.Events) != 0)
         {
             w.Write((byte)(f.Clicks.Count + f.GamePresses.Count + (f.AdReward ? 1 : 0)));
@@ -277,7 +314,9 @@ public static class RunFileFormat
 
     private static RecordedFrame ReadFrame(Reader r, RecordedFrame previous)
     {
-        var parts = (FrameParts)r.Byte();
+        int partBits = r.Varint();
+        if (partBits > AllParts) throw r.Bad($"frame parts {partBits} this format does not have");
+        var parts = (FrameParts)partBits;
         var p = previous.Input;
         float seconds = previous.Seconds;
         if ((parts & FrameParts.Seconds) != 0)
@@ -302,6 +341,20 @@ public static class RunFileFormat
         int width = p.ScreenWidth, height = p.ScreenHeight;
         if ((parts & FrameParts.Screen) != 0) (width, height) = (r.UInt16(), r.UInt16());
         bool focused = (parts & FrameParts.Focus) != 0 ? !previous.Focused : previous.Focused;
+        bool padConnected = p.PadConnected;
+        var stick = p.PadStick;
+        uint padHeld = p.PadHeld, padPressed = p.PadPressed, padReleased = p.PadReleased;
+        var pushed = p.StickPushed;
+        if ((parts & FrameParts.Pad) != 0)
+        {
+            byte pad = r.Byte();
+            padConnected = (pad & 0x80) != 0;
+            pushed = (PadButton)(pad & 0x1F);
+            if (!Enum.IsDefined(pushed)) throw r.Bad($"a stick push toward unknown pad button {(int)pushed}");
+            stick = new Vector2(r.Single(), r.Single());
+            if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) throw r.Bad("a stick position that is not a number");
+            (padHeld, padPressed, padReleased) = (r.UInt16(), r.UInt16(), r.UInt16());
+        }
         IReadOnlyList<string> clicks = [];
         IReadOnlyList<string>? presses = null;
         bool adReward = false;
@@ -324,7 +377,8 @@ public static class RunFileFormat
             clicks = list;
             presses = pressList;
         }
-        var input = new InputFrame(down, held, up, position, heldKeys, pressed, released, text, wheel, width, height);
+        var input = new InputFrame(down, held, up, position, heldKeys, pressed, released, text, wheel, width, height,
+            padConnected, stick, padHeld, padPressed, padReleased, pushed);
         return new RecordedFrame(seconds, focused, input, clicks, adReward, presses);
     }
 
@@ -375,6 +429,19 @@ public static class RunFileFormat
             if (length > MaxText) throw Bad($"a text of {length} bytes");
             try { return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, Take(length), length); }
             catch (DecoderFallbackException) { throw Bad("a text that is not UTF-8"); }
+        }
+
+        /// <summary>A small count or set of flags as BinaryWriter's 7-bit encoding, at most three bytes.</summary>
+        public int Varint()
+        {
+            int value = 0;
+            for (int shift = 0; shift < 21; shift += 7)
+            {
+                byte b = Byte();
+                value |= (b & 0x7F) << shift;
+                if ((b & 0x80) == 0) return value;
+            }
+            throw Bad("a number longer than three bytes");
         }
 
         /// <summary>A key mask, as BinaryWriter's 7-bit encoding of a 64-bit number.</summary>

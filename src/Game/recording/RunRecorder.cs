@@ -69,6 +69,7 @@ public sealed class RunRecorder : IFrameHook
                 DefaultMusicVolume = options.DefaultMusicVolume,
                 DefaultSoundVolume = options.DefaultSoundVolume,
                 AdProvider = AdsNow,
+                Keys = KeysNow,
                 Profile = world.Services.Store.Entries(),
             },
         };
@@ -116,6 +117,7 @@ public sealed class RunRecorder : IFrameHook
                 DefaultMusicVolume = options.DefaultMusicVolume,
                 DefaultSoundVolume = options.DefaultSoundVolume,
                 AdProvider = AdsNow,
+                Keys = KeysNow,
                 Clock = lastClock,
                 Profile = scene.Store.Entries(),
                 Maps = MapGenerator.instance is { } maps ? MapState.Capture(maps) : [],
@@ -180,6 +182,11 @@ public sealed class RunRecorder : IFrameHook
         LastRun = file;
         RunFinished?.Invoke(file);
     }
+
+    private IReadOnlyDictionary<GameAction, IReadOnlyList<Key>>? KeysNow =>
+        world.Services.Get<ControlBindings>() is { AreDefaults: false } bindings
+            ? ControlBindings.Actions.ToDictionary(a => a, a => (IReadOnlyList<Key>)bindings.KeysOf(a).ToArray())
+            : null;
 
     private AdProviderKind AdsNow => (world.Services.Get<GameSettings>() ?? new GameSettings()).AdProvider;
 

@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Game.Core;
 
@@ -24,6 +25,8 @@ public sealed record RunStart
     public float DefaultSoundVolume { get; init; } = 0.75f;
     /// <summary>What stood behind the ads: how long one loads and plays, whether one shows at all.</summary>
     public AdProviderKind AdProvider { get; init; } = AdProviderKind.Simulated;
+    /// <summary>The keys bound to each action; null: the defaults.</summary>
+    public IReadOnlyDictionary<GameAction, IReadOnlyList<Key>>? Keys { get; init; }
     public ClockState Clock { get; init; } = new(0, 0, 0, 1f);
     public IReadOnlyList<KeyValuePair<string, ProfileValue>> Profile { get; init; } = [];
     /// <summary>The maps as <see cref="MapState"/> wrote them; empty for a session, which starts with its scene.</summary>

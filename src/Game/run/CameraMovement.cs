@@ -166,6 +166,9 @@ public sealed class CameraMovement : Behaviour
 
     // ---- rocket launch shake: an endless cycle of delayed calls -------------------------------
 
+    private static readonly Vector3 SteadyHome = new(1.2f, 6.0f, -4.0f);
+    private static readonly Vector3 SteadyAway = new(0.8f, 6.34f, -3.7f);
+
     public void Shake()
     {
         if (launchView == LaunchView.WinterRocket)
@@ -202,6 +205,8 @@ public sealed class CameraMovement : Behaviour
     /// <summary>Sets the target of the launch pad's or the other launch sites' variant, then schedules the next step.</summary>
     private void ShakeStep(Vector3 home, Vector3 away, string next, float delay)
     {
+        // With reduced motion the camera holds the shake's middle pose; the steps keep their timing.
+        if (ComfortOptions.Of(Scene).ReducedMotion) (home, away) = (SteadyHome, SteadyAway);
         if (launchView == LaunchView.Pad) posEnd = home;
         else if (launchView is LaunchView.WinterRocket or LaunchView.Field) posEnd = away;
         Invoke(next, delay);

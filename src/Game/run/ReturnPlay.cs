@@ -14,7 +14,7 @@ public sealed class ReturnPlay : Behaviour
 
     /// <summary>Copy of the stored "Tutorial", refreshed every frame.</summary>
     public int tutorial;
-    /// <summary>The menu is up and a run can be started (gates the Space key); the scene opens in the menu state.</summary>
+    /// <summary>The menu is up and a run can be started (gates the start key, Space unless rebound, and the pad's A); the scene opens in the menu state.</summary>
     public bool PlayButton = true;
     /// <summary>A menu panel covers the menu: Space waits for it to close.</summary>
     public bool PanelOpen;
@@ -37,7 +37,8 @@ public sealed class ReturnPlay : Behaviour
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Space) && PlayButton && !PanelOpen && !Scene.Input.KeysInTextField) Play();
+        if (PlayButton && !PanelOpen && !Scene.Input.KeysInTextField && !Scene.Input.PressTakenByControl
+            && ControlBindings.Of(Scene).Pressed(Scene.Input, GameAction.Start)) Play();
         tutorial = GameProfile.Of(Scene).Tutorial;
         Tut?.SetActive(tutorial != 1);
     }

@@ -7,7 +7,8 @@ namespace PlanetDash.Game.Run;
 
 /// <summary>
 /// Turns drags of the primary pointer into one of four swipes (or a click) and broadcasts them.
-/// At most one swipe per press. On a keyboard the arrows and W/A/S/D send the same swipes.
+/// At most one swipe per press. The keys bound to the lane, jump and drop actions (the arrows and
+/// W/A/S/D unless the player rebinds them), the pad's d-pad and its left stick send the same swipes.
 /// Steps only while enabled: the road switches it on for a run and off at reset. Input made while
 /// game time is frozen is dropped rather than acted on when the run goes on.
 /// </summary>
@@ -40,7 +41,7 @@ public sealed class SwipeManager : Behaviour
     private bool touchMoved;
     private Vector2 swipeDelta;
 
-    /// <summary>Arrow keys and W/A/S/D swipe too; the host's settings may switch this off.</summary>
+    /// <summary>The bound keys swipe too; the host's settings may switch this off (the pad still swipes).</summary>
     public bool KeyboardSwipes = true;
 
     public event MoveDelegate? MoveEvent;
@@ -95,7 +96,7 @@ public sealed class SwipeManager : Behaviour
             SendSwipe();
         }
 
-        if (KeyboardSwipes && !Scene.Input.KeysInTextField) SendKeySwipes();
+        if (!Scene.Input.KeysInTextField) SendKeySwipes();
     }
 
     private void SendSwipe()
@@ -131,10 +132,11 @@ public sealed class SwipeManager : Behaviour
     private void SendKeySwipes()
     {
         var input = Scene.Input;
-        SendKeySwipe(input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A), Direction.Left);
-        SendKeySwipe(input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D), Direction.Right);
-        SendKeySwipe(input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W), Direction.Up);
-        SendKeySwipe(input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S), Direction.Down);
+        var bindings = ControlBindings.Of(Scene);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Left, KeyboardSwipes), Direction.Left);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Right, KeyboardSwipes), Direction.Right);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Jump, KeyboardSwipes), Direction.Up);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Drop, KeyboardSwipes), Direction.Down);
     }
 
     private void SendKeySwipe(bool pressed, Direction direction)

@@ -18,7 +18,7 @@ namespace PlanetDash.Game.Tests.Recording;
 /// </summary>
 internal sealed class RandomPlayer
 {
-    private static readonly Key[] Moves = [Key.Left, Key.Right, Key.Up, Key.Down];
+    private static readonly Key[] Moves = [Key.Left, Key.Right, Key.Up, Key.Down, Key.K];
     private const string PlayButton = "PlayButton";
     private const string ContinueAd = "ContinueAdButton";
     private const string ContinueDiamonds = "ContinueDiamondsButton";
@@ -30,7 +30,8 @@ internal sealed class RandomPlayer
     private readonly float frame;
     private readonly float spread;
 
-    public RandomPlayer(int seed, float frame, float spread, int diamonds)
+    /// <param name="jumpKey">A key the player bound to jumping in place of the up arrow, or none.</param>
+    public RandomPlayer(int seed, float frame, float spread, int diamonds, Key jumpKey = Key.None)
     {
         random = new Random(seed);
         this.frame = frame;
@@ -41,6 +42,9 @@ internal sealed class RandomPlayer
         GameScenes.RegisterAll(world.World);
         Recorder = new RunRecorder(world.World, "test", world.Ui);
         Recorder.RunFinished += Runs.Add;
+        var bindings = new ControlBindings();
+        if (jumpKey != Key.None) bindings.Rebind(GameAction.Jump, jumpKey);
+        world.World.Services.Set(bindings);
         var options = new LaunchOptions();
         world.World.Services.Set(options);
         Recorder.StartSession(GameCatalogue.Standard.Home.SceneName, seed, options);

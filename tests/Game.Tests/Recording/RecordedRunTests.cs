@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Input;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
@@ -5,20 +6,26 @@ namespace PlanetDash.Game.Tests.Recording;
 
 public sealed class RecordedRunTests
 {
-    /// <summary>Uneven frame times, continues for diamonds and by an ad, coins doubled by an ad, a give-up by the player or by the autopilot.</summary>
+    /// <summary>
+    /// Uneven frame times, continues for diamonds and by an ad, coins doubled by an ad, a give-up by the
+    /// player or by the autopilot, jumping on a key the player bound.
+    /// </summary>
     [Theory]
-    [InlineData(1, 1f / 60f, 0.3f, false)]
-    [InlineData(2, 1f / 30f, 0.2f, false)]
-    [InlineData(4, 1f / 60f, 0.3f, true)]
-    public void A_recorded_run_replays_to_the_same_result(int seed, float frame, float spread, bool botGivesUp)
+    [InlineData(1, 1f / 60f, 0.3f, false, Key.None)]
+    [InlineData(2, 1f / 30f, 0.2f, false, Key.None)]
+    [InlineData(4, 1f / 60f, 0.3f, true, Key.None)]
+    [InlineData(6, 1f / 60f, 0.3f, false, Key.K)]
+    public void A_recorded_run_replays_to_the_same_result(int seed, float frame, float spread, bool botGivesUp, Key jumpKey)
     {
-        var player = new RandomPlayer(seed, frame, spread, diamonds: 7).Play(runs: 2, adContinue: true, botGivesUp);
+        // Once it has taken over, the autopilot plays the next run well, and long: one run is enough.
+        int runs = botGivesUp ? 1 : 2;
+        var player = new RandomPlayer(seed, frame, spread, diamonds: 7, jumpKey).Play(runs, adContinue: true, botGivesUp);
 
-        Assert.Equal(2, player.Runs.Count);
+        Assert.Equal(runs, player.Runs.Count);
         var clicks = player.Runs.SelectMany(r => r.Frames).SelectMany(f => f.Clicks).ToList();
         Assert.Contains(player.Runs.SelectMany(r => r.Frames), f => f.AdReward);
         Assert.Contains(clicks, c => c.EndsWith("/" + LoseScreenBuilder.ContinueDiamondsButtonName));
-        // Once engaged, the autopilot gives up at once, before any doubling.
+        // The autopilot gives up at once, before any doubling.
         if (!botGivesUp)
         {
             Assert.Contains(clicks, c => c.EndsWith("/" + LoseScreenBuilder.DoubleCoinsAdButtonName));

@@ -43,9 +43,12 @@ public sealed class RunCorpusTests
         Directory.CreateDirectory(Folder);
         foreach (var old in Directory.GetFiles(Folder, "*.run"))
         {
-            var recorded = RunFileFormat.Read(old);
+            // A recording of an older format no longer reads: raising the format version is what allows re-recording.
+            RunFile recorded;
+            try { recorded = RunFileFormat.Read(old); }
+            catch (RunFileException) { continue; }
             if (recorded.SimulationVersion >= RunFile.CurrentSimulationVersion)
-                throw new InvalidOperationException($"{old} was recorded by this simulation version ({recorded.SimulationVersion}): raise RunFile.CurrentSimulationVersion before re-recording");
+                throw new InvalidOperationException($"{old} was recorded by this simulation version ({recorded.SimulationVersion}) in this format: raise RunFile.CurrentSimulationVersion or the format version before re-recording");
         }
         var lines = new List<string>();
         foreach (var c in Cases)

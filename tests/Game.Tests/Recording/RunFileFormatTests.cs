@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Tests.Recording;
@@ -18,13 +19,18 @@ public sealed class RunFileFormatTests
         {
             CharacterId = 3, CoinValue = 1.5f, ScoreMultiplier = 4, MagnetLevel = 2, ShieldLevel = 1, ContinuePrice = 8,
             KeyboardLanes = false, Clock = new ClockState(12.5, 12.48, 13.25, 1f),
+            Keys = new Dictionary<GameAction, IReadOnlyList<Key>> { [GameAction.Jump] = [Key.K, Key.Up], [GameAction.Left] = [Key.J] },
             Profile = [new("Coin", ProfileValue.Int(250)), new("MusicPref", ProfileValue.Float(0.5f)), new("MyName", ProfileValue.String("Аня"))],
             Maps = [1, 2, 3],
         },
         Frames =
         [
             new(1f / 60f, true, Input(down: true, x: 100, y: 200, keys: InputFrame.Bit(Key.Left)), ["Canvas/MenuPanel/PlayArea/PlayButton"], false),
-            new(1f / 60f, true, Input(down: false, x: 100, y: 200, keys: 0), [], false),
+            new(1f / 60f, true, Input(down: false, x: 100, y: 200, keys: 0) with
+            {
+                PadConnected = true, PadStick = new Vector2(-0.8f, 0.1f), PadHeld = 1u << (int)PadButton.A, PadPressed = 1u << (int)PadButton.A,
+                StickPushed = PadButton.Left,
+            }, [], false),
             new(0.021f, false, Input(down: false, x: 300, y: 200, keys: 0, text: "ж"), [], true, ["Canvas/LoseScreen/GiveUpButton"]),
         ],
         Result = new RunResult(1234, 56, 789.5f, 3, 0xDEADBEEFUL),
@@ -39,10 +45,11 @@ public sealed class RunFileFormatTests
         var file = Sample();
         var read = RunFileFormat.Read(RunFileFormat.Write(file), "a.run");
 
-        Assert.Equal(file with { Frames = [], Start = file.Start with { Profile = [], Maps = [] } },
-            read with { Frames = [], Start = read.Start with { Profile = [], Maps = [] } });
+        Assert.Equal(file with { Frames = [], Start = file.Start with { Profile = [], Maps = [], Keys = null } },
+            read with { Frames = [], Start = read.Start with { Profile = [], Maps = [], Keys = null } });
         Assert.Equal(file.Start.Profile, read.Start.Profile);
         Assert.Equal(file.Start.Maps, read.Start.Maps);
+        Assert.Equal(file.Start.Keys!.Select(k => (k.Key, string.Join(",", k.Value))), read.Start.Keys!.Select(k => (k.Key, string.Join(",", k.Value))));
         Assert.Equal(file.Frames.Select(f => (f.Seconds, f.Focused, f.Input, string.Join(",", f.Clicks), f.AdReward, string.Join(",", f.GamePresses))),
             read.Frames.Select(f => (f.Seconds, f.Focused, f.Input, string.Join(",", f.Clicks), f.AdReward, string.Join(",", f.GamePresses))));
     }
@@ -51,7 +58,7 @@ public sealed class RunFileFormatTests
     [Theory]
     [InlineData("empty", "not a PlanetDash recording")]
     [InlineData("other file", "not a PlanetDash recording")]
-    [InlineData("newer format", "recording format 2, this game reads format 1")]
+    [InlineData("newer format", "recording format 3, this game reads format 2")]
     [InlineData("cut", "damaged or cut short")]
     [InlineData("flipped byte", "damaged or cut short")]
     [InlineData("frame count", "more than the 5000000 a recording may hold")]
@@ -64,7 +71,7 @@ public sealed class RunFileFormatTests
         {
             "empty" => [],
             "other file" => "\x89PNG\r\n\x1a\n..........."u8.ToArray(),
-            "newer format" => Patch(bytes, 5, [2, 0], fixChecksum: true),
+            "newer format" => Patch(bytes, 5, [3, 0], fixChecksum: true),
             "cut" => bytes[..^9],
             "flipped byte" => Patch(bytes, bytes.Length / 2, [(byte)(bytes[bytes.Length / 2] ^ 0x10)], fixChecksum: false),
             "frame count" => Patch(bytes, FrameCountAt(bytes), BitConverter.GetBytes(5_000_001), fixChecksum: true),

@@ -8,7 +8,7 @@ namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The menu's hub: along the right side, columns of round buttons, each opening one panel over the
-/// menu; the play control stays the main action. One panel is open at a time; its <c>Close</c> control or Escape closes it, and while it is
+/// menu; the play control stays the main action. One panel is open at a time; its <c>Close</c> control, Escape or the pad's B closes it, and while it is
 /// open Space does not start a run. A panel joins with one <see cref="AddPanel"/> call.
 /// </summary>
 internal sealed class MenuHub : Behaviour
@@ -43,6 +43,8 @@ internal sealed class MenuHub : Behaviour
     /// <summary>The panel open now, or null.</summary>
     public HubPanel? Open { get; private set; }
     public IReadOnlyList<HubPanel> Panels => panels;
+    /// <summary>Where a panel's own cards join Escape's closing order.</summary>
+    public MenuEscape Escape => escape;
 
     /// <summary>The hub on the menu screen: its buttons along the right side and the layer its panels open in.</summary>
     public static MenuHub Build(GameObject menuScreen, ReturnPlay screens, MenuEscape escape)
@@ -69,7 +71,10 @@ internal sealed class MenuHub : Behaviour
     {
         var modal = UiKit.Modal(layer, name + "Panel", cardSize ?? DefaultCardSize, title, Palette.Gold, cardAt, dim);
         var close = UiKit.Node(modal.Card, CloseButtonName, UiAnchor.TopRight(16f), new Vector2(CloseSize, CloseSize));
-        UiKit.AddButton(close, "", Palette.Red, Close, icon: UiKit.Cross).CornerRadius = CloseSize / 2f;
+        var closeButton = UiKit.AddButton(close, "", Palette.Red, Close, icon: UiKit.Cross);
+        closeButton.CornerRadius = CloseSize / 2f;
+        // The keys' focus opens on the panel's own controls; Close comes last.
+        closeButton.FocusOrder = 1;
         var content = UiKit.Node(modal.Body, name + "Content", UiAnchor.Top(0f), modal.BodySize - new Vector2(2f * ContentMargin, ContentMargin));
         var panel = new HubPanel(name, modal.Screen, modal.Card, content, UiKit.SizeOf(content));
         buildContent(panel);

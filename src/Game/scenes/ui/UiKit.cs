@@ -65,7 +65,7 @@ internal static class UiKit
         Action<GameObject, Vector2, float>? icon = null)
     {
         var size = SizeOf(node);
-        var button = node.AddComponent(new Button { Color = color, OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
+        var button = node.AddComponent(new Button { Color = SignalColours.For(node.Scene, color), OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
         float iconSize = size.Y * 0.5f;
         if (caption.Length == 0)
         {
