@@ -8,12 +8,14 @@ public sealed class InputFrameTests
     /// <summary>
     /// A frame captured and applied to another state reads the same to every reader, also the edges a
     /// device can leave in one frame: a tap pressed and released between two frames, a key let go and
-    /// pressed again, and keys read while an overlay holds the input.
+    /// pressed again, a pad button tapped and the stick pushed (a d-pad press), and keys read while an
+    /// overlay holds the input.
     /// </summary>
     [Theory]
     [InlineData("tap", false)]
     [InlineData("key released and pressed again", false)]
     [InlineData("drag", false)]
+    [InlineData("pad", false)]
     [InlineData("tap", true)]
     public void A_captured_frame_applied_elsewhere_reads_the_same(string what, bool captured)
     {
@@ -33,6 +35,12 @@ public sealed class InputFrameTests
                 source.ReleaseKey(Key.Left);
                 source.PressKey(Key.Left);
                 break;
+            case "pad":
+                source.PressPad(PadButton.A);
+                source.ReleasePad(PadButton.A);
+                source.PressPad(PadButton.LeftShoulder);
+                source.MoveStick(new Vector2(-0.9f, 0.2f));
+                break;
             default:
                 source.PressPointer(new Vector2(100, 200));
                 source.MovePointer(new Vector2(100, 260));
@@ -45,6 +53,9 @@ public sealed class InputFrameTests
         source.Captured = captured;
 
         Assert.Equal(source.Capture(), copy.Capture());
+        foreach (var button in Enum.GetValues<PadButton>())
+            Assert.Equal((source.GetPad(button), source.GetPadDown(button), source.GetPadUp(button)), (copy.GetPad(button), copy.GetPadDown(button), copy.GetPadUp(button)));
+        Assert.Equal((source.PadConnected, source.PadStick), (copy.PadConnected, copy.PadStick));
         foreach (var key in Enum.GetValues<Key>())
             Assert.Equal((source.GetKey(key), source.GetKeyDown(key), source.GetKeyUp(key)), (copy.GetKey(key), copy.GetKeyDown(key), copy.GetKeyUp(key)));
         Assert.Equal((source.PointerDown, source.PointerHeld, source.PointerUp, source.PointerPosition, source.TypedText, source.WheelDelta, source.ScreenHeight),

@@ -100,7 +100,8 @@ internal sealed class RandomPlayer
                 else Click(GiveUp);
             }
             else if (ReturnPlay.instance?.PlayButton == true && world.Visible(PlayButton)) Click(PlayButton);
-            else if (random.NextDouble() < 0.06) Tap(Moves[random.Next(Moves.Length)]);
+            else if (random.NextDouble() < 0.05) Tap(Moves[random.Next(Moves.Length)]);
+            else if (random.NextDouble() < 0.02) PadMove();
             else Step();
         }
         return this;
@@ -112,6 +113,31 @@ internal sealed class RandomPlayer
     {
         world.FrameTime = UnevenFrames.Next(random, frame, spread);
         world.Step();
+    }
+
+    /// <summary>A d-pad tap, or a push of the stick and back, in one of the four directions.</summary>
+    private void PadMove()
+    {
+        var button = (PadButton)((int)PadButton.Left + random.Next(4));
+        if (random.Next(2) == 0)
+        {
+            world.Input.PadDown(button);
+            Step();
+            world.Input.PadUp(button);
+            Step();
+            return;
+        }
+        var push = button switch
+        {
+            PadButton.Left => new System.Numerics.Vector2(-1f, 0f),
+            PadButton.Right => new System.Numerics.Vector2(1f, 0f),
+            PadButton.Up => new System.Numerics.Vector2(0f, 1f),
+            _ => new System.Numerics.Vector2(0f, -1f),
+        };
+        world.Input.Stick(push * (0.6f + 0.4f * (float)random.NextDouble()));
+        Step();
+        world.Input.Stick(System.Numerics.Vector2.Zero);
+        Step();
     }
 
     private void Tap(Key key)

@@ -8,7 +8,7 @@ public sealed class RecordedRunTests
 {
     /// <summary>
     /// Uneven frame times, continues for diamonds and by an ad, coins doubled by an ad, a give-up by the
-    /// player or by the autopilot, jumping on a key the player bound.
+    /// player or by the autopilot, moves by keys, the pad's d-pad and its stick, jumping on a key the player bound.
     /// </summary>
     [Theory]
     [InlineData(1, 1f / 60f, 0.3f, false, Key.None)]
@@ -33,6 +33,8 @@ public sealed class RecordedRunTests
         }
         var giveUps = botGivesUp ? player.Runs.SelectMany(r => r.Frames).SelectMany(f => f.GamePresses) : clicks;
         Assert.Contains(giveUps, c => c.EndsWith("/" + LoseScreenBuilder.GiveUpButtonName));
+        Assert.Contains(player.Runs.SelectMany(r => r.Frames), f => f.Input.PadStick != System.Numerics.Vector2.Zero);
+        Assert.Contains(player.Runs.SelectMany(r => r.Frames), f => f.Input.PadPressed != 0);
         foreach (var run in player.Runs)
         {
             var read = RunFileFormat.Read(RunFileFormat.Write(run), "run");
