@@ -54,6 +54,7 @@ public sealed class Scene
     public Profile.ProfileStore Store => World.Services.Store;
     public Web.IWebRequestClient Web => World.Services.Web;
     public Randomness.GameRandom Random => World.Random;
+    public Randomness.GameRandom RunRandom => World.RunRandom;
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }

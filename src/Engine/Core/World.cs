@@ -22,6 +22,7 @@ public sealed class World
     {
         Log = services.Log;
         Random = services.Random;
+        RunRandom = services.RunRandom;
         InputDriver = services.InputDriver;
         Services = services;
     }
@@ -31,6 +32,8 @@ public sealed class World
     public InputState Input { get; } = new();
     public Log Log { get; }
     public GameRandom Random { get; }
+    /// <summary>The run's own stream: what a run's content draws, so the menus, quests and ads cannot shift it.</summary>
+    public GameRandom RunRandom { get; }
     public IInputDriver InputDriver { get; set; }
     public MainThreadDispatcher Dispatcher { get; } = new();
     public Scene? Current { get; private set; }

@@ -21,7 +21,7 @@ public static class RunSection
         return player;
     }
 
-    /// <summary>The runner, the swipe detector, the camera rig and the bindings that switch the camera and scenery when a run starts.</summary>
+    /// <summary>The runner, the swipe detector, the camera rig, the bindings that switch the camera and scenery when a run starts, and the best run's ghost.</summary>
     public static PlayerController BuildRunner(PlanetSceneParts parts)
     {
         var scene = parts.Scene;
@@ -29,6 +29,7 @@ public static class RunSection
         scene.CreateObject("Swipe Manager").AddComponent<SwipeManager>();
         CameraRig.Build(scene, player.GameObject, parts.Theme.Sky);
         scene.CreateObject("Run Scene Bindings").AddComponent<RunSceneBindings>();
+        GhostRig.Build(scene);
         return player;
     }
 

@@ -34,6 +34,7 @@ internal static class LoseScreenBuilder
         var (lose, coins) = (parts.Lose, parts.Coins);
         var modal = UiKit.Modal(parts.Canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
         var screen = modal.Screen;
+        ReplayOfferBuilder.Build(screen, UiAnchor.TopRight(24f));
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();
