@@ -23,12 +23,12 @@ public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
         }
     }
 
-    /// <summary>The path with its codes and name cut out: "/{code}/add", "/{code}/pipe", "/health" or "other".</summary>
+    /// <summary>The path with its codes and name cut out: "/{code}/add", "/{code}/pipe", "/{code}/around", "/health" or "other".</summary>
     public static string RouteOf(string path)
     {
         if (path == HealthPath) return HealthPath;
         var parts = path.Split('/');
-        return parts.Length == 5 && parts[2] is "add" or "pipe" ? "/{code}/" + parts[2] : "other";
+        return parts.Length == 5 && parts[2] is "add" or "pipe" or "around" ? "/{code}/" + parts[2] : "other";
     }
 
     public const string HealthPath = "/health";

@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Input;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
 
@@ -16,6 +17,8 @@ public sealed record LaunchArguments
     /// <summary>Fixed frame time in seconds; real time then advances by the same step.</summary>
     public float? FrameSeconds { get; init; }
     public int? Seed { get; init; }
+    /// <summary>A fixed wall-clock time for the session (--clock), or null for the system's.</summary>
+    public DateTimeOffset? Clock { get; init; }
     /// <summary>The parsed <c>--input</c> script, or null to read the real devices.</summary>
     public IReadOnlyList<ScriptEvent>? InputScript { get; init; }
     public string? LogFile { get; init; }
@@ -27,4 +30,9 @@ public sealed record LaunchArguments
     public bool VersionRequested { get; init; }
     /// <summary>Where <c>--write-icon</c> writes the icon, or null.</summary>
     public string? IconFile { get; init; }
+    /// <summary>Where <c>--record</c> writes the session's recording, or null.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>The <c>--replay</c> file's name, and the recording read from it.</summary>
+    public string? ReplayFile { get; init; }
+    public RunFile? Replay { get; init; }
 }

@@ -72,8 +72,14 @@ public static class SettingsLoader
         Msaa = read.Bool("Host:Msaa"),
         KeyboardLanes = read.Bool("Host:KeyboardLanes"),
         PauseOnFocusLoss = read.Bool("Host:PauseOnFocusLoss"),
+        Ghost = read.Bool("Host:Ghost"),
         MusicVolume = read.Float("Host:MusicVolume", 0f, 1f),
         SoundVolume = read.Float("Host:SoundVolume", 0f, 1f),
+        GamepadMappings = GamepadMappingLines.Read(read, "Host:GamepadMappings"),
+        Keys = KeyBindingSettings.Read(read),
+        ReducedMotion = read.Bool("Host:ReducedMotion"),
+        ColourSafe = read.Bool("Host:ColourSafe"),
+        MuteOnFocusLoss = read.Bool("Host:MuteOnFocusLoss"),
     };
 
     private static GameSettings ReadGame(SettingsReader read)

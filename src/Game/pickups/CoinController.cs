@@ -1,12 +1,14 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Pickups;
 
 /// <summary>
-/// The body of a coin: spins, is collected when the player touches it and, once the magnet's detector
+/// The body of a coin: spins its look (its first child, so the contact volume stays square to the road
+/// and a pickup does not depend on how far the coin had turned), is collected when the player touches it and, once the magnet's detector
 /// has reached it, flies to the player's magnet point at the road speed.
 /// </summary>
 public sealed class CoinController : Behaviour
@@ -14,20 +16,22 @@ public sealed class CoinController : Behaviour
     public bool magnet;
     public Transform? playerTransform;
     private float rotationSpeed = SpinRate.Base;
+    private Transform? look;
 
     public float RotationSpeed => rotationSpeed;
 
     protected override void Start()
     {
-        playerTransform = Scene.FindWithTag("Magnet")?.Transform;
+        playerTransform = Scene.FindWithTag(Tags.Magnet)?.Transform;
         magnet = false;
         rotationSpeed = SpinRate.Raised(Scene, rotationSpeed);
+        look = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
     }
 
     protected override void Update()
     {
         float dt = Scene.Time.DeltaTime;
-        SpinRate.Turn(Transform, rotationSpeed, dt);
+        SpinRate.Turn(look ?? Transform, rotationSpeed, dt);
         if (magnet && playerTransform != null)
         {
             float speed = RoadGenerator.instance?.speed ?? 0f;
@@ -38,7 +42,7 @@ public sealed class CoinController : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Tag;
-        if (tag == "Player")
+        if (tag == Tags.Player)
         {
             Transform.LocalPosition = Vector3.Zero;
             var player = ContactOwner.Find<PlayerController>(other);
@@ -47,13 +51,13 @@ public sealed class CoinController : Behaviour
             GameObject.Parent?.SetActive(false);
             magnet = false;
         }
-        if (tag == "Coin Detector") magnet = true;
-        if (tag == "Reset")
+        if (tag == Tags.CoinDetector) magnet = true;
+        if (tag == Tags.Reset)
         {
             // Back to its slot as a jump: swept, the way back could brush the runner.
             Transform.Teleport(Transform.Parent?.Position ?? Vector3.Zero);
             magnet = false;
         }
-        if (tag == "Disable") GameObject.Parent?.SetActive(false);
+        if (tag == Tags.Disable) GameObject.Parent?.SetActive(false);
     }
 }

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -6,9 +7,10 @@ namespace PlanetDash.Game.Progression;
 /// <summary>The coin quest: collect a number of coins in one run ("EarnedCoin" holds the last banked run's coins).</summary>
 public sealed class CoinQuests : ProgressQuest
 {
+    [ThreadStatic]
     public static CoinQuests? instance;
 
-    public CoinQuests() : base("Собрать ", " монет") { }
+    public CoinQuests() : base("Собрать ", new RussianNoun(" монету", " монеты", " монет")) { }
 
     /// <summary>Progress text.</summary>
     public Label? Money { get => ProgressLabel; set => ProgressLabel = value; }

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -6,9 +7,10 @@ namespace PlanetDash.Game.Progression;
 /// <summary>The score quest: reach a score, shown as metres, in one run ("EarnedScore" holds the last run's score).</summary>
 public sealed class ScoreQuest : ProgressQuest
 {
+    [ThreadStatic]
     public static ScoreQuest? instance;
 
-    public ScoreQuest() : base("Пробежать ", " метров") { }
+    public ScoreQuest() : base("Пробежать ", new RussianNoun(" метр", " метра", " метров")) { }
 
     /// <summary>Progress text.</summary>
     public Label? Score { get => ProgressLabel; set => ProgressLabel = value; }

@@ -11,6 +11,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class ScoreCalculator : Behaviour
 {
+    [ThreadStatic]
     public static ScoreCalculator? instance;
 
     /// <summary>Score multiplier of the current run: the city upgrades bought plus one.</summary>
@@ -26,6 +27,9 @@ public sealed class ScoreCalculator : Behaviour
     public Label? Final;
 
     private readonly CompactNumberText scoreText = new();
+
+    /// <summary>The score in whole points (truncated, as the best score is kept): what every score label shows.</summary>
+    public int WholePoints => (int)score;
 
     protected override void Awake() => instance = this;
 
@@ -72,6 +76,7 @@ public sealed class ScoreCalculator : Behaviour
 
     private void ShowScore()
     {
-        scoreText.Show(score, text, Final);
+        // Whole points, not the raw float: rounded up by the compact text it would read one more than the lose card.
+        scoreText.Show(WholePoints, text, Final);
     }
 }

@@ -29,10 +29,13 @@ public sealed class RunningBoards : IAsyncDisposable
     public CapturedLog Log { get; }
 
     /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
+    /// <param name="clock">Dates the rows and says which day and week it is; the system's clock when null.</param>
+    /// <param name="configure">Changes the server's settings (limits, denied names).</param>
     public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
-        (BoardCodes Score, BoardCodes Coin)? boards = null)
+        (BoardCodes Score, BoardCodes Coin)? boards = null, TimeProvider? clock = null,
+        Func<BoardServerSettings, BoardServerSettings>? configure = null)
     {
-        var store = await storage.OpenAsync();
+        var store = await storage.OpenAsync(clock);
         var (score, coin) = boards ?? (BoardCodes.Create(), BoardCodes.Create());
         await store.EnsureBoardAsync(BoardKind.Score, score);
         await store.EnsureBoardAsync(BoardKind.Coin, coin);
@@ -41,16 +44,18 @@ public sealed class RunningBoards : IAsyncDisposable
         builder.Logging.AddProvider(log);
         var settings = new BoardServerSettings { DataFolder = storage.DataFolder, Url = "http://127.0.0.1:0", RequestsPerMinute = requestsPerMinute,
             TrustedProxies = trustLoopbackProxy ? [System.Net.IPAddress.Loopback] : [] };
+        if (configure != null) settings = configure(settings);
         var app = BoardServer.Build(builder, settings, store);
         await app.StartAsync();
         return new RunningBoards(app, store, BoardServer.ListeningAddress(app), score, coin, log);
     }
 
     /// <summary>A GET of <paramref name="path"/> (no leading "/"), sent as written like the game sends it: the status and the body.</summary>
-    public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null)
+    public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null, string? token = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl + path, in AsWritten));
         if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
+        if (token != null) request.Headers.TryAddWithoutValidation(Game.Online.InstallToken.Header, token);
         using var response = await http.SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }

@@ -7,9 +7,6 @@ using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 
-// Behaviour classes publish themselves in static registry fields, so scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace PlanetDash.Game.Tests.Support;
 
 /// <summary>
@@ -33,10 +30,11 @@ public sealed class TestWorld
             Store = Store,
             Web = web ?? new OfflineWebRequestClient(),
         });
-        World.AddFrameHook(new UiEventSystem());
+        World.AddFrameHook(Ui);
     }
 
     public World World { get; }
+    public UiEventSystem Ui { get; } = new();
     public Log Log { get; }
     public CaptureLogSink Capture { get; } = new();
     public TestInput Input { get; } = new();

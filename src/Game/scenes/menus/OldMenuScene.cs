@@ -64,11 +64,16 @@ internal static class OldMenuScene
         });
     }
 
+    /// <summary>The wallet chips show plain digits: each is wide enough for the longest value the wallet can hold.</summary>
+    private const float ChipFont = 38f, ChipIcon = 50f, SmallFont = 28f, SmallIcon = 34f;
+    private static readonly Vector2 ChipSize = new(12f + ChipIcon + 10f + UiKit.BoldNumberWidth(UiKit.LongestCount, ChipFont) + 16f, WalletCounter.Size.Y);
+    private static readonly Vector2 SmallSize = new(SmallIcon + 8f + UiKit.BoldNumberWidth(UiKit.LongestCount, SmallFont), 48f);
+
     private static void Counters(GameObject canvas, MainMenu main, OldMenuLook look)
     {
-        var wallet = UiStack.Row(canvas, "OldWallet", UiAnchor.TopLeft(24f), new Vector2(480f, WalletCounter.Size.Y), 16f, UiAlign.Start);
-        main.CoinsText = Chip(wallet.Add("OldCoins", WalletCounter.Size), UiKit.Coin, Palette.Gold);
-        main.DiamondText = Chip(wallet.Add("OldDiamonds", WalletCounter.Size), UiKit.Diamond, Palette.DiamondBlue);
+        var wallet = UiStack.Row(canvas, "OldWallet", UiAnchor.TopLeft(24f), new Vector2(2f * ChipSize.X + 16f, ChipSize.Y), 16f, UiAlign.Start);
+        main.CoinsText = Chip(wallet.Add("OldCoins", ChipSize), UiKit.Coin, Palette.Gold);
+        main.DiamondText = Chip(wallet.Add("OldDiamonds", ChipSize), UiKit.Diamond, Palette.DiamondBlue);
 
         var record = UiKit.Node(canvas, "OldRecord", UiAnchor.TopRight(24f), new Vector2(280f, 72f));
         UiKit.AddPanel(record, Palette.HudChip, radius: 36f);
@@ -81,25 +86,26 @@ internal static class OldMenuScene
         UiKit.FillText(title, "OldTitleText", look.Title, 52f, bold: true, color: Palette.Gold);
 
         // The second pair of counters sits under the title.
-        var shopWallet = UiStack.Row(canvas, "ShopWallet", UiAnchor.Top(212f), new Vector2(400f, 48f), 20f);
-        main.CoinsText1 = SmallCounter(shopWallet.Add("ShopCoins", new Vector2(180f, 48f)), UiKit.Coin, Palette.Gold);
-        main.DiamondText1 = SmallCounter(shopWallet.Add("ShopDiamonds", new Vector2(180f, 48f)), UiKit.Diamond, Palette.DiamondBlue);
+        var shopWallet = UiStack.Row(canvas, "ShopWallet", UiAnchor.Top(212f), new Vector2(2f * SmallSize.X + 20f, SmallSize.Y), 20f);
+        main.CoinsText1 = SmallCounter(shopWallet.Add("ShopCoins", SmallSize), UiKit.Coin, Palette.Gold);
+        main.DiamondText1 = SmallCounter(shopWallet.Add("ShopDiamonds", SmallSize), UiKit.Diamond, Palette.DiamondBlue);
     }
 
     private static Label Chip(GameObject node, Action<GameObject, Vector2, float> icon, Color color)
     {
-        UiKit.AddPanel(node, Palette.HudChip, radius: WalletCounter.Size.Y / 2f);
-        var line = UiStack.Inside(node, WalletCounter.Size, horizontal: true, spacing: 10f, UiAlign.Start);
+        UiKit.AddPanel(node, Palette.HudChip, radius: ChipSize.Y / 2f);
+        var line = UiStack.Inside(node, ChipSize, horizontal: true, spacing: 10f, UiAlign.Start);
         line.Gap(12f);
-        icon(line.Add(node.Name + "Icon", new Vector2(50f, 50f)), Vector2.Zero, 50f);
-        return UiKit.AddText(line.AddFill(node.Name + "Text"), "0", 38f, bold: true, color: color, align: TextAlign.Left);
+        icon(line.Add(node.Name + "Icon", new Vector2(ChipIcon, ChipIcon)), Vector2.Zero, ChipIcon);
+        return UiKit.AddText(line.AddFill(node.Name + "Text"), "0", ChipFont, bold: true, color: color, align: TextAlign.Left);
     }
 
     private static Label SmallCounter(GameObject node, Action<GameObject, Vector2, float> icon, Color color)
     {
         var line = UiStack.Inside(node, UiKit.SizeOf(node), horizontal: true, spacing: 8f, UiAlign.Centre);
-        icon(line.Add(node.Name + "Icon", new Vector2(34f, 34f)), Vector2.Zero, 34f);
-        return UiKit.AddText(line.Add(node.Name + "Text", new Vector2(130f, 48f)), "0", 28f, bold: true, color: color, align: TextAlign.Left);
+        icon(line.Add(node.Name + "Icon", new Vector2(SmallIcon, SmallIcon)), Vector2.Zero, SmallIcon);
+        return UiKit.AddText(line.Add(node.Name + "Text", new Vector2(UiKit.BoldNumberWidth(UiKit.LongestCount, SmallFont), 48f)), "0", SmallFont,
+            bold: true, color: color, align: TextAlign.Left);
     }
 
     /// <summary>
@@ -119,15 +125,14 @@ internal static class OldMenuScene
             UiKit.AddPanel(card, Palette.PanelFace, radius: 26f).Outline = look.Accent;
             var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 6f, UiAlign.Centre);
             UiKit.AddText(column.Add("OldName" + (i + 1), new Vector2(CardSize.X - 20f, 40f)), CharacterLooks.All[i].Title, 28f, bold: true, fit: true);
-            var price = column.Add("OldPrice" + (i + 1), new Vector2(160f, 36f));
-            UiKit.Coin(price, new Vector2(-56f, 0f), 30f);
-            var priceText = UiKit.AddText(UiKit.Node(price, "OldPriceText" + (i + 1), UiAnchor.Right(0f), new Vector2(110f, 36f)), "", 26f,
-                bold: true, color: Palette.Gold, align: TextAlign.Left);
-            var slot = column.Add("OldAction" + (i + 1), new Vector2(CardSize.X - 30f, 70f));
+            var priceText = UiKit.AmountTag(column.Add("OldPrice" + (i + 1), new Vector2(160f, 36f)), "OldPriceText" + (i + 1), UiKit.Coin, 30f, "", 26f,
+                Palette.Gold, 110f, gap: 11f);
+            var slotSize = new Vector2(CardSize.X - 30f, 70f);
+            var slot = UiFlow.Inside(column.Add("OldAction" + (i + 1), slotSize), slotSize);
             var (buy, choose, flag) = actions[i];
-            var buyButton = UiKit.Fill(slot, "MainMenu.BuyP" + (i + 1));
+            var buyButton = slot.Add("MainMenu.BuyP" + (i + 1));
             UiKit.AddButton(buyButton, "Купить", Palette.Orange, () => { buy(); flag(); Reopen(scene); }, fontSize: 30f);
-            var chooseButton = UiKit.Fill(slot, "MainMenu.P" + (i + 1));
+            var chooseButton = slot.Add("MainMenu.P" + (i + 1));
             UiKit.AddButton(chooseButton, "Выбрать", Palette.Green, () => { choose(); flag(); Reopen(scene); }, fontSize: 30f);
             switch (i)
             {
@@ -154,7 +159,7 @@ internal static class OldMenuScene
         int rows = testFill ? 4 : 3;
         var side = UiStack.Column(canvas, "OldActions", UiAnchor.Right(24f, 40f), new Vector2(250f, rows * 70f + (rows - 1) * 12f), 12f);
         UiKit.AddButton(side.Add(ClassicRunScene.BackButtonName, new Vector2(250f, 70f)), "К планетам", Palette.Purple,
-            () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 28f);
+            () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 28f);
         var confirm = ResetConfirm(canvas, main);
         UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), "Сброс", Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
         if (testFill) UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), "Тест", Palette.Grey, main.OpProgres, fontSize: 28f);

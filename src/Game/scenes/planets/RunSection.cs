@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -20,7 +21,7 @@ public static class RunSection
         return player;
     }
 
-    /// <summary>The runner, the swipe detector, the camera rig and the bindings that switch the camera and scenery when a run starts.</summary>
+    /// <summary>The runner, the swipe detector, the camera rig, the bindings that switch the camera and scenery when a run starts, and the best run's ghost.</summary>
     public static PlayerController BuildRunner(PlanetSceneParts parts)
     {
         var scene = parts.Scene;
@@ -28,6 +29,7 @@ public static class RunSection
         scene.CreateObject("Swipe Manager").AddComponent<SwipeManager>();
         CameraRig.Build(scene, player.GameObject, parts.Theme.Sky);
         scene.CreateObject("Run Scene Bindings").AddComponent<RunSceneBindings>();
+        GhostRig.Build(scene);
         return player;
     }
 
@@ -48,14 +50,14 @@ public static class RunSection
         scene.CreateObject("Menu Mover").AddComponent(new MenuMove { Menu = parts.Home });
 
         var lose = scene.CreateObject("Lose Volume");
-        lose.Tag = "Lose";
+        lose.Tag = Tags.Lose;
         lose.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, -12f, 0f), Size = new Vector3(400f, 6f, 400f) });
     }
 
     /// <summary>The obstacle maps and the boost singletons, with the boost slots in the boost HUD and the runner's coin detector and magnet point.</summary>
     public static void BuildMaps(PlanetSceneParts parts, PlayerController player)
     {
-        MapSceneContent.Build(parts.Scene, parts.BoostHud);
+        MapSceneContent.Build(parts.Scene, parts.BoostHud, parts.Theme.Obstacles);
         MapSceneContent.AddPlayerParts(player.GameObject);
     }
 }

@@ -3,6 +3,7 @@ using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Game.Bot;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Presentation;
@@ -31,9 +32,9 @@ public static class MapSceneContent
     private const float DisableZ = -26f;
 
     /// <summary>Builds the generator, the boost singletons, the sweep volumes and the boost slots under <paramref name="hud"/>.</summary>
-    public static MapGenerator Build(Scene scene, GameObject hud, float laneOffset = 2.8f)
+    public static MapGenerator Build(Scene scene, GameObject hud, ObstacleLook look, float laneOffset = 2.8f)
     {
-        var generator = BuildGenerator(scene, laneOffset);
+        var generator = BuildGenerator(scene, look, laneOffset);
         scene.CreateObject("Magnet System").AddComponent<Magnet>();
         scene.CreateObject("Shield System").AddComponent<Shield>();
         scene.CreateObject("Gear Spawn").AddComponent<GearSpawn>();
@@ -43,8 +44,8 @@ public static class MapSceneContent
         return generator;
     }
 
-    /// <summary>The generator and its templates; nothing else (benchmarks and tests build just this).</summary>
-    public static MapGenerator BuildGenerator(Scene scene, float laneOffset = 2.8f)
+    /// <summary>The generator and its templates, the vehicles in <paramref name="look"/>; nothing else (benchmarks and tests build just this).</summary>
+    public static MapGenerator BuildGenerator(Scene scene, ObstacleLook look, float laneOffset = 2.8f)
     {
         var rampSound = new Template("Ramp Sound", root =>
         {
@@ -60,19 +61,19 @@ public static class MapSceneContent
             laneOffset = laneOffset,
             ObstacleBottomPrefab = LaneObstacle.Create(),
             RampPrefab = LaneRamp.Create(rampSound),
-            BusPrefabP = LaneVehicle.BusP(),
-            BusPrefabG = LaneVehicle.BusG(),
-            BusPrefabO = LaneVehicle.BusO(),
+            BusPrefabP = LaneVehicle.BusP(look),
+            BusPrefabG = LaneVehicle.BusG(look),
+            BusPrefabO = LaneVehicle.BusO(look),
             BlockPrefab = LaneBlockSpot.Block(),
             Block1Prefab = LaneBlockSpot.Block1(),
             Block2Prefab = LaneBlockSpot.Block2(),
             Block3Prefab = LaneBlockSpot.Block3(),
-            BPrefabP = LaneBarrier.Wall(),
-            BPrefabR = LaneBarrier.Gate(),
+            BPrefabP = LaneBarrier.Wall(look),
+            BPrefabR = LaneBarrier.Gate(look),
             EmptyPrefab = LaneFiller.Create(),
-            CarPrefabP = LaneVehicle.CarP(),
-            CarPrefabG = LaneVehicle.CarG(),
-            CarPrefabO = LaneVehicle.CarO(),
+            CarPrefabP = LaneVehicle.CarP(look),
+            CarPrefabG = LaneVehicle.CarG(look),
+            CarPrefabO = LaneVehicle.CarO(look),
             BoostPrefab = LaneBoostSpot.Create(),
             CoinPrefab = CoinTemplate.Create(),
         });
@@ -87,12 +88,12 @@ public static class MapSceneContent
     {
         var scene = player.Scene;
         var detector = scene.CreateObject("Coin Detector", player.Transform);
-        detector.Tag = "Coin Detector";
+        detector.Tag = Tags.CoinDetector;
         detector.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         detector.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 3f, 7f), Size = new Vector3(20f, 8f, 16f) });
 
         var point = scene.CreateObject("Magnet", player.Transform);
-        point.Tag = "Magnet";
+        point.Tag = Tags.Magnet;
         point.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
     }
 
@@ -101,8 +102,8 @@ public static class MapSceneContent
     {
         var sweep = scene.CreateObject("Road Sweep");
         sweep.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        Volume(scene, sweep, "Reset", ResetZ);
-        Volume(scene, sweep, "Disable", DisableZ);
+        Volume(scene, sweep, Tags.Reset, ResetZ);
+        Volume(scene, sweep, Tags.Disable, DisableZ);
     }
 
     private static void Volume(Scene scene, GameObject sweep, string tag, float z)

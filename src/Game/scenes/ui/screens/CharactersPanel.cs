@@ -21,8 +21,10 @@ internal static class CharactersPanel
 {
     public const string Name = "Characters";
     public const int Count = 7;
-    private static readonly Vector2 CardSize = new(800f, 640f);
-    private static readonly Vector2 TileSize = new(176f, 206f);
+    /// <summary>Docked bottom-left and short enough to leave the wallet above it in view while the player buys.</summary>
+    private static readonly Vector2 CardSize = new(800f, 600f);
+    private static readonly Vector2 TileSize = new(176f, 192f);
+    private const float PortraitSize = 72f;
     private static readonly Vector2 TileSpacing = new(12f, 10f);
     private const float SkinPanelHeight = 86f;
     private const float ControlWidth = 156f;
@@ -48,7 +50,7 @@ internal static class CharactersPanel
     public static CharacterCards Add(MenuHub hub, SkinStore skins, Action<int> buy, Action<int> choose)
     {
         CharacterCards? cards = null;
-        hub.AddPanel(Name, "Персонажи", Icon, p => cards = Fill(p, skins, buy, choose), CardSize, Palette.Purple, UiAnchor.Left(16f), dim: false);
+        hub.AddPanel(Name, "Персонажи", Icon, p => cards = Fill(p, skins, buy, choose), CardSize, Palette.Purple, UiAnchor.BottomLeft(16f), dim: false);
         return cards!;
     }
 
@@ -75,18 +77,19 @@ internal static class CharactersPanel
         UiKit.AddPanel(tile, Palette.HudChip, radius: 22f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 4f, UiAlign.Start);
         column.Gap(8f);
-        CharacterPortrait.Draw(column.Add($"Portrait{n}", new Vector2(84f, 84f)), look, 84f);
+        CharacterPortrait.Draw(column.Add($"Portrait{n}", new Vector2(PortraitSize, PortraitSize)), look, PortraitSize);
         UiKit.AddText(column.Add($"CharacterName{n}", new Vector2(TileSize.X - 16f, 28f)), look.Title, 24f, bold: true, fit: true);
         BonusRow(column.Add($"CoinValue{n}", new Vector2(TileSize.X - 16f, 26f)), n, bonus, 22f);
 
-        var controls = column.Add($"Controls{n}", new Vector2(ControlWidth, 46f));
         var controlSize = new Vector2(ControlWidth, 46f);
-        var buyNode = UiKit.Node(controls, $"Menu.BuyP{n}", UiAnchor.Centre(), controlSize);
+        // Buy and choose are alternatives in one place: the card shows the one that applies.
+        var controls = UiFlow.Inside(column.Add($"Controls{n}", controlSize), controlSize);
+        var buyNode = controls.Add($"Menu.BuyP{n}");
         UiKit.AddButton(buyNode, "", Palette.Green, () => buy(n));
         var price = UiStack.Inside(buyNode, controlSize, horizontal: true, spacing: 6f, UiAlign.Centre);
         UiKit.Coin(price.Add($"PriceCoin{n}", new Vector2(26f, 26f)), Vector2.Zero, 26f);
         cards.Prices[n - 1] = UiKit.AddText(price.Add($"PriceText{n}", new Vector2(84f, 40f)), "0", 26f, bold: true, align: TextAlign.Left, fit: true);
-        var chooseNode = UiKit.Node(controls, $"Menu.P{n}", UiAnchor.Centre(), controlSize);
+        var chooseNode = controls.Add($"Menu.P{n}");
         UiKit.AddButton(chooseNode, "Выбрать", Palette.Blue, () => choose(n), fontSize: 24f);
         // Character 1 is owned from the start; the others wait to be bought.
         buyNode.SetActive(n != 1);
