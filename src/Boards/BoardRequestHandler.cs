@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Globalization;
-using System.Text;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace PlanetDash.Boards;
@@ -59,11 +58,7 @@ public sealed class BoardRequestHandler(BoardStore store, ILogger<BoardRequestHa
         if (!TryParseInt(request.Third, allowSign: false, out var start) || !TryParseInt(request.Fourth, allowSign: false, out var count)
             || count > MaxCount)
             return (StatusCodes.Status400BadRequest, $"start must be 0 or more and count from 0 to {MaxCount}\n");
-        var rows = await store.TopAsync(board, start, count, cancel);
-        var text = new StringBuilder(rows.Count * 24);
-        foreach (var row in rows)
-            text.Append(row.Name).Append('|').Append(row.Value.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        return (StatusCodes.Status200OK, text.ToString());
+        return (StatusCodes.Status200OK, (await store.TopPageAsync(board, start, count, cancel)).Text);
     }
 
     /// <summary>The board an add names by its private code, or a fetch by its public code; null for any other code.</summary>

@@ -9,6 +9,9 @@ namespace PlanetDash.Boards;
 /// <summary>
 /// The boards and their entries in SQLite (one file) or PostgreSQL (shared by several servers).
 /// Both run the same SQL; only the connection differs. Codes are kept as digests, never as text.
+/// Writes go through one <see cref="GroupCommitter"/>, which commits those that arrive together in
+/// one transaction; boards found by a code and pages read are held in memory (see
+/// <see cref="BoardDigestCache"/> and <see cref="TopPageCache"/>).
 /// </summary>
 public sealed class BoardStore : IAsyncDisposable
 {
@@ -40,48 +43,78 @@ public sealed class BoardStore : IAsyncDisposable
     private const string Top =
         "SELECT name, value FROM entries WHERE board_id = @board ORDER BY value DESC, updated_at, name LIMIT @count OFFSET @start";
 
-    private readonly DbDataSource source;
-    // SQLite takes one writer at a time; waiting here is cheaper than its busy retries.
-    private readonly SemaphoreSlim? writeGate;
+    // Batches of servers sharing one PostgreSQL database take turns, so two of them never wait on each other's rows.
+    private const string BatchLock = "SELECT pg_advisory_xact_lock(5795113947295401058)";
 
-    private BoardStore(DbDataSource source, bool singleWriter)
+    private readonly DbDataSource source;
+    private readonly bool sqlite;
+    private readonly TimeProvider clock;
+    private readonly GroupCommitter writer;
+    private readonly BoardDigestCache byPrivateDigest = new();
+    private readonly BoardDigestCache byPublicDigest = new();
+    private readonly TopPageCache pages;
+
+    private BoardStore(DbDataSource source, bool sqlite, TimeProvider? clock)
     {
         this.source = source;
-        if (singleWriter) writeGate = new SemaphoreSlim(1, 1);
+        this.sqlite = sqlite;
+        this.clock = clock ?? TimeProvider.System;
+        pages = new TopPageCache(this.clock);
+        writer = new GroupCommitter(OpenWriterAsync, sqlite ? null : BatchLock);
     }
 
     /// <summary>
     /// Opens PostgreSQL when <paramref name="connectionString"/> is set, else the SQLite file in
     /// <paramref name="dataFolder"/>. A damaged SQLite file is moved aside under a dated name (told to
-    /// <paramref name="report"/>) and a fresh one takes its place.
+    /// <paramref name="report"/>) and a fresh one takes its place. <paramref name="clock"/> tells the age of held pages (the system's by default).
     /// </summary>
     public static async Task<BoardStore> OpenAsync(string dataFolder, string? connectionString, CancellationToken cancellation = default,
-        Action<string>? report = null)
+        Action<string>? report = null, TimeProvider? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(connectionString))
-            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(connectionString), singleWriter: false), cancellation)
-                .ConfigureAwait(false);
+        {
+            // Reads prepare their statements once per pooled connection.
+            var postgres = new NpgsqlConnectionStringBuilder(connectionString);
+            if (postgres.MaxAutoPrepare == 0) postgres.MaxAutoPrepare = 16;
+            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(postgres), sqlite: false, clock), cancellation).ConfigureAwait(false);
+        }
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, SqliteFileName);
         try
         {
-            return await OpenSqliteAsync(path, cancellation).ConfigureAwait(false);
+            return await OpenSqliteAsync(path, clock, cancellation).ConfigureAwait(false);
         }
         catch (SqliteException error) when ((error.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
         {
             var aside = DamagedFile.MoveAside(path);
             report?.Invoke($"Leaderboard database {path} is damaged ({error.Message}); moved it to {aside} and started a fresh one");
-            return await OpenSqliteAsync(path, cancellation).ConfigureAwait(false);
+            return await OpenSqliteAsync(path, clock, cancellation).ConfigureAwait(false);
         }
     }
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private static Task<BoardStore> OpenSqliteAsync(string path, CancellationToken cancellation)
+    private static Task<BoardStore> OpenSqliteAsync(string path, TimeProvider? clock, CancellationToken cancellation)
     {
         var file = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
-        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), singleWriter: true), cancellation);
+        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), sqlite: true, clock), cancellation);
+    }
+
+    /// <summary>
+    /// The writer's connection. On SQLite a commit is flushed to disk before it returns (WAL with
+    /// synchronous FULL), so an answered write survives a crash of the process or of the machine.
+    /// </summary>
+    private async Task<DbConnection> OpenWriterAsync(CancellationToken cancellation)
+    {
+        var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+        if (sqlite)
+        {
+            await using var durable = connection.CreateCommand();
+            durable.CommandText = "PRAGMA synchronous = FULL";
+            await durable.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
+        }
+        return connection;
     }
 
     /// <summary>The store with its schema made; a SQLite file is first put in WAL mode and checked, so damage shows now.</summary>
@@ -89,9 +122,10 @@ public sealed class BoardStore : IAsyncDisposable
     {
         try
         {
-            if (store.writeGate != null)
+            if (store.sqlite)
             {
-                await store.ExecuteAsync("PRAGMA journal_mode = WAL", cancellation).ConfigureAwait(false);
+                await using (var wal = store.source.CreateCommand("PRAGMA journal_mode = WAL"))
+                    await wal.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
                 await using var check = store.source.CreateCommand("PRAGMA quick_check");
                 if (await check.ExecuteScalarAsync(cancellation).ConfigureAwait(false) is not "ok" and var answer)
                     throw new SqliteException($"the integrity check answered {answer}", SqliteCorrupt);
@@ -115,46 +149,48 @@ public sealed class BoardStore : IAsyncDisposable
     }
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
-    public async Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default)
-    {
-        await using var command = source.CreateCommand(InsertBoard);
-        Add(command, "id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
-        Add(command, "kind", KindText(kind));
-        Add(command, "private", BoardCodes.Digest(codes.PrivateCode));
-        Add(command, "public", BoardCodes.Digest(codes.PublicCode));
-        Add(command, "now", Now());
-        await WriteAsync(command, cancellation).ConfigureAwait(false);
-    }
+    public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
+        WriteAsync(InsertBoard, cancellation, ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))),
+            ("kind", KindText(kind)), ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)),
+            ("now", Now()));
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
-        FindAsync("private_digest", code, cancellation);
+        FindAsync("private_digest", byPrivateDigest, code, cancellation);
 
     public Task<Board?> FindByPublicCodeAsync(string code, CancellationToken cancellation = default) =>
-        FindAsync("public_digest", code, cancellation);
+        FindAsync("public_digest", byPublicDigest, code, cancellation);
 
     /// <summary>Records a player's value: the best so far on a score board, the latest on a coin board.</summary>
     public async Task AddAsync(Board board, string name, int value, CancellationToken cancellation = default)
     {
-        await using var command = source.CreateCommand(board.Kind == BoardKind.Score ? UpsertBest : Upsert);
-        Add(command, "board", board.Id);
-        Add(command, "name", name);
-        Add(command, "value", value);
-        Add(command, "now", Now());
-        await WriteAsync(command, cancellation).ConfigureAwait(false);
+        await WriteAsync(board.Kind == BoardKind.Score ? UpsertBest : Upsert, cancellation,
+            ("board", board.Id), ("name", name), ("value", value), ("now", Now())).ConfigureAwait(false);
+        pages.Changed(board.Id);
     }
 
     /// <summary>Rows <paramref name="start"/> onwards, best first; equal values in the order they were reached.</summary>
-    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default)
+    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default) =>
+        (await TopPageAsync(board, start, count, cancellation).ConfigureAwait(false)).Rows;
+
+    /// <summary>The page of <see cref="TopAsync"/> with its reply text, held in memory between the writes that change it.</summary>
+    public async Task<TopPage> TopPageAsync(Board board, int start, int count, CancellationToken cancellation = default)
     {
+        if (pages.Find(board.Id, start, count) is { } held) return held;
+        long version = pages.Version(board.Id);
+        var readAt = clock.GetUtcNow();
         await using var command = source.CreateCommand(Top);
         Add(command, "board", board.Id);
         Add(command, "count", (long)count);
         Add(command, "start", (long)start);
         var rows = new List<BoardEntry>(Math.Min(count, 100));
-        await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
-        while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
-            rows.Add(new BoardEntry(reader.GetString(0), Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture)));
-        return rows;
+        await using (var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
+                rows.Add(new BoardEntry(reader.GetString(0), Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture)));
+        }
+        var page = new TopPage(rows);
+        pages.Keep(board.Id, version, start, count, page, readAt);
+        return page;
     }
 
     /// <summary>Whether the database answers.</summary>
@@ -173,22 +209,26 @@ public sealed class BoardStore : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        // Writes already queued are committed first.
+        await writer.DisposeAsync().ConfigureAwait(false);
         await source.DisposeAsync().ConfigureAwait(false);
-        writeGate?.Dispose();
         // Pooled SQLite connections would keep the file open after the store is gone.
-        if (writeGate != null) SqliteConnection.ClearAllPools();
+        if (sqlite) SqliteConnection.ClearAllPools();
     }
 
-    private async Task<Board?> FindAsync(string column, string code, CancellationToken cancellation)
+    private async Task<Board?> FindAsync(string column, BoardDigestCache found, string code, CancellationToken cancellation)
     {
         var digest = BoardCodes.Digest(code);
+        if (found.TryGet(digest, out var known)) return known;
         // The column name is one of two constants, never outside text.
         await using var command = source.CreateCommand($"SELECT id, kind, {column} FROM boards WHERE {column} = @digest");
         Add(command, "digest", digest);
         await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
         if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
         if (!BoardCodes.SameDigest(reader.GetString(2), digest)) return null;
-        return new Board(reader.GetString(0), reader.GetString(1) == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin);
+        var board = new Board(reader.GetString(0), reader.GetString(1) == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin);
+        found.Keep(digest, board);
+        return board;
     }
 
     /// <summary>
@@ -196,46 +236,15 @@ public sealed class BoardStore : IAsyncDisposable
     /// takes a transaction-scoped advisory lock: two servers creating the same table at once would
     /// otherwise clash inside the catalogue (a duplicate key on pg_type) and one of them would fail.
     /// </summary>
-    private async Task MakeSchemaAsync(CancellationToken cancellation)
+    private Task MakeSchemaAsync(CancellationToken cancellation) => writer.WriteAsync(async statements =>
     {
-        if (writeGate != null) await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
-        try
-        {
-            await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
-            await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
-            var statements = connection is NpgsqlConnection ? Schema.Prepend(SchemaLock) : Schema;
-            foreach (var statement in statements)
-            {
-                await using var command = connection.CreateCommand();
-                command.Transaction = transaction;
-                command.CommandText = statement;
-                await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
-            }
-            await transaction.CommitAsync(cancellation).ConfigureAwait(false);
-        }
-        finally
-        {
-            writeGate?.Release();
-        }
-    }
+        foreach (var statement in sqlite ? Schema : Schema.Prepend(SchemaLock)) await statements.ExecuteAsync(statement).ConfigureAwait(false);
+        return true;
+    }, keep: _ => true, cancellation);
 
-    private async Task ExecuteAsync(string sql, CancellationToken cancellation)
-    {
-        await using var command = source.CreateCommand(sql);
-        await WriteAsync(command, cancellation).ConfigureAwait(false);
-    }
-
-    private async Task WriteAsync(DbCommand command, CancellationToken cancellation)
-    {
-        if (writeGate == null)
-        {
-            await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
-            return;
-        }
-        await writeGate.WaitAsync(cancellation).ConfigureAwait(false);
-        try { await command.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false); }
-        finally { writeGate.Release(); }
-    }
+    /// <summary>One statement written through the group committer: answered once it is durable.</summary>
+    private Task WriteAsync(string sql, CancellationToken cancellation, params (string Name, object Value)[] values) =>
+        writer.WriteAsync(statements => statements.ExecuteAsync(sql, values), keep: _ => true, cancellation);
 
     private static void Add(DbCommand command, string name, object value)
     {
@@ -247,5 +256,5 @@ public sealed class BoardStore : IAsyncDisposable
 
     private static string KindText(BoardKind kind) => kind == BoardKind.Score ? "score" : "coin";
 
-    private static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
 }
