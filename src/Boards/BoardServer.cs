@@ -49,7 +49,7 @@ public static class BoardServer
         var app = builder.Build();
         // Only a listed proxy may say who the client is; anyone else's header is ignored.
         if (settings.TrustedProxies.Count > 0) app.UseForwardedHeaders();
-        app.UseMiddleware<RequestLog>();
+        app.UseMiddleware<RequestLog>(settings.RequestLogEvery);
         app.UseRateLimiter();
         app.MapGet(RequestLog.HealthPath, async (HttpContext context, BoardStore boards) =>
         {

@@ -29,10 +29,13 @@ public sealed class RunningBoards : IAsyncDisposable
     public CapturedLog Log { get; }
 
     /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
+    /// <param name="clock">Dates the rows and tells the age of held pages; the system's clock when null.</param>
+    /// <param name="configure">Changes the server's settings.</param>
     public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
-        (BoardCodes Score, BoardCodes Coin)? boards = null)
+        (BoardCodes Score, BoardCodes Coin)? boards = null, TimeProvider? clock = null,
+        Func<BoardServerSettings, BoardServerSettings>? configure = null)
     {
-        var store = await storage.OpenAsync();
+        var store = await storage.OpenAsync(clock);
         var (score, coin) = boards ?? (BoardCodes.Create(), BoardCodes.Create());
         await store.EnsureBoardAsync(BoardKind.Score, score);
         await store.EnsureBoardAsync(BoardKind.Coin, coin);
@@ -41,6 +44,7 @@ public sealed class RunningBoards : IAsyncDisposable
         builder.Logging.AddProvider(log);
         var settings = new BoardServerSettings { DataFolder = storage.DataFolder, Url = "http://127.0.0.1:0", RequestsPerMinute = requestsPerMinute,
             TrustedProxies = trustLoopbackProxy ? [System.Net.IPAddress.Loopback] : [] };
+        if (configure != null) settings = configure(settings);
         var app = BoardServer.Build(builder, settings, store);
         await app.StartAsync();
         return new RunningBoards(app, store, BoardServer.ListeningAddress(app), score, coin, log);

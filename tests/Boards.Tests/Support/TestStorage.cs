@@ -51,7 +51,7 @@ public sealed class TestStorage : IAsyncDisposable
         return new TestStorage(kind, folder, scoped, schema);
     }
 
-    public Task<BoardStore> OpenAsync() => BoardStore.OpenAsync(DataFolder, ConnectionString);
+    public Task<BoardStore> OpenAsync(TimeProvider? clock = null) => BoardStore.OpenAsync(DataFolder, ConnectionString, clock: clock);
 
     public async ValueTask DisposeAsync()
     {
