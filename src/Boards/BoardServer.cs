@@ -39,8 +39,9 @@ public static class BoardServer
         });
         builder.Services.AddRateLimiter(limiter =>
         {
-            limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ =>
+            // Keyed by the address itself: no text made per request.
+            limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, System.Net.IPAddress>(context =>
+                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress ?? System.Net.IPAddress.None, _ =>
                     new FixedWindowRateLimiterOptions { PermitLimit = settings.RequestsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
             limiter.OnRejected = (rejected, _) =>
                 new ValueTask(BoardRequestHandler.PlainAsync(rejected.HttpContext, StatusCodes.Status429TooManyRequests, "too many requests; try again in a minute"));

@@ -15,7 +15,10 @@ internal sealed class GroupCommitter : IAsyncDisposable
     /// <summary>The most writes one transaction holds; more wait for the next.</summary>
     public const int MaxBatch = 1024;
 
-    private const string Savepoint = "write";
+    private const string Savepoint = "SAVEPOINT write";
+    private const string Release = "RELEASE SAVEPOINT write";
+    // Undoes the write and leaves its savepoint, so the next write's starts afresh.
+    private const string RollBack = "ROLLBACK TO SAVEPOINT write; RELEASE SAVEPOINT write";
 
     private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Func<CancellationToken, Task<DbConnection>> open;
@@ -77,9 +80,9 @@ internal sealed class GroupCommitter : IAsyncDisposable
             if (batchLock != null) await statements.ExecuteAsync(batchLock).ConfigureAwait(false);
             foreach (var write in batch)
             {
-                await transaction.SaveAsync(Savepoint).ConfigureAwait(false);
-                if (await write.RunAsync(statements).ConfigureAwait(false)) await transaction.ReleaseAsync(Savepoint).ConfigureAwait(false);
-                else await transaction.RollbackAsync(Savepoint).ConfigureAwait(false);
+                // As statements of the writer's own, so they are prepared once like the writes.
+                await statements.ExecuteAsync(Savepoint).ConfigureAwait(false);
+                await statements.ExecuteAsync(await write.RunAsync(statements).ConfigureAwait(false) ? Release : RollBack).ConfigureAwait(false);
             }
             await transaction.CommitAsync().ConfigureAwait(false);
             foreach (var write in batch) write.Tell();

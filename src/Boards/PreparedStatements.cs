@@ -25,7 +25,7 @@ internal sealed class PreparedStatements(DbConnection connection)
         return value is DBNull ? null : value;
     }
 
-    /// <summary>The statement with these values bound; one without values (schema, locks) is kept but needs no preparing.</summary>
+    /// <summary>The statement with these values bound, prepared when it first runs.</summary>
     private async Task<DbCommand> CommandAsync(string sql, (string Name, object Value)[] values)
     {
         if (!prepared.TryGetValue(sql, out var command))
@@ -40,7 +40,7 @@ internal sealed class PreparedStatements(DbConnection connection)
                 command.Parameters.Add(parameter);
             }
             command.Transaction = Transaction;
-            if (values.Length > 0) await command.PrepareAsync().ConfigureAwait(false);
+            await command.PrepareAsync().ConfigureAwait(false);
             prepared.Add(sql, command);
         }
         else
