@@ -95,11 +95,12 @@ create_board() {
   public=$(awk '$1 == "PublicCode" { print $2 }' <<<"$codes")
 }
 
-# One wrk run: label, script, url, script argument. Prints requests/s, p50, p99 and failed answers.
+# One wrk run: label, url, then the script's mode and code. Prints requests/s, p50, p99 and failed answers.
 measure() {
-  local label=$1 script=$2 url=$3 argument=$4 out
-  taskset -c "$client_cpus" wrk -t4 -c"$connections" -d1s -s "$script" "$url" -- "$argument" >/dev/null
-  out=$(taskset -c "$client_cpus" wrk -t4 -c"$connections" -d"${seconds}s" --latency -s "$script" "$url" -- "$argument")
+  local label=$1 url=$2 out
+  shift 2
+  taskset -c "$client_cpus" wrk -t4 -c"$connections" -d1s -s bench/wrk/boards.lua "$url" -- "$@" >/dev/null
+  out=$(taskset -c "$client_cpus" wrk -t4 -c"$connections" -d"${seconds}s" --latency -s bench/wrk/boards.lua "$url" -- "$@")
   awk -v label="$label" '
     /Requests\/sec:/ { rate = $2 }
     /^ +50%/ { p50 = $2 }
@@ -117,8 +118,8 @@ board_side() {
   if [ "$kind" = sqlite ]; then storage=$(mktemp -d "$work/data-XXXX"); else storage=$(fresh_database "$side"); fi
   create_board "$work/$side" "$storage"
   start_server "$work/$side" "$storage" "$@"
-  measure "$label adds ($kind)" bench/wrk/adds.lua "http://127.0.0.1:$port" "$private"
-  measure "$label top-ten reads ($kind)" bench/wrk/reads.lua "http://127.0.0.1:$port" "$public"
+  measure "$label adds ($kind)" "http://127.0.0.1:$port" add "$private"
+  measure "$label top-ten reads ($kind)" "http://127.0.0.1:$port" read "$public"
   stop_server
 }
 
@@ -128,7 +129,7 @@ bare_endpoint() {
   server_pid=$!
   started+=("$server_pid")
   for _ in $(seq 300); do curl -fs "http://127.0.0.1:$port/" >/dev/null 2>&1 && break; sleep 0.1; done
-  measure "bare ASP.NET Core endpoint" bench/wrk/reads.lua "http://127.0.0.1:$port" "x"
+  measure "bare ASP.NET Core endpoint" "http://127.0.0.1:$port" read x
   stop_server
 }
 
@@ -155,8 +156,9 @@ if [ -n "${PGPORT:-}" ]; then kinds+=(postgres); else echo "PostgreSQL: not meas
 echo "wrk: 4 threads, $connections connections, ${seconds} s after 1 s of warm-up; servers on CPUs $server_cpus, load on $client_cpus"
 for round in $(seq "$rounds"); do
   echo "round $round"
-  bare_endpoint
   for kind in "${kinds[@]}"; do
+    # The yardstick next to each storage's runs, as the machine's load drifts.
+    bare_endpoint
     for side in "${sides[@]}"; do board_side "$side" "$kind" "$side"; done
     board_side after "$kind" "after, log 1 in 100" --Boards:RequestLogEvery=100
   done

@@ -43,8 +43,8 @@ public sealed class BoardStore : IAsyncDisposable
     private const string Top =
         "SELECT name, value FROM entries WHERE board_id = @board ORDER BY value DESC, updated_at, name LIMIT @count OFFSET @start";
 
-    // Batches of servers sharing one PostgreSQL database take turns, so two of them never wait on each other's rows.
-    private const string BatchLock = "SELECT pg_advisory_xact_lock(5795113947295401058)";
+    // PostgreSQL takes many writers at once: batches under way together keep its connections busy.
+    private const int PostgresWriters = 8;
 
     private readonly DbDataSource source;
     private readonly bool sqlite;
@@ -60,7 +60,7 @@ public sealed class BoardStore : IAsyncDisposable
         this.sqlite = sqlite;
         this.clock = clock ?? TimeProvider.System;
         pages = new TopPageCache(this.clock);
-        writer = new GroupCommitter(OpenWriterAsync, sqlite ? null : BatchLock);
+        writer = new GroupCommitter(OpenWriterAsync, sqlite ? 1 : PostgresWriters);
     }
 
     /// <summary>

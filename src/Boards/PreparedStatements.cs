@@ -8,6 +8,8 @@ namespace PlanetDash.Boards;
 /// </summary>
 internal sealed class PreparedStatements(DbConnection connection)
 {
+    public DbConnection Connection => connection;
+
     private readonly Dictionary<string, DbCommand> prepared = new(StringComparer.Ordinal);
 
     public DbTransaction? Transaction { get; set; }

@@ -24,7 +24,7 @@ public sealed class GroupCommitterTests
             var connection = new SqliteConnection(file);
             await connection.OpenAsync();
             return connection;
-        }, batchLock: null))
+        }, writers: 1))
         {
             // Row 3 is written twice (the second breaks the key), row 5 is refused after it wrote.
             foreach (var n in new[] { 1, 2, 3, 3, 4, 5, 6 })
