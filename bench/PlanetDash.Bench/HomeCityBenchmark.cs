@@ -12,22 +12,24 @@ namespace PlanetDash.Bench;
 /// its build time, then logic time and bytes allocated per frame at 1/60 s during a run. By default the
 /// runner runs straight ahead with its shield kept on, so the run never ends and only the game's own
 /// behaviours are measured; with the argument "autoplay" the bot plays instead (its planning included),
-/// starting a new run after each loss.
+/// starting a new run after each loss. "minutes=N" measures N minutes of game time (default 20,000 frames).
 /// </summary>
 public sealed class HomeCityBenchmark : IBenchmark
 {
     private const int WarmupFrames = 3_000;
-    private const int Frames = 20_000;
+    private const int DefaultFrames = 20_000;
     private const float FrameTime = 1f / 60f;
 
     public string Name => "homecity";
 
     public string Description =>
-        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"): build time, logic time and bytes per frame";
+        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"; minutes=N): build time, logic time and bytes per frame";
 
     public void Run(string[] args)
     {
         bool autoplay = args.Contains("autoplay");
+        var minutes = args.FirstOrDefault(a => a.StartsWith("minutes=", StringComparison.Ordinal));
+        int frames = minutes != null ? (int)Math.Round(double.Parse(minutes["minutes=".Length..], System.Globalization.CultureInfo.InvariantCulture) * 60 / FrameTime) : DefaultFrames;
         string planet = args.FirstOrDefault(a => a is WinterTheme.SceneName or DesertTheme.SceneName) ?? HomeTheme.SceneName;
         var world = HomeCityWorld.Create(autoplay);
 
@@ -39,10 +41,10 @@ public sealed class HomeCityBenchmark : IBenchmark
 
         for (int i = 0; i < WarmupFrames; i++) Frame(world, autoplay);
 
-        var times = new double[Frames];
-        var bytes = new long[Frames];
+        var times = new double[frames];
+        var bytes = new long[frames];
         int running = 0;
-        for (int i = 0; i < Frames; i++)
+        for (int i = 0; i < frames; i++)
         {
             if (!autoplay) KeepShield();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -59,9 +61,9 @@ public sealed class HomeCityBenchmark : IBenchmark
         Array.Sort(times);
         Array.Sort(bytes);
         Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}): build and first frame {buildMs:0.0} ms");
-        Console.WriteLine($"over {Frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
-        Console.WriteLine($"  time per frame: median {times[Frames / 2]:0.0000} ms, p99 {times[Frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
-        Console.WriteLine($"  bytes per frame: median {bytes[Frames / 2]}, mean {(double)totalBytes / Frames:0.0}; {allocatingFrames} frames allocated (tile copies, label texts that changed)");
+        Console.WriteLine($"over {frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
+        Console.WriteLine($"  time per frame: median {times[frames / 2]:0.0000} ms, p99 {times[frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
+        Console.WriteLine($"  bytes per frame: median {bytes[frames / 2]}, mean {(double)totalBytes / frames:0.0}; {allocatingFrames} frames allocated ({100.0 * allocatingFrames / frames:0.00} %)");
     }
 
     private static void Frame(World world, bool autoplay)

@@ -3,7 +3,7 @@ namespace PlanetDash.Boards;
 /// <summary>The server's administrative commands.</summary>
 public static class BoardCommands
 {
-    public const string Usage = "usage: PlanetDash.Boards create score|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
+    public const string Usage = "usage: PlanetDash boards create score|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
 
     /// <summary>Creates a board and prints its codes: they are shown this once and stored only as digests.</summary>
     public static async Task<int> CreateAsync(string[] args, TextWriter output, TextWriter error)

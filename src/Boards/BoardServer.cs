@@ -52,13 +52,15 @@ public static class BoardServer
         if (settings.TrustedProxies.Count > 0) app.UseForwardedHeaders();
         app.UseMiddleware<RequestLog>(settings.RequestLogEvery);
         app.UseRateLimiter();
-        app.MapGet(RequestLog.HealthPath, async (HttpContext context, BoardStore boards) =>
+        // Plain request delegates, which take their services from the request: no handler is bound by
+        // reflection, so a trimmed release serves the same routes.
+        app.MapGet(RequestLog.HealthPath, async context =>
         {
-            bool healthy = await boards.IsHealthyAsync(context.RequestAborted);
+            bool healthy = await context.RequestServices.GetRequiredService<BoardStore>().IsHealthyAsync(context.RequestAborted);
             await BoardRequestHandler.PlainAsync(context, healthy ? StatusCodes.Status200OK : StatusCodes.Status503ServiceUnavailable,
                 healthy ? "ok" : "the board storage is unavailable");
         });
-        app.MapFallback("{**path}", (HttpContext context, BoardRequestHandler handler) => handler.HandleAsync(context));
+        app.MapFallback("{**path}", context => context.RequestServices.GetRequiredService<BoardRequestHandler>().HandleAsync(context));
         return app;
     }
 

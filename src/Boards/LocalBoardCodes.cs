@@ -28,7 +28,7 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
     {
         try
         {
-            var codes = JsonSerializer.Deserialize<LocalBoardCodes>(File.ReadAllText(path));
+            var codes = JsonSerializer.Deserialize(File.ReadAllText(path), LocalBoardCodesJson.Default.LocalBoardCodes);
             return codes != null && Valid(codes.ScoreBoard) && Valid(codes.CoinBoard) ? codes : null;
         }
         catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
@@ -49,7 +49,7 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
         using (var file = new FileStream(temporary, options))
         {
-            JsonSerializer.Serialize(file, codes);
+            JsonSerializer.Serialize(file, codes, LocalBoardCodesJson.Default.LocalBoardCodes);
             file.Flush(flushToDisk: true);
         }
         // The new file replaces the old one whole, so a crash never leaves half a file.

@@ -1,5 +1,11 @@
+using PlanetDash.Boards;
 using PlanetDash.Desktop.Host;
 using PlanetDash.Desktop.Release;
+
+ParentConsole.Attach();
+// The board server is a command of the same executable, so a release hosts boards with what it ships.
+if (args.Length > 0 && args[0] == BoardServerCommand.Name)
+    return await BoardServerCommand.RunAsync(args[1..], Console.Out, Console.Error);
 
 LaunchArguments? arguments = null;
 DataDirectories? directories = null;
@@ -16,11 +22,11 @@ try
         Console.Out.WriteLine(AppVersion.Line);
         return ExitCodes.Success;
     }
-    if (arguments.IconFile != null) return GameIcon.WritePng(arguments.IconFile) ? ExitCodes.Success : ExitCodes.Failure;
+    if (arguments.IconFile != null) return GameIcon.Write(arguments.IconFile) ? ExitCodes.Success : ExitCodes.Failure;
     directories = DataDirectories.Resolve(arguments.ProfileDirectory);
     if (arguments.PrintProfile) return ProfilePrinter.Print(directories.Store, Console.Out, Console.Error);
     var settings = SettingsLoader.Load(AppContext.BaseDirectory, directories.SettingsFile, arguments);
-    return GameHost.Run(arguments, settings, directories, Console.Error);
+    return GameHost.Run(arguments, settings, directories, Console.Out, Console.Error);
 }
 catch (StartupException ex)
 {

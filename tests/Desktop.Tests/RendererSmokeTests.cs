@@ -194,6 +194,62 @@ public sealed class RendererSmokeTests : IClassFixture<RendererWindowFixture>
         }
     }
 
+    /// <summary>Rounding of the window's recorded UI picture (premultiplied colour), in levels of 255.</summary>
+    private const int Rounding = 4;
+
+    /// <summary>
+    /// The window's savings keep the picture: a still UI copied from its recorded picture, over a world left
+    /// out under its opaque card, looks as it does drawn straight, and a change shows on its frame.
+    /// </summary>
+    [Fact]
+    public void A_still_ui_copied_from_its_picture_over_the_world_matches_the_frame_drawn_straight_and_a_new_text_shows_at_once()
+    {
+        Label? counter = null;
+        RendererWindowFixture.NewWorld(scene =>
+        {
+            var camera = scene.CreateObject("Camera");
+            camera.Transform.Position = new Vector3(0f, 3f, -8f);
+            camera.AddComponent<EngineCamera>();
+            var solid = scene.CreateObject("Solid");
+            solid.Transform.Position = new Vector3(0f, 1f, 4f);
+            // Wide enough to show at the rounded corners of the opaque card in front of it.
+            var mesh = solid.AddComponent<MeshRenderer>();
+            mesh.Color = new EngineColor(200, 60, 40);
+            mesh.Size = new Vector3(12f, 6f, 1f);
+            // A see-through card with a soft shadow, an opaque one on it, and a number on that.
+            var glass = scene.CreateObject("Glass");
+            glass.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 420f));
+            glass.AddComponent<Panel>().Color = new EngineColor(20, 30, 60, 150);
+            var card = scene.CreateObject("Card", glass.Transform);
+            card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 240f));
+            card.AddComponent<Panel>().Color = new EngineColor(34, 46, 86);
+            var number = scene.CreateObject("Number", card.Transform);
+            number.AddComponent<RectTransform>().Stretch(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            counter = number.AddComponent<Label>();
+            counter.Text = "1111";
+            counter.FontSize = 90f;
+        }, out var scene);
+
+        var straight = window.Capture(scene, "planetdash-ui-straight.png");
+        // The first frame draws straight, the second records, the third copies.
+        var copied = window.Capture(scene, "planetdash-ui-copied.png", asWindow: true, frames: 3);
+        counter!.Text = "7777";
+        var changed = window.Capture(scene, "planetdash-ui-changed.png", asWindow: true, frames: 1);
+        var changedStraight = window.Capture(scene, "planetdash-ui-changed-straight.png");
+
+        Assert.True(MostApart(straight, copied) <= Rounding, $"the copied UI over the world should match the straight frame, {MostApart(straight, copied)} levels apart");
+        Assert.True(MostApart(changedStraight, changed) <= Rounding, $"the changed text should show on its own frame, {MostApart(changedStraight, changed)} levels from the straight picture");
+        Assert.True(MostApart(copied, changed) > 100, "the new number should differ from the old");
+    }
+
+    private static int MostApart(RayColor[] a, RayColor[] b)
+    {
+        int most = 0;
+        for (int i = 0; i < a.Length; i++)
+            most = Math.Max(most, Math.Max(Math.Abs(a[i].R - b[i].R), Math.Max(Math.Abs(a[i].G - b[i].G), Math.Abs(a[i].B - b[i].B))));
+        return most;
+    }
+
     private static EngineCamera AddCamera(Scene scene, Vector3 position, float pitch)
     {
         var go = scene.CreateObject("Camera");

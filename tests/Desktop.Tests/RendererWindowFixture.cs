@@ -35,16 +35,21 @@ public sealed class RendererWindowFixture : IDisposable
     public SceneRenderer Scene { get; }
     public UiRenderer Ui { get; }
 
-    /// <summary>Draws a few frames of the scene and its UI and returns the last one's pixels, top row first.</summary>
-    public RayColor[] Capture(Scene scene, string pngName)
+    /// <summary>
+    /// Draws a few frames (<paramref name="frames"/>) of the scene and its UI, straight or as the window draws
+    /// them (the world's pixels under opaque panels left out, the UI through the cache of an unchanged
+    /// picture), and returns the last one's pixels, top row first.
+    /// </summary>
+    public RayColor[] Capture(Scene scene, string pngName, bool asWindow = false, int frames = 3)
     {
-        for (int frame = 0; frame < 3; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             Raylib.BeginDrawing();
-            Scene.Draw(scene, Width, Height);
-            Ui.Draw(scene, Width, Height);
+            Scene.Draw(scene, Width, Height, asWindow ? scene.Widgets.Count : 0);
+            if (asWindow) Ui.DrawTop(scene, Width, Height, 0, scene.Widgets.Count);
+            else Ui.Draw(scene, Width, Height);
             Rlgl.DrawRenderBatchActive();
-            if (frame == 2) break;
+            if (frame == frames - 1) break;
             Raylib.EndDrawing();
         }
         var image = Raylib.LoadImageFromScreen();

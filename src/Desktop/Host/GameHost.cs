@@ -1,5 +1,6 @@
 using PlanetDash.Desktop.Audio;
 using PlanetDash.Engine.Audio;
+using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
 using Raylib_cs;
 
@@ -8,14 +9,16 @@ namespace PlanetDash.Desktop.Host;
 /// <summary>Runs one launch in a window or headless, and turns how it ended into the exit code.</summary>
 public static class GameHost
 {
-    public static int Run(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories, TextWriter error)
+    /// <summary>Runs the launch; with <c>--stats</c> the frame-time line goes to <paramref name="output"/> when the loop ends.</summary>
+    public static int Run(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories, TextWriter output, TextWriter error)
     {
         var problems = new RunProblems(error);
+        var stats = arguments.Stats ? new FrameStatistics() : null;
         if (arguments.Headless)
         {
             var size = (settings.Host.Width, settings.Host.Height);
             using var session = GameSession.Start(arguments, settings, directories, _ => new SilentAudioBackend(), new ScriptedInput(), () => size);
-            return Guarded(session, () => HostLoop.Run(session, new HeadlessSurface(error), arguments, problems), problems, error);
+            return Guarded(session, () => HostLoop.Run(session, new HeadlessSurface(error), arguments, problems, stats), stats, problems, output, error);
         }
 
         // raylib's informational lines would drown the console; warnings and errors still show.
@@ -25,14 +28,15 @@ public static class GameHost
         if (DisplayProbe.Problem() is { } noDisplay) throw new StartupException(noDisplay, ExitCodes.NoDisplay);
         using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, windowed.Log, problems);
         windowed.WindowOptions.AttachWindow();
-        return Guarded(windowed, () => HostLoop.Run(windowed, window, arguments, problems), problems, error);
+        return Guarded(windowed, () => HostLoop.Run(windowed, window, arguments, problems, stats), stats, problems, output, error);
     }
 
-    private static int Guarded(GameSession session, Action run, RunProblems problems, TextWriter error)
+    private static int Guarded(GameSession session, Action run, FrameStatistics? stats, RunProblems problems, TextWriter output, TextWriter error)
     {
         try
         {
             run();
+            if (stats != null) output.WriteLine(stats.Report().ToString());
             return problems.ExitCode;
         }
         catch (Exception ex) when (ex is not StartupException)

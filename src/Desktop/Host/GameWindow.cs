@@ -10,13 +10,15 @@ namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// The raylib window: opens it (resizable, optionally fullscreen, paced to the target frame rate),
-/// forwards focus changes, toggles fullscreen on F11 (kept like the Settings toggle), draws each frame's scene and UI, keeps the
-/// audio streams fed, and writes requested screenshots to their full paths.
+/// forwards focus changes, toggles fullscreen on F11 (kept like the Settings toggle) and the frame-time
+/// overlay on F3, draws each frame's scene and UI, keeps the audio streams fed, and writes requested
+/// screenshots to their full paths.
 /// </summary>
 public sealed class GameWindow : IHostSurface, IDisposable
 {
     private readonly FramePainter painter;
     private readonly NoticeToast noticeToast;
+    private readonly FrameStatsOverlay statsOverlay = new();
     private readonly RunProblems problems;
     private readonly List<string> pendingScreenshots = new();
     private bool focused;
@@ -53,6 +55,13 @@ public sealed class GameWindow : IHostSurface, IDisposable
         }
     }
 
+    /// <summary>Told as each pass of a frame is issued (a benchmark's timer), or null.</summary>
+    public IFramePassProbe? PassProbe
+    {
+        get => painter.Probe;
+        set => painter.Probe = value;
+    }
+
     public bool CloseRequested => Raylib.WindowShouldClose();
     public float FrameSeconds => Raylib.GetFrameTime();
     public bool OnWallClock => true;
@@ -68,6 +77,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         // The keys of the frame just run. F11 goes the Settings toggle's way, so the choice is kept.
         if (world.Input.GetKeyDown(Key.F11) && world.Services.Get<IWindowOptions>() is { } options)
             options.SetFullscreen(!options.Fullscreen);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Shown = !statsOverlay.Shown;
     }
 
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
@@ -80,8 +90,11 @@ public sealed class GameWindow : IHostSurface, IDisposable
         if (world.Current is { } scene) painter.Draw(scene, width, height);
         else Raylib.ClearBackground(Color.Black);
         noticeToast.Draw(world.Services.Notices, width, height);
+        statsOverlay.Draw(height);
+        painter.Probe?.Done(FramePass.Post);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
+        statsOverlay.EndFrame();
         if (world.Services.Audio is RaylibAudioBackend audio) audio.Update();
     }
 

@@ -27,9 +27,14 @@ public static class LaunchArgumentParser
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "the bot plays" };
     private static readonly Option<bool> PrintProfile = new("--print-profile") { Description = "print every stored key as key<TAB>type<TAB>value and exit" };
+    private static readonly Option<bool> Stats = new("--stats")
+    {
+        Description = "at exit print 'stats: frames N fps F frame-ms p50 A p99 B max C cpu-ms-per-frame D' (wall-clock frame times, the process's CPU time per frame)",
+    };
     private static readonly Option<bool> Version = new("--version") { Description = "print the game's version and exit" };
-    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG and exit",
-        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "a file name ending in .png");
+    private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG (or a Windows .ico) and exit",
+        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || v.EndsWith(".ico", StringComparison.OrdinalIgnoreCase),
+        "a file name ending in .png or .ico");
     private static readonly RootCommand Command = BuildCommand();
 
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="StartupException"/>.</summary>
@@ -56,6 +61,7 @@ public static class LaunchArgumentParser
             ScreenshotFile = result.GetValue(Screenshot),
             Autoplay = result.GetValue(Autoplay),
             PrintProfile = result.GetValue(PrintProfile),
+            Stats = result.GetValue(Stats),
             VersionRequested = result.GetValue(Version),
             IconFile = result.GetValue(WriteIcon),
         };
@@ -70,9 +76,9 @@ public static class LaunchArgumentParser
 
     private static RootCommand BuildCommand()
     {
-        var command = new RootCommand("PlanetDash: a three-lane endless runner.");
+        var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
-        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Version, WriteIcon];
+        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Stats, Version, WriteIcon];
         foreach (var option in options) command.Options.Add(option);
         return command;
     }

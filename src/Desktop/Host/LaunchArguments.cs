@@ -22,6 +22,8 @@ public sealed record LaunchArguments
     public string? ScreenshotFile { get; init; }
     public bool Autoplay { get; init; }
     public bool PrintProfile { get; init; }
+    /// <summary>Print the frame-time line at exit.</summary>
+    public bool Stats { get; init; }
     public bool VersionRequested { get; init; }
     /// <summary>Where <c>--write-icon</c> writes the icon, or null.</summary>
     public string? IconFile { get; init; }

@@ -4,13 +4,16 @@ using PlanetDash.Game.Core;
 namespace PlanetDash.Desktop.Host;
 
 /// <summary>
-/// Loads the settings chain — <c>appsettings.json</c> beside the executable, the player's settings
+/// Loads the settings chain — <c>appsettings.json</c> beside the executable, then
+/// <c>appsettings.Development.json</c> where a development build put one there, the player's settings
 /// file, <c>PLANETDASH_</c> environment variables (<c>PLANETDASH_Host__Width</c>), then the command
 /// line — and validates it into <see cref="LoadedSettings"/>.
 /// </summary>
 public static class SettingsLoader
 {
     public const string BuildFileName = "appsettings.json";
+    /// <summary>Copied beside a development build only: a published release keeps the build file's values.</summary>
+    public const string DevelopmentFileName = "appsettings.Development.json";
     public const string EnvironmentPrefix = "PLANETDASH_";
     private const string BoardsUrl = "Game:Leaderboard:BaseUrl";
 
@@ -23,6 +26,8 @@ public static class SettingsLoader
         var builder = new ConfigurationBuilder();
         var sources = new List<Func<string, string>>();
         AddJson(builder, sources, buildFile);
+        var developmentFile = Path.Combine(applicationDirectory, DevelopmentFileName);
+        if (File.Exists(developmentFile)) AddJson(builder, sources, developmentFile);
         if (File.Exists(settingsFile)) AddJson(builder, sources, settingsFile);
         builder.AddEnvironmentVariables(EnvironmentPrefix);
         sources.Add(key => $"from environment variable {EnvironmentPrefix}{key.Replace(":", "__")}");
@@ -80,6 +85,7 @@ public static class SettingsLoader
         var rewardCodes = new DistinctCodes(read);
         return new GameSettings
         {
+            AdProvider = ReadAdProvider(read),
             InterstitialUnitId = read.Text("Game:Ads:InterstitialUnitId"),
             RewardedUnitId = read.Text("Game:Ads:RewardedUnitId"),
             ExtraInterstitialUnitId = read.Text("Game:Ads:ExtraInterstitialUnitId"),
@@ -96,6 +102,19 @@ public static class SettingsLoader
             GearsCode = rewardCodes.Secret("Game:RewardCodes:Gears"),
             AdminPanelCode = rewardCodes.Secret("Game:RewardCodes:AdminPanel"),
             DebugKeys = read.Bool("Game:DebugKeys"),
+        };
+    }
+
+    private static AdProviderKind ReadAdProvider(SettingsReader read)
+    {
+        const string Key = "Game:Ads:Provider";
+        var text = read.Text(Key);
+        return text.Trim().ToLowerInvariant() switch
+        {
+            "house" => AdProviderKind.House,
+            "none" => AdProviderKind.None,
+            "simulated" => AdProviderKind.Simulated,
+            _ => throw read.Bad(Key, text, "is not house, none or simulated"),
         };
     }
 

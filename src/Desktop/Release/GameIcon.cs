@@ -73,12 +73,41 @@ public static class GameIcon
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Writes the icon as a PNG file; false when it could not be written.</summary>
-    public static bool WritePng(string path)
+    /// <summary>The sizes a Windows icon file holds: the shell picks one for each view.</summary>
+    public static readonly IReadOnlyList<int> IcoSizes = [16, 24, 32, 48, 64, 256];
+
+    /// <summary>Writes the icon as a PNG file, or as a Windows icon file when the name ends in .ico; false when it could not be written.</summary>
+    public static bool Write(string path)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase))
+        {
+            try
+            {
+                File.WriteAllBytes(Path.GetFullPath(path), IcoFile.Build(IcoSizes.Select(size => (size, PngBytes(size)))));
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
+        }
         var image = ToImage(FileSize);
         try { return Raylib.ExportImage(image, Path.GetFullPath(path)); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The icon at one size, encoded as PNG.</summary>
+    public static unsafe byte[] PngBytes(int size)
+    {
+        var image = ToImage(size);
+        try
+        {
+            int length = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &length);
+                try { return new ReadOnlySpan<byte>(data, length).ToArray(); }
+                finally { Raylib.MemFree(data); }
+            }
+        }
         finally { Raylib.UnloadImage(image); }
     }
 

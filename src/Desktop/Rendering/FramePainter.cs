@@ -23,23 +23,33 @@ public sealed class FramePainter : IDisposable
         backdrop = ReducedBackdrop.TryCreate(log);
     }
 
+    /// <summary>Told as each pass is issued (a benchmark's timer), or null.</summary>
+    public IFramePassProbe? Probe { get; set; }
+
     public void Draw(Scene scene, int width, int height)
     {
         var widgets = scene.Widgets;
         int dim = backdrop == null ? -1 : DimmedBackdrop.Find(widgets, width, height);
         if (dim < 0)
         {
-            world.Draw(scene, width, height);
-            ui.Draw(scene, width, height);
+            world.Draw(scene, width, height, widgets.Count);
+            Probe?.Done(FramePass.World);
+            ui.DrawTop(scene, width, height, 0, widgets.Count);
+            Probe?.Done(FramePass.Ui);
             return;
         }
         var (w, h) = ReducedBackdrop.SizeFor(width, height);
         backdrop!.Begin(width, height);
-        world.Draw(scene, w, h);
+        // The card over the dim is not in the picture: the copy's soft taps at its edge read what lies under it.
+        world.Draw(scene, w, h, dim);
+        Probe?.Done(FramePass.World);
         ui.Draw(scene, w, h, 0, dim);
+        Probe?.Done(FramePass.Ui);
         var panel = (Panel)widgets[dim];
         backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value);
-        ui.Draw(scene, width, height, dim + 1, widgets.Count);
+        Probe?.Done(FramePass.Post);
+        ui.DrawTop(scene, width, height, dim + 1, widgets.Count);
+        Probe?.Done(FramePass.Ui);
     }
 
     public void Dispose()

@@ -40,7 +40,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         batch = new SolidBatch(material);
     }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws the world; the scene's widgets before <paramref name="coveringEnd"/> are drawn over this same
+    /// picture, so its large opaque panels hide the world's pixels (see <see cref="WorldOccluders"/>).
+    /// </summary>
+    public void Draw(Scene scene, int width, int height, int coveringEnd = 0)
     {
         var camera = scene.MainCamera;
         if (camera == null)
@@ -50,6 +54,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var view = ViewOf(camera);
         Raylib.ClearBackground(camera.FogColor.ToRay());
+        WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
+        // What is opaque replaces the pixels under it: blending would only read what it overwrites, and a
+        // software rasterizer pays for that read on every pixel. The sky goes out with the first solids.
+        bool opaqueSky = camera.SkyTop.A == 255 && camera.SkyBottom.A == 255 && camera.FogColor.A == 255;
+        if (opaqueSky) Rlgl.DisableColorBlend();
         SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
 
         volume = new ViewVolume(view, camera, width, height);
@@ -60,6 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
+        Rlgl.DisableColorBlend();
         batch.BeginFrame(eye);
         int pass = Engine.Core.Transform.NewPass();
         var renderers = scene.Renderers;
@@ -69,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (renderer.Visible) AddSolid(renderer, renderer.Transform.WorldMatrix(pass));
         }
         batch.Flush();
+        Rlgl.EnableColorBlend();
         DrawTranslucent();
         Raylib.EndMode3D();
         // The world's last pixels are filled while the UI is prepared.

@@ -23,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private readonly Rectangle defaultShapesArea;
     /// <summary>This frame's push-down of the objects under a pressed button, by the object whose widgets pushed.</summary>
     private readonly Dictionary<GameObject, float> drops = new();
+    private readonly UiLayerCache layer = new();
 
     public UiRenderer(Log log)
     {
@@ -34,6 +35,42 @@ public sealed class UiRenderer : IDisposable
     }
 
     public void Draw(Scene scene, int width, int height) => Draw(scene, width, height, 0, scene.Widgets.Count);
+
+    /// <summary>
+    /// Draws the widgets from index <paramref name="first"/> up to, not including, <paramref name="end"/> on the
+    /// screen (the top layer of a frame), through the cache of its picture: a UI unchanged since the frame
+    /// before is copied from it. Call it once a frame.
+    /// </summary>
+    public void DrawTop(Scene scene, int width, int height, int first, int end)
+    {
+        painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
+        layer.Begin();
+        layer.Add((width, height));
+        var widgets = scene.Widgets;
+        for (int i = first; i < end; i++)
+        {
+            var widget = widgets[i];
+            if (widget.GameObject.GetComponent<RectTransform>() is not { } placement) continue;
+            layer.Add(i);
+            layer.Add(placement.ScreenRect(width, height));
+            painter.Describe(widget, layer);
+        }
+        switch (layer.Decide(width, height))
+        {
+            case UiLayerCache.Use.Direct:
+                Draw(scene, width, height, first, end);
+                break;
+            case UiLayerCache.Use.Record:
+                layer.BeginRecording(width, height);
+                Draw(scene, width, height, first, end);
+                layer.EndRecording();
+                layer.Copy();
+                break;
+            case UiLayerCache.Use.Copy:
+                layer.Copy();
+                break;
+        }
+    }
 
     /// <summary>Draws the widgets from index <paramref name="first"/> up to, not including, <paramref name="end"/> of the scene's list, laid out for a screen of the given size.</summary>
     public void Draw(Scene scene, int width, int height, int first, int end)
@@ -75,6 +112,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         painter.Dispose();
         fonts.Dispose();
     }

@@ -45,6 +45,49 @@ internal sealed class WidgetPainter : IDisposable
         return PaintInside(widget, rect);
     }
 
+    /// <summary>
+    /// Writes down everything <see cref="Paint"/> draws <paramref name="widget"/> from, besides its
+    /// rectangle: two frames with the same description draw the same pixels. Keep it beside
+    /// <see cref="PaintInside"/>: a look that reads a property must describe it too.
+    /// </summary>
+    public void Describe(Widget widget, UiLayerCache into)
+    {
+        var area = ClipRect.VisibleArea(widget, screenWidth, screenHeight);
+        into.Add(area ?? new UiRect(-1f, -1f, -1f, -1f));
+        switch (widget)
+        {
+            case Panel panel:
+                into.Add((1, panel.Color, panel.CornerRadius, panel.Shadow, panel.Outline ?? default, panel.Outline.HasValue));
+                if (panel.CornerRadius == 0f) into.Add(OpaqueCover.Of(panel, screenWidth, screenHeight) ?? default);
+                break;
+            case Button button:
+                into.Add((2, button.Color, button.CornerRadius, button.State));
+                break;
+            case Label label:
+                into.Add((3, label.Color, label.FontSize, label.Bold, label.Align, label.Shadow, label.Fit));
+                into.Add(label.Chars);
+                break;
+            case FillImage fill:
+                into.Add((4, fill.Kind, fill.Fill, fill.Color, fill.BackColor));
+                break;
+            case Slider slider:
+                into.Add((5, slider.Interactable, slider.Color, slider.Normalized));
+                break;
+            case InputField field:
+                // The caret blinks with the clock.
+                into.Add((6, field.Focused, field.Focused && time % 1.0 < 0.55, field.FontSize, field.TextColor, field.BackColor));
+                into.Add(field.Text);
+                into.Add(field.Placeholder);
+                break;
+            case ShapeImage shape:
+                into.Add((7, shape.Shape, shape.Rotation, shape.Color));
+                break;
+            default:
+                into.Add(0);
+                break;
+        }
+    }
+
     private float PaintInside(Widget widget, Rectangle rect)
     {
         switch (widget)

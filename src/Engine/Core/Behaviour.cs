@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Scheduling;
@@ -10,6 +11,8 @@ namespace PlanetDash.Engine.Core;
 /// active in the hierarchy, OnEnable/OnDisable as it becomes active and enabled or stops being so,
 /// Start once before the first Update, then Update every frame and FixedUpdate every physics step.
 /// </summary>
+// Delayed calls find their methods by name: every behaviour keeps its methods in a trimmed release.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
@@ -63,11 +66,30 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; it runs at once up to its first wait. Deactivating the object stops it.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed routine in <paramref name="reuse"/>, a routine of this behaviour that has ended, instead of
+    /// in a new one (a new one when null): a behaviour that runs the same short routine again and again keeps
+    /// its handles and allocates nothing. Throws <see cref="InvalidOperationException"/> for one still running.
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator routine, Routine? reuse) => Scene.Routines.Start(this, routine, reuse);
+
     public void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => Scene.Routines.StopAll(this);
 
-    /// <summary>The named parameterless void method, private ones of base classes included.</summary>
+    /// <summary>The methods this behaviour's delayed calls have named, made into delegates once each.</summary>
+    private Dictionary<string, Action>? invokeTargets;
+
+    /// <summary>The named parameterless void method, private ones of base classes included; found once per name.</summary>
     private Action ResolveMethod(string methodName)
+    {
+        invokeTargets ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (invokeTargets.TryGetValue(methodName, out var known)) return known;
+        var found = FindMethod(methodName);
+        invokeTargets[methodName] = found;
+        return found;
+    }
+
+    private Action FindMethod(string methodName)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var type = GetType(); type != null && type != typeof(Behaviour); type = type.BaseType)
@@ -104,6 +126,15 @@ public abstract class Behaviour : Component
     }
 
     internal void CallStart() => Scene.Guard(this, static b => b.Start());
+
+    /// <summary>Makes an inactive behaviour of a pooled copy wake and start again as a new one would when it is next activated.</summary>
+    internal void ForgetLifecycle()
+    {
+        Scene.Scheduler.Cancel(this, null);
+        Scene.ForgetStart(this);
+        Awoken = false;
+        Started = false;
+    }
 
     internal void CallDestroy()
     {

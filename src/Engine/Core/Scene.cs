@@ -19,6 +19,9 @@ public sealed class Scene
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingWake = new();
     private readonly List<GameObject> pendingDestroy = new();
+    /// <summary>The pool of each template copied by <see cref="Spawn"/>, and the pool each such copy came from.</summary>
+    private readonly Dictionary<Template, TemplatePool> spawnPools = new();
+    private readonly Dictionary<GameObject, TemplatePool> spawned = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Widget> widgets = new();
@@ -29,6 +32,7 @@ public sealed class Scene
     private bool startsMayBeDue;
     private int buildDepth;
     private bool behavioursDirty;
+    private bool unloading;
 
     internal Scene(World world, string name)
     {
@@ -199,6 +203,21 @@ public sealed class Scene
     }
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    /// <summary>
+    /// A copy of <paramref name="template"/> at a world pose at the top level, as <see cref="Instantiate(Template?, Vector3, Quaternion, Transform?)"/>
+    /// gives, for short-lived content made again and again: destroying it hands it back to the scene's pool for
+    /// the template, and a copy handed out again is as new (its behaviours wake, enable and start again, with no
+    /// delayed call left over), so spawning one after another costs no new objects.
+    /// </summary>
+    public GameObject? Spawn(Template? template, Vector3 position, Quaternion rotation)
+    {
+        if (template == null) return Instantiate(template, position, rotation);
+        if (!spawnPools.TryGetValue(template, out var pool)) spawnPools[template] = pool = new TemplatePool(template, freshCopies: true);
+        var copy = pool.Take(this, position, rotation);
+        if (copy != null) spawned[copy] = pool;
+        return copy;
+    }
+
     public void Destroy(GameObject? go)
     {
         if (go == null || go.IsDestroyed || pendingDestroy.Contains(go)) return;
@@ -295,6 +314,8 @@ public sealed class Scene
         else b.CallAwakeAndEnable();
     }
 
+    internal void ForgetStart(Behaviour b) => pendingStart.Remove(b);
+
     internal void QueueStart(Behaviour b)
     {
         pendingStart.Add(b);
@@ -356,6 +377,11 @@ public sealed class Scene
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
+        if (!unloading && spawned.TryGetValue(go, out var pool))
+        {
+            pool.Return(go);
+            return;
+        }
         var children = go.Transform.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
             if (i < children.Count) DestroyNow(children[i].GameObject);
@@ -388,6 +414,7 @@ public sealed class Scene
     /// <summary>Tears the scene down when another replaces it: every behaviour gets OnDisable and OnDestroy.</summary>
     internal void Unload()
     {
+        unloading = true;
         Scheduler.Clear();
         Routines.Clear();
         Physics.Clear();

@@ -12,6 +12,11 @@ namespace PlanetDash.Engine.Core;
 /// </summary>
 public sealed class TemplatePool(Template template)
 {
+    /// <summary>Whether a copy handed out again is as new: its behaviours wake and start again (see <see cref="Scene.Spawn"/>).</summary>
+    private readonly bool freshCopies;
+
+    internal TemplatePool(Template template, bool freshCopies) : this(template) => this.freshCopies = freshCopies;
+
     private readonly Stack<GameObject> free = new();
     private readonly Dictionary<GameObject, PooledCopy> copies = new();
 
@@ -63,6 +68,7 @@ public sealed class TemplatePool(Template template)
             return;
         }
         copy.SetActive(false);
+        if (freshCopies) copies[copy].ForgetLifecycles();
         free.Push(copy);
     }
 
@@ -95,6 +101,12 @@ public sealed class TemplatePool(Template template)
                 }
             }
             foreach (var child in t.ChildList) Record(child.GameObject);
+        }
+
+        public void ForgetLifecycles()
+        {
+            foreach (var (c, _) in switches)
+                if (c is Behaviour b) b.ForgetLifecycle();
         }
 
         /// <summary>Puts the inactive copy back as it was made; its colliders step after those already live.</summary>

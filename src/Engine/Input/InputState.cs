@@ -36,6 +36,12 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => !Captured && pressed.Contains(key);
     public bool GetKeyUp(Key key) => !Captured && released.Contains(key);
 
+    /// <summary>
+    /// For the overlay that holds the input: whether the key was released this frame, captured or not.
+    /// The release is taken, so no other reader sees it this frame once the overlay lets the input go.
+    /// </summary>
+    public bool TakeKeyUp(Key key) => released.Remove(key);
+
     // ---- driver side ----------------------------------------------------------------------------
 
     /// <summary>Clears the per-frame edges; held state carries over.</summary>

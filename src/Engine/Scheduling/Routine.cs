@@ -15,11 +15,25 @@ public sealed class Routine
     internal Func<bool>? Until;
     internal IYieldCondition? Condition;
     internal Routine? Awaited;
+    /// <summary>Whether the runner's list holds it (an ended routine stays there until the next sweep).</summary>
+    internal bool Listed;
+    /// <summary>The runner's resume pass during which it was (re)started: that pass does not resume it again.</summary>
+    internal int StartedInPass;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         Frames.Push(body);
+    }
+
+    /// <summary>Runs <paramref name="body"/> in this ended routine, as a new one would.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Wait = WaitKind.None;
+        ResumeAt = 0;
+        YieldedOnFrame = 0;
+        Frames.Push(body);
+        IsRunning = true;
     }
 
     public Behaviour Owner { get; }

@@ -14,6 +14,7 @@ public sealed class RoutineRunner
     private readonly List<Routine> snapshot = new();
     private readonly Clock clock;
     private readonly Scene scene;
+    private int pass;
 
     internal RoutineRunner(Scene scene, Clock clock)
     {
@@ -23,16 +24,31 @@ public sealed class RoutineRunner
 
     public int Count => routines.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>Starts <paramref name="body"/> in <paramref name="reuse"/> (an ended routine of the same owner) or, when null, in a new routine.</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="reuse"/> is still running or belongs to another behaviour.</exception>
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse == null) routine = new Routine(owner, body);
+        else
+        {
+            if (reuse.IsRunning || reuse.Owner != owner)
+                throw new InvalidOperationException($"a routine of '{owner.GameObject.Name}' can only be restarted once it has ended, by its own behaviour");
+            reuse.Restart(body);
+            routine = reuse;
+        }
         if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDestroyed)
         {
             scene.Log.Write($"Routine not started: '{owner.GameObject.Name}' is inactive");
             routine.Stop();
             return routine;
         }
-        routines.Add(routine);
+        routine.StartedInPass = pass;
+        if (!routine.Listed)
+        {
+            routine.Listed = true;
+            routines.Add(routine);
+        }
         Advance(routine);
         return routine;
     }
@@ -50,14 +66,21 @@ public sealed class RoutineRunner
     private void ResumeWhere(bool fixedStep)
     {
         if (routines.Count == 0) return;
+        pass++;
         snapshot.Clear();
         snapshot.AddRange(routines);
         foreach (var r in snapshot)
         {
-            if (r.IsRunning && IsDue(r, fixedStep)) Advance(r);
+            // One restarted during this pass has run to its first wait already, as a new one would have.
+            if (r.IsRunning && r.StartedInPass != pass && IsDue(r, fixedStep)) Advance(r);
         }
         snapshot.Clear();
-        routines.RemoveAll(static r => !r.IsRunning);
+        routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     private bool IsDue(Routine r, bool fixedStep)
@@ -156,7 +179,11 @@ public sealed class RoutineRunner
 
     internal void Clear()
     {
-        foreach (var r in routines) r.Stop();
+        foreach (var r in routines)
+        {
+            r.Stop();
+            r.Listed = false;
+        }
         routines.Clear();
     }
 }

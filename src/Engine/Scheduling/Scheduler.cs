@@ -2,14 +2,14 @@ using PlanetDash.Engine.Core;
 
 namespace PlanetDash.Engine.Scheduling;
 
-/// <summary>Delayed calls of a behaviour's own method by name, due in game time.</summary>
+/// <summary>Delayed calls of a behaviour's own method by name, due in game time. Entries that have run or been dropped are kept for the next call.</summary>
 public sealed class Scheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string MethodName;
-        public required Action Call;
+        public Behaviour Owner = null!;
+        public string MethodName = "";
+        public Action Call = null!;
         public double Due;
         public long Sequence;
         public bool Cancelled;
@@ -17,6 +17,7 @@ public sealed class Scheduler
 
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
+    private readonly Stack<Entry> free = new();
     private readonly Clock clock;
     private long sequence;
 
@@ -30,18 +31,34 @@ public sealed class Scheduler
     internal void Schedule(Behaviour owner, string methodName, Action call, float seconds)
     {
         if (!float.IsFinite(seconds) || seconds < 0f) seconds = 0f;
-        entries.Add(new Entry
-        {
-            Owner = owner, MethodName = methodName, Call = call,
-            Due = clock.TimePrecise + seconds, Sequence = sequence++,
-        });
+        var entry = free.TryPop(out var kept) ? kept : new Entry();
+        entry.Owner = owner;
+        entry.MethodName = methodName;
+        entry.Call = call;
+        entry.Due = clock.TimePrecise + seconds;
+        entry.Sequence = sequence++;
+        entry.Cancelled = false;
+        entries.Add(entry);
+    }
+
+    /// <summary>Keeps an entry that left the pending list for a later call, holding on to nothing of its owner.</summary>
+    private void Recycle(Entry e)
+    {
+        e.Owner = null!;
+        e.Call = null!;
+        e.MethodName = "";
+        free.Push(e);
     }
 
     /// <summary>Drops the owner's pending calls (all of them when <paramref name="methodName"/> is null), even one due later this frame.</summary>
     internal void Cancel(Behaviour owner, string? methodName)
     {
         for (int i = entries.Count - 1; i >= 0; i--)
-            if (Matches(entries[i], owner, methodName)) entries.RemoveAt(i);
+            if (Matches(entries[i], owner, methodName))
+            {
+                Recycle(entries[i]);
+                entries.RemoveAt(i);
+            }
         foreach (var e in due)
             if (Matches(e, owner, methodName)) e.Cancelled = true;
     }
@@ -65,7 +82,12 @@ public sealed class Scheduler
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (e.Owner.GameObject.IsDestroyed) { entries.RemoveAt(i); continue; }
+            if (e.Owner.GameObject.IsDestroyed)
+            {
+                Recycle(e);
+                entries.RemoveAt(i);
+                continue;
+            }
             if (e.Due <= now + Clock.DueTolerance)
             {
                 due.Add(e);
@@ -79,8 +101,13 @@ public sealed class Scheduler
             var e = due[i];
             if (!e.Cancelled) scene.Guard(e.Owner, e.Call, e.MethodName);
         }
+        foreach (var e in due) Recycle(e);
         due.Clear();
     }
 
-    internal void Clear() => entries.Clear();
+    internal void Clear()
+    {
+        foreach (var e in entries) Recycle(e);
+        entries.Clear();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -57,6 +58,8 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     /// Compiles the request path and starts the thread pool's workers now, at start-up and off the
     /// caller's thread: otherwise the first request pays for it on the main thread, in a frame.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Best effort: a method a trimmed build left out is simply not compiled ahead.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Best effort: a method a trimmed build left out is simply not compiled ahead.")]
     private static void WarmUp()
     {
         const BindingFlags any = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

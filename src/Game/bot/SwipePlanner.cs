@@ -145,6 +145,8 @@ public sealed class SwipePlanner
             if (!resting)
             {
                 deadEnds.Clear();
+                // Room for the largest search at once, so that no later, longer search grows the set mid-run.
+                deadEnds.EnsureCapacity(Budget + 1);
                 searched = 0;
                 if (Survives(outlook, 0))
                 {

@@ -8,6 +8,8 @@ namespace PlanetDash.Game.Core;
 /// </summary>
 public sealed record GameSettings
 {
+    /// <summary>What fills the ad placements; a host that registers its own SDK replaces it.</summary>
+    public AdProviderKind AdProvider { get; init; } = AdProviderKind.Simulated;
     /// <summary>Ad unit used by the lose screen's interstitial.</summary>
     public string InterstitialUnitId { get; init; } = "";
     /// <summary>Ad unit of the rewarded ad that pays for a continue.</summary>
@@ -40,7 +42,7 @@ public sealed record GameSettings
     public bool DebugKeys { get; init; } = true;
 
     public override string ToString() =>
-        $"GameSettings {{ InterstitialUnitId = {InterstitialUnitId}, RewardedUnitId = {RewardedUnitId}, " +
+        $"GameSettings {{ AdProvider = {AdProvider}, InterstitialUnitId = {InterstitialUnitId}, RewardedUnitId = {RewardedUnitId}, " +
         $"ExtraInterstitialUnitId = {ExtraInterstitialUnitId}, LeaderboardUrl = {LeaderboardUrl}, " +
         $"ScoreBoardPublicCode = {ScoreBoardPublicCode}, CoinBoardPublicCode = {CoinBoardPublicCode}, " +
         $"RewardCodes = {RewardCodes.Count} hidden, DebugKeys = {DebugKeys} }}";

@@ -16,7 +16,7 @@ public static class Advertising
         var host = scene.World.Services.Get<IAdvertising>();
         if (host != null) return host;
         foreach (var behaviour in scene.Behaviours)
-            if (behaviour is SimulatedAdProvider provider && !provider.GameObject.IsDestroyed) return provider;
+            if (behaviour is OverlayAdProvider provider && !provider.GameObject.IsDestroyed) return provider;
         return null;
     }
 

@@ -37,6 +37,9 @@ public sealed class RewAd : Behaviour
         rewardedAd.OnUserEarnedReward += onSdkReward;
     }
 
+    /// <summary>Whether <see cref="ShowAd"/> would show an ad now: the lose screen draws its ad controls unavailable otherwise.</summary>
+    public bool AdReady => rewardedAd != null && rewardedAd.IsLoaded();
+
     /// <summary>Shows the rewarded ad if one has loaded; otherwise nothing.</summary>
     public void ShowAd()
     {

@@ -9,7 +9,8 @@ namespace PlanetDash.Game.Run;
 /// <summary>
 /// One-lane sideways moves of a physics body, shared by the runner and the lane-following camera:
 /// each physics step drives the body at the lane speed and clamps it onto the segment between the
-/// lane it left and the target lane; a new move replaces the running one.
+/// lane it left and the target lane; a new move replaces the running one. Each move runs in the same
+/// routine and body, restarted, so a lane change allocates nothing.
 /// </summary>
 public sealed class LaneMover
 {
@@ -19,9 +20,14 @@ public sealed class LaneMover
     public const float ArrivalVelocity = -10f;
 
     private readonly Behaviour owner;
+    private readonly Move move;
     private Routine? movingCoroutine;
 
-    public LaneMover(Behaviour owner) => this.owner = owner;
+    public LaneMover(Behaviour owner)
+    {
+        this.owner = owner;
+        move = new Move(this);
+    }
 
     public Rigidbody? Body { get; set; }
 
@@ -49,22 +55,25 @@ public sealed class LaneMover
             movingCoroutine?.Stop();
             IsMoving = false;
         }
-        movingCoroutine = owner.StartCoroutine(MoveCoroutine(speed));
+        movingCoroutine = owner.StartCoroutine(move.Begin(speed), movingCoroutine is { IsRunning: false } ended ? ended : null);
     }
 
-    private IEnumerator MoveCoroutine(float vectorX)
+    /// <summary>Whether the body is still short of a lane's width from the lane it left.</summary>
+    private bool UnderWay => Body != null && MathF.Abs(PointStart - Body.Position.X) < LaneOffset;
+
+    /// <summary>One physics step of a move: the lane speed sideways, clamped onto the segment between the lanes.</summary>
+    private void Step(float vectorX)
     {
-        IsMoving = true;
-        while (Body != null && MathF.Abs(PointStart - Body.Position.X) < LaneOffset)
-        {
-            yield return WaitForFixedUpdate.Instance;
-            if (Body == null) break;
-            Body.Velocity = new Vector3(vectorX, Body.Velocity.Y, 0f);
-            LastVectorX = vectorX;
-            var position = Body.Position;
-            position.X = Math.Clamp(position.X, MathF.Min(PointStart, PointFinish), MathF.Max(PointStart, PointFinish));
-            Body.Position = position;
-        }
+        Body!.Velocity = new Vector3(vectorX, Body.Velocity.Y, 0f);
+        LastVectorX = vectorX;
+        var position = Body.Position;
+        position.X = Math.Clamp(position.X, MathF.Min(PointStart, PointFinish), MathF.Max(PointStart, PointFinish));
+        Body.Position = position;
+    }
+
+    /// <summary>The end of a move: the body set in the target lane, stopped, and sent down when it arrives high.</summary>
+    private void Arrive()
+    {
         if (Body != null)
         {
             Body.Velocity = Vector3.Zero;
@@ -74,5 +83,46 @@ public sealed class LaneMover
             if (position.Y > ArrivalHeight) Body.Velocity = new Vector3(0f, ArrivalVelocity, 0f);
         }
         IsMoving = false;
+    }
+
+    /// <summary>
+    /// The routine of a move: while under way, wait for a physics step and take it; then arrive. Written out
+    /// by hand so that one body serves every move.
+    /// </summary>
+    private sealed class Move(LaneMover mover) : IEnumerator
+    {
+        private float vectorX;
+        private bool waiting;
+
+        public object? Current => WaitForFixedUpdate.Instance;
+
+        public Move Begin(float speed)
+        {
+            vectorX = speed;
+            waiting = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (waiting)
+            {
+                if (mover.Body == null) return Done();
+                mover.Step(vectorX);
+            }
+            else mover.IsMoving = true;
+            if (!mover.UnderWay) return Done();
+            waiting = true;
+            return true;
+        }
+
+        private bool Done()
+        {
+            waiting = false;
+            mover.Arrive();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

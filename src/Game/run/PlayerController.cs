@@ -39,6 +39,8 @@ public sealed class PlayerController : Behaviour
     private Vector3 startGamePosition;
     private Quaternion startGameRotation = Quaternion.Identity;
     private readonly LaneMover lane;
+    /// <summary>The landing watchers made so far, each with its routine, to be started again once ended.</summary>
+    private readonly List<(Routine Routine, LandingWatch Body)> landingWatchers = new();
     private bool isJumping;
     private bool isDown;
 
@@ -95,7 +97,7 @@ public sealed class PlayerController : Behaviour
         isJumping = true;
         rb?.AddImpulse(new Vector3(0f, jumpPower, 0f));
         SetGravity(jumpGravity);
-        StartCoroutine(StopJumpCoroutine());
+        StopJumpCoroutine();
         AnimPlayC.instance?.Jump();
     }
 
@@ -103,37 +105,74 @@ public sealed class PlayerController : Behaviour
     {
         isDown = true;
         SetGravity(DownGravity);
-        StartCoroutine(StopJumpCoroutine());
+        StopJumpCoroutine();
     }
 
     /// <summary>Forced fast fall from a drop zone; leaves the jump and drop flags alone.</summary>
     public void Drop()
     {
         SetGravity(jumpGravity * DropGravityFactor);
-        StartCoroutine(StopJumpCoroutine());
+        StopJumpCoroutine();
         Scene.Log.Write("Down");
     }
 
-    /// <summary>Landing watcher: ends the air state at the first zero vertical velocity it sees.</summary>
-    private IEnumerator StopJumpCoroutine()
+    /// <summary>
+    /// Starts a landing watcher, which ends the air state at the first zero vertical velocity it sees. Each
+    /// jump, drop and pull-down has its own, as several may watch at once; ended ones are started again.
+    /// </summary>
+    private void StopJumpCoroutine()
     {
-        while (true)
-        {
-            yield return landingPoll;
-            if (rb == null || rb.Velocity.Y != 0f) continue;
-            // A jump that comes down lands audibly; a swipe down on the ground was never in the air.
-            if (isJumping) Audio.instance?.Land();
-            isJumping = false;
-            isDown = false;
-            SetGravity(realGravity);
-            AnimPlayC.instance?.Run();
-            if (CameraMovement.instance != null && CameraMovement.instance.PosY < 1.0f && effect != null)
+        foreach (var w in landingWatchers)
+            if (!w.Routine.IsRunning)
             {
-                effect.SetActive(true);
-                Invoke(nameof(effclose), 0.7f);
+                StartCoroutine(w.Body.Begin(), w.Routine);
+                return;
             }
-            yield break;
+        var body = new LandingWatch(this);
+        landingWatchers.Add((StartCoroutine(body.Begin()), body));
+    }
+
+    /// <summary>The landing a watcher saw: the air state ends, the run animation resumes and the landing dust shows for a moment.</summary>
+    private void Landed()
+    {
+        // A jump that comes down lands audibly; a swipe down on the ground was never in the air.
+        if (isJumping) Audio.instance?.Land();
+        isJumping = false;
+        isDown = false;
+        SetGravity(realGravity);
+        AnimPlayC.instance?.Run();
+        if (CameraMovement.instance != null && CameraMovement.instance.PosY < 1.0f && effect != null)
+        {
+            effect.SetActive(true);
+            Invoke(nameof(effclose), 0.7f);
         }
+    }
+
+    /// <summary>A landing watcher's routine: every poll interval, until the body's vertical velocity is 0. Written out by hand to be run again.</summary>
+    private sealed class LandingWatch(PlayerController player) : IEnumerator
+    {
+        private bool polled;
+
+        public object? Current => landingPoll;
+
+        public LandingWatch Begin()
+        {
+            polled = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (polled && player.rb != null && player.rb.Velocity.Y == 0f)
+            {
+                player.Landed();
+                return false;
+            }
+            polled = true;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public void effclose() => effect?.SetActive(false);

@@ -4,7 +4,7 @@ using PlanetDash.Engine.Physics;
 
 namespace PlanetDash.Game.Run;
 
-/// <summary>A sound point: the runner passing it spawns a short-lived sound object here.</summary>
+/// <summary>A sound point: the runner passing it spawns a short-lived sound object here (from the scene's pool: the object's removal hands it back).</summary>
 public sealed class SoundController : Behaviour
 {
     public Template? Sound;
@@ -12,6 +12,6 @@ public sealed class SoundController : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != "Player") return;
-        Scene.Instantiate(Sound, Transform.Position, Quaternion.Identity);
+        Scene.Spawn(Sound, Transform.Position, Quaternion.Identity);
     }
 }

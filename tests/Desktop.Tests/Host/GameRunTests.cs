@@ -184,6 +184,18 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         Assert.Equal(["Coin\tint\t120", "MusicPref\tfloat\t0.25", "MyName\tstring\tАня"], run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Fact]
+    public void Stats_prints_the_frame_time_line_of_the_frames_run_at_exit()
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(null, "--headless", "--frames", "30", "--stats", "--profile", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"^stats: frames 30 fps \d+\.\d frame-ms p50 \d+\.\d\d p99 \d+\.\d\d max \d+\.\d\d cpu-ms-per-frame \d+\.\d\d$",
+            run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Last());
+    }
+
     private static (byte, byte, byte) Rgb(Color c) => (c.R, c.G, c.B);
 
     private static bool Near(Color c, Engine.Rendering.Color wanted) =>

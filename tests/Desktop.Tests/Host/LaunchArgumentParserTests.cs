@@ -106,14 +106,14 @@ public sealed class LaunchArgumentParserTests
         var parsed = LaunchArgumentParser.Parse([
             "--scene", "Demo", "--profile", folder.Path, "--width", "800", "--height", "600", "--fullscreen",
             "--frames", "30", "--dt", "0.02", "--seed", "-7", "--input", script, "--log", "run.log",
-            "--screenshot", "last.png", "--autoplay",
+            "--screenshot", "last.png", "--autoplay", "--stats",
         ]);
 
         Assert.Equal(new LaunchArguments
         {
             Scene = "Demo", ProfileDirectory = folder.Path, Width = 800, Height = 600, Fullscreen = true,
             Frames = 30, FrameSeconds = 0.02f, Seed = -7, InputScript = parsed.InputScript, LogFile = "run.log",
-            ScreenshotFile = "last.png", Autoplay = true,
+            ScreenshotFile = "last.png", Autoplay = true, Stats = true,
         }, parsed);
         Assert.Equal([ScriptEventKind.Click, ScriptEventKind.KeyDown], parsed.InputScript!.Select(e => e.Kind));
         Assert.True(LaunchArgumentParser.Parse(["--help"]).HelpRequested);

@@ -15,6 +15,7 @@ public sealed class SettingsLoaderTests
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "ftp://boards.example/" } } }""", "Game:Leaderboard:BaseUrl", null)]
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "boards.example" } } }""", "Game:Leaderboard:BaseUrl", null)]
     [InlineData("""{ "Game": { "Ads": { "RewardedUnitId": "" } } }""", "Game:Ads:RewardedUnitId", null)]
+    [InlineData("""{ "Game": { "Ads": { "Provider": "network" } } }""", "Game:Ads:Provider = \"network\"", null)]
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "https://boards.example/", "ScoreBoard": { "PrivateCode": " " } } } }""", "Game:Leaderboard:ScoreBoard:PrivateCode", null)]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-77", "Coins": 1, "Diamonds": 1 }, { "Code": "Hush-77", "Coins": 1, "Diamonds": 1 } ] } } }""", "Game:RewardCodes:OneTime:1:Code", "Hush-77")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-78", "Coins": "many" } ] } } }""", "Game:RewardCodes:OneTime:0:Coins", "Hush-78")]

@@ -39,4 +39,38 @@ public sealed class GameIconTests
         }
         finally { Raylib.UnloadImage(image); }
     }
+
+    /// <summary>
+    /// The committed Windows icon is what the icon code draws now, at every size the shell asks for.
+    /// When the icon changes, write it again: dotnet run -c Release --project src/Desktop -- --write-icon src/Desktop/Release/windows/planetdash.ico
+    /// </summary>
+    [Fact]
+    public unsafe void The_windows_icon_file_holds_the_icon_at_each_size()
+    {
+        var file = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "planetdash.ico"));
+        Assert.Equal([0, 0, 1, 0], file[..4]);
+        int count = BitConverter.ToUInt16(file, 4);
+        var sizes = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            int entry = 6 + 16 * i;
+            int size = file[entry] == 0 ? 256 : file[entry];
+            int length = BitConverter.ToInt32(file, entry + 8), offset = BitConverter.ToInt32(file, entry + 12);
+            sizes.Add(size);
+            fixed (byte* png = &file[offset])
+            fixed (byte* type = ".png\0"u8)
+            {
+                var image = Raylib.LoadImageFromMemory((sbyte*)type, png, length);
+                try
+                {
+                    Assert.Equal((size, size), (image.Width, image.Height));
+                    var stored = new ReadOnlySpan<byte>(image.Data, size * size * 4);
+                    var drawn = GameIcon.Pixels(size);
+                    for (int p = 0; p < drawn.Length; p++) Assert.InRange(stored[p] - drawn[p], -2, 2);
+                }
+                finally { Raylib.UnloadImage(image); }
+            }
+        }
+        Assert.Equal(GameIcon.IcoSizes, sizes);
+    }
 }

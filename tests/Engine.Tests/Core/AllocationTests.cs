@@ -52,6 +52,69 @@ public class AllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Delayed_calls_and_routines_started_again_in_their_ended_handles_allocate_nothing_once_made()
+    {
+        var engine = new EngineWorld();
+        Repeater? repeater = null;
+        engine.Load(scene => repeater = scene.CreateObject("Repeater").AddComponent<Repeater>());
+        engine.Step(120);
+
+        long allocated = 0;
+        int ranBefore = repeater!.Calls, endedBefore = repeater.RoutineEnds;
+        for (int i = 0; i < 600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.World.Frame(1f / 60f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        // Every fifth frame a call and a two-step routine came back.
+        Assert.InRange(repeater.Calls - ranBefore, 110, 130);
+        Assert.InRange(repeater.RoutineEnds - endedBefore, 110, 130);
+    }
+
+    /// <summary>Every fifth frame schedules a delayed call and starts a short routine again in its ended handle, with one reusable body.</summary>
+    private sealed class Repeater : Behaviour
+    {
+        private readonly TwoSteps body = new();
+        private Routine? handle;
+        private int frames;
+        public int Calls;
+        public int RoutineEnds => body.Ends;
+
+        protected internal override void Update()
+        {
+            if (++frames % 5 != 0) return;
+            Invoke(nameof(Call), 0.01f);
+            if (handle is { IsRunning: true }) return;
+            handle = StartCoroutine(body.Begin(), handle);
+        }
+
+        private void Call() => Calls++;
+
+        /// <summary>Waits two frames, then ends.</summary>
+        private sealed class TwoSteps : System.Collections.IEnumerator
+        {
+            private int step;
+            public int Ends;
+            public object? Current => null;
+            public TwoSteps Begin()
+            {
+                step = 0;
+                return this;
+            }
+            public bool MoveNext()
+            {
+                if (++step <= 2) return true;
+                Ends++;
+                return false;
+            }
+            public void Reset() => step = 0;
+        }
+    }
+
     /// <summary>Keeps a per-step routine, a per-frame routine and a far-off delayed call alive.</summary>
     private sealed class Ticker : Behaviour
     {

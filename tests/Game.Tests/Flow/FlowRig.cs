@@ -31,7 +31,7 @@ internal sealed class FlowRig
     public required RewAd Rewarded { get; init; }
     public required LoadR Purpose { get; init; }
     public required AdminMenu Admin { get; init; }
-    public required SimulatedAdProvider Ads { get; init; }
+    public required OverlayAdProvider Ads { get; init; }
     public required BoostIconSystem Boosts { get; init; }
     public required Objects View { get; init; }
 
@@ -57,7 +57,7 @@ internal sealed class FlowRig
             boosts = BoostSlots.Build(parts.BoostHud);
             MenuHubSection.Build(parts, parts.Scene.Find(PlayerRig.BodyName)!.GetComponent<PlayerController>()!);
             RunScreensSection.BuildOverlays(parts);
-            var ads = parts.Scene.Find("Ad Provider")!.GetComponent<SimulatedAdProvider>()!;
+            var ads = parts.Scene.Find("Ad Provider")!.GetComponent<OverlayAdProvider>()!;
             ads.LoadSeconds = LoadSeconds;
             ads.InterstitialSeconds = InterstitialSeconds;
             ads.RewardedSeconds = RewardedSeconds;
@@ -66,7 +66,7 @@ internal sealed class FlowRig
         var p = run.Parts;
         var scene = world.Scene;
         var (screens, pause, lose, menu) = (p.Screens, p.Pause, p.Lose, p.Menu);
-        var provider = Component<SimulatedAdProvider>(scene, "Ad Provider");
+        var provider = Component<OverlayAdProvider>(scene, "Ad Provider");
         var admin = Component<AdminMenu>(scene, "Admin Menu");
         var view = new Objects
         {

@@ -119,4 +119,18 @@ public sealed class OldMenuSceneTests
         world.Click("Menu.OpProgres");
         Assert.Equal(100000, world.Store.GetInt("Coin"));
     }
+
+    /// <summary>The older menu's test fill is a developer's button: it is there with the debug keys and gone without them.</summary>
+    [Theory]
+    [InlineData("Menu", true)]
+    [InlineData("Menu", false)]
+    [InlineData("MenuModded", true)]
+    [InlineData("MenuModded", false)]
+    public void The_test_fill_is_shown_only_with_the_debug_keys(string scene, bool debugKeys)
+    {
+        var world = Open(scene, new GameSettings { DebugKeys = debugKeys });
+
+        Assert.Equal(debugKeys, world.Visible("MainMenu.OpProgres"));
+        Assert.True(world.Visible("MainMenu.ExitGame"));
+    }
 }

@@ -2,6 +2,15 @@
 # Adds PlanetDash to this user's application menu: the icon and a desktop entry that starts the
 # game from this folder. Run it again after moving the folder; --remove takes the entry out again.
 set -eu
+case "${1:-}" in
+  ""|--remove) ;;
+  --help|-h)
+    echo "usage: $0 [--remove]   add PlanetDash to your application menu, or take it out again"
+    exit 0 ;;
+  *)
+    echo "usage: $0 [--remove]" >&2
+    exit 2 ;;
+esac
 here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
 entry="$data/applications/planetdash.desktop"

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
@@ -148,12 +149,15 @@ internal static class OldMenuScene
             UiKit.AddButton(maps.Add("MainMenu.Map" + (i + 1), new Vector2(250f, 70f)), entries[i].Caption, i == 0 ? Palette.Orange : Palette.Blue,
                 entries[i].Load, fontSize: 30f, icon: UiKit.Flag);
 
-        var side = UiStack.Column(canvas, "OldActions", UiAnchor.Right(24f, 40f), new Vector2(250f, 4f * 70f + 3f * 12f), 12f);
+        // The test fill is a developer's tool: it goes with the debug keys.
+        bool testFill = (scene.World.Services.Get<GameSettings>() ?? new GameSettings()).DebugKeys;
+        int rows = testFill ? 4 : 3;
+        var side = UiStack.Column(canvas, "OldActions", UiAnchor.Right(24f, 40f), new Vector2(250f, rows * 70f + (rows - 1) * 12f), 12f);
         UiKit.AddButton(side.Add(ClassicRunScene.BackButtonName, new Vector2(250f, 70f)), "К планетам", Palette.Purple,
             () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 28f);
         var confirm = ResetConfirm(canvas, main);
         UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), "Сброс", Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
-        UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), "Тест", Palette.Grey, main.OpProgres, fontSize: 28f);
+        if (testFill) UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), "Тест", Palette.Grey, main.OpProgres, fontSize: 28f);
         UiKit.AddButton(side.Add("MainMenu.ExitGame", new Vector2(250f, 70f)), "Выход", Palette.Red, main.ExitGame, fontSize: 28f, icon: UiKit.Cross);
     }
 

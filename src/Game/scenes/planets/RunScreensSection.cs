@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 
 namespace PlanetDash.Game.Scenes;
@@ -15,18 +16,20 @@ internal static class RunScreensSection
     /// <summary>Everything but the HUD: what comes up over the menu or the run.</summary>
     public static void BuildOverlays(PlanetSceneParts parts)
     {
-        var (provider, purpose) = BuildAds(parts);
+        var kind = Advertising.Settings(parts.Scene).AdProvider;
+        var (provider, purpose) = BuildAds(parts, kind);
         TutorialOverlayBuilder.Build(parts);
         PausePanelBuilder.Build(parts);
         LoseScreenBuilder.Build(parts, purpose);
         CountdownBuilder.Build(parts);
-        AdOverlayBuilder.Build(parts.Canvas, provider);
+        if (provider != null) AdOverlayBuilder.Build(parts.Canvas, provider, kind);
     }
 
-    private static (SimulatedAdProvider Provider, LoadR Purpose) BuildAds(PlanetSceneParts parts)
+    /// <summary>The ad classes, and the provider that shows their ads in the scene unless the build has no fill.</summary>
+    private static (OverlayAdProvider? Provider, LoadR Purpose) BuildAds(PlanetSceneParts parts, AdProviderKind kind)
     {
         var scene = parts.Scene;
-        var provider = scene.CreateObject("Ad Provider").AddComponent<SimulatedAdProvider>();
+        var provider = kind == AdProviderKind.None ? null : scene.CreateObject("Ad Provider").AddComponent<OverlayAdProvider>();
         scene.CreateObject("Ad Initialize").AddComponent<AdInitialize>();
         var holder = scene.CreateObject("Ads");
         parts.Lose.interAd = holder.AddComponent<InterAd>();

@@ -8,7 +8,9 @@ public sealed class CounterPop : Behaviour
 {
     private const float Duration = 0.25f;
     private Label? label;
-    private string shown = "";
+    /// <summary>The number last seen, copied out of the label so that telling a change costs no string.</summary>
+    private char[] shown = new char[16];
+    private int shownLength;
     private float baseSize;
     private float age = Duration;
 
@@ -16,21 +18,29 @@ public sealed class CounterPop : Behaviour
     {
         label = GetComponent<Label>();
         if (label == null) return;
-        shown = label.Text;
+        Remember(label.Chars);
         baseSize = label.FontSize;
     }
 
     protected override void Update()
     {
         if (label == null) return;
-        if (label.Text != shown)
+        var now = label.Chars;
+        if (!now.SequenceEqual(shown.AsSpan(0, shownLength)))
         {
-            shown = label.Text;
+            Remember(now);
             age = 0f;
         }
         if (age >= Duration) return;
         age += Scene.Time.DeltaTime;
         float k = Math.Clamp(age / Duration, 0f, 1f);
         label.FontSize = baseSize * (1f + 0.35f * MathF.Sin(MathF.PI * k));
+    }
+
+    private void Remember(ReadOnlySpan<char> text)
+    {
+        if (shown.Length < text.Length) shown = new char[text.Length * 2];
+        text.CopyTo(shown);
+        shownLength = text.Length;
     }
 }

@@ -2,13 +2,15 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The full-screen view the simulated ad provider shows an ad in: a mock advertisement card, what is
-/// showing, the seconds left and, for rewarded ads, the close control.
+/// The full-screen view the overlay ad provider shows an ad in: its cards, what is showing, the
+/// seconds left and the close control; and the provider's timing for what stands behind the ads: a
+/// mock network's ad, or the game's own promotion cards, ready at once and skippable at once.
 /// </summary>
 internal static class AdOverlayBuilder
 {
@@ -17,35 +19,58 @@ internal static class AdOverlayBuilder
 
     private static readonly Vector2 CornerMargin = new(30f, 10f);
     private static readonly Vector2 CornerSize = new(80f, 80f);
+    private static readonly Vector2 CardSize = new(760f, 440f);
 
-    public static void Build(GameObject canvas, SimulatedAdProvider provider)
+    private static readonly AdCard MockAd = new("AdCard", "Построй город мечты!", "Новые дома, ракеты и планеты ждут тебя",
+        "Играть бесплатно", Palette.AdCard, Palette.AdSun, Palette.Green);
+
+    public static void Build(GameObject canvas, OverlayAdProvider provider, AdProviderKind kind)
     {
         var overlay = UiKit.Fill(canvas, OverlayName);
         overlay.AddComponent(new Panel { Color = Palette.AdBackdrop, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
-
-        var card = UiKit.Node(overlay, "AdCard", UiAnchor.Centre(0f, -10f), new Vector2(760f, 440f));
-        UiKit.AddPanel(card, Palette.AdCard, radius: 36f);
-        Shape(card, "AdSun", ImageShape.Circle, new UiAnchor(UiKit.TopRight, new Vector2(55f, 15f)), 190f, Palette.AdSun);
-        Shape(card, "AdStar1", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(65f, 45f)), 70f, Color.White);
-        Shape(card, "AdStar2", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(160f, 140f)), 40f, Palette.StarSoft);
-        var lines = UiStack.Column(card, "AdLines", UiAnchor.Centre(0f, -42.5f), new Vector2(700f, 245f), 8f, UiAlign.Centre);
-        UiKit.AddText(lines.Add("AdHeadline", 80f), "Построй город мечты!", 56f, bold: true, fit: true);
-        UiKit.AddText(lines.Add("AdBody", 44f), "Новые дома, ракеты и планеты ждут тебя", 28f, fit: true);
-        lines.Gap(17f);
-        var cta = lines.Add("AdCallToAction", new Vector2(320f, 80f));
-        UiKit.AddPanel(cta, Palette.Green, radius: 28f);
-        UiKit.FillText(cta, "AdCallToActionText", "Играть бесплатно", 30f, bold: true, fit: true);
+        var house = kind == AdProviderKind.House;
+        provider.Cards = (house ? HouseAdCards.Cards : [MockAd]).Select(card => Card(overlay, card)).ToList();
 
         provider.Caption = UiKit.AddText(UiKit.Node(overlay, "AdCaption", UiAnchor.Top(28f), new Vector2(1100f, 44f)),
-            SimulatedAdProvider.InterstitialCaption, 28f, color: Palette.TextSoft, fit: true);
+            provider.InterstitialCaption, 28f, color: Palette.TextSoft, fit: true);
         var timerBadge = UiKit.Node(overlay, "AdTimerBadge", new UiAnchor(UiKit.TopLeft, CornerMargin), CornerSize);
         UiKit.AddPanel(timerBadge, Palette.WashBright, radius: CornerSize.X / 2f);
         provider.Countdown = UiKit.FillText(timerBadge, "AdTimer", "5", 40f, bold: true);
         provider.CloseButton = UiKit.AddButton(UiKit.Node(overlay, CloseButtonName, new UiAnchor(UiKit.TopRight, CornerMargin), CornerSize), "",
             Palette.Red, null, icon: UiKit.Cross);
         provider.Overlay = overlay;
-        // The rewarded ad loads as the lose screen comes up; it should be ready by the time a player has read the screen.
-        provider.LoadSeconds = 0.6f;
+        if (house)
+        {
+            // The game's own cards are on the machine already; a desktop player closes one whenever they like.
+            provider.LoadSeconds = 0f;
+            provider.InterstitialSeconds = 4f;
+            provider.RewardedSeconds = 3f;
+            provider.InterstitialSkippable = true;
+            provider.InterstitialCaption = HouseAdCards.InterstitialCaption;
+            provider.RewardedCaption = HouseAdCards.RewardedCaption;
+        }
+        else
+        {
+            // The rewarded ad loads as the lose screen comes up; it should be ready by the time a player has read the screen.
+            provider.LoadSeconds = 0.6f;
+        }
+    }
+
+    private static GameObject Card(GameObject overlay, AdCard look)
+    {
+        var card = UiKit.Node(overlay, look.Name, UiAnchor.Centre(0f, -10f), CardSize);
+        UiKit.AddPanel(card, look.Face, radius: 36f);
+        Shape(card, look.Name + "Planet", ImageShape.Circle, new UiAnchor(UiKit.TopRight, new Vector2(55f, 15f)), 190f, look.Planet);
+        Shape(card, look.Name + "Star1", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(65f, 45f)), 70f, Color.White);
+        Shape(card, look.Name + "Star2", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(160f, 140f)), 40f, Palette.StarSoft);
+        var lines = UiStack.Column(card, look.Name + "Lines", UiAnchor.Centre(0f, -42.5f), new Vector2(700f, 245f), 8f, UiAlign.Centre);
+        UiKit.AddText(lines.Add(look.Name + "Headline", 80f), look.Headline, 56f, bold: true, fit: true);
+        UiKit.AddText(lines.Add(look.Name + "Body", 44f), look.Body, 28f, fit: true);
+        lines.Gap(17f);
+        var pill = lines.Add(look.Name + "Pill", new Vector2(360f, 80f));
+        UiKit.AddPanel(pill, look.PillColor, radius: 28f);
+        UiKit.FillText(pill, look.Name + "PillText", look.Pill, 30f, bold: true, fit: true);
+        return card;
     }
 
     private static void Shape(GameObject card, string name, ImageShape shape, UiAnchor anchor, float size, Color color) =>

@@ -86,6 +86,8 @@ internal static class LoseScreenBuilder
             purpose.SetIdCoin();
             rewarded.ShowAd();
         }, AdDetail, UiKit.Coin);
+        foreach (var (button, ready) in new[] { (adContinue, Palette.Purple), (doubleCoins, Palette.Orange) })
+            button.GameObject.AddComponent(new AdReadyLook { Button = button, Ad = rewarded, Ready = ready, Unavailable = Palette.Unaffordable });
         // Doubling switches the continues off for this lose screen (they come back with the next run), and itself with them.
         doubleCoins.GameObject.AddComponent(new InteractableLink { Source = diamonds, Target = doubleCoins });
         TwoLineButton(grid.Cell(3, GiveUpButtonName), "В меню", Palette.Grey, lose.GoMenu,

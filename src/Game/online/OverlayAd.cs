@@ -1,13 +1,13 @@
 namespace PlanetDash.Game.Online;
 
-/// <summary>One simulated ad: loaded a moment after its load request, shown once.</summary>
-internal abstract class SimulatedAd
+/// <summary>One ad shown in the scene: loaded a moment after its load request, shown once.</summary>
+internal abstract class OverlayAd
 {
-    private readonly SimulatedAdProvider provider;
+    private readonly OverlayAdProvider provider;
     private double loadedAt = double.PositiveInfinity;
     private bool used;
 
-    protected SimulatedAd(SimulatedAdProvider provider) => this.provider = provider;
+    protected OverlayAd(OverlayAdProvider provider) => this.provider = provider;
 
     public void Load()
     {

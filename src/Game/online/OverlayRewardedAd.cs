@@ -1,11 +1,11 @@
 namespace PlanetDash.Game.Online;
 
-/// <summary>A simulated rewarded ad: watching it to the end raises the reward on a thread-pool thread.</summary>
-internal sealed class SimulatedRewardedAd : SimulatedAd, IRewardedAd
+/// <summary>A rewarded ad shown in the scene: watching it to the end raises the reward on a thread-pool thread.</summary>
+internal sealed class OverlayRewardedAd : OverlayAd, IRewardedAd
 {
     private static readonly AdReward Reward = new("Reward", 1);
 
-    public SimulatedRewardedAd(SimulatedAdProvider provider) : base(provider) { }
+    public OverlayRewardedAd(OverlayAdProvider provider) : base(provider) { }
 
     public event EventHandler<AdReward>? OnUserEarnedReward;
 

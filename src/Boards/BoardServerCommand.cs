@@ -1,0 +1,61 @@
+namespace PlanetDash.Boards;
+
+/// <summary>
+/// The board server as a command of the game's executable (<c>PlanetDash boards …</c>): with no
+/// command it runs the server, <c>create score|coin</c> makes a board, <c>--help</c> lists both and
+/// the settings.
+/// </summary>
+public static class BoardServerCommand
+{
+    /// <summary>The word that selects the board server on the game's command line.</summary>
+    public const string Name = "boards";
+
+    public const string Help = """
+        usage: PlanetDash boards [--Boards:SETTING=VALUE …]        run the board server
+               PlanetDash boards create score|coin [--Boards:…]    make a board and print its codes once
+
+        Settings (also Boards__SETTING environment variables, or a Boards section in an
+        appsettings.json in the current folder):
+          Boards:Url                the address to listen on (http://0.0.0.0:8080)
+          Boards:DataFolder         the folder of the SQLite file (~/.local/share/planetdash-boards)
+          Boards:ConnectionString   a PostgreSQL connection string; the boards then live there
+          Boards:RequestsPerMinute  requests one client address may make per minute (120)
+          Boards:TrustedProxies     comma-separated reverse proxies whose X-Forwarded-For names the client
+
+        """;
+
+    /// <summary>Runs the command; the exit code is 0, or 2 for a bad command line or setting.</summary>
+    public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args is ["--help"] or ["-h"] or ["help"])
+        {
+            output.Write(Help);
+            return 0;
+        }
+        try
+        {
+            if (args.Length > 0 && args[0] == "create") return await BoardCommands.CreateAsync(args[1..], output, error);
+            // Every setting is a --Boards:… argument: a bare word is a mistyped command, not a setting.
+            if (args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) is { } unknown)
+            {
+                error.WriteLine($"planetdash boards: unknown command '{unknown}'");
+                error.Write(Help);
+                return 2;
+            }
+            var builder = WebApplication.CreateBuilder(args);
+            builder.Logging.ClearProviders();
+            builder.Logging.AddJsonConsole();
+            var settings = BoardServerSettings.Read(builder.Configuration);
+            await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString,
+                report: line => error.WriteLine($"planetdash boards: {line}"));
+            var app = BoardServer.Build(builder, settings, store);
+            await app.RunAsync();
+            return 0;
+        }
+        catch (BoardSettingsException ex)
+        {
+            error.WriteLine($"planetdash boards: {ex.Message}");
+            return 2;
+        }
+    }
+}
