@@ -41,12 +41,24 @@ free_port() {
   echo "$port"
 }
 
+# Builds the server of the source tree $1 into $work/$2 and leaves how to start it in $work/$2.command:
+# the game's executable with its "boards" command, or, in trees from before that command, src/Boards itself.
+build_server() {
+  if grep -q '<OutputType>Exe</OutputType>' "$1/src/Boards/PlanetDash.Boards.csproj"; then
+    dotnet build "$1/src/Boards" -c Release -o "$work/$2" -v:q -nologo >/dev/null
+    echo "PlanetDash.Boards.dll" >"$work/$2.command"
+  else
+    dotnet build "$1/src/Desktop" -c Release -o "$work/$2" -v:q -nologo >/dev/null
+    echo "PlanetDash.dll boards" >"$work/$2.command"
+  fi
+}
+
 echo "building (Release)"
 sides=(after)
-dotnet build src/Boards -c Release -o "$work/after" -v:q -nologo >/dev/null
+build_server . after
 if [ -n "$before" ]; then
   git worktree add --detach "$work/before-src" "$before" >/dev/null 2>&1
-  dotnet build "$work/before-src/src/Boards" -c Release -o "$work/before" -v:q -nologo >/dev/null
+  build_server "$work/before-src" before
   sides=(before after)
 fi
 dotnet build bench/BareEndpoint -c Release -o "$work/bare" -v:q -nologo >/dev/null
@@ -67,7 +79,8 @@ start_server() {
   local where=("--Boards:DataFolder=$storage")
   [[ $storage == Host=* ]] && where=("--Boards:ConnectionString=$storage")
   port=$(free_port)
-  taskset -c "$server_cpus" dotnet exec "$build/PlanetDash.Boards.dll" --Boards:Url="http://127.0.0.1:$port" "${where[@]}" \
+  # shellcheck disable=SC2046
+  taskset -c "$server_cpus" dotnet exec $(sed "s|^|$build/|" "$build.command") --Boards:Url="http://127.0.0.1:$port" "${where[@]}" \
     --Boards:RequestsPerMinute=1000000 --Boards:TrustedProxies=127.0.0.1 "$@" >/dev/null 2>"$work/server.err" &
   server_pid=$!
   started+=("$server_pid")
@@ -90,7 +103,8 @@ create_board() {
   local where=("--Boards:DataFolder=$2")
   [[ $2 == Host=* ]] && where=("--Boards:ConnectionString=$2")
   local codes
-  codes=$(dotnet exec "$1/PlanetDash.Boards.dll" create coin "${where[@]}")
+  # shellcheck disable=SC2046
+  codes=$(dotnet exec $(sed "s|^|$1/|" "$1.command") create coin "${where[@]}")
   private=$(awk '$1 == "PrivateCode" { print $2 }' <<<"$codes")
   public=$(awk '$1 == "PublicCode" { print $2 }' <<<"$codes")
 }

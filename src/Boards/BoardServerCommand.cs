@@ -21,6 +21,7 @@ public static class BoardServerCommand
           Boards:ConnectionString   a PostgreSQL connection string; the boards then live there
           Boards:RequestsPerMinute  requests one client address may make per minute (120)
           Boards:TrustedProxies     comma-separated reverse proxies whose X-Forwarded-For names the client
+          Boards:RequestLogEvery    log one request in this many (1: every one); 500 and above always
 
         """;
 

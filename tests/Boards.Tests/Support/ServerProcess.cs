@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace PlanetDash.Boards.Tests.Support;
 
-/// <summary>The real board server as its own process (the built executable), on a loopback port it picks, over one data folder.</summary>
+/// <summary>The board server's command in a process of its own (tests/BoardsChild), on a loopback port it picks, over one data folder.</summary>
 public sealed partial class ServerProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -22,7 +22,7 @@ public sealed partial class ServerProcess : IDisposable
     /// <summary>Starts the server on SQLite in <paramref name="dataFolder"/> and waits until it listens.</summary>
     public static ServerProcess Start(string dataFolder)
     {
-        var server = Path.Combine(AppContext.BaseDirectory, "PlanetDash.Boards.dll");
+        var server = Path.Combine(AppContext.BaseDirectory, "PlanetDash.BoardsChild.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { "exec", server, "--Boards:Url=http://127.0.0.1:0", "--Boards:DataFolder=" + dataFolder, "--Boards:RequestsPerMinute=1000000" },
