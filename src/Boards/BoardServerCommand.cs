@@ -45,7 +45,8 @@ public static class BoardServerCommand
             }
             var builder = WebApplication.CreateBuilder(args);
             builder.Logging.ClearProviders();
-            builder.Logging.AddJsonConsole();
+            using var log = new JsonLineLoggerProvider(new BufferedStream(Console.OpenStandardOutput(), 64 * 1024));
+            builder.Logging.AddProvider(log);
             var settings = BoardServerSettings.Read(builder.Configuration);
             await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString,
                 report: line => error.WriteLine($"planetdash boards: {line}"));
