@@ -35,8 +35,9 @@ stop_all() {
 }
 trap stop_all EXIT
 
+# A port below the system's ephemeral range (32768 and up on Linux), where wrk's own connections live.
 free_port() {
-  local port=$((20000 + RANDOM % 20000))
+  local port=$((20000 + RANDOM % 12000))
   while (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; do port=$((port + 1)); done
   echo "$port"
 }
