@@ -144,6 +144,7 @@ bare_endpoint() {
   server_pid=$!
   started+=("$server_pid")
   for _ in $(seq 300); do curl -fs "http://127.0.0.1:$port/" >/dev/null 2>&1 && break; sleep 0.1; done
+  curl -fs "http://127.0.0.1:$port/" >/dev/null 2>&1 || { echo "boards-http: the bare endpoint did not start" >&2; exit 1; }
   measure "bare ASP.NET Core endpoint" "http://127.0.0.1:$port" read x
   stop_server
 }
@@ -152,10 +153,13 @@ redis_side() {
   local label=$1
   shift
   port=$(free_port)
-  taskset -c "$server_cpus" redis-server --port "$port" --bind 127.0.0.1 --save '' --dir "$work" "$@" >/dev/null &
+  local data
+  data=$(mktemp -d "$work/redis-XXXX")
+  taskset -c "$server_cpus" redis-server --port "$port" --bind 127.0.0.1 --save '' --dir "$data" "$@" >"$work/redis.log" 2>&1 &
   server_pid=$!
   started+=("$server_pid")
   for _ in $(seq 100); do redis-cli -p "$port" ping >/dev/null 2>&1 && break; sleep 0.1; done
+  redis-cli -p "$port" ping >/dev/null 2>&1 || { echo "boards-http: redis did not start:" >&2; cat "$work/redis.log" >&2; exit 1; }
   for command in "ZADD board __rand_int__ p:__rand_int__" "ZREVRANGE board 0 9 WITHSCORES"; do
     # shellcheck disable=SC2086
     taskset -c "$client_cpus" redis-benchmark -p "$port" -c "$connections" -n "$redis_requests" -r 100000 -q $command 2>/dev/null \

@@ -31,7 +31,7 @@ public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog>
         }
     }
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "{Method} {Route} {Status} {ElapsedMs} ms from {Client}")]
+    [LoggerMessage(EventId = 0, Level = LogLevel.Information, Message = "{Method} {Route} {Status} {ElapsedMs} ms from {Client}")]
     private static partial void Line(ILogger logger, string method, string route, int status, double elapsedMs, string client);
 
     /// <summary>The path with its codes and name cut out: "/{code}/add", "/{code}/pipe", "/health" or "other".</summary>
