@@ -94,8 +94,8 @@ public sealed class BoardServerBenchmark : IBenchmark
         {
             int value;
             lock (random) value = random.Next(0, 1_000_000);
-            await store.AddAsync(scoreBoard, PlayerName(player), value);
-            await store.AddAsync(coinBoard, PlayerName(player), value / 3);
+            await store.AddAsync(scoreBoard, new BoardWrite(PlayerName(player), value));
+            await store.AddAsync(coinBoard, new BoardWrite(PlayerName(player), value / 3));
         });
     }
 

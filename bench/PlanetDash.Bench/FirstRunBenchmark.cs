@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PlanetDash.Desktop.Rendering;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
 using Raylib_cs;
@@ -42,7 +43,7 @@ public sealed class FirstRunBenchmark : IBenchmark
         var world = HomeCityWorld.Create(autoplay);
 
         long buildStart = Stopwatch.GetTimestamp();
-        world.LoadSceneNow(HomeTheme.SceneName);
+        world.LoadSceneNow(StandardPlanets.Home.SceneName);
         world.Frame(FrameTime);
         double buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Game.Bot;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -30,7 +31,7 @@ public sealed class HomeCityBenchmark : IBenchmark
         bool autoplay = args.Contains("autoplay");
         var minutes = args.FirstOrDefault(a => a.StartsWith("minutes=", StringComparison.Ordinal));
         int frames = minutes != null ? (int)Math.Round(double.Parse(minutes["minutes=".Length..], System.Globalization.CultureInfo.InvariantCulture) * 60 / FrameTime) : DefaultFrames;
-        string planet = args.FirstOrDefault(a => a is WinterTheme.SceneName or DesertTheme.SceneName) ?? HomeTheme.SceneName;
+        string planet = args.FirstOrDefault(a => a == StandardPlanets.Winter.SceneName || a == StandardPlanets.Desert.SceneName) ?? StandardPlanets.Home.SceneName;
         var world = HomeCityWorld.Create(autoplay);
 
         long buildStart = Stopwatch.GetTimestamp();

@@ -4,6 +4,7 @@ using PlanetDash.Desktop.Rendering;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
@@ -42,7 +43,7 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
         double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out var s) ? s : 10.0;
         string? panel = Panels.FirstOrDefault(args.Contains);
         string? otherScene = Scenes.FirstOrDefault(args.Contains);
-        string planet = args.FirstOrDefault(a => a is WinterTheme.SceneName or DesertTheme.SceneName) ?? HomeTheme.SceneName;
+        string planet = args.FirstOrDefault(a => a == StandardPlanets.Winter.SceneName || a == StandardPlanets.Desert.SceneName) ?? StandardPlanets.Home.SceneName;
         bool run = panel == null && otherScene == null && !args.Contains("menu");
         bool fresh = args.Contains("fresh");
         string screen = otherScene ?? panel ?? (run ? $"run in {planet}" : "menu");

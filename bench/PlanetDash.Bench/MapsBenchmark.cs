@@ -4,6 +4,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Bot;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Pickups;
@@ -148,7 +149,7 @@ public sealed class MapsBenchmark : IBenchmark
         var world = new World(services);
         world.AddFrameHook(new UiEventSystem());
         GameScenes.RegisterAll(world);
-        world.LoadSceneNow(HomeTheme.SceneName);
+        world.LoadSceneNow(StandardPlanets.Home.SceneName);
         world.Frame(FrameTime);
 
         var frameTimes = new Random(seed);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Bench;
@@ -34,7 +35,7 @@ public sealed class MenuBenchmark : IBenchmark
         var world = new World(services);
         world.AddFrameHook(new UiEventSystem());
         GameScenes.RegisterAll(world);
-        world.LoadSceneNow(HomeTheme.SceneName);
+        world.LoadSceneNow(StandardPlanets.Home.SceneName);
         world.Frame(FrameTime);
 
         Console.WriteLine($"home city menu: {Frames} frames at 1/60 s per case, after {WarmupFrames} to settle");

@@ -3,6 +3,7 @@ using PlanetDash.Desktop.Host;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Bench;
@@ -42,7 +43,7 @@ public sealed class TypingBenchmark : IBenchmark
         script.LocateButton = name => ButtonLocator.Find(world.Current, name);
         world.AddFrameHook(new UiEventSystem());
         GameScenes.RegisterAll(world);
-        world.LoadSceneNow(HomeTheme.SceneName);
+        world.LoadSceneNow(StandardPlanets.Home.SceneName);
         for (int frame = 1; frame < 4; frame++) world.Frame(FrameTime);
         long start = Stopwatch.GetTimestamp();
         world.Frame(FrameTime);

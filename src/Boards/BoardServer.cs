@@ -29,6 +29,7 @@ public static class BoardServer
         builder.Logging.AddFilter("Microsoft.AspNetCore.Routing", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Information);
         builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton<BoardRequestHandler>();
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
         {

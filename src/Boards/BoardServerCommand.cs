@@ -2,8 +2,8 @@ namespace PlanetDash.Boards;
 
 /// <summary>
 /// The board server as a command of the game's executable (<c>PlanetDash boards …</c>): with no
-/// command it runs the server, <c>create score|coin</c> makes a board, <c>--help</c> lists both and
-/// the settings.
+/// command it runs the server, <c>create score|coin</c> makes a board, <c>list</c>, <c>delete</c>,
+/// <c>ban</c>, <c>rename</c> and <c>reset</c> moderate the boards, <c>--help</c> lists them and the settings.
 /// </summary>
 public static class BoardServerCommand
 {
@@ -13,6 +13,12 @@ public static class BoardServerCommand
     public const string Help = """
         usage: PlanetDash boards [--Boards:SETTING=VALUE …]        run the board server
                PlanetDash boards create score|coin [--Boards:…]    make a board and print its codes once
+               PlanetDash boards list [--board BOARD [--start N] [--count N]]   the boards, or one board's rows
+               PlanetDash boards delete NAME [--board BOARD]       take a name's rows off (kept in the archive)
+               PlanetDash boards ban NAME                          no one may write the name or its look-alikes
+               PlanetDash boards rename OLD NEW [--board BOARD]    give a name's rows and owner another name
+               PlanetDash boards reset --board BOARD               take every row off a board (kept in the archive)
+          BOARD is a board's public code, private code or id (as list shows it)
 
         Settings (also Boards__SETTING environment variables, or a Boards section in an
         appsettings.json in the current folder):
@@ -22,6 +28,10 @@ public static class BoardServerCommand
           Boards:RequestsPerMinute  requests one client address may make per minute (120)
           Boards:TrustedProxies     comma-separated reverse proxies whose X-Forwarded-For names the client
           Boards:RequestLogEvery    log one request in this many (1: every one); 500 and above always
+          Boards:Limits:KIND:Min, …:Max, …:MaxRise   plausible values of a kind's boards (score, coin) or of
+                                    one board (its id): bounds, and the most a name's value may rise a write
+          Boards:DeniedNames        comma-separated names no one may write (*part* for a part of a name)
+          Boards:DeniedNamesFile    a file of such names, one a line
 
         """;
 
@@ -35,7 +45,7 @@ public static class BoardServerCommand
         }
         try
         {
-            if (args.Length > 0 && args[0] == "create") return await BoardCommands.CreateAsync(args[1..], output, error);
+            if (args.Length > 0 && BoardCommands.Names.Contains(args[0])) return await BoardCommands.RunAsync(args, output, error);
             // Every setting is a --Boards:… argument: a bare word is a mistyped command, not a setting.
             if (args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) is { } unknown)
             {

@@ -8,10 +8,9 @@ namespace PlanetDash.Boards;
 
 /// <summary>
 /// The boards and their entries in SQLite (one file) or PostgreSQL (shared by several servers).
-/// Both run the same SQL; only the connection differs. Codes are kept as digests, never as text.
-/// Writes go through one <see cref="GroupCommitter"/>, which commits those that arrive together in
-/// one transaction; boards found by a code and pages read are held in memory (see
-/// <see cref="BoardDigestCache"/> and <see cref="TopPageCache"/>).
+/// Both run the same SQL; only the connection differs. Codes and install tokens are kept as digests,
+/// never as text. Each board keeps all-time rows and rows per UTC day and week, with counts that
+/// answer ranks and deep pages (<see cref="RankCounts"/>); names belong to the token that first wrote them.
 /// </summary>
 public sealed class BoardStore : IAsyncDisposable
 {
@@ -23,7 +22,23 @@ public sealed class BoardStore : IAsyncDisposable
         "public_digest TEXT NOT NULL UNIQUE, created_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS entries (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
         "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
-        "CREATE INDEX IF NOT EXISTS entries_by_rank ON entries (board_id, value DESC, updated_at)",
+        // The whole reading order, so a page and a rank are read from the index alone.
+        "CREATE INDEX IF NOT EXISTS entries_ranked ON entries (board_id, value DESC, updated_at, name)",
+        "DROP INDEX IF EXISTS entries_by_rank",
+        // Each name's row of each day and week it wrote in, kept by the board's own rule (best or latest).
+        "CREATE TABLE IF NOT EXISTS period_entries (board_id TEXT NOT NULL REFERENCES boards (id), period TEXT NOT NULL, " +
+        "period_start BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, " +
+        "PRIMARY KEY (board_id, period, period_start, name))",
+        "CREATE INDEX IF NOT EXISTS period_entries_ranked ON period_entries (board_id, period, period_start, value DESC, updated_at, name)",
+        // Who owns a name on this server, by the folded name and the digest of the owner's install token.
+        "CREATE TABLE IF NOT EXISTS name_owners (name_key TEXT PRIMARY KEY, token_digest TEXT NOT NULL, claimed_at BIGINT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS banned_names (name_key TEXT PRIMARY KEY, banned_at BIGINT NOT NULL)",
+        // The counts behind ranks and deep pages (RankCounts); "all" is the period of the all-time rows.
+        "CREATE TABLE IF NOT EXISTS rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
+        "level INTEGER NOT NULL, bucket BIGINT NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket))",
+        // Rows taken off a board by moderation: kept here, never dropped.
+        "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
+        "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
     ];
 
     // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
@@ -33,50 +48,44 @@ public sealed class BoardStore : IAsyncDisposable
         "INSERT INTO boards (id, kind, private_digest, public_digest, created_at) VALUES (@id, @kind, @private, @public, @now) " +
         "ON CONFLICT DO NOTHING";
 
-    private const string Upsert =
-        "INSERT INTO entries (board_id, name, value, updated_at) VALUES (@board, @name, @value, @now) " +
-        "ON CONFLICT (board_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at";
+    private const string Order = "value DESC, updated_at, name";
 
-    // A score board only moves a player's row up.
-    private const string UpsertBest = Upsert + " WHERE excluded.value > entries.value";
-
-    private const string Top =
-        "SELECT name, value FROM entries WHERE board_id = @board ORDER BY value DESC, updated_at, name LIMIT @count OFFSET @start";
-
-    // PostgreSQL takes many writers at once: batches under way together keep its connections busy.
-    private const int PostgresWriters = 8;
+    private static readonly BoardPeriod[] Periods = [BoardPeriod.Day, BoardPeriod.Week];
 
     private readonly DbDataSource source;
-    private readonly bool sqlite;
     private readonly TimeProvider clock;
-    private readonly GroupCommitter writer;
+    // SQLite takes one writer at a time: its writes queue for one writer that commits them in batches.
+    private readonly GroupCommitWriter? sqliteWriter;
     private readonly BoardDigestCache byPrivateDigest = new();
     private readonly BoardDigestCache byPublicDigest = new();
     private readonly TopPageCache pages;
 
-    private BoardStore(DbDataSource source, bool sqlite, TimeProvider? clock)
+    private BoardStore(DbDataSource source, bool singleWriter, TimeProvider? clock)
     {
         this.source = source;
-        this.sqlite = sqlite;
         this.clock = clock ?? TimeProvider.System;
         pages = new TopPageCache(this.clock);
-        writer = new GroupCommitter(OpenWriterAsync, sqlite ? 1 : PostgresWriters);
+        if (singleWriter) sqliteWriter = new GroupCommitWriter(source);
     }
+
+    /// <summary>The clock that dates rows and tells which day and week it is.</summary>
+    public TimeProvider Clock => clock;
 
     /// <summary>
     /// Opens PostgreSQL when <paramref name="connectionString"/> is set, else the SQLite file in
     /// <paramref name="dataFolder"/>. A damaged SQLite file is moved aside under a dated name (told to
-    /// <paramref name="report"/>) and a fresh one takes its place. <paramref name="clock"/> tells the age of held pages (the system's by default).
+    /// <paramref name="report"/>) and a fresh one takes its place. <paramref name="clock"/> dates the rows (the system's by default).
     /// </summary>
     public static async Task<BoardStore> OpenAsync(string dataFolder, string? connectionString, CancellationToken cancellation = default,
         Action<string>? report = null, TimeProvider? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(connectionString))
         {
-            // Reads prepare their statements once per pooled connection.
+            // Statements are prepared once per pooled connection and kept with it.
             var postgres = new NpgsqlConnectionStringBuilder(connectionString);
-            if (postgres.MaxAutoPrepare == 0) postgres.MaxAutoPrepare = 16;
-            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(postgres), sqlite: false, clock), cancellation).ConfigureAwait(false);
+            if (postgres.MaxAutoPrepare == 0) postgres.MaxAutoPrepare = 32;
+            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(postgres), singleWriter: false, clock), cancellation)
+                .ConfigureAwait(false);
         }
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, SqliteFileName);
@@ -98,23 +107,7 @@ public sealed class BoardStore : IAsyncDisposable
     private static Task<BoardStore> OpenSqliteAsync(string path, TimeProvider? clock, CancellationToken cancellation)
     {
         var file = new SqliteConnectionStringBuilder { DataSource = path, Pooling = true, DefaultTimeout = 30 };
-        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), sqlite: true, clock), cancellation);
-    }
-
-    /// <summary>
-    /// The writer's connection. On SQLite a commit is flushed to disk before it returns (WAL with
-    /// synchronous FULL), so an answered write survives a crash of the process or of the machine.
-    /// </summary>
-    private async Task<DbConnection> OpenWriterAsync(CancellationToken cancellation)
-    {
-        var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
-        if (sqlite)
-        {
-            await using var durable = connection.CreateCommand();
-            durable.CommandText = "PRAGMA synchronous = FULL";
-            await durable.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
-        }
-        return connection;
+        return PreparedAsync(new BoardStore(SqliteFactory.Instance.CreateDataSource(file.ToString()), singleWriter: true, clock), cancellation);
     }
 
     /// <summary>The store with its schema made; a SQLite file is first put in WAL mode and checked, so damage shows now.</summary>
@@ -122,8 +115,9 @@ public sealed class BoardStore : IAsyncDisposable
     {
         try
         {
-            if (store.sqlite)
+            if (store.sqliteWriter != null)
             {
+                // Outside any transaction, before the first write.
                 await using (var wal = store.source.CreateCommand("PRAGMA journal_mode = WAL"))
                     await wal.ExecuteNonQueryAsync(cancellation).ConfigureAwait(false);
                 await using var check = store.source.CreateCommand("PRAGMA quick_check");
@@ -150,9 +144,10 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
     public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
-        WriteAsync(InsertBoard, cancellation, ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))),
-            ("kind", KindText(kind)), ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)),
-            ("now", Now()));
+        TransactAsync(commands => commands.ExecuteAsync(InsertBoard,
+            ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
+            ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now())),
+            _ => true, cancellation);
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("private_digest", byPrivateDigest, code, cancellation);
@@ -160,38 +155,166 @@ public sealed class BoardStore : IAsyncDisposable
     public Task<Board?> FindByPublicCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("public_digest", byPublicDigest, code, cancellation);
 
-    /// <summary>Records a player's value: the best so far on a score board, the latest on a coin board.</summary>
-    public async Task AddAsync(Board board, string name, int value, CancellationToken cancellation = default)
+    /// <summary>
+    /// Records a player's value, the best so far on a score board and the latest on a coin board, in the
+    /// all-time rows and in those of the current day and week. A banned name, a name whose owner's token
+    /// the write does not carry, and a rise past the board's cap are refused and change nothing; the
+    /// first token to write a name nobody owns becomes its owner.
+    /// </summary>
+    public async Task<AddOutcome> AddAsync(Board board, BoardWrite write, CancellationToken cancellation = default)
     {
-        await WriteAsync(board.Kind == BoardKind.Score ? UpsertBest : Upsert, cancellation,
-            ("board", board.Id), ("name", name), ("value", value), ("now", Now())).ConfigureAwait(false);
-        pages.Changed(board.Id);
+        if ((write.Limits ?? BoardLimits.Default).Check(write.Value) is { } refused) return refused;
+        var key = NameFold.Fold(write.Name);
+        var now = clock.GetUtcNow();
+        var outcome = await RunTransactionAsync(async commands =>
+        {
+            var name = (await commands.RowsAsync("SELECT (SELECT 1 FROM banned_names WHERE name_key = @key), " +
+                "(SELECT token_digest FROM name_owners WHERE name_key = @key)", ("key", key)))[0];
+            if (name[0] is not DBNull) return AddOutcome.NameDenied;
+            var owner = name[1] as string;
+            if (owner != null && (write.TokenDigest == null || !BoardCodes.SameDigest(owner, write.TokenDigest))) return AddOutcome.NameOwned;
+            if (owner == null && write.TokenDigest != null)
+            {
+                await commands.ExecuteAsync("INSERT INTO name_owners (name_key, token_digest, claimed_at) VALUES (@key, @token, @now) ON CONFLICT DO NOTHING",
+                    ("key", key), ("token", write.TokenDigest), ("now", now.ToUnixTimeMilliseconds()));
+                // Another server may have claimed it a moment ago.
+                owner = (string?)await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key));
+                if (owner == null || !BoardCodes.SameDigest(owner, write.TokenDigest)) return AddOutcome.NameOwned;
+            }
+            bool best = board.Kind == BoardKind.Score;
+            RowSet[] sets = [RowSet.AllTime(board.Id), .. Periods.Select(p => new RowSet(board.Id, p, BoardPeriods.StartOf(p, now)))];
+            var lasts = await LastValuesAsync(commands, sets, write.Name);
+            var changes = new List<RowChange>(sets.Length);
+            for (int i = 0; i < sets.Length; i++)
+                if (!await WriteRowAsync(commands, sets[i], lasts[i], write.Name, write.Value, now, best, i == 0 ? write.Limits?.MaxRise : null, changes))
+                    return AddOutcome.RoseTooFar;
+            await RankCounts.ChangeAsync(commands, changes);
+            return AddOutcome.Added;
+        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
+        // Before the answer, so a fetch after it reads the board afresh.
+        if (outcome == AddOutcome.Added) pages.Changed(board.Id);
+        return outcome;
     }
 
-    /// <summary>Rows <paramref name="start"/> onwards, best first; equal values in the order they were reached.</summary>
-    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default) =>
-        (await TopPageAsync(board, start, count, cancellation).ConfigureAwait(false)).Rows;
-
-    /// <summary>The page of <see cref="TopAsync"/> with its reply text, held in memory between the writes that change it.</summary>
-    public async Task<TopPage> TopPageAsync(Board board, int start, int count, CancellationToken cancellation = default)
+    /// <summary>
+    /// The name's current value in each of <paramref name="sets"/> (null where it has no row), read in one
+    /// statement; on PostgreSQL the rows are locked for the rest of the transaction.
+    /// </summary>
+    private async Task<object?[]> LastValuesAsync(Commands commands, RowSet[] sets, string name)
     {
-        if (pages.Find(board.Id, start, count) is { } held) return held;
+        var parts = new List<string>(sets.Length);
+        var parameters = new List<(string, object)> { ("name", name) };
+        for (int i = 0; i < sets.Length; i++)
+        {
+            var suffix = i.ToString(CultureInfo.InvariantCulture);
+            parts.Add($"(SELECT value FROM {sets[i].Table} WHERE {sets[i].WhereWith(suffix)} AND name = @name{LockRow})");
+            parameters.AddRange(sets[i].ParametersWith(suffix));
+        }
+        var row = (await commands.RowsAsync("SELECT " + string.Join(", ", parts), [.. parameters]))[0];
+        return [.. row.Select(v => v is DBNull ? null : v)];
+    }
+
+    // SQLite has one writer at a time and no row locks; PostgreSQL locks the rows a write reads.
+    internal string LockRow => sqliteWriter == null ? " FOR UPDATE" : "";
+
+    /// <summary>
+    /// Writes a name's row in <paramref name="rows"/>, whose value was <paramref name="last"/> (null: no row),
+    /// adding the move of its value to <paramref name="changes"/>: a new row takes the value; an existing
+    /// one takes it when it is better on a score board, or always on a coin board. False, and nothing
+    /// written, when the value rose more than <paramref name="rise"/> above the row's.
+    /// </summary>
+    private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, object? last, string name, int value, DateTimeOffset now, bool bestOnly,
+        int? rise, List<RowChange> changes)
+    {
+        (string, object)[] parameters = [.. rows.Parameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
+        if (last == null)
+        {
+            if (await commands.ExecuteAsync($"INSERT INTO {rows.Table} ({rows.Columns}) VALUES ({rows.Values}) ON CONFLICT DO NOTHING", parameters) == 1)
+            {
+                changes.Add(new RowChange(rows, null, value));
+                return true;
+            }
+            // Another server wrote the name's first row a moment ago; it is there, and now locked, for this one.
+            last = await commands.ScalarAsync($"SELECT value FROM {rows.Table} WHERE {rows.Where} AND name = @name{LockRow}", parameters);
+        }
+        long before = Convert.ToInt64(last, CultureInfo.InvariantCulture);
+        if (rise != null && value - before > rise) return false;
+        if (bestOnly && value <= before) return true;
+        await commands.ExecuteAsync($"UPDATE {rows.Table} SET value = @value, updated_at = @now WHERE {rows.Where} AND name = @name", parameters);
+        changes.Add(new RowChange(rows, before, value));
+        return true;
+    }
+
+    /// <summary>Rows <paramref name="start"/> onwards of a period, best first; equal values in the order they were reached.</summary>
+    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default) =>
+        (await TopPageAsync(board, period, start, count, cancellation).ConfigureAwait(false)).Rows;
+
+    /// <summary>The page of <see cref="TopAsync(Board, BoardPeriod, long, int, CancellationToken)"/> with its reply text, held in memory between the writes that change it.</summary>
+    public async Task<TopPage> TopPageAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default)
+    {
+        var rows = RowsOf(board, period);
+        var key = new TopPageCache.PageKey(rows.Period, rows.Since, start, count);
+        if (pages.Find(board.Id, key) is { } held) return held;
         long version = pages.Version(board.Id);
         var readAt = clock.GetUtcNow();
-        await using var command = source.CreateCommand(Top);
-        Add(command, "board", board.Id);
-        Add(command, "count", (long)count);
-        Add(command, "start", (long)start);
-        var rows = new List<BoardEntry>(Math.Min(count, 100));
-        await using (var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false))
-        {
-            while (await reader.ReadAsync(cancellation).ConfigureAwait(false))
-                rows.Add(new BoardEntry(reader.GetString(0), Convert.ToInt32(reader.GetValue(1), CultureInfo.InvariantCulture)));
-        }
-        var page = new TopPage(rows);
-        pages.Keep(board.Id, version, start, count, page, readAt);
+        var page = new TopPage(await ReadAsync(commands => PageAsync(commands, rows, start, count), cancellation).ConfigureAwait(false));
+        pages.Keep(board.Id, version, key, page, readAt);
         return page;
     }
+
+    /// <summary>All-time rows <paramref name="start"/> onwards, best first.</summary>
+    public Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default) =>
+        TopAsync(board, BoardPeriod.AllTime, start, count, cancellation);
+
+    /// <summary>
+    /// Up to <paramref name="count"/> rows around <paramref name="name"/>'s row with their ranks: as many
+    /// above it as below (one more above for an even count), moved down at the top of the board so the
+    /// window stays full. Empty when the name has no row in the period.
+    /// </summary>
+    public Task<IReadOnlyList<RankedEntry>> AroundAsync(Board board, BoardPeriod period, string name, int count,
+        CancellationToken cancellation = default) => ReadAsync<IReadOnlyList<RankedEntry>>(async commands =>
+    {
+        if (count <= 0) return [];
+        var rows = RowsOf(board, period);
+        (string, object)[] parameters = [.. rows.Parameters, ("name", name)];
+        var own = await commands.RowsAsync($"SELECT value, updated_at FROM {rows.Table} WHERE {rows.Where} AND name = @name", parameters);
+        if (own.Count == 0) return [];
+        long value = Convert.ToInt64(own[0][0], CultureInfo.InvariantCulture), updated = Convert.ToInt64(own[0][1], CultureInfo.InvariantCulture);
+        // Ahead: every higher value, from the counts, and the same value reached earlier (or at the same moment by a name sorting first).
+        long ahead = await RankCounts.HigherAsync(commands, rows, value) + Convert.ToInt64(await commands.ScalarAsync(
+            $"SELECT COUNT(*) FROM {rows.Table} WHERE {rows.Where} AND value = @value AND (updated_at, name) < (@updated, @name)",
+            [.. parameters, ("value", value), ("updated", updated)]), CultureInfo.InvariantCulture);
+        // The game asks for its own row alone: that is known already.
+        if (count == 1) return [new RankedEntry(ahead + 1, name, Convert.ToInt32(value, CultureInfo.InvariantCulture))];
+        long first = Math.Max(0, ahead - count / 2);
+        var window = await PageAsync(commands, rows, first, count);
+        return [.. window.Select((row, i) => new RankedEntry(first + i + 1, row.Name, row.Value))];
+    }, cancellation);
+
+    /// <summary>
+    /// A page of rows: from the top straight from the index; further down, the counts tell the value
+    /// at <paramref name="start"/> and how many rows are above it, so the index is entered at that value
+    /// and only the equal values before the page are stepped over.
+    /// </summary>
+    private static async Task<IReadOnlyList<BoardEntry>> PageAsync(Commands commands, RowSet rows, long start, int count)
+    {
+        if (count <= 0) return [];
+        string from = "";
+        long skip = start;
+        (string, object)[] parameters = [.. rows.Parameters, ("count", (long)count)];
+        if (start > 0)
+        {
+            if (await RankCounts.ValueAtAsync(commands, rows, start) is not { } at) return [];
+            from = " AND value <= @value";
+            skip = start - at.Higher;
+            parameters = [.. parameters, ("value", at.Value)];
+        }
+        var found = await commands.RowsAsync($"SELECT name, value FROM {rows.Table} WHERE {rows.Where}{from} ORDER BY {Order} LIMIT @count OFFSET @skip",
+            [.. parameters, ("skip", skip)]);
+        return [.. found.Select(r => new BoardEntry((string)r[0], Convert.ToInt32(r[1], CultureInfo.InvariantCulture)))];
+    }
+
+    private RowSet RowsOf(Board board, BoardPeriod period) => new(board.Id, period, BoardPeriods.StartOf(period, clock.GetUtcNow()));
 
     /// <summary>Whether the database answers.</summary>
     public async Task<bool> IsHealthyAsync(CancellationToken cancellation = default)
@@ -209,12 +332,22 @@ public sealed class BoardStore : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        // Writes already queued are committed first.
-        await writer.DisposeAsync().ConfigureAwait(false);
+        if (sqliteWriter != null) await sqliteWriter.DisposeAsync().ConfigureAwait(false);
         await source.DisposeAsync().ConfigureAwait(false);
         // Pooled SQLite connections would keep the file open after the store is gone.
-        if (sqlite) SqliteConnection.ClearAllPools();
+        if (sqliteWriter != null) SqliteConnection.ClearAllPools();
     }
+
+    /// <summary>The board with this id (as the list command shows it), or null.</summary>
+    public async Task<Board?> FindByIdAsync(string id, CancellationToken cancellation = default)
+    {
+        await using var command = source.CreateCommand("SELECT id, kind FROM boards WHERE id = @id");
+        Add(command, "id", id);
+        await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
+        return await reader.ReadAsync(cancellation).ConfigureAwait(false) ? new Board(reader.GetString(0), KindOf(reader.GetString(1))) : null;
+    }
+
+    internal static BoardKind KindOf(string text) => text == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin;
 
     private async Task<Board?> FindAsync(string column, BoardDigestCache found, string code, CancellationToken cancellation)
     {
@@ -226,7 +359,7 @@ public sealed class BoardStore : IAsyncDisposable
         await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
         if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
         if (!BoardCodes.SameDigest(reader.GetString(2), digest)) return null;
-        var board = new Board(reader.GetString(0), reader.GetString(1) == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin);
+        var board = new Board(reader.GetString(0), KindOf(reader.GetString(1)));
         found.Keep(digest, board);
         return board;
     }
@@ -236,17 +369,49 @@ public sealed class BoardStore : IAsyncDisposable
     /// takes a transaction-scoped advisory lock: two servers creating the same table at once would
     /// otherwise clash inside the catalogue (a duplicate key on pg_type) and one of them would fail.
     /// </summary>
-    private Task MakeSchemaAsync(CancellationToken cancellation) => writer.WriteAsync(async statements =>
+    private Task MakeSchemaAsync(CancellationToken cancellation) => TransactAsync(async commands =>
     {
-        foreach (var statement in sqlite ? Schema : Schema.Prepend(SchemaLock)) await statements.ExecuteAsync(statement).ConfigureAwait(false);
+        if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
+        foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        // A database from before the counts were kept has rows and no counts.
+        if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
+            && await commands.ScalarAsync("SELECT 1 FROM entries UNION ALL SELECT 1 FROM period_entries LIMIT 1") != null)
+            await RankCounts.RebuildAsync(commands);
         return true;
-    }, keep: _ => true, cancellation);
+    }, commitWhen: _ => true, cancellation);
 
-    /// <summary>One statement written through the group committer: answered once it is durable.</summary>
-    private Task WriteAsync(string sql, CancellationToken cancellation, params (string Name, object Value)[] values) =>
-        writer.WriteAsync(statements => statements.ExecuteAsync(sql, values), keep: _ => true, cancellation);
+    /// <summary>Runs reads on one connection of their own, beside the writers (no transaction, no wait for SQLite's writer).</summary>
+    private async Task<T> ReadAsync<T>(Func<Commands, Task<T>> read, CancellationToken cancellation)
+    {
+        await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+        return await read(new Commands(connection, null)).ConfigureAwait(false);
+    }
 
-    private static void Add(DbCommand command, string name, object value)
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction, its changes kept when <paramref name="commitWhen"/>
+    /// holds for its result and rolled back otherwise. On SQLite it joins the writer's next batch (see
+    /// <see cref="GroupCommitWriter"/>); the work then cannot be cancelled once queued.
+    /// </summary>
+    internal async Task<T> TransactAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
+    {
+        var result = await RunTransactionAsync(work, commitWhen, cancellation).ConfigureAwait(false);
+        // Which boards it changed is the work's own business: every held page is read afresh.
+        if (commitWhen(result)) pages.ChangedAll();
+        return result;
+    }
+
+    private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
+    {
+        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen).WaitAsync(cancellation).ConfigureAwait(false);
+        await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
+        var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);
+        if (commitWhen(result)) await transaction.CommitAsync(cancellation).ConfigureAwait(false);
+        else await transaction.RollbackAsync(cancellation).ConfigureAwait(false);
+        return result;
+    }
+
+    internal static void Add(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;
@@ -254,7 +419,7 @@ public sealed class BoardStore : IAsyncDisposable
         command.Parameters.Add(parameter);
     }
 
-    private static string KindText(BoardKind kind) => kind == BoardKind.Score ? "score" : "coin";
+    internal static string KindText(BoardKind kind) => kind == BoardKind.Score ? "score" : "coin";
 
     private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PlanetDash.Engine.Profile;
 
 namespace PlanetDash.Boards;
 
@@ -10,13 +11,11 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
 {
     public const string FileName = "leaderboard-codes.json";
 
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     public static LocalBoardCodes LoadOrCreate(string path)
     {
         if (Read(path) is { } kept)
         {
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, OwnerOnly);
+            PrivateFile.KeepPrivate(path);
             return kept;
         }
         var created = new LocalBoardCodes(BoardCodes.Create(), BoardCodes.Create());
@@ -40,21 +39,8 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
     private static bool Valid(BoardCodes? codes) =>
         codes != null && BoardCodes.IsPrivateForm(codes.PrivateCode) && BoardCodes.IsPublicForm(codes.PublicCode);
 
-    private static void Write(string path, LocalBoardCodes codes)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{FileName}.{Environment.ProcessId}.tmp");
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var file = new FileStream(temporary, options))
-        {
-            JsonSerializer.Serialize(file, codes, LocalBoardCodesJson.Default.LocalBoardCodes);
-            file.Flush(flushToDisk: true);
-        }
-        // The new file replaces the old one whole, so a crash never leaves half a file.
-        File.Move(temporary, path, overwrite: true);
-    }
+    private static void Write(string path, LocalBoardCodes codes) =>
+        PrivateFile.Write(path, file => JsonSerializer.Serialize(file, codes, LocalBoardCodesJson.Default.LocalBoardCodes));
 
     public override string ToString() => $"LocalBoardCodes {{ ScoreBoard = {ScoreBoard}, CoinBoard = {CoinBoard} }}";
 }

@@ -64,5 +64,8 @@ public static class NameText
         return problem.Length == 0 ? name : null;
     }
 
+    /// <summary>Why the board would refuse <paramref name="name"/>, or null when it can be stored.</summary>
+    public static string? ProblemOf(string name) => Unescape(Game.Online.LeaderboardProtocol.EscapeName(name), out var problem) == null ? problem : null;
+
     private static bool IsHex(char c) => char.IsAsciiHexDigit(c);
 }

@@ -34,7 +34,7 @@ public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog>
     [LoggerMessage(EventId = 0, Level = LogLevel.Information, Message = "{Method} {Route} {Status} {ElapsedMs} ms from {Client}")]
     private static partial void Line(ILogger logger, string method, string route, int status, double elapsedMs, string client);
 
-    /// <summary>The path with its codes and name cut out: "/{code}/add", "/{code}/pipe", "/health" or "other".</summary>
+    /// <summary>The path with its codes and name cut out: "/{code}/add", "/{code}/pipe", "/{code}/around", "/health" or "other".</summary>
     public static string RouteOf(ReadOnlySpan<char> path)
     {
         if (path.SequenceEqual(HealthPath)) return HealthPath;
@@ -43,12 +43,13 @@ public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog>
         var rest = path[1..];
         var kind = rest[(rest.IndexOf('/') + 1)..];
         kind = kind[..kind.IndexOf('/')];
-        return kind.SequenceEqual("add") ? AddRoute : kind.SequenceEqual("pipe") ? PipeRoute : Other;
+        return kind.SequenceEqual("add") ? AddRoute : kind.SequenceEqual("pipe") ? PipeRoute : kind.SequenceEqual("around") ? AroundRoute : Other;
     }
 
     public const string HealthPath = "/health";
     private const string AddRoute = "/{code}/add";
     private const string PipeRoute = "/{code}/pipe";
+    private const string AroundRoute = "/{code}/around";
     private const string Other = "other";
 
     /// <summary>The client's address as text, kept on the connection while the address stays the same.</summary>

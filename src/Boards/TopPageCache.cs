@@ -11,15 +11,18 @@ internal sealed class TopPageCache(TimeProvider clock)
 {
     public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(1);
 
-    /// <summary>The most pages (start and count pairs) kept per board; others are read each time.</summary>
+    /// <summary>The most pages (period, start and count) kept per board; others are read each time.</summary>
     public const int PagesPerBoard = 32;
 
     private readonly ConcurrentDictionary<string, BoardPages> boards = new(StringComparer.Ordinal);
 
-    /// <summary>The page held for this board, start and count, unless it is missing or too old.</summary>
-    public TopPage? Find(string boardId, long start, int count)
+    /// <summary>Which page of a board: the period and its start (a new day or week is a new page), the first row and the count.</summary>
+    public readonly record struct PageKey(BoardPeriod Period, long Since, long Start, int Count);
+
+    /// <summary>The page held for this board and key, unless it is missing or too old.</summary>
+    public TopPage? Find(string boardId, PageKey key)
     {
-        if (!boards.TryGetValue(boardId, out var pages) || !pages.Held.TryGetValue((start, count), out var held)) return null;
+        if (!boards.TryGetValue(boardId, out var pages) || !pages.Held.TryGetValue(key, out var held)) return null;
         return clock.GetUtcNow() - held.ReadAt < MaxAge ? held.Page : null;
     }
 
@@ -27,20 +30,29 @@ internal sealed class TopPageCache(TimeProvider clock)
     public long Version(string boardId) => Volatile.Read(ref PagesOf(boardId).Version);
 
     /// <summary>Holds a page read when the board was at <paramref name="version"/>, unless a write has changed the board since.</summary>
-    public void Keep(string boardId, long version, long start, int count, TopPage page, DateTimeOffset readAt)
+    public void Keep(string boardId, long version, PageKey key, TopPage page, DateTimeOffset readAt)
     {
         var pages = PagesOf(boardId);
         lock (pages)
         {
-            if (pages.Version != version || (pages.Held.Count >= PagesPerBoard && !pages.Held.ContainsKey((start, count)))) return;
-            pages.Held[(start, count)] = new HeldPage(page, readAt);
+            if (pages.Version != version) return;
+            // Past days' pages make room for today's.
+            if (pages.Held.Count >= PagesPerBoard && !pages.Held.ContainsKey(key)) pages.Held.Clear();
+            pages.Held[key] = new HeldPage(page, readAt);
         }
     }
 
     /// <summary>Drops the board's pages after a write to it; reads already under way keep nothing.</summary>
-    public void Changed(string boardId)
+    public void Changed(string boardId) => Drop(PagesOf(boardId));
+
+    /// <summary>Drops the pages of every board, after a change whose boards are not known here (moderation).</summary>
+    public void ChangedAll()
     {
-        var pages = PagesOf(boardId);
+        foreach (var pages in boards.Values) Drop(pages);
+    }
+
+    private static void Drop(BoardPages pages)
+    {
         lock (pages)
         {
             pages.Version++;
@@ -53,7 +65,7 @@ internal sealed class TopPageCache(TimeProvider clock)
     private sealed class BoardPages
     {
         public long Version;
-        public readonly ConcurrentDictionary<(long Start, int Count), HeldPage> Held = new();
+        public readonly ConcurrentDictionary<PageKey, HeldPage> Held = new();
     }
 
     private sealed record HeldPage(TopPage Page, DateTimeOffset ReadAt);

@@ -18,15 +18,17 @@ public sealed class BoardProtocolTests
         ("{score}/add/a%0ab/1", 400, "the name has a character no one can see (a control, formatting or separator character)\n"),
         ("{score}/add/%ff/1", 400, "the name is not UTF-8\n"),
         ("{score}/add/x/2147483647", 200, "OK\n"),
-        ("{score}/add/x/-2147483648", 200, "OK\n"),
+        ("{score}/add/x/-2147483648", 422, "the value is below 0\n"),
         ("{score}/add/x/2147483648", 400, "the value is not a whole number that fits 32 bits\n"),
         ("{score}/add/x/1.5", 400, "the value is not a whole number that fits 32 bits\n"),
-        ("{coin}/add/x/-3", 200, "OK\n"),
+        ("{coin}/add/x/-3", 422, "the value is below 0\n"),
+        ("{coin}/add/x/0", 200, "OK\n"),
         ("{scoreRead}/pipe/0/10", 200, ""),
         ("{scoreRead}/pipe/0/101", 400, "start must be 0 or more and count from 0 to 100\n"),
         ("{scoreRead}/pipe/-1/10", 400, "start must be 0 or more and count from 0 to 100\n"),
         // Wrong codes look exactly like a path that does not exist.
         ("{scoreRead}/add/x/1", 404, "not found\n"),
+        ("{score}/around/x/1", 404, "not found\n"),
         ("{score}/pipe/0/10", 404, "not found\n"),
         ("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA/add/x/1", 404, "not found\n"),
         ("000000000000000000000000/pipe/0/10", 404, "not found\n"),
@@ -63,14 +65,14 @@ public sealed class BoardProtocolTests
     {
         await using var storage = await TestStorage.CreateAsync(storageKind);
         await using var server = await RunningBoards.StartAsync(storage);
-        foreach (var (name, value) in new[] { ("a", 10), ("b", 50), ("a", 30), ("a", 20), ("c", 30), ("d", -4) })
+        foreach (var (name, value) in new[] { ("a", 10), ("b", 50), ("a", 30), ("a", 20), ("c", 30), ("d", 0) })
         {
             Assert.Equal(200, (await server.GetAsync($"{server.Score.PrivateCode}/add/{name}/{value}")).Status);
             Assert.Equal(200, (await server.GetAsync($"{server.Coin.PrivateCode}/add/{name}/{value}")).Status);
         }
 
-        Assert.Equal((200, "b|50\na|30\nc|30\nd|-4\n"), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
-        Assert.Equal((200, "b|50\nc|30\na|20\nd|-4\n"), await server.GetAsync($"{server.Coin.PublicCode}/pipe/0/10"));
+        Assert.Equal((200, "b|50\na|30\nc|30\nd|0\n"), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
+        Assert.Equal((200, "b|50\nc|30\na|20\nd|0\n"), await server.GetAsync($"{server.Coin.PublicCode}/pipe/0/10"));
         Assert.Equal((200, "a|30\nc|30\n"), await server.GetAsync($"{server.Score.PublicCode}/pipe/1/2"));
         Assert.Equal((200, ""), await server.GetAsync($"{server.Score.PublicCode}/pipe/9/10"));
     }

@@ -150,7 +150,7 @@ public sealed class BoardServiceTests
                 await using (var store = await storage.OpenAsync())
                 {
                     var board = await store.FindByPrivateCodeAsync((await store.CreateBoardAsync(BoardKind.Score)).PrivateCode);
-                    for (int i = 0; i < 2000; i++) await store.AddAsync(board!, $"player {i}", i);
+                    for (int i = 0; i < 2000; i++) await store.AddAsync(board!, new BoardWrite($"player {i}", i));
                 }
                 Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
                 await using (var file = new FileStream(path, FileMode.Open)) file.SetLength(file.Length / 2);

@@ -59,4 +59,49 @@ public sealed class SharedDatabaseTests
                 Assert.All(added, answer => Assert.Equal((200, "OK\n"), answer));
             }
         })));
+
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task Installs_racing_for_names_through_every_server_leave_one_owner_each_and_ranks_that_match_the_rows(string storageKind)
+    {
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        var boards = (Score: BoardCodes.Create(), Coin: BoardCodes.Create());
+        var servers = new List<RunningBoards>();
+        for (int i = 0; i < Servers; i++) servers.Add(await RunningBoards.StartAsync(storage, boards: boards));
+        try
+        {
+            string Token(int install) => new((char)('A' + install), 43);
+            // Every install writes every name at once, each through its own server, on both boards.
+            var writes = await Task.WhenAll(Enumerable.Range(0, Players).SelectMany(player => Enumerable.Range(0, Servers).Select(install => Task.Run(async () =>
+            {
+                var server = servers[install];
+                var score = await server.GetAsync($"{boards.Score.PrivateCode}/add/p{player}/{player * 10 + install}", token: Token(install));
+                var coin = await server.GetAsync($"{boards.Coin.PrivateCode}/add/p{player}/{player * 10 + install}", token: Token(install));
+                return (Player: player, Install: install, Score: score.Status, Coin: coin.Status);
+            }))));
+
+            foreach (var name in writes.GroupBy(w => w.Player))
+            {
+                // The one install that got the name in first writes it on both boards; the others are refused on both.
+                var owner = Assert.Single(name, w => w.Score == 200 || w.Coin == 200);
+                Assert.Equal((200, 200), (owner.Score, owner.Coin));
+                Assert.All(name.Where(w => w != owner), w => Assert.Equal((409, 409), (w.Score, w.Coin)));
+            }
+            foreach (var codes in new[] { boards.Score, boards.Coin })
+            {
+                var all = (await servers[0].GetAsync($"{codes.PublicCode}/pipe/0/100")).Body.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                Assert.Equal(Players, all.Length);
+                for (int rank = 1; rank <= all.Length; rank++)
+                {
+                    var server = servers[rank % Servers];
+                    Assert.Equal(all[rank - 1] + "\n", (await server.GetAsync($"{codes.PublicCode}/pipe/{rank - 1}/1")).Body);
+                    Assert.Equal($"{rank}|{all[rank - 1]}\n", (await server.GetAsync($"{codes.PublicCode}/around/{all[rank - 1].Split('|')[0]}/1")).Body);
+                }
+            }
+        }
+        finally
+        {
+            foreach (var server in servers) await server.DisposeAsync();
+        }
+    }
 }

@@ -2,7 +2,9 @@ namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// Where this run keeps the profile store, the player's settings file and the logs: the XDG
-/// data, config and state folders (under the home folder by default), or one folder for all three.
+/// data, config and state folders (under the home folder by default); on Windows the roaming
+/// application data folder for the settings and the local one for the profile and the logs; or one
+/// folder for all three.
 /// </summary>
 public sealed record DataDirectories(string Store, string Config, string Logs)
 {
@@ -13,13 +15,20 @@ public sealed record DataDirectories(string Store, string Config, string Logs)
     public string SettingsFile => Path.Combine(Config, SettingsFileName);
     public string LogFile => Path.Combine(Logs, LogFileName);
 
-    /// <summary>Resolves the folders from <c>--profile</c> or the environment (read through <paramref name="environment"/>).</summary>
-    public static DataDirectories Resolve(string? profileDirectory, Func<string, string?> environment)
+    /// <summary>Resolves the folders from <c>--profile</c> or the environment (read through <paramref name="environment"/>), by the Windows rules when <paramref name="windows"/>.</summary>
+    public static DataDirectories Resolve(string? profileDirectory, Func<string, string?> environment, bool windows = false)
     {
         if (profileDirectory != null)
         {
             var all = Path.GetFullPath(profileDirectory);
             return new DataDirectories(all, all, all);
+        }
+        if (windows)
+        {
+            var local = Path.Combine(WindowsFolder(environment, "LOCALAPPDATA", Environment.SpecialFolder.LocalApplicationData), AppFolder);
+            return new DataDirectories(local,
+                Path.Combine(WindowsFolder(environment, "APPDATA", Environment.SpecialFolder.ApplicationData), AppFolder),
+                Path.Combine(local, "logs"));
         }
         var home = Home(environment);
         return new DataDirectories(
@@ -29,7 +38,16 @@ public sealed record DataDirectories(string Store, string Config, string Logs)
     }
 
     public static DataDirectories Resolve(string? profileDirectory) =>
-        Resolve(profileDirectory, Environment.GetEnvironmentVariable);
+        Resolve(profileDirectory, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
+
+    /// <summary>A folder named by its variable when that gives an absolute path, else as the system knows it, else under the home folder's rules.</summary>
+    private static string WindowsFolder(Func<string, string?> environment, string variable, Environment.SpecialFolder folder)
+    {
+        var value = environment(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value)) return value;
+        var known = Environment.GetFolderPath(folder);
+        return !string.IsNullOrEmpty(known) && Path.IsPathRooted(known) ? known : Path.Combine(Home(environment), variable == "APPDATA" ? "AppData/Roaming" : "AppData/Local");
+    }
 
     private static string Xdg(Func<string, string?> environment, string variable, string home, string fallback)
     {

@@ -23,8 +23,10 @@ public static class GameHost
 
         // raylib's informational lines would drown the console; warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var windowed = GameSession.Start(arguments, settings, directories, RaylibAudioBackend.Create, new RaylibInput(),
+        var devices = new RaylibInput();
+        using var windowed = GameSession.Start(arguments, settings, directories, RaylibAudioBackend.Create, devices,
             () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        devices.LogTo(windowed.Log);
         if (DisplayProbe.Problem() is { } noDisplay) throw new StartupException(noDisplay, ExitCodes.NoDisplay);
         using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, windowed.Log, problems);
         windowed.WindowOptions.AttachWindow();

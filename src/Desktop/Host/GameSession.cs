@@ -22,6 +22,17 @@ public sealed class GameSession : IDisposable
 {
     private readonly List<IDisposable> owned = new();
 
+    /// <summary>The install's board token beside the profile; without one (a folder it cannot write) the boards take writes as from anyone.</summary>
+    private InstallToken? BoardToken(string profileFolder)
+    {
+        try { return InstallToken.LoadOrCreate(Path.Combine(profileFolder, InstallToken.FileName)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Write("Board token unavailable: " + ex.Message);
+            return null;
+        }
+    }
+
     private GameSession(LaunchArguments arguments, LoadedSettings settings, DataDirectories directories,
         Func<Log, IAudioBackend> createAudio, IInputDriver devices, Func<(int, int)> screenSize)
     {
@@ -53,9 +64,13 @@ public sealed class GameSession : IDisposable
             services.Set(settings.Game.LeaderboardUrl.Length > 0
                 ? LeaderboardLink.Of(settings.Game)
                 : Own(new EmbeddedLeaderboard(directories.Store, Log)).Link);
+            if (BoardToken(directories.Store) is { } token) services.Set(token);
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
+            var playerFile = new PlayerSettingsFile(directories.SettingsFile, Log);
+            services.Set(PlayerKeys(settings.Host, playerFile));
+            services.Set(Comfort(settings.Host, playerFile));
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -96,7 +111,7 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(arguments, settings, directories, createAudio, devices, screenSize);
         try
         {
-            var scene = arguments.Scene ?? GameScenes.StartScene(session.Store);
+            var scene = arguments.Scene ?? GameScenes.StartScene(session.World);
             if (!session.World.HasScene(scene))
                 throw new StartupException($"--scene: there is no scene '{scene}'; the scenes are: {string.Join(", ", session.World.SceneNames.Order(StringComparer.Ordinal))}");
             session.World.LoadSceneNow(scene);
@@ -121,6 +136,26 @@ public sealed class GameSession : IDisposable
             }
         }
         owned.Clear();
+    }
+
+    /// <summary>The keys from the settings; each rebinding in the game is written back into the player's settings file.</summary>
+    private static ControlBindings PlayerKeys(HostSettings host, PlayerSettingsFile file)
+    {
+        var bindings = new ControlBindings();
+        if (host.Keys != null) bindings.Load(host.Keys);
+        bindings.Changed = changed => file.SetHost(KeyBindingSettings.Section, KeyBindingSettings.ToJson(changed), "Keys");
+        return bindings;
+    }
+
+    /// <summary>The comfort options from the settings; each change in the game is written back into the player's settings file.</summary>
+    private static ComfortOptions Comfort(HostSettings host, PlayerSettingsFile file)
+    {
+        var options = new ComfortOptions();
+        options.Load(ComfortOption.ReducedMotion, host.ReducedMotion);
+        options.Load(ComfortOption.ColourSafe, host.ColourSafe);
+        options.Load(ComfortOption.MuteOnFocusLoss, host.MuteOnFocusLoss);
+        options.Changed = (option, on) => file.SetHost(option.ToString(), on, "Option");
+        return options;
     }
 
     /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>

@@ -4,15 +4,16 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Platform;
+using PlanetDash.Game.Core;
 using Raylib_cs;
 
 namespace PlanetDash.Desktop.Host;
 
 /// <summary>
 /// The raylib window: opens it (resizable, optionally fullscreen, paced to the target frame rate),
-/// forwards focus changes, toggles fullscreen on F11 (kept like the Settings toggle) and the frame-time
-/// overlay on F3, draws each frame's scene and UI, keeps the audio streams fed, and writes requested
-/// screenshots to their full paths.
+/// forwards focus changes (muting the sound in the background when the player asks), toggles
+/// fullscreen on F11 (kept like the Settings toggle) and the frame-time overlay on F3, draws each
+/// frame's scene and UI, keeps the audio streams fed, and writes requested screenshots to their full paths.
 /// </summary>
 public sealed class GameWindow : IHostSurface, IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
     private readonly RunProblems problems;
     private readonly List<string> pendingScreenshots = new();
     private bool focused;
+    private bool muted;
 
     private GameWindow(Log log, RunProblems problems)
     {
@@ -34,7 +36,8 @@ public sealed class GameWindow : IHostSurface, IDisposable
     /// <summary>Opens the window; without OpenGL this throws <see cref="StartupException"/>. Check <see cref="DisplayProbe"/> first.</summary>
     public static GameWindow Open(HostSettings settings, bool fixedFrameTime, Log log, RunProblems problems)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // High-DPI aware: on a scaled display the window gets the display's real pixels instead of a blurred stretch.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -42,6 +45,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         if (!Raylib.IsWindowReady())
             throw new StartupException("could not open a window: the display offers no OpenGL 3.3 (try --headless)", ExitCodes.NoDisplay);
         Release.GameIcon.SetOnWindow();
+        AddGamepadMappings(settings.GamepadMappings, log);
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A fixed frame time is for scripted runs, which go as fast as they can.
@@ -53,6 +57,14 @@ public sealed class GameWindow : IHostSurface, IDisposable
             Raylib.CloseWindow();
             throw;
         }
+    }
+
+    /// <summary>The player's own lines join the mapping database raylib carries (the window library must be up).</summary>
+    private static void AddGamepadMappings(string lines, Log log)
+    {
+        if (lines.Trim().Length == 0) return;
+        if (Raylib.SetGamepadMappings(lines.Replace("\r\n", "\n")) <= 0) log.Write("Gamepad mappings not taken: the window library refused Host:GamepadMappings");
+        else log.Write("Gamepad mappings added from Host:GamepadMappings");
     }
 
     /// <summary>Told as each pass of a frame is issued (a benchmark's timer), or null.</summary>
@@ -73,11 +85,27 @@ public sealed class GameWindow : IHostSurface, IDisposable
         {
             focused = nowFocused;
             world.SetFocus(nowFocused);
+            MuteInBackground(world, nowFocused);
         }
         // The keys of the frame just run. F11 goes the Settings toggle's way, so the choice is kept.
         if (world.Input.GetKeyDown(Key.F11) && world.Services.Get<IWindowOptions>() is { } options)
             options.SetFullscreen(!options.Fullscreen);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Shown = !statsOverlay.Shown;
+    }
+
+    /// <summary>With the player's option on, the sound goes quiet while the window is in the background; it always comes back with the focus.</summary>
+    private void MuteInBackground(World world, bool nowFocused)
+    {
+        if (nowFocused && muted)
+        {
+            Raylib.SetMasterVolume(1f);
+            muted = false;
+        }
+        else if (!nowFocused && world.Services.Get<ComfortOptions>() is { } comfort && comfort[ComfortOption.MuteOnFocusLoss])
+        {
+            Raylib.SetMasterVolume(0f);
+            muted = true;
+        }
     }
 
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);

@@ -15,4 +15,11 @@ public sealed record HostSettings
     public bool PauseOnFocusLoss { get; init; } = true;
     public float MusicVolume { get; init; } = 0.25f;
     public float SoundVolume { get; init; } = 0.75f;
+    /// <summary>The player's own gamepad mapping lines (SDL's format), one a line, added to the built-in database; "" for none.</summary>
+    public string GamepadMappings { get; init; } = "";
+    public bool ReducedMotion { get; init; }
+    public bool ColourSafe { get; init; }
+    public bool MuteOnFocusLoss { get; init; }
+    /// <summary>The keys of each action; the game's own when not given.</summary>
+    public IReadOnlyDictionary<Game.Core.GameAction, IReadOnlyList<Engine.Input.Key>>? Keys { get; init; }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Platform;
 using Raylib_cs;
@@ -13,6 +11,7 @@ namespace PlanetDash.Desktop.Host;
 /// </summary>
 public sealed class PlayerWindowOptions(string settingsFile, HostSettings start, Log log) : IWindowOptions
 {
+    private readonly PlayerSettingsFile file = new(settingsFile, log);
     private bool fullscreen = start.Fullscreen;
     private bool vsync = start.Vsync;
     private bool windowOpen;
@@ -41,40 +40,5 @@ public sealed class PlayerWindowOptions(string settingsFile, HostSettings start,
         Store("Vsync", on);
     }
 
-    private void Store(string name, bool value)
-    {
-        try
-        {
-            JsonObject root;
-            if (File.Exists(settingsFile))
-            {
-                if (JsonNode.Parse(File.ReadAllText(settingsFile)) is not JsonObject existing)
-                {
-                    log.Write($"Window option not stored: {settingsFile} does not hold a settings object");
-                    return;
-                }
-                root = existing;
-            }
-            else root = new JsonObject();
-            if (root["Host"] is not JsonObject host)
-            {
-                host = new JsonObject();
-                root["Host"] = host;
-            }
-            host[name] = value;
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(settingsFile))!);
-            // Written beside it and moved over it, so a crash never leaves half a file.
-            var temporary = settingsFile + ".new";
-            File.WriteAllText(temporary, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temporary, settingsFile, overwrite: true);
-        }
-        catch (JsonException)
-        {
-            log.Write($"Window option not stored: {settingsFile} is not valid JSON");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Window option not stored: {ex.Message}");
-        }
-    }
+    private void Store(string name, bool value) => file.SetHost(name, value, "Window option");
 }

@@ -8,6 +8,7 @@ namespace PlanetDash.Desktop.Host;
 /// pointer, keys by name, typed text (any script, Cyrillic included) and Ctrl+V pasting the clipboard
 /// as typed text. Every press and release since the last frame counts, also a press and release
 /// that both came between two frames: a quick click still clicks, a quick key tap still presses.
+/// The first plugged-in gamepad is the engine's pad.
 /// </summary>
 public sealed class RaylibInput : IInputDriver
 {
@@ -19,6 +20,10 @@ public sealed class RaylibInput : IInputDriver
     private readonly List<bool> buttonEvents = new();
     private readonly HashSet<Key> pressedSinceLastFrame = new();
     private bool tapTried;
+    private RaylibGamepad pad = new(null);
+
+    /// <summary>Where the pad's comings and goings are logged, once the session's log is open.</summary>
+    public void LogTo(Engine.Diagnostics.Log log) => pad = new RaylibGamepad(log);
 
     public void Poll(InputState state, int frame)
     {
@@ -32,6 +37,7 @@ public sealed class RaylibInput : IInputDriver
         PollPointer(state);
         PollKeys(state);
         PollText(state);
+        pad.Poll(state);
     }
 
     private void PollPointer(InputState state)

@@ -74,6 +74,11 @@ public static class SettingsLoader
         PauseOnFocusLoss = read.Bool("Host:PauseOnFocusLoss"),
         MusicVolume = read.Float("Host:MusicVolume", 0f, 1f),
         SoundVolume = read.Float("Host:SoundVolume", 0f, 1f),
+        GamepadMappings = GamepadMappingLines.Read(read, "Host:GamepadMappings"),
+        Keys = KeyBindingSettings.Read(read),
+        ReducedMotion = read.Bool("Host:ReducedMotion"),
+        ColourSafe = read.Bool("Host:ColourSafe"),
+        MuteOnFocusLoss = read.Bool("Host:MuteOnFocusLoss"),
     };
 
     private static GameSettings ReadGame(SettingsReader read)

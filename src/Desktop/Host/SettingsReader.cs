@@ -41,6 +41,9 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
         return text;
     }
 
+    /// <summary>A string that may be empty.</summary>
+    public string AnyText(string key) => Required(key);
+
     /// <summary>An absolute http or https address, returned ending in "/" so paths can be appended.</summary>
     public string HttpUrl(string key)
     {

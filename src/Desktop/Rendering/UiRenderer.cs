@@ -43,6 +43,13 @@ public sealed class UiRenderer : IDisposable
     /// </summary>
     public void DrawTop(Scene scene, int width, int height, int first, int end)
     {
+        // On a high-DPI display the kept picture would have the window's logical size and be stretched
+        // over its real pixels, blurred: there the UI is always drawn straight.
+        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
+        {
+            Draw(scene, width, height, first, end);
+            return;
+        }
         painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
         layer.Begin();
         layer.Add((width, height));

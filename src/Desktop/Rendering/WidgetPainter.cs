@@ -54,6 +54,7 @@ internal sealed class WidgetPainter : IDisposable
     {
         var area = ClipRect.VisibleArea(widget, screenWidth, screenHeight);
         into.Add(area ?? new UiRect(-1f, -1f, -1f, -1f));
+        into.Add(widget.ShowsFocusRing);
         switch (widget)
         {
             case Panel panel:
@@ -90,6 +91,7 @@ internal sealed class WidgetPainter : IDisposable
 
     private float PaintInside(Widget widget, Rectangle rect)
     {
+        if (widget.ShowsFocusRing) PaintFocusRing(widget, rect);
         switch (widget)
         {
             case Panel panel: PaintPanel(panel, rect); break;
@@ -116,6 +118,20 @@ internal sealed class WidgetPainter : IDisposable
     private void Shadow(Rectangle r, float radius, float strength, bool coveredByOpaqueBox)
     {
         if (!shadows.TryDraw(r, radius, scale, strength, coveredByOpaqueBox)) ShapePainter.SoftShadow(r, radius, scale, strength, coveredByOpaqueBox);
+    }
+
+    /// <summary>
+    /// Where the keys' focus rests: a thick white ring with a dark edge, standing a little off the
+    /// control and following its corners, bright on light and dark panels alike.
+    /// </summary>
+    private void PaintFocusRing(Widget widget, Rectangle r)
+    {
+        float gap = 7f * scale, width = 5f * scale;
+        float radius = (widget is Button b ? b.CornerRadius : 14f) * scale + gap;
+        var outer = new Rectangle(r.X - gap - width, r.Y - gap - width, r.Width + 2f * (gap + width), r.Height + 2f * (gap + width));
+        var inner = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        ShapePainter.Outline(outer, radius + width, 2f * scale, new RayColor(20, 24, 48, 200));
+        ShapePainter.Outline(inner, radius, width, new RayColor(255, 255, 255, 255));
     }
 
     /// <summary>A chunky toy button: a darker lip below the face, a gloss on top; pressing sinks the face onto the lip.</summary>

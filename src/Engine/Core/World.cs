@@ -6,7 +6,9 @@ namespace PlanetDash.Engine.Core;
 
 /// <summary>
 /// The running game: the services that outlive scenes, the scene registry and the frame loop.
-/// A host calls <see cref="Frame"/> once per rendered frame with the real time it took.
+/// A host calls <see cref="Frame"/> once per rendered frame with the real time it took. A world runs
+/// on the thread that steps it: registries its behaviours keep per thread are then its own, so worlds
+/// on different threads of one process run side by side.
 /// </summary>
 public sealed class World
 {

@@ -4,7 +4,8 @@ namespace PlanetDash.Engine.Input;
 
 /// <summary>
 /// What the player did this frame: the primary pointer (press, hold, release and position in
-/// pixels, origin bottom-left, y up), keys pressed and released this frame, and typed text.
+/// pixels, origin bottom-left, y up), keys pressed and released this frame, typed text, and one
+/// gamepad: its buttons and its left stick, whose pushes also count as d-pad presses.
 /// A driver fills it at the start of each frame; behaviours only read it. While
 /// <see cref="Captured"/> is set, keys and typed text read as idle for every reader.
 /// </summary>
@@ -14,6 +15,11 @@ public sealed class InputState
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
     private string typedText = "";
+    private readonly HashSet<PadButton> padHeld = new();
+    private readonly HashSet<PadButton> padPressed = new();
+    private readonly HashSet<PadButton> padReleased = new();
+    private readonly StickPush stickPush = new();
+    private PadButton stickPushed;
 
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -32,15 +38,36 @@ public sealed class InputState
     /// </summary>
     public bool Captured { get; set; }
 
+    /// <summary>
+    /// This frame's keys and text went into the focused text field: controls of the game leave them
+    /// alone (a space typed into a name starts no run, letters swipe nobody). Set every frame by the UI
+    /// event system before the behaviours run.
+    /// </summary>
+    public bool KeysInTextField { get; set; }
+
     public bool GetKey(Key key) => !Captured && held.Contains(key);
     public bool GetKeyDown(Key key) => !Captured && pressed.Contains(key);
     public bool GetKeyUp(Key key) => !Captured && released.Contains(key);
+
+    /// <summary>A gamepad is plugged in (or a script drives one).</summary>
+    public bool PadConnected { get; private set; }
+    /// <summary>The left stick, each axis −1..1, y up.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    public bool GetPad(PadButton button) => !Captured && padHeld.Contains(button);
+    public bool GetPadUp(PadButton button) => !Captured && padReleased.Contains(button);
+
+    /// <summary>The button went down this frame; a d-pad direction also when the stick was pushed that way.</summary>
+    public bool GetPadDown(PadButton button) => !Captured && (padPressed.Contains(button) || (button != PadButton.None && stickPushed == button));
 
     /// <summary>
     /// For the overlay that holds the input: whether the key was released this frame, captured or not.
     /// The release is taken, so no other reader sees it this frame once the overlay lets the input go.
     /// </summary>
     public bool TakeKeyUp(Key key) => released.Remove(key);
+
+    /// <summary>The same for a pad button.</summary>
+    public bool TakePadUp(PadButton button) => padReleased.Remove(button);
 
     // ---- driver side ----------------------------------------------------------------------------
 
@@ -53,6 +80,9 @@ public sealed class InputState
         released.Clear();
         typedText = "";
         WheelDelta = 0f;
+        padPressed.Clear();
+        padReleased.Clear();
+        stickPushed = PadButton.None;
     }
 
     public void SetScreenSize(int width, int height)
@@ -92,6 +122,38 @@ public sealed class InputState
     }
 
     public void AddText(string text) => typedText += text;
+
+    /// <summary>A pad came or went; when it goes, what it held is let go and its stick is at rest.</summary>
+    public void SetPadConnected(bool connected)
+    {
+        if (connected == PadConnected) return;
+        PadConnected = connected;
+        if (connected) return;
+        foreach (var button in padHeld) padReleased.Add(button);
+        padHeld.Clear();
+        PadStick = Vector2.Zero;
+        stickPush.Reset();
+    }
+
+    public void PressPad(PadButton button)
+    {
+        SetPadConnected(true);
+        if (button != PadButton.None && padHeld.Add(button)) padPressed.Add(button);
+    }
+
+    public void ReleasePad(PadButton button)
+    {
+        if (padHeld.Remove(button)) padReleased.Add(button);
+    }
+
+    /// <summary>The left stick's position, each axis −1..1 with y up (values out of range are clamped).</summary>
+    public void MoveStick(Vector2 yUp)
+    {
+        SetPadConnected(true);
+        PadStick = float.IsFinite(yUp.X) && float.IsFinite(yUp.Y) ? Vector2.Clamp(yUp, -Vector2.One, Vector2.One) : Vector2.Zero;
+        var pushed = stickPush.Move(PadStick);
+        if (pushed != PadButton.None) stickPushed = pushed;
+    }
 
     public void TurnWheel(float notches) => WheelDelta += notches;
 

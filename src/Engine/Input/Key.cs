@@ -4,6 +4,6 @@ namespace PlanetDash.Engine.Input;
 public enum Key
 {
     None,
-    Space, Escape, Left, Right, Up, Down, End, LeftAlt, Enter, Backspace, F11, LeftControl, RightControl,
+    Space, Escape, Left, Right, Up, Down, End, LeftAlt, Enter, Backspace, F11, LeftControl, RightControl, Tab, LeftShift, RightShift,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
 }

@@ -14,4 +14,8 @@ public enum ScriptEventKind
     Type,
     /// <summary>The release half of a click, at the bottom-left position it pressed.</summary>
     ReleaseAt,
+    PadDown,
+    PadUp,
+    /// <summary>The left stick moved to (X, Y), each −1..1, y down as the window's pixels.</summary>
+    PadStick,
 }

@@ -7,7 +7,8 @@ namespace PlanetDash.Engine.Input;
 /// <summary>
 /// Input replayed from a script, one event per line: <c>FRAME down|move|up X Y</c>,
 /// <c>FRAME key NAME down|up</c>, <c>FRAME click OBJECT_NAME</c>, <c>FRAME type TEXT</c> and
-/// <c>FRAME screenshot FILE</c>. X and Y are window pixels from the top-left; frames count from 1.
+/// <c>FRAME screenshot FILE</c>, <c>FRAME pad BUTTON down|up</c> and <c>FRAME pad stick X Y</c> (each
+/// axis −1..1, y down as on the window, so <c>pad stick 0 -1</c> pushes it up). X and Y are window pixels from the top-left; frames count from 1.
 /// A click presses the named button (or input field) at its centre on its frame and releases it on
 /// the next, as a player would; when the control is not there or something covers it, it presses
 /// nothing and is refused with the reason; <c>type</c> hands the rest of its line to the focused field.
@@ -59,6 +60,9 @@ public sealed class ScriptedInput : IInputDriver
             case ScriptEventKind.ReleaseAt: state.ReleasePointer(new Vector2(e.X, e.Y)); break;
             case ScriptEventKind.Screenshot: OnScreenshot?.Invoke(e.Text); break;
             case ScriptEventKind.Type: state.AddText(e.Text); break;
+            case ScriptEventKind.PadDown: state.PressPad(e.Pad); break;
+            case ScriptEventKind.PadUp: state.ReleasePad(e.Pad); break;
+            case ScriptEventKind.PadStick: state.MoveStick(new Vector2(e.X, -e.Y)); break;
             case ScriptEventKind.Click:
                 var target = LocateButton?.Invoke(e.Text) ?? ClickTarget.Refuse($"no active button named {Quote(e.Text)}");
                 if (target.At is not { } p)
@@ -117,12 +121,9 @@ public sealed class ScriptedInput : IInputDriver
                 // Only a key's exact name: Enum.TryParse also takes numbers and comma-joined lists.
                 if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || key == Key.None || key.ToString() != parts[2])
                     throw new FormatException($"unknown key {Quote(parts[2])}");
-                return parts[3] switch
-                {
-                    "down" => new ScriptEvent(frame, ScriptEventKind.KeyDown, Key: key),
-                    "up" => new ScriptEvent(frame, ScriptEventKind.KeyUp, Key: key),
-                    _ => throw new FormatException($"key state {Quote(parts[3])} is not down or up"),
-                };
+                return new ScriptEvent(frame, IsDown(parts[3], "key") ? ScriptEventKind.KeyDown : ScriptEventKind.KeyUp, Key: key);
+            case "pad":
+                return ParsePad(frame, parts);
             case "type":
                 // The text keeps its inner spaces exactly: it is the rest of the line after one separator.
                 if (parts.Length < 3) throw new FormatException("'type' takes the text to type");
@@ -136,6 +137,33 @@ public sealed class ScriptedInput : IInputDriver
             default:
                 throw new FormatException($"unknown command {Quote(command)}");
         }
+    }
+
+    private static ScriptEvent ParsePad(int frame, string[] parts)
+    {
+        if (parts.Length >= 3 && parts[2] == "stick")
+        {
+            if (parts.Length != 5) throw new FormatException("'pad stick' takes X and Y");
+            return new ScriptEvent(frame, ScriptEventKind.PadStick, X: StickAxis(parts[3]), Y: StickAxis(parts[4]));
+        }
+        if (parts.Length != 4) throw new FormatException("'pad' takes BUTTON and down|up, or stick X Y");
+        if (!Enum.TryParse<PadButton>(parts[2], ignoreCase: false, out var button) || button == PadButton.None || button.ToString() != parts[2])
+            throw new FormatException($"unknown pad button {Quote(parts[2])}");
+        return new ScriptEvent(frame, IsDown(parts[3], "pad button") ? ScriptEventKind.PadDown : ScriptEventKind.PadUp, Pad: button);
+    }
+
+    private static bool IsDown(string state, string what) => state switch
+    {
+        "down" => true,
+        "up" => false,
+        _ => throw new FormatException($"{what} state {Quote(state)} is not down or up"),
+    };
+
+    private static float StickAxis(string s)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !(v >= -1f && v <= 1f))
+            throw new FormatException($"stick axis {Quote(s)} is not a number from -1 to 1");
+        return v;
     }
 
     /// <summary>Script text in a message: the start of it only, with control characters escaped.</summary>

@@ -2,7 +2,7 @@ using PlanetDash.Engine.Rendering;
 
 namespace PlanetDash.Engine.UI;
 
-/// <summary>A one-line text box: click to focus, then typed text, paste and backspace edit it.</summary>
+/// <summary>A one-line text box: click (or move the keys' focus onto it) to type, then typed text, paste and backspace edit it and Enter confirms.</summary>
 public sealed class InputField : Widget
 {
     private string text = "";
@@ -15,6 +15,8 @@ public sealed class InputField : Widget
     public Color TextColor { get; set; } = new(30, 30, 40);
     public Color BackColor { get; set; } = new(250, 250, 255);
     public Action<string>? OnValueChanged { get; set; }
+    /// <summary>Enter pressed while the field has the typing: the field's confirm (register the name, try the code).</summary>
+    public Action? OnSubmit { get; set; }
 
     public string Text
     {

@@ -8,19 +8,24 @@ namespace PlanetDash.Engine.UI;
 /// <summary>
 /// Turns the primary pointer into widget events before the frame's updates: hover and pressed looks,
 /// a click when the pointer is released over the button it went down on, slider drags and text
-/// editing in the focused input field. The pointer input itself stays visible to the game.
+/// editing in the focused input field; and the keys' and the pad's focus over the controls
+/// (<see cref="FocusNavigator"/>). The pointer input itself stays visible to the game.
 /// </summary>
 public sealed class UiEventSystem : IFrameHook
 {
     private readonly List<Widget> widgets = new();
     private Widget? pressed;
     private InputField? focused;
+    private readonly FocusNavigator navigator = new();
+    private bool submitted;
+    private InputField? resting;
 
     public void Run(FramePhase phase, Scene scene)
     {
         if (phase != FramePhase.BeforeUpdate) return;
         var input = scene.Input;
         CollectWidgets(scene);
+        navigator.Follow(scene);
         var hit = HitTest(new ListView<Widget>(widgets), input.PointerPosition, input);
         UpdateLooks(hit, input);
 
@@ -28,6 +33,7 @@ public sealed class UiEventSystem : IFrameHook
         {
             pressed = hit;
             SetFocus(hit as InputField);
+            navigator.PointAt(hit);
             if (hit is Slider s) Drag(s, input);
         }
         else if (input.PointerHeld && pressed is Slider dragging && Alive(dragging))
@@ -40,6 +46,25 @@ public sealed class UiEventSystem : IFrameHook
             pressed = null;
         }
         if (focused != null) Edit(focused, input);
+        if (resting != null && !Alive(resting)) resting = null;
+        var keyed = navigator.Run(widgets, input, acceptPress: !submitted);
+        submitted = false;
+        if (navigator.RingShown)
+        {
+            // The field under the ring takes the typing, except one just confirmed, until it is pressed
+            // again or the ring comes back to it; moving the ring off a field ends its typing.
+            var under = navigator.Current as InputField;
+            if (!ReferenceEquals(under, resting)) resting = null;
+            if (!ReferenceEquals(under, focused) && (under == null || !ReferenceEquals(under, resting))) SetFocus(under);
+        }
+        if (keyed is InputField pressedField)
+        {
+            resting = null;
+            SetFocus(pressedField);
+        }
+        (keyed as Button)?.Click();
+        // The Enter or Escape that ended the editing is the game's again.
+        input.KeysInTextField = focused != null;
         widgets.Clear();
     }
 
@@ -104,7 +129,15 @@ public sealed class UiEventSystem : IFrameHook
         var typed = input.TypedText;
         if (typed.Length > 0) text = WithTyped(text, typed, field.CharacterLimit);
         field.Text = text;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
+        if (input.GetKeyDown(Key.Enter))
+        {
+            submitted = true;
+            resting = field;
+            SetFocus(null);
+            try { field.OnSubmit?.Invoke(); }
+            catch (Exception ex) { field.Scene.Log.Write($"Field '{field.Name}' failed: {ex.GetType().Name}: {ex.Message}"); }
+        }
+        else if (input.GetKeyDown(Key.Escape)) SetFocus(null);
     }
 
     /// <summary>

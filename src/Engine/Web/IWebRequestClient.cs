@@ -12,4 +12,7 @@ public interface IWebRequestClient
     /// returns is the request's <see cref="WebGetRequest.Value"/>. A read that throws fails the request.
     /// </summary>
     WebGetRequest Get(string url, Func<string, object> read);
+
+    /// <summary>The same as <see cref="Get(string)"/>, sending <paramref name="headers"/> with the request (and with a redirect it follows).</summary>
+    WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers);
 }

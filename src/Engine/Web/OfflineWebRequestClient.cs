@@ -10,4 +10,6 @@ public sealed class OfflineWebRequestClient : IWebRequestClient
     public WebGetRequest Get(string url) => new(url, Failed);
 
     public WebGetRequest Get(string url, Func<string, object> read) => new(url, Failed);
+
+    public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
 }

@@ -24,7 +24,10 @@ internal sealed class SameOriginRedirectHandler(HttpMessageHandler inner, int ma
             if (!string.Equals(target.IdnHost, origin.IdnHost, StringComparison.OrdinalIgnoreCase) || target.Port != origin.Port)
                 throw new HttpRequestException(OtherHostText);
             if (hops >= maxRedirects) throw new HttpRequestException("Too many redirects");
-            request = new HttpRequestMessage(HttpMethod.Get, target);
+            var next = new HttpRequestMessage(HttpMethod.Get, target);
+            // Same origin, so the headers that went to the first address may go here too.
+            foreach (var header in request.Headers) next.Headers.TryAddWithoutValidation(header.Key, header.Value);
+            request = next;
             response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
         }
         return response;

@@ -35,16 +35,19 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         Task.Run(WarmUp);
     }
 
-    public WebGetRequest Get(string url) => Start(url, read: null);
+    public WebGetRequest Get(string url) => Start(url, [], read: null);
 
-    public WebGetRequest Get(string url, Func<string, object> read) => Start(url, read ?? throw new ArgumentNullException(nameof(read)));
+    public WebGetRequest Get(string url, Func<string, object> read) => Start(url, [], read ?? throw new ArgumentNullException(nameof(read)));
 
-    private WebGetRequest Start(string url, Func<string, object>? read)
+    public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) =>
+        Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null);
+
+    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read)
     {
         ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
         if (!WebUrl.TryParse(url, out var uri, out var error))
             return new WebGetRequest(url, Task.FromResult(WebResult.Failure(error)));
-        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, read)));
+        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read)));
     }
 
     public void Dispose()
@@ -83,13 +86,14 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         catch (Exception error) { return WebResult.Failure("Response not understood: " + error.Message); }
     }
 
-    private async Task<WebResult> TransferAsync(Uri uri, Func<string, object>? read)
+    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         deadline.CancelAfter(options.Timeout);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            foreach (var (name, value) in headers) request.Headers.TryAddWithoutValidation(name, value);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)

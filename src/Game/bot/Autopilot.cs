@@ -30,6 +30,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>Hitches in a row taken for a change of the frame rate.</summary>
     private const int RateChangeFrames = 10;
 
+    [ThreadStatic]
     public static Autopilot? instance;
 
     private readonly RoadModel road = new();

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Run;
 
@@ -122,9 +123,9 @@ public sealed class RoadModel
 
     private static SolidKind KindOf(Collider c) => c.Tag switch
     {
-        "Ground" => SolidKind.Ground,
-        "RampPlane" => SolidKind.RampPlane,
-        "NotLose" => SolidKind.Wall,
+        Tags.Ground => SolidKind.Ground,
+        Tags.RampPlane => SolidKind.RampPlane,
+        Tags.NotLose => SolidKind.Wall,
         _ => SolidKind.Plain,
     };
 

@@ -82,14 +82,6 @@ public static class ProfileKeys
     /// <summary>"Buy1".."Buy7"; index 0 is character 1.</summary>
     public static readonly IReadOnlyList<string> Buy = [Buy1, Buy2, Buy3, Buy4, Buy5, Buy6, Buy7];
 
-    /// <summary>Panel level keys of the nine building kinds, in the order Car, Bas, Bar, Sar, Tar, Iar, War, Rar, Ttar.</summary>
-    public static readonly IReadOnlyList<string> BuildingPanelLevels =
-        [UpCar, UpBas, UpBar, UpSar, UpTar, UpIar, UpWar, UpRar, UpTtar];
-
-    /// <summary>Model level keys of the nine building kinds, in the same order as <see cref="BuildingPanelLevels"/>.</summary>
-    public static readonly IReadOnlyList<string> BuildingModelLevels =
-        [Carid, Bid, Barid, Sarid, Tarid, Iarid, Warid, Rarid, Ttarid];
-
     /// <summary>
     /// The used flags of the fourteen one-time reward codes: each key is the default code text itself.
     /// </summary>
@@ -122,8 +114,8 @@ public static class ProfileKeys
         Ints([CId]);
         Ints(Buy);
         Ints([Mid, SId]);
-        Ints(BuildingPanelLevels);
-        Ints(BuildingModelLevels);
+        Ints([UpCar, UpBas, UpBar, UpSar, UpTar, UpIar, UpWar, UpRar, UpTtar]);
+        Ints([Carid, Bid, Barid, Sarid, Tarid, Iarid, Warid, Rarid, Ttarid]);
         Ints([BoostScore]);
         Ints([Planet, Rocket, RocketW, WinterP, DesertP, Trop]);
         Ints(RewardCodeFlags);

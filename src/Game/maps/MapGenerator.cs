@@ -39,6 +39,7 @@ public sealed partial class MapGenerator : Behaviour
     /// <summary>How far past one map length behind the origin the nearest map must be before it is retired.</summary>
     private const float RetireMargin = 10f;
 
+    [ThreadStatic]
     public static MapGenerator? instance;
 
     public readonly int itemSpace = 11;

@@ -3,6 +3,7 @@ namespace PlanetDash.Game.Online;
 /// <summary>The coin board: each player's coin balance.</summary>
 public sealed class HighCoins : LeaderboardBoard<PlayerCoin, DisplayHighcoins>
 {
+    [ThreadStatic]
     private static HighCoins? instance;
 
     /// <summary>The rows of the last fetch, best first.</summary>

@@ -3,6 +3,7 @@ namespace PlanetDash.Game.Online;
 /// <summary>The score board: each player's best score.</summary>
 public sealed class HighScores : LeaderboardBoard<PlayerScore, DisplayHighscores>
 {
+    [ThreadStatic]
     private static HighScores? instance;
 
     /// <summary>The rows of the last fetch, best first.</summary>

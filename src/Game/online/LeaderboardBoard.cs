@@ -9,6 +9,8 @@ namespace PlanetDash.Game.Online;
 /// One online board: adds the player's entry and fetches the top ten over GET requests, on
 /// routines of the main thread (only the transfer runs elsewhere), and hands each fetched list to
 /// its view on the same object. The write code never reaches the log, not even inside an error text.
+/// Adds carry the install's token when the host gave one. A fetch reads the chosen period's rows; when
+/// the player's name is not among them, the player's own rank is asked for after it.
 /// </summary>
 public abstract class LeaderboardBoard<TRow, TView> : Behaviour
     where TRow : class
@@ -17,11 +19,19 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
     private const string HiddenCode = "{code}";
 
     private LeaderboardLink link = LeaderboardLink.Of(new GameSettings());
+    private InstallToken? token;
+    private int fetches;
 
     protected TRow[] rows = [];
 
     /// <summary>The view on the same scene object, found on creation.</summary>
     public TView? myDisplay;
+
+    /// <summary>The period the fetches read; set through <see cref="ShowPeriod"/>.</summary>
+    public LeaderboardPeriod Period { get; private set; }
+
+    /// <summary>The player's own rank in the period, when the last list did not hold the player's row; null otherwise.</summary>
+    public OwnRank? OwnRank { get; private set; }
 
     protected abstract TRow MakeRow(string username, int value);
 
@@ -32,10 +42,21 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
     {
         var services = Scene.World.Services;
         link = services.Get<LeaderboardLink>() ?? LeaderboardLink.Of(services.Get<GameSettings>() ?? new GameSettings());
+        token = services.Get<InstallToken>();
         myDisplay = GameObject.GetComponent<TView>();
     }
 
     public void DownloadScores() => StartCoroutine(DatabaseDownload());
+
+    /// <summary>Reads <paramref name="period"/>'s rows from now on, fetching them at once; answers to earlier fetches are dropped.</summary>
+    public void ShowPeriod(LeaderboardPeriod period)
+    {
+        if (period == Period) return;
+        Period = period;
+        OwnRank = null;
+        View()?.PeriodChanged();
+        DownloadScores();
+    }
 
     protected void StartUpload(string username, int value) => StartCoroutine(DatabaseUpload(username, value));
 
@@ -49,7 +70,8 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             yield break;
         }
         var (privateCode, _) = CodesOf(endpoint);
-        var request = Scene.Web.Get(LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value));
+        var url = LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value);
+        var request = token == null ? Scene.Web.Get(url) : Scene.Web.Get(url, token.Headers);
         yield return request;
         if (request.Error != null)
         {
@@ -69,16 +91,34 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             FetchFailed("Error uploading" + link.Error);
             yield break;
         }
+        var period = Period;
+        int fetch = ++fetches;
+        var publicCode = CodesOf(endpoint).PublicCode;
         // The body is read where it arrives, off the main thread: a board may answer with a megabyte of rows.
-        var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, CodesOf(endpoint).PublicCode), Read);
+        var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, publicCode, period), Read);
         yield return request;
+        if (period != Period) yield break;
         if (request.Error != null)
         {
             FetchFailed("Error uploading" + Cleaned(request.Error, CodesOf(endpoint).PrivateCode));
             yield break;
         }
-        if (Take((FetchedRows<TRow>)request.Value!)) View()?.SetScoresToMenu(rows);
-        else View()?.FetchFailed();
+        if (!Take((FetchedRows<TRow>)request.Value!))
+        {
+            View()?.FetchFailed();
+            yield break;
+        }
+        View()?.SetScoresToMenu(rows);
+        var name = GameProfile.Of(Scene).MyName;
+        if (name.Length == 0 || rows.Any(row => View()?.IsNamed(row, name) == true))
+        {
+            OwnRank = null;
+            yield break;
+        }
+        var around = Scene.Web.Get(LeaderboardProtocol.AroundUrl(endpoint.BaseUrl, publicCode, name, 1, period));
+        yield return around;
+        // A later fetch has its own say; a failed rank query leaves the rank unknown rather than stale.
+        if (fetch == fetches) OwnRank = around.Error == null ? LeaderboardProtocol.ReadOwnRank(around.Text, name) : null;
     }
 
     /// <summary>Replaces the row list from a fetch body (the first rows the views show); true when the whole body parsed.</summary>

@@ -4,7 +4,10 @@ using PlanetDash.Engine.Diagnostics;
 
 namespace PlanetDash.Game.Online;
 
-/// <summary>The leaderboard service's plain-text protocol: the two request paths and the fetch response format.</summary>
+/// <summary>
+/// The leaderboard service's plain-text protocol: the add and fetch paths and the fetch response
+/// format, and the service's additions: a period on a fetch and the rank query around a name.
+/// </summary>
 public static class LeaderboardProtocol
 {
     /// <summary>Printable characters that would change a URL path's meaning; they travel as %xx.</summary>
@@ -18,6 +21,35 @@ public static class LeaderboardProtocol
 
     public static string FetchUrl(string webUrl, string publicCode) =>
         webUrl + publicCode + "/pipe/0/" + TopCount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The top ten of a period; the all-time one is the plain fetch.</summary>
+    public static string FetchUrl(string webUrl, string publicCode, LeaderboardPeriod period) =>
+        FetchUrl(webUrl, publicCode) + PeriodQuery(period);
+
+    /// <summary>The <paramref name="count"/> rows around <paramref name="name"/>, each line "rank|name|value".</summary>
+    public static string AroundUrl(string webUrl, string publicCode, string name, int count, LeaderboardPeriod period) =>
+        webUrl + publicCode + "/around/" + EscapeName(name) + "/" + count.ToString(CultureInfo.InvariantCulture) + PeriodQuery(period);
+
+    private static string PeriodQuery(LeaderboardPeriod period) => period switch
+    {
+        LeaderboardPeriod.Day => "?period=day",
+        LeaderboardPeriod.Week => "?period=week",
+        _ => "",
+    };
+
+    /// <summary>The rank and value of <paramref name="name"/>'s line in an around answer; null when it has none or the line does not parse.</summary>
+    public static OwnRank? ReadOwnRank(string rawData, string name)
+    {
+        foreach (var line in rawData.Split('\n'))
+        {
+            var fields = line.Split('|');
+            if (fields.Length < 3 || fields[1] != name) continue;
+            if (long.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var rank) && rank > 0
+                && int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                return new OwnRank(rank, value);
+        }
+        return null;
+    }
 
     /// <summary>
     /// The name as one path segment, byte by byte over its UTF-8 form: space as "+", control bytes,

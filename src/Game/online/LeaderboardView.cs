@@ -45,8 +45,7 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
 
     protected override void Start()
     {
-        for (int i = 0; i < rNames.Length; i++)
-            if (rNames[i] is { } label) label.Text = Number(i) + ". Fetching...";
+        PeriodChanged();
         StartCoroutine(RefreshHighscores());
     }
 
@@ -81,6 +80,18 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
 
     /// <summary>The board could not be read this time: the rows stay as they are.</summary>
     public void FetchFailed() => Offline = true;
+
+    /// <summary>The board reads another period: the rows wait for its first answer, as at start.</summary>
+    public void PeriodChanged()
+    {
+        HasAnswer = false;
+        ShownRows = 0;
+        for (int i = 0; i < rNames.Length; i++)
+            if (rNames[i] is { } label) label.Text = Number(i) + ". Fetching...";
+    }
+
+    /// <summary>Whether <paramref name="row"/> is the row of the player named <paramref name="name"/>.</summary>
+    public bool IsNamed(TRow row, string name) => NameOf(row) == name;
 
     /// <summary>Runs after the rows were filled.</summary>
     protected virtual void Filled() { }

@@ -9,6 +9,7 @@ public sealed class LoadR : Behaviour
     public const int ContinueRun = 1;
     public const int DoubleCoins = 2;
 
+    [ThreadStatic]
     public static LoadR? instance;
 
     /// <summary>0 none, 1 continue the run, 2 double the run's coins.</summary>

@@ -16,6 +16,7 @@ public sealed class Numsformat : Behaviour
     public const int LabelCount = 20;
     private const int ScoreLabels = 10;
 
+    [ThreadStatic]
     public static Numsformat? instance;
 
     /// <summary>Configuration: entries 0–9 are the score view's value labels in row order, 10–19 the coin view's.</summary>

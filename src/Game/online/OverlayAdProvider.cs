@@ -69,8 +69,8 @@ public sealed class OverlayAdProvider : Behaviour, IAdvertising
     protected override void Update()
     {
         if (showing == null) return;
-        // Escape does what the close control does, for a player without a mouse.
-        if (CloseButton is { GameObject.ActiveSelf: true } && Scene.Input.TakeKeyUp(Key.Escape))
+        // Escape and the pad's B do what the close control does, for a player without a mouse.
+        if (CloseButton is { GameObject.ActiveSelf: true } && (Scene.Input.TakeKeyUp(Key.Escape) || Scene.Input.TakePadUp(PadButton.B)))
         {
             Close();
             return;

@@ -10,6 +10,7 @@ public sealed class RegNameSave : Behaviour
     /// <summary>Longest name kept; a longer text is cut there.</summary>
     public const int MaxNameLength = 20;
 
+    [ThreadStatic]
     public static RegNameSave? instance;
 
     /// <summary>The name input field.</summary>

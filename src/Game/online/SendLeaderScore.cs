@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Online;
 /// <summary>What the end of a run sends to the two boards: the player's name, best score and wallet coins.</summary>
 public sealed class SendLeaderScore : Behaviour
 {
+    [ThreadStatic]
     public static SendLeaderScore? instance;
 
     /// <summary>Sent to the score board: the stored best score.</summary>

@@ -16,6 +16,7 @@ public sealed class BoostIconSystem : Behaviour
     /// <summary>How long the coin kind lasts.</summary>
     private const float CoinDuration = 12.0f;
 
+    [ThreadStatic]
     public static BoostIconSystem? instance;
 
     public bool magnet;

@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
@@ -25,15 +26,15 @@ public sealed class BoostSpawn : Behaviour
         Shield = Child(1);
         Gear = Child(2);
         BostId = Scene.Random.Range(1, 100);
-        Show(PickupFor(BostId, R, GearSpawn.instance?.Gears ?? 0));
+        Show(PickupFor(BostId, GameCatalogue.Of(Scene).Planet(R), GearSpawn.instance?.Gears ?? 0));
     }
 
     /// <summary>Which child a roll shows: 0 magnet, 1 shield, 2 gear, or −1 for none.</summary>
-    public static int PickupFor(int roll, int planet, int gears) => roll switch
+    public static int PickupFor(int roll, PlanetEntry? planet, int gears) => roll switch
     {
         >= 2 and <= 22 => 0,
         >= 23 and <= 39 => 1,
-        >= 40 and <= 69 when gears < GearSpawn.FullCount && planet == 1 => 2,
+        >= 40 and <= 69 when gears < GearSpawn.FullCount && planet is { SpawnsGears: true } => 2,
         _ => -1,
     };
 

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -12,11 +13,11 @@ public sealed class Coin : Behaviour
     protected override void Start()
     {
         Block = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
-        playerTransform = Scene.FindWithTag("Magnet")?.Transform;
+        playerTransform = Scene.FindWithTag(Tags.Magnet)?.Transform;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Coin Detector") Block?.SetActive(true);
+        if (other.Tag == Tags.CoinDetector) Block?.SetActive(true);
     }
 }

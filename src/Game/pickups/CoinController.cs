@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Pickups;
@@ -19,7 +20,7 @@ public sealed class CoinController : Behaviour
 
     protected override void Start()
     {
-        playerTransform = Scene.FindWithTag("Magnet")?.Transform;
+        playerTransform = Scene.FindWithTag(Tags.Magnet)?.Transform;
         magnet = false;
         rotationSpeed = SpinRate.Raised(Scene, rotationSpeed);
     }
@@ -38,7 +39,7 @@ public sealed class CoinController : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Tag;
-        if (tag == "Player")
+        if (tag == Tags.Player)
         {
             Transform.LocalPosition = Vector3.Zero;
             var player = ContactOwner.Find<PlayerController>(other);
@@ -47,13 +48,13 @@ public sealed class CoinController : Behaviour
             GameObject.Parent?.SetActive(false);
             magnet = false;
         }
-        if (tag == "Coin Detector") magnet = true;
-        if (tag == "Reset")
+        if (tag == Tags.CoinDetector) magnet = true;
+        if (tag == Tags.Reset)
         {
             // Back to its slot as a jump: swept, the way back could brush the runner.
             Transform.Teleport(Transform.Parent?.Position ?? Vector3.Zero);
             magnet = false;
         }
-        if (tag == "Disable") GameObject.Parent?.SetActive(false);
+        if (tag == Tags.Disable) GameObject.Parent?.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Pickups;
@@ -21,6 +22,6 @@ public sealed class CoinMove : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player Bubble") Scene.Destroy(GameObject);
+        if (other.Tag == Tags.PlayerBubble) Scene.Destroy(GameObject);
     }
 }

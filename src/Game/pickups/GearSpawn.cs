@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
@@ -7,8 +8,9 @@ namespace PlanetDash.Game.Pickups;
 public sealed class GearSpawn : Behaviour
 {
     /// <summary>Gears the winter rocket needs.</summary>
-    public const int FullCount = 48;
+    public const int FullCount = Offers.GearTarget;
 
+    [ThreadStatic]
     public static GearSpawn? instance;
 
     public int Gears;

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -8,6 +9,6 @@ public sealed class HardFpsB : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "FpsBoost") GameObject.SetActive(false);
+        if (other.Tag == Tags.FpsBoost) GameObject.SetActive(false);
     }
 }

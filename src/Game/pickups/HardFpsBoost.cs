@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -8,6 +9,6 @@ public sealed class HardFpsBoost : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Disable") GameObject.Parent?.SetActive(false);
+        if (other.Tag == Tags.Disable) GameObject.Parent?.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -12,6 +13,7 @@ public sealed class Magnet : Behaviour
     /// <summary>Where the detector is parked while it switches off, well clear of the road.</summary>
     private static readonly Vector3 ParkedPosition = new(10f, 10f, 10f);
 
+    [ThreadStatic]
     public static Magnet? instance;
 
     /// <summary>The detector's world position at scene start; it returns there on every pickup.</summary>
@@ -22,7 +24,7 @@ public sealed class Magnet : Behaviour
 
     protected override void Start()
     {
-        coinDetectorObj = Scene.FindWithTag("Coin Detector");
+        coinDetectorObj = Scene.FindWithTag(Tags.CoinDetector);
         if (coinDetectorObj == null) return;
         coinDetectorObj.SetActive(false);
         MGH = coinDetectorObj.Transform.Position;

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -8,7 +9,7 @@ public sealed class MagnetCollect : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         Magnet.instance?.magnetC();
         GameObject.Parent?.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Pickups;
 
@@ -29,7 +30,7 @@ public sealed class RandomBlock : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Reset") return;
+        if (other.Tag != Tags.Reset) return;
         BostId = Scene.Random.Range(1, 6);
         Show(BostId);
     }

@@ -5,6 +5,7 @@ namespace PlanetDash.Game.Pickups;
 /// <summary>Starts the shield kind of the boost timers, or restarts its timer when it already runs.</summary>
 public sealed class Shield : Behaviour
 {
+    [ThreadStatic]
     public static Shield? instance;
 
     protected override void Awake() => instance = this;

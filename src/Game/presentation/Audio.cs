@@ -10,6 +10,7 @@ namespace PlanetDash.Game.Presentation;
 /// </summary>
 public sealed class Audio : Behaviour
 {
+    [ThreadStatic]
     public static Audio? instance;
 
     public AudioSource? PressButton;

@@ -1,3 +1,5 @@
+using PlanetDash.Game.Catalogue;
+
 namespace PlanetDash.Game.Presentation;
 
 /// <summary>The names of the game's sound clips, shared by the scenes that play them and the host that makes them.</summary>
@@ -20,10 +22,7 @@ public static class SoundClips
     public const string QuestClaim = "quest";
     public const string RocketLaunch = "rocket";
 
-    /// <summary>The music bed of the home city.</summary>
-    public const string HomeMusic = "music";
-    /// <summary>The music bed of the winter planet.</summary>
-    public const string WinterMusic = "music-winter";
-    /// <summary>The music bed of the desert planet.</summary>
-    public const string DesertMusic = "music-desert";
+    public const string HomeMusic = MusicBeds.Home;
+    public const string WinterMusic = MusicBeds.Winter;
+    public const string DesertMusic = MusicBeds.Desert;
 }

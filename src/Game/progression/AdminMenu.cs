@@ -5,6 +5,7 @@ namespace PlanetDash.Game.Progression;
 /// <summary>The hidden admin panel: a container and two pairs of mutually exclusive indicators.</summary>
 public sealed class AdminMenu : Behaviour
 {
+    [ThreadStatic]
     public static AdminMenu? instance;
 
     public GameObject? Fa;

@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Progression;
@@ -9,6 +10,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class Build : Behaviour
 {
+    [ThreadStatic]
     public static Build? instance;
 
     /// <summary>"Planet" as read at scene start.</summary>
@@ -27,13 +29,13 @@ public sealed class Build : Behaviour
     protected override void Start()
     {
         Planet = GameProfile.Of(Scene).Planet;
-        foreach (var kind in BuildingKinds.OfPlanet(Planet)) Show(kind);
+        foreach (var kind in GameCatalogue.Of(Scene).Planet(Planet)?.Buildings ?? []) Show(kind);
     }
 
     /// <summary>Reads the model level of <paramref name="kind"/> and shows that model; a level outside 0..3 changes nothing.</summary>
     public void Show(BuildingKind kind)
     {
-        int level = GameProfile.Of(Scene).GetInt(ProfileKeys.BuildingModelLevels[(int)kind]);
+        int level = GameProfile.Of(Scene).GetInt(GameCatalogue.Of(Scene).Building(kind).ModelKey);
         shownLevels[(int)kind] = level;
         if (level >= 0 && level <= BuildingKinds.TopLevel) ShowLevel(kind, level);
     }
@@ -46,10 +48,9 @@ public sealed class Build : Behaviour
         Models[(int)kind, level]?.SetActive(true);
     }
 
-    /// <summary>Puts the home city's two buildings back to their empty plots.</summary>
+    /// <summary>Puts the home city's buildings back to their empty plots.</summary>
     public void DeletBuild()
     {
-        ShowLevel(BuildingKind.Car, 0);
-        ShowLevel(BuildingKind.Bas, 0);
+        foreach (var kind in GameCatalogue.Of(Scene).Home.Buildings) ShowLevel(kind, 0);
     }
 }

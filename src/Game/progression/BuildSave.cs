@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Progression;
@@ -9,6 +10,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class BuildSave : Behaviour
 {
+    [ThreadStatic]
     public static BuildSave? instance;
 
     private readonly int[] levels = new int[BuildingKinds.Count];
@@ -29,7 +31,7 @@ public sealed class BuildSave : Behaviour
     {
         instance = this;
         var profile = GameProfile.Of(Scene);
-        foreach (var kind in BuildingKinds.All) levels[(int)kind] = profile.GetInt(ProfileKeys.BuildingModelLevels[(int)kind]);
+        foreach (var building in GameCatalogue.Of(Scene).Buildings) levels[(int)building.Kind] = profile.GetInt(building.ModelKey);
     }
 
     /// <summary>Raises the model level of <paramref name="kind"/> by one up to the top level and stores it.</summary>
@@ -37,7 +39,7 @@ public sealed class BuildSave : Behaviour
     {
         if (levels[(int)kind] > 2) return;
         levels[(int)kind]++;
-        GameProfile.Of(Scene).SetInt(ProfileKeys.BuildingModelLevels[(int)kind], levels[(int)kind]);
+        GameProfile.Of(Scene).SetInt(GameCatalogue.Of(Scene).Building(kind).ModelKey, levels[(int)kind]);
     }
 
     /// <summary>
@@ -46,7 +48,8 @@ public sealed class BuildSave : Behaviour
     /// </summary>
     public void deleteS()
     {
-        foreach (var kind in (ReadOnlySpan<BuildingKind>)[BuildingKind.Bas, BuildingKind.Car, BuildingKind.Bar, BuildingKind.Sar, BuildingKind.Tar, BuildingKind.Iar])
-            levels[(int)kind] = 0;
+        var planets = GameCatalogue.Of(Scene).Planets;
+        foreach (var planet in (ReadOnlySpan<PlanetEntry>)[planets[0], planets[1]])
+            foreach (var kind in planet.Buildings) levels[(int)kind] = 0;
     }
 }

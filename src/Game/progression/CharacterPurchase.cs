@@ -1,3 +1,4 @@
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Progression;
@@ -14,19 +15,19 @@ internal static class CharacterPurchase
     /// <summary>The id stored in "CId" for character 1..7.</summary>
     public static int IdOf(int character) => character == 1 ? 0 : character;
 
-    /// <summary>On <see cref="Outcome.Bought"/> the price has left <paramref name="wallet"/> and the ownership key is set; the selection is stored unless refused.</summary>
-    public static Outcome Buy(GameProfile profile, int character, int price, ref int wallet)
+    /// <summary>Pays <paramref name="price"/> coins from <paramref name="purse"/>; on <see cref="Outcome.Bought"/> the ownership key is set. The selection is stored unless refused.</summary>
+    public static Outcome Buy(GameProfile profile, IPurse purse, int character, int price)
     {
         if (character == 1 || profile.GetBuy(character) == 1)
         {
             profile.CId = IdOf(character);
             return Outcome.Owned;
         }
-        if (price >= wallet) return Outcome.Refused;
-        wallet = Wallet.Subtract(wallet, price);
-        profile.CId = IdOf(character);
-        profile.SetBuy(character, 1);
-        Presentation.Audio.instance?.Purchase();
-        return Outcome.Bought;
+        var outcome = Checkout.Pay(purse, new Bill(Price.Coins(price)), () =>
+        {
+            profile.CId = IdOf(character);
+            profile.SetBuy(character, 1);
+        });
+        return outcome == PurchaseOutcome.Bought ? Outcome.Bought : Outcome.Refused;
     }
 }

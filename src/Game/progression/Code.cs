@@ -30,7 +30,7 @@ public sealed class Code : Behaviour
     /// <summary>Used flags of the one-time codes, in table order (1 = redeemed).</summary>
     private int[] used = [];
     private readonly LoneKeyRelease altRelease = new(Key.LeftAlt);
-    private TextFieldFocus? focus;
+    private bool tableLoaded;
 
     protected override void Start()
     {
@@ -41,12 +41,12 @@ public sealed class Code : Behaviour
     /// <summary>The code table and its used flags, read once per scene, also when the confirm comes before the first frame.</summary>
     private void LoadTable()
     {
-        if (focus != null) return;
+        if (tableLoaded) return;
+        tableLoaded = true;
         settings = Scene.World.Services.Get<GameSettings>() ?? new GameSettings();
         var codes = settings.RewardCodes;
         used = new int[codes.Count];
         for (int i = 0; i < used.Length; i++) used[i] = Scene.Store.GetInt(codes[i].Code);
-        focus = new TextFieldFocus(Scene);
     }
 
     protected override void Update()
@@ -54,13 +54,13 @@ public sealed class Code : Behaviour
         inpt = Inp?.Text ?? "";
         if (!settings.DebugKeys) return;
         var input = Scene.Input;
-        if (focus!.Any)
+        if (input.KeysInTextField)
         {
             altRelease.Spoil();
             return;
         }
-        if (input.GetKeyUp(Key.End)) CreditAndShow(JackpotAmount, JackpotAmount);
-        if (altRelease.Released(input)) CreditAndShow(AltAmount, AltAmount);
+        if (input.GetKeyUp(Key.End)) Credit(JackpotAmount, JackpotAmount);
+        if (altRelease.Released(input)) Credit(AltAmount, AltAmount);
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -78,12 +78,11 @@ public sealed class Code : Behaviour
         {
             var code = codes[i];
             if (used[i] != 0 || !Matches(code.Code)) continue;
-            Credit(code.Coins, code.Diamonds);
             used[i] = 1;
             Scene.Store.SetInt(code.Code, 1);
-            Menu.instance?.updateValue();
+            Credit(code.Coins, code.Diamonds);
         }
-        if (Matches(settings.JackpotCode)) CreditAndShow(JackpotAmount, JackpotAmount);
+        if (Matches(settings.JackpotCode)) Credit(JackpotAmount, JackpotAmount);
         if (Matches(settings.ResetCode)) Menu.instance?.DeleteProgres();
         if (Matches(settings.GearsCode)) CompleteGears();
         if (Matches(settings.AdminPanelCode)) AdminMenu.instance?.d5();
@@ -92,22 +91,12 @@ public sealed class Code : Behaviour
     /// <summary>An empty code in the table never matches.</summary>
     private bool Matches(string code) => code.Length > 0 && string.Equals(inpt, code, StringComparison.Ordinal);
 
-    private void CreditAndShow(int coins, int diamonds)
-    {
-        Credit(coins, diamonds);
-        Menu.instance?.updateValue();
-    }
-
-    /// <summary>Adds to the wallet as it stands; sums stop at the 32-bit limit.</summary>
+    /// <summary>Adds to the wallet as it stands and shows it; sums stop at the 32-bit limit.</summary>
     private void Credit(int coins, int diamonds)
     {
-        var menu = Menu.instance;
-        if (menu == null) return;
-        C = Wallet.Add(menu.Coin, coins);
-        D = Wallet.Add(menu.Diamonds, diamonds);
+        Checkout.Credit(Scene, coins, diamonds);
         var profile = GameProfile.Of(Scene);
-        profile.Coin = C;
-        profile.Diamonds = D;
+        (C, D) = (profile.Coin, profile.Diamonds);
     }
 
     /// <summary>A scene without the gear counter still gets the full set in the store.</summary>

@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Progression;
 /// <summary>The coin quest: collect a number of coins in one run ("EarnedCoin" holds the last banked run's coins).</summary>
 public sealed class CoinQuests : ProgressQuest
 {
+    [ThreadStatic]
     public static CoinQuests? instance;
 
     public CoinQuests() : base("Собрать ", " монет") { }

@@ -21,10 +21,6 @@ public abstract class CounterAnimRelay : Behaviour
 
     public void Upd() => Animator?.SetTrigger(UpdateTrigger);
 
-    /// <summary>Every refused purchase passes here, so the refusal sounds here too.</summary>
-    public void NoEnough()
-    {
-        Animator?.SetTrigger(NoTrigger);
-        Presentation.Audio.instance?.PurchaseRefused();
-    }
+    /// <summary>The shake of a refused purchase; the checkout plays its sound.</summary>
+    public void NoEnough() => Animator?.SetTrigger(NoTrigger);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Progression;
@@ -41,18 +42,10 @@ public sealed class LoadMenu : Behaviour
         if (On && progres > 1f)
         {
             On = false;
-            if (PlanetScene(Planet) is { } scene) Scene.LoadScene(scene);
+            // A value no planet has opens nothing and the bar stays full.
+            if (GameCatalogue.Of(Scene).Planet(Planet) is { } planet) Scene.LoadScene(planet.SceneName);
         }
     }
-
-    /// <summary>The scene of planet 0, 1 or 2; any other value opens nothing and the bar stays full.</summary>
-    public static string? PlanetScene(int planet) => planet switch
-    {
-        0 => "0.7.5",
-        1 => "Winter",
-        2 => "Desert",
-        _ => null,
-    };
 
     /// <summary>Percent to the nearest whole number, ties to even, then "%".</summary>
     private string PercentText(float fill)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Progression;
@@ -10,7 +11,7 @@ namespace PlanetDash.Game.Progression;
 /// at start), the shared diamonds, the best score in tenths, the three characters, the map buttons
 /// that open the classic scenes, the exit and its own partial reset.
 /// </summary>
-public sealed class MainMenu : Behaviour
+public sealed class MainMenu : Behaviour, IPurse
 {
     public const string ClassicScene = "6.9";
     public const string MobileScene = "0.4.9mobile";
@@ -129,18 +130,33 @@ public sealed class MainMenu : Behaviour
         GameProfile.Of(Scene).CId = id;
     }
 
-    /// <summary>No re-read and no animation here: the older screen only rewrites its coin label.</summary>
+    /// <summary>Pays from this screen's own wallet.</summary>
     private void Buy(int character, int price, ref int bought)
     {
         var profile = GameProfile.Of(Scene);
-        var outcome = CharacterPurchase.Buy(profile, character, price, ref Coins);
+        var outcome = CharacterPurchase.Buy(profile, this, character, price);
         if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
         if (outcome == CharacterPurchase.Outcome.Bought) bought = 1;
-        // This screen has no counter animation to pass a refusal through.
-        if (outcome == CharacterPurchase.Outcome.Refused) Presentation.Audio.instance?.PurchaseRefused();
         profile.Coins = Coins;
         Show(CoinsText, Coins);
     }
+
+    // ---- the purse the checkout pays from: "Coins" and "Diamonds" ---------------------------
+
+    int IPurse.Balance(Currency currency) => currency == Currency.Coins ? Coins : Diamonds;
+
+    void IPurse.Keep(Currency currency, int balance)
+    {
+        var profile = GameProfile.Of(Scene);
+        if (currency == Currency.Coins) profile.Coins = Coins = balance;
+        else profile.Diamonds = Diamonds = balance;
+    }
+
+    /// <summary>No re-read and no animation here: the older screen only rewrites its coin label.</summary>
+    void IPurse.ShowChanged() => Show(CoinsText, Coins);
+
+    /// <summary>This screen has no counter animation; the refusal only sounds.</summary>
+    void IPurse.ShowShort(Currency currency) { }
 
     /// <summary>The older menu keeps "Record" as a float; a record the run stored as an integer is read as well.</summary>
     private static float StoredRecord(GameProfile profile)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Run;
@@ -10,12 +11,13 @@ namespace PlanetDash.Game.Progression;
 /// <summary>
 /// The start screen and the wallet: the coins and diamonds in memory, mirrored from the profile and
 /// shown in compact form every frame; buying and selecting the seven characters; crediting quest
-/// rewards; the progress reset. Shops and the run spend through it and call <see cref="updateValue"/>.
+/// rewards; the progress reset. It is the wallet the shops' checkout pays from.
 /// </summary>
-public sealed class Menu : Behaviour
+public sealed class Menu : Behaviour, IPurse
 {
     public const string LoadSceneName = "Load";
 
+    [ThreadStatic]
     public static Menu? instance;
 
     /// <summary>Coins in the wallet; mirrors "Coin".</summary>
@@ -106,23 +108,11 @@ public sealed class Menu : Behaviour
         GameProfile.Of(Scene).CId = id;
     }
 
-    /// <summary>A refused purchase shakes the coin counter; a purchase plays both counters' update.</summary>
     private void Buy(int character, int price, ref int bought)
     {
-        var profile = GameProfile.Of(Scene);
-        var outcome = CharacterPurchase.Buy(profile, character, price, ref Coin);
+        var outcome = CharacterPurchase.Buy(GameProfile.Of(Scene), this, character, price);
         if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
-        if (outcome == CharacterPurchase.Outcome.Bought)
-        {
-            bought = 1;
-            profile.Coin = Coin;
-            updateValue();
-        }
-        else if (outcome == CharacterPurchase.Outcome.Refused)
-        {
-            CoinAnim.instance?.NoEnough();
-        }
-        profile.Coin = Coin;
+        if (outcome == CharacterPurchase.Outcome.Bought) bought = 1;
         ShowPlain(CoinsText, Coin);
     }
 
@@ -172,12 +162,7 @@ public sealed class Menu : Behaviour
     /// <summary>Credits the play quest's reward.</summary>
     public void PlayAdd() => AddDiamonds(PlayQuest.instance?.diamond ?? 0);
 
-    private void AddDiamonds(int amount)
-    {
-        Diamonds = Wallet.Add(Diamonds, amount);
-        GameProfile.Of(Scene).Diamonds = Diamonds;
-        updateValue();
-    }
+    private void AddDiamonds(int amount) => Checkout.Credit(Scene, 0, amount);
 
     /// <summary>Test fill: 100000 coins and 100000 diamonds.</summary>
     public void OpProgres()
@@ -203,6 +188,23 @@ public sealed class Menu : Behaviour
         GameProfile.Of(Scene).DeleteAll();
         Scene.LoadScene(LoadSceneName);
     }
+
+    // ---- the purse the checkout pays from ---------------------------------------------------
+
+    int IPurse.Balance(Currency currency) => currency == Currency.Coins ? Coin : Diamonds;
+
+    void IPurse.Keep(Currency currency, int balance)
+    {
+        var profile = GameProfile.Of(Scene);
+        if (currency == Currency.Coins) profile.Coin = Coin = balance;
+        else profile.Diamonds = Diamonds = balance;
+    }
+
+    /// <summary>A payment re-reads the wallet and plays both counters' update.</summary>
+    void IPurse.ShowChanged() => updateValue();
+
+    /// <summary>A refusal shakes the counter of the currency that fell short.</summary>
+    void IPurse.ShowShort(Currency currency) => Checkout.ShakeCounter(currency);
 
     private static void ShowPlain(Label? label, int value)
     {

@@ -9,6 +9,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class PlayQuest : ProgressQuest
 {
+    [ThreadStatic]
     public static PlayQuest? instance;
 
     /// <summary>Completed-quests text.</summary>

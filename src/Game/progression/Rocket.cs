@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
@@ -37,7 +38,7 @@ public sealed class Rocket : Behaviour
     /// <summary>Working copy of the diamond wallet.</summary>
     public int d;
     /// <summary>Rocket price in diamonds.</summary>
-    public int Price = 50;
+    public int Price = Offers.Rocket.Amount;
     /// <summary>1 once the rocket is owned; mirrors "Rocket".</summary>
     public int ok;
     /// <summary>1 once a launch has begun.</summary>
@@ -47,13 +48,12 @@ public sealed class Rocket : Behaviour
 
     private Vector3 pos;
     private Vector3 spacePos;
-
-    /// <summary>Scenes of planets 0, 1 and 2.</summary>
-    public static readonly IReadOnlyList<string> PlanetScenes = ["0.7.5", "Winter", "Desert"];
+    private GameCatalogue catalogue = GameCatalogue.Standard;
 
     protected override void Start()
     {
         var profile = GameProfile.Of(Scene);
+        catalogue = GameCatalogue.Of(Scene);
         R = profile.Planet;
         if (IsPlanet(R)) Pl = R;
         ok = profile.Rocket;
@@ -90,20 +90,14 @@ public sealed class Rocket : Behaviour
     /// <summary>Buys the rocket when the wallet holds strictly more diamonds than its price.</summary>
     public void BuyRocket()
     {
-        int diamonds = Menu.instance?.Diamonds ?? 0;
-        if (ok == 1 || Price >= diamonds)
+        if (ok == 1) return;
+        Checkout.Pay(Scene, new Bill(Catalogue.Price.Diamonds(Price)), () =>
         {
-            if (ok != 1) ValueAnim.instance?.NoEnough();
-            return;
-        }
-        d = Wallet.Subtract(diamonds, Price);
-        var profile = GameProfile.Of(Scene);
-        profile.Diamonds = d;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
-        ShowOwned();
-        ok = 1;
-        profile.Rocket = 1;
+            ShowOwned();
+            ok = 1;
+            GameProfile.Of(Scene).Rocket = 1;
+        });
+        d = Menu.instance?.Diamonds ?? d;
     }
 
     /// <summary>Starts the trip: the home scenery drops away and the camera turns to the rocket.</summary>
@@ -138,14 +132,14 @@ public sealed class Rocket : Behaviour
     public void GoSpaceDesert() => GoSpace(2);
 
     /// <summary>
-    /// Picks the destination and launches after a short pause. The destination is stored together
-    /// with "Trop" as the rocket goes, so a game closed in between keeps both or neither.
+    /// Picks planet <paramref name="destination"/> and launches after a short pause. The destination is
+    /// stored together with "Trop" as the rocket goes, so a game closed in between keeps both or neither.
     /// </summary>
-    private void GoSpace(int destination)
+    public void GoSpace(int destination)
     {
         if (yes == 1 || IsInvoking(nameof(Rocketgo))) return;
         R = destination;
-        if (Pl == 0) CameraMovement.instance?.RocketCamFast();
+        if (LeavesFromPad(Pl)) CameraMovement.instance?.RocketCamFast();
         else CameraMovement.instance?.RocketCamWinterNa();
         Planet?.SetActive(false);
         PlanetMenu?.SetActive(false);
@@ -155,12 +149,7 @@ public sealed class Rocket : Behaviour
     public void Rocketgo()
     {
         Trail?.SetActive(true);
-        switch (Pl)
-        {
-            case 0: RocketAnim.instance?.StartGo(); break;
-            case 1: RocketAnim.instance?.StartGoW(); break;
-            case 2: RocketAnim.instance?.StartGoD(); break;
-        }
+        RocketAnim.instance?.Launch(Pl);
         CameraMovement.instance?.Shake();
         Presentation.Audio.instance?.RocketLaunch();
         All?.SetActive(true);
@@ -180,10 +169,10 @@ public sealed class Rocket : Behaviour
         PlanetAnimS.instance?.Up();
     }
 
-    /// <summary>Loads the destination's scene; a destination outside 0..2 loads nothing.</summary>
+    /// <summary>Loads the destination's scene; a destination no planet has loads nothing.</summary>
     public void SceneLoad()
     {
-        if (IsPlanet(R)) Scene.LoadScene(PlanetScenes[R]);
+        if (catalogue.Planet(R) is { } destination) Scene.LoadScene(destination.SceneName);
     }
 
     /// <summary>Returns from the chooser to the menu without travelling.</summary>
@@ -192,7 +181,7 @@ public sealed class Rocket : Behaviour
         Trail?.SetActive(false);
         Planet?.SetActive(false);
         PlanetMenu?.SetActive(false);
-        if (SpaceShip != null) SpaceShip.Transform.Position = R == 0 ? new Vector3(0f, -12f, 0f) : new Vector3(0f, 0.2f, 0f);
+        if (SpaceShip != null) SpaceShip.Transform.Position = LeavesFromPad(R) ? new Vector3(0f, -12f, 0f) : new Vector3(0f, 0.2f, 0f);
         if (Home != null) Home.Transform.Position = Vector3.Zero;
         Move = false;
         SpaceShipMove = false;
@@ -209,5 +198,8 @@ public sealed class Rocket : Behaviour
         P?.SetActive(false);
     }
 
-    private static bool IsPlanet(int planet) => planet >= 0 && planet < PlanetScenes.Count;
+    private bool IsPlanet(int planet) => catalogue.Planet(planet) != null;
+
+    /// <summary>Whether the ship of planet <paramref name="planet"/> waits under the pad by the start.</summary>
+    private bool LeavesFromPad(int planet) => catalogue.Planet(planet)?.LaunchView == LaunchView.Pad;
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
-using PlanetDash.Game.Pickups;
+using PlanetDash.Game.Catalogue;
 
 namespace PlanetDash.Game.Progression;
 
@@ -17,10 +17,12 @@ public sealed class RocketBuildWinter : Behaviour
     /// <summary>The gear count, re-read from "Gear" every frame.</summary>
     public int Gears;
     /// <summary>Price in diamonds.</summary>
-    public int PriceD = 180;
+    public int PriceD = Offers.WinterRocket.Diamonds;
     /// <summary>Price in coins.</summary>
-    public int PriceC = 45000;
-    /// <summary>Shows "N/48".</summary>
+    public int PriceC = Offers.WinterRocket.Coins;
+    /// <summary>Gears needed; they are not spent.</summary>
+    public int Target => Offers.WinterRocket.Gears;
+    /// <summary>Shows the gear count out of <see cref="Target"/>, "N/48".</summary>
     public Label? Gear;
     /// <summary>The rocket before it is built.</summary>
     public GameObject? Rocket1;
@@ -42,8 +44,8 @@ public sealed class RocketBuildWinter : Behaviour
     {
         var profile = GameProfile.Of(Scene);
         Gears = profile.Gear;
-        PriceD = 180;
-        PriceC = 45000;
+        PriceD = Offers.WinterRocket.Diamonds;
+        PriceC = Offers.WinterRocket.Coins;
         ok = profile.RocketW;
         if (ok == 0) ShowBuilt(false);
         else if (ok == 1) ShowBuilt(true);
@@ -58,32 +60,33 @@ public sealed class RocketBuildWinter : Behaviour
         if (Gears != shownGears)
         {
             shownGears = Gears;
-            gearCaption = Gears.ToString(CultureInfo.InvariantCulture) + "/48";
+            gearCaption = GearCaption(Gears, Target);
         }
         Gear.Text = gearCaption;
     }
 
-    /// <summary>Builds the rocket with exactly 48 gears and strictly more coins and diamonds than its prices.</summary>
+    /// <summary>"N/48": <paramref name="gears"/> out of <paramref name="target"/>.</summary>
+    public static string GearCaption(int gears, int target) =>
+        gears.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Builds the rocket with exactly the gears it needs and strictly more coins and diamonds than its prices.</summary>
+    /// <remarks>Any refusal, the gears' included, shakes both counters.</remarks>
     public void BuyRocket()
     {
         if (ok == 1) return;
-        int coins = Menu.instance?.Coin ?? 0, diamonds = Menu.instance?.Diamonds ?? 0;
-        if (Gears != GearSpawn.FullCount || PriceC >= coins || PriceD >= diamonds)
+        var bill = new Bill(Price.Coins(PriceC), Price.Diamonds(PriceD));
+        if (Gears != Target)
         {
-            CoinAnim.instance?.NoEnough();
-            ValueAnim.instance?.NoEnough();
+            Checkout.Refuse(Scene, bill);
             return;
         }
-        Coins = Wallet.Subtract(coins, PriceC);
-        Diamond = Wallet.Subtract(diamonds, PriceD);
-        var profile = GameProfile.Of(Scene);
-        profile.Diamonds = Diamond;
-        profile.Coin = Coins;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
-        ok = 1;
-        profile.RocketW = 1;
-        ShowBuilt(true);
+        Checkout.Pay(Scene, bill, () =>
+        {
+            ok = 1;
+            GameProfile.Of(Scene).RocketW = 1;
+            ShowBuilt(true);
+        });
+        Refresh();
     }
 
     private void Refresh()

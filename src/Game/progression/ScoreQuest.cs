@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Progression;
 /// <summary>The score quest: reach a score, shown as metres, in one run ("EarnedScore" holds the last run's score).</summary>
 public sealed class ScoreQuest : ProgressQuest
 {
+    [ThreadStatic]
     public static ScoreQuest? instance;
 
     public ScoreQuest() : base("Пробежать ", " метров") { }

@@ -10,6 +10,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class SkinStore : Behaviour
 {
+    [ThreadStatic]
     public static SkinStore? instance;
 
     /// <summary>"CId" as read by <see cref="SkinChange"/>.</summary>

@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public abstract class SlideRelay<TSelf> : AnimationRelay where TSelf : SlideRelay<TSelf>
 {
+    [ThreadStatic]
     public static TSelf? instance;
 
     protected override void Awake() => instance = (TSelf)this;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Pickups;
 
@@ -13,16 +14,17 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class Store : Behaviour
 {
+    [ThreadStatic]
     public static Store? instance;
 
     /// <summary>Magnet duration in seconds at the current level.</summary>
-    public int TimeM = 5;
+    public int TimeM = Offers.Magnet.StartSeconds;
     /// <summary>Shield duration in seconds at the current level.</summary>
-    public int TimeS = 8;
+    public int TimeS = Offers.Shield.StartSeconds;
     /// <summary>Coin price of the next magnet level; 0 at the last level.</summary>
-    public int priceM = 750;
+    public int priceM = Offers.Magnet.StartPrice;
     /// <summary>Coin price of the next shield level; 0 at the last level.</summary>
-    public int priceS = 850;
+    public int priceS = Offers.Shield.StartPrice;
     /// <summary>Magnet level 0..4; mirrors "Mid".</summary>
     public int MId;
     /// <summary>Shield level 0..4; mirrors "SId".</summary>
@@ -41,13 +43,6 @@ public sealed class Store : Behaviour
     public GameObject? ProgresS4;
     public Label? PM;
     public Label? PS;
-
-    /// <summary>Next price and duration at levels 1..3 (index level − 1).</summary>
-    private static readonly (int Price, int Seconds)[] MagnetRows = [(1000, 6), (2000, 7), (3500, 8)];
-    private static readonly (int Price, int Seconds)[] ShieldRows = [(1000, 9), (2000, 10), (3500, 11)];
-    private const int MagnetMaxSeconds = 10;
-    private const int ShieldMaxSeconds = 12;
-    private const int MaxLevel = 4;
 
     /// <summary>
     /// The stored levels are applied as the scene wakes, before any Start, so the boost timers that
@@ -68,39 +63,29 @@ public sealed class Store : Behaviour
     protected override void Update() => TakeWallet();
 
     /// <summary>Buys the next magnet level with coins.</summary>
-    public void UpgradeM()
+    public void UpgradeM() => Upgrade(MId, priceM, Offers.Magnet, () =>
     {
-        TakeWallet();
-        if (!CanUpgrade(MId, priceM)) return;
-        c = Wallet.Subtract(c, priceM);
         MId++;
-        var profile = GameProfile.Of(Scene);
-        profile.Coin = c;
         ApplyMagnetLevel();
-        profile.Mid = MId;
-        Upgraded();
-    }
+        GameProfile.Of(Scene).Mid = MId;
+        BoostIconSystem.instance?.ChangeTime();
+    });
 
     /// <summary>Buys the next shield level with coins.</summary>
-    public void UpgradeS()
+    public void UpgradeS() => Upgrade(SId, priceS, Offers.Shield, () =>
     {
-        TakeWallet();
-        if (!CanUpgrade(SId, priceS)) return;
-        c = Wallet.Subtract(c, priceS);
         SId++;
-        var profile = GameProfile.Of(Scene);
-        profile.Coin = c;
         ApplyShieldLevel();
-        profile.SId = SId;
-        Upgraded();
-    }
+        GameProfile.Of(Scene).SId = SId;
+        BoostIconSystem.instance?.ChangeTime();
+    });
 
-    public void Coin1() => BuyPack(1, 50);
-    public void Coin2() => BuyPack(5, 350);
-    public void Coin3() => BuyPack(10, 650);
-    public void Coin4() => BuyPack(20, 1500);
-    public void Coin5() => BuyPack(50, 5000);
-    public void Coin6() => BuyPack(100, 12000);
+    public void Coin1() => BuyPack(Offers.CoinPacks[0]);
+    public void Coin2() => BuyPack(Offers.CoinPacks[1]);
+    public void Coin3() => BuyPack(Offers.CoinPacks[2]);
+    public void Coin4() => BuyPack(Offers.CoinPacks[3]);
+    public void Coin5() => BuyPack(Offers.CoinPacks[4]);
+    public void Coin6() => BuyPack(Offers.CoinPacks[5]);
 
     /// <summary>
     /// A purchase is judged on the wallet as it stands, not on last frame's copy, so two purchases in
@@ -114,66 +99,49 @@ public sealed class Store : Behaviour
         d = menu.Diamonds;
     }
 
-    /// <summary>Coins must be strictly more than the price; a level at the top, or stored beyond it, is not upgraded. A refusal shakes the coin counter.</summary>
-    private bool CanUpgrade(int level, int price)
+    /// <summary>Coins must be strictly more than the price; a level at the top, or stored beyond it, is refused as well.</summary>
+    private void Upgrade(int level, int price, BoostLadder ladder, Action levelUp)
     {
-        if (price < c && level < MaxLevel) return true;
-        CoinAnim.instance?.NoEnough();
-        return false;
-    }
-
-    private static void Upgraded()
-    {
-        Presentation.Audio.instance?.Purchase();
-        BoostIconSystem.instance?.ChangeTime();
-        Menu.instance?.updateValue();
-    }
-
-    /// <summary>Diamonds equal to the cost are enough. A refusal shakes the diamond counter.</summary>
-    private void BuyPack(int diamonds, int coins)
-    {
+        var bill = new Bill(Price.Coins(price));
+        if (level < ladder.TopLevel) Checkout.Pay(Scene, bill, levelUp);
+        else Checkout.Refuse(Scene, bill);
         TakeWallet();
-        if (d < diamonds)
-        {
-            ValueAnim.instance?.NoEnough();
-            return;
-        }
-        c = Wallet.Add(c, coins);
-        d = Wallet.Subtract(d, diamonds);
-        var profile = GameProfile.Of(Scene);
-        profile.Diamonds = d;
-        profile.Coin = c;
-        Menu.instance?.updateValue();
-        Presentation.Audio.instance?.Purchase();
+    }
+
+    /// <summary>Diamonds equal to the cost are enough.</summary>
+    private void BuyPack(CoinPack pack)
+    {
+        Checkout.Pay(Scene, new Bill(Price.Diamonds(pack.Diamonds), Gives: Price.Coins(pack.Coins), PriceIsEnough: true));
+        TakeWallet();
     }
 
     private void ApplyMagnetLevel() =>
-        ApplyLevel(MId, MagnetRows, MagnetMaxSeconds, ref priceM, ref TimeM, PM, ProgresM1, ProgresM2, ProgresM3, ProgresM4);
+        ApplyLevel(MId, Offers.Magnet, ref priceM, ref TimeM, PM, ProgresM1, ProgresM2, ProgresM3, ProgresM4);
 
     private void ApplyShieldLevel() =>
-        ApplyLevel(SId, ShieldRows, ShieldMaxSeconds, ref priceS, ref TimeS, PS, ProgresS1, ProgresS2, ProgresS3, ProgresS4);
+        ApplyLevel(SId, Offers.Shield, ref priceS, ref TimeS, PS, ProgresS1, ProgresS2, ProgresS3, ProgresS4);
 
     /// <summary>Level 0 and levels outside 1..4 change nothing: the scene's values stay.</summary>
-    private static void ApplyLevel(int level, (int Price, int Seconds)[] rows, int maxSeconds, ref int price, ref int seconds,
+    private static void ApplyLevel(int level, BoostLadder ladder, ref int price, ref int seconds,
         Label? caption, GameObject? pip1, GameObject? pip2, GameObject? pip3, GameObject? pip4)
     {
-        if (level >= 1 && level <= 3)
+        if (level >= 1 && level < ladder.TopLevel)
         {
             pip1?.SetActive(true);
             pip2?.SetActive(level >= 2);
             pip3?.SetActive(level >= 3);
             pip4?.SetActive(false);
-            (price, seconds) = rows[level - 1];
+            (price, seconds) = ladder.Steps[level - 1];
             ShowPrice(caption, price);
         }
-        else if (level == 4)
+        else if (level == ladder.TopLevel)
         {
             pip1?.SetActive(true);
             pip2?.SetActive(true);
             pip3?.SetActive(true);
             pip4?.SetActive(true);
             price = 0;
-            seconds = maxSeconds;
+            seconds = ladder.TopSeconds;
             if (caption != null) caption.Text = "Max";
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 
@@ -13,6 +14,7 @@ namespace PlanetDash.Game.Progression;
 /// </summary>
 public sealed class buildSystem : Behaviour
 {
+    [ThreadStatic]
     public static buildSystem? instance;
 
     /// <summary>Upgrades bought in total; mirrors "BoostScore".</summary>
@@ -28,27 +30,11 @@ public sealed class buildSystem : Behaviour
     /// <summary>The three level pips of each kind, by kind and pip 1..3 (index pip − 1).</summary>
     public readonly GameObject?[,] Pips = new GameObject?[BuildingKinds.Count, BuildingKinds.TopLevel];
 
-    /// <summary>Coin price of levels 1, 2 and 3 as the scene starts, by kind.</summary>
-    private static readonly int[][] StartPrices =
-    [
-        [300, 750, 1500],
-        [450, 750, 1500],
-        [1950, 3900, 5300],
-        [1050, 2700, 4300],
-        [2500, 4500, 6000],
-        [2500, 4500, 6000],
-        [3250, 5000, 7500],
-        [2500, 4500, 6000],
-        [4500, 6750, 10000],
-    ];
-
-    /// <summary>After an upgrade the Bas row quotes other prices for its levels 2 and 3.</summary>
-    private static readonly int[] BasPricesAfterUpgrade = [450, 900, 2000];
-
     private readonly int[] levels = new int[BuildingKinds.Count];
     private readonly int[] prices = new int[BuildingKinds.Count];
     private readonly IntegerText boostText = new();
     private int planet;
+    private GameCatalogue catalogue = GameCatalogue.Standard;
 
     public int CarId => levels[(int)BuildingKind.Car];
     public int BasId => levels[(int)BuildingKind.Bas];
@@ -71,12 +57,13 @@ public sealed class buildSystem : Behaviour
     protected override void Start()
     {
         var profile = GameProfile.Of(Scene);
+        catalogue = GameCatalogue.Of(Scene);
         planet = profile.Planet;
         BoostScore = profile.BoostScore;
         if (BoostScore == 0 && BuildSave.instance is { } save) BoostScore = save.BS + save.CS;
-        foreach (var kind in BuildingKinds.All) levels[(int)kind] = profile.GetInt(ProfileKeys.BuildingPanelLevels[(int)kind]);
+        foreach (var building in catalogue.Buildings) levels[(int)building.Kind] = profile.GetInt(building.PanelKey);
         Coin = profile.Coin;
-        foreach (var kind in BuildingKinds.All) ApplyLevel(kind, StartPrices[(int)kind]);
+        foreach (var building in catalogue.Buildings) ApplyLevel(building.Kind, building.Prices);
         ApplyBlockRule();
     }
 
@@ -104,31 +91,25 @@ public sealed class buildSystem : Behaviour
     public void Upgrade(BuildingKind kind)
     {
         int i = (int)kind;
-        if (Menu.instance != null) Coin = Menu.instance.Coin;
+        var building = catalogue.Building(kind);
         bool upgradable = levels[i] >= 0 && levels[i] < BuildingKinds.TopLevel;
-        if (upgradable && prices[i] < Coin)
-        {
-            var profile = GameProfile.Of(Scene);
-            levels[i]++;
-            profile.SetInt(ProfileKeys.BuildingPanelLevels[i], levels[i]);
-            Coin = Wallet.Subtract(Coin, prices[i]);
-            profile.Coin = Coin;
-            Menu.instance?.updateValue();
-            Presentation.Audio.instance?.Purchase();
-            BuildSave.instance?.Plus(kind);
-            Build.instance?.Show(kind);
-            BoostScore = Wallet.Add(BoostScore, 1);
-            profile.BoostScore = BoostScore;
-        }
-        else if (upgradable)
-        {
-            CoinAnim.instance?.NoEnough();
-        }
-        ApplyLevel(kind, kind == BuildingKind.Bas ? BasPricesAfterUpgrade : StartPrices[i]);
+        if (upgradable)
+            Checkout.Pay(Scene, new Bill(Catalogue.Price.Coins(prices[i])), () =>
+            {
+                var profile = GameProfile.Of(Scene);
+                levels[i]++;
+                profile.SetInt(building.PanelKey, levels[i]);
+                BuildSave.instance?.Plus(kind);
+                Build.instance?.Show(kind);
+                BoostScore = Wallet.Add(BoostScore, 1);
+                profile.BoostScore = BoostScore;
+            });
+        Coin = Menu.instance?.Coin ?? GameProfile.Of(Scene).Coin;
+        ApplyLevel(kind, building.PricesAfterUpgrade ?? building.Prices);
     }
 
     /// <summary>Sets the price, caption and pips of the kind's current level; a level outside 0..3 changes nothing.</summary>
-    private void ApplyLevel(BuildingKind kind, int[] rowPrices)
+    private void ApplyLevel(BuildingKind kind, IReadOnlyList<int> rowPrices)
     {
         int i = (int)kind, level = levels[i];
         if (level < 0 || level > BuildingKinds.TopLevel) return;
@@ -141,7 +122,7 @@ public sealed class buildSystem : Behaviour
     private void ApplyBlockRule()
     {
         if (Block == null || !Block.ActiveSelf) return;
-        var kinds = BuildingKinds.OfPlanet(planet);
+        var kinds = catalogue.Planet(planet)?.Buildings ?? [];
         if (kinds.Count == 0) return;
         for (int k = 0; k < kinds.Count; k++)
             if (levels[(int)kinds[k]] != BuildingKinds.TopLevel) return;

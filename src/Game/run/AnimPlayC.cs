@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Run;
 /// <summary>Fires the runner model's named animation triggers for the body and the lose screen.</summary>
 public sealed class AnimPlayC : Behaviour
 {
+    [ThreadStatic]
     public static AnimPlayC? instance;
 
     private Animator? animator;

@@ -13,6 +13,7 @@ public sealed class CameraMove : Behaviour
     /// <summary>Camera lane spacing, narrower than the road's so the view leans rather than jumps.</summary>
     private const float CameraLaneOffset = 1.5f;
 
+    [ThreadStatic]
     public static CameraMove? instance;
 
     private Rigidbody? rb;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Run;
@@ -27,10 +28,13 @@ public sealed class CameraMovement : Behaviour
     private static readonly Vector3 PlanetShopPosition = new(-5.8f, 3.5f, -36f);
     private static readonly Vector3 PlanetEuler = new(15f, -180f, 0f);
 
+    [ThreadStatic]
     public static CameraMovement? instance;
 
     /// <summary>Current planet; selects the shake variant.</summary>
     private int R;
+    /// <summary>How a take-off from planet <see cref="R"/> is seen; none for an index no planet has.</summary>
+    private LaunchView? launchView;
     /// <summary>The player body's object.</summary>
     public GameObject? player;
     /// <summary>The player's height as last sampled; the landing watcher reads it.</summary>
@@ -53,6 +57,7 @@ public sealed class CameraMovement : Behaviour
     protected override void Start()
     {
         R = GameProfile.Of(Scene).Planet;
+        launchView = GameCatalogue.Of(Scene).Planet(R)?.LaunchView;
         PosY = player?.Transform.Position.Y ?? 0f;
         rampI = 0;
         Play = false;
@@ -101,7 +106,8 @@ public sealed class CameraMovement : Behaviour
         Pose(WinterRocketPosition, WinterRocketEuler);
     }
 
-    public void Build() => Pose(new Vector3(5f, 12.8f, -10.7f), new Vector3(38.6f, -60f, 0f));
+    /// <summary>The home city's buildings.</summary>
+    public void Build() => LookAt(BuildingKind.Car);
 
     public void Skins() => Pose(new Vector3(-5.7f, 2.1f, 0.7f), new Vector3(18f, -58f, 0f));
 
@@ -120,19 +126,24 @@ public sealed class CameraMovement : Behaviour
 
     public void Planet3() => Pose(new Vector3(-14.8f, 3.5f, -36f), PlanetEuler);
 
-    public void Bar() => Pose(new Vector3(-2.3f, 10f, 3f), new Vector3(30f, -140f, 0f));
+    public void Bar() => LookAt(BuildingKind.Bar);
 
-    public void Sar() => Pose(new Vector3(-6.3f, 4.4f, -0.2f), new Vector3(15.5f, -93f, 0f));
+    public void Sar() => LookAt(BuildingKind.Sar);
 
-    public void Tar() => Pose(new Vector3(-3.7f, 5.7f, -2.2f), new Vector3(4.4f, -60f, 0f));
+    public void Tar() => LookAt(BuildingKind.Tar);
 
-    public void Iar() => Pose(new Vector3(-0.5f, 7.4f, 0.6f), new Vector3(24f, -51f, 0f));
+    public void Iar() => LookAt(BuildingKind.Iar);
 
-    public void War() => Pose(new Vector3(-3f, 6.6f, 1.6f), new Vector3(31f, -125.5f, 0f));
+    public void War() => LookAt(BuildingKind.War);
 
-    public void Rar() => Pose(new Vector3(-3.7f, 6.2f, 2.2f), new Vector3(24f, -51f, 0f));
+    public void Rar() => LookAt(BuildingKind.Rar);
 
-    public void Ttar() => Pose(new Vector3(-4.5f, 8.36f, -0.78f), new Vector3(14.6f, -66.8f, 0f));
+    public void Ttar() => LookAt(BuildingKind.Ttar);
+
+    /// <summary>Eases to <paramref name="pose"/> (a building's, from the catalogue).</summary>
+    public void Look(CameraPose pose) => Pose(pose.Position, pose.Euler);
+
+    private void LookAt(BuildingKind kind) => Look(GameCatalogue.Of(Scene).Building(kind).Camera);
 
     public void Ramp() => rampI = 1;
 
@@ -155,9 +166,12 @@ public sealed class CameraMovement : Behaviour
 
     // ---- rocket launch shake: an endless cycle of delayed calls -------------------------------
 
+    private static readonly Vector3 SteadyHome = new(1.2f, 6.0f, -4.0f);
+    private static readonly Vector3 SteadyAway = new(0.8f, 6.34f, -3.7f);
+
     public void Shake()
     {
-        if (R == 1)
+        if (launchView == LaunchView.WinterRocket)
         {
             Transform.Rotation = MathX.Euler(WinterRocketEuler);
             Transform.Position = WinterRocketPosition;
@@ -169,7 +183,7 @@ public sealed class CameraMovement : Behaviour
 
     public void Shake1()
     {
-        if (R is 1 or 2) RotEnd = MathX.Euler(WinterRocketEuler);
+        if (launchView is LaunchView.WinterRocket or LaunchView.Field) RotEnd = MathX.Euler(WinterRocketEuler);
         ShakeStep(new Vector3(1.31f, 6.04f, -3.71f), new Vector3(0.9f, 6.3f, -3.3f), nameof(Shake2), 0.08f);
     }
 
@@ -188,11 +202,13 @@ public sealed class CameraMovement : Behaviour
     public void Shake6() =>
         ShakeStep(new Vector3(1.2f, 6.0f, -4.0f), new Vector3(0.8f, 6.34f, -3.7f), nameof(Shake1), 0.04f);
 
-    /// <summary>Sets the target of the home planet's or the other planets' variant, then schedules the next step.</summary>
+    /// <summary>Sets the target of the launch pad's or the other launch sites' variant, then schedules the next step.</summary>
     private void ShakeStep(Vector3 home, Vector3 away, string next, float delay)
     {
-        if (R == 0) posEnd = home;
-        else if (R is 1 or 2) posEnd = away;
+        // With reduced motion the camera holds the shake's middle pose; the steps keep their timing.
+        if (ComfortOptions.Of(Scene).ReducedMotion) (home, away) = (SteadyHome, SteadyAway);
+        if (launchView == LaunchView.Pad) posEnd = home;
+        else if (launchView is LaunchView.WinterRocket or LaunchView.Field) posEnd = away;
         Invoke(next, delay);
     }
 }

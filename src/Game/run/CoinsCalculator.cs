@@ -12,6 +12,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class CoinsCalculator : Behaviour
 {
+    [ThreadStatic]
     public static CoinsCalculator? instance;
 
     /// <summary>Selected character, read from the profile.</summary>
@@ -65,15 +66,15 @@ public sealed class CoinsCalculator : Behaviour
     public void CoinPlus()
     {
         int n = (int)(CBoost * DubleMoney);
-        coinCount = SaturatingAdd(coinCount, n);
-        Allcoins = SaturatingAdd(Allcoins, n);
+        coinCount = Wallet.Add(coinCount, n);
+        Allcoins = Wallet.Add(Allcoins, n);
     }
 
     /// <summary>Doubles the run's coins (the double-coins reward).</summary>
     public void CoinX()
     {
-        coinCount = SaturatingAdd(coinCount, coinCount);
-        Allcoins = SaturatingAdd(Allcoins, Allcoins);
+        coinCount = Wallet.Add(coinCount, coinCount);
+        Allcoins = Wallet.Add(Allcoins, Allcoins);
         ShowCoins();
     }
 
@@ -93,6 +94,4 @@ public sealed class CoinsCalculator : Behaviour
     {
         coinText.Show(coinCount, text, max);
     }
-
-    private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

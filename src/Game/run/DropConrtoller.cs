@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Pickups;
 
 namespace PlanetDash.Game.Run;
@@ -9,7 +10,7 @@ public sealed class DropConrtoller : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         ContactOwner.Find<PlayerController>(other)?.Drop();
     }
 }

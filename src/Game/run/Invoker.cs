@@ -9,6 +9,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class Invoker : Behaviour
 {
+    [ThreadStatic]
     private static Invoker? _instance;
 
     private readonly List<InvokableItem> invokeList = new();

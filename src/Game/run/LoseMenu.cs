@@ -21,6 +21,7 @@ public sealed class LoseMenu : Behaviour
     /// <summary>Game time "UnScal" waits: about one frame of motion after each digit.</summary>
     private const float UnfreezeSeconds = 0.0001f;
 
+    [ThreadStatic]
     public static LoseMenu? instance;
 
     /// <summary>Lose-screen button made non-interactable by <see cref="Buttonoff"/>.</summary>
@@ -49,12 +50,14 @@ public sealed class LoseMenu : Behaviour
     private readonly Invokable r2;
     private readonly Invokable r3;
     private readonly Invokable go;
+    private readonly Action paidContinue;
 
     public LoseMenu()
     {
         r2 = R2;
         r3 = R3;
         go = Go;
+        paidContinue = PaidContinue;
     }
 
     protected override void Awake() => instance = this;
@@ -72,17 +75,25 @@ public sealed class LoseMenu : Behaviour
         Scene.Time.TimeScale = 0f;
     }
 
-    /// <summary>Continue for <see cref="Price"/> diamonds; the wallet must hold strictly more than the price.</summary>
-    public void diamondGo()
+    public void diamondGo() => ContinueForDiamonds();
+
+    /// <summary>
+    /// Continue for <see cref="Price"/> diamonds; the wallet must hold strictly more than the price. A
+    /// refusal only sounds: the lose screen shows the shortfall on its own counter.
+    /// </summary>
+    public PurchaseOutcome ContinueForDiamonds()
     {
-        var menu = Menu.instance;
-        if (menu == null || Price >= menu.Diamonds) return;
-        // Charge the wallet as it stands now, not as last frame's copy had it.
-        d = Wallet.Subtract(menu.Diamonds, Price);
-        GameProfile.Of(Scene).Diamonds = d;
+        var purse = Checkout.PurseOf(Scene);
+        var outcome = Checkout.Pay(purse, new Bill(Catalogue.Price.Diamonds(Price)), paidContinue, showShort: false);
+        if (outcome == PurchaseOutcome.Bought) d = purse.Balance(Catalogue.Currency.Diamonds);
+        return outcome;
+    }
+
+    /// <summary>The next continue costs twice as much (up to the cap); the countdown starts.</summary>
+    private void PaidContinue()
+    {
         Price = Price * 2 < MaxPrice ? Price * 2 : MaxPrice;
         R1();
-        menu.updateValue();
     }
 
     /// <summary>Give up: the run ends, its coins are banked, and now and then an interstitial follows.</summary>

@@ -1,10 +1,10 @@
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.Input;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Run;
 
 /// <summary>
-/// Escape while no run is under way: each press closes the one card or panel drawn over all the
+/// Escape (or the pad's B) while no run is under way: each press closes the one card or panel drawn over all the
 /// others (the help card, a menu panel, the developer panel over it), and nothing pauses. During a
 /// run Escape belongs to the pause screen.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class MenuEscape : Behaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape) || ReturnPlay.instance is { PlayButton: false }) return;
+        if (!ControlBindings.BackPressed(Scene.Input) || ReturnPlay.instance is { PlayButton: false }) return;
         Action? close = null;
         GameObject? top = null;
         foreach (var (layer, closeLayer) in layers)

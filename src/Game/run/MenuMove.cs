@@ -6,6 +6,7 @@ namespace PlanetDash.Game.Run;
 /// <summary>Carries the menu decoration away with the road once a run starts; puts it back on reset.</summary>
 public sealed class MenuMove : Behaviour
 {
+    [ThreadStatic]
     public static MenuMove? instance;
 
     /// <summary>The decoration is moving.</summary>

@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Pickups;
 
@@ -16,7 +17,7 @@ public sealed class ObsctacleController : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         var icons = BoostIconSystem.instance;
         // The swap of a shielded hit or of a continue takes out the map holding this obstacle.
         MapGenerator.instance?.NoteHit(GameObject);

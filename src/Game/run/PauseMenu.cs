@@ -5,10 +5,12 @@ using PlanetDash.Game.Core;
 namespace PlanetDash.Game.Run;
 
 /// <summary>
-/// The pause screen: Escape toggles it during a run (with no run under way Escape closes the menu's
-/// cards and panels instead, see <see cref="MenuEscape"/>); its exits load the two menu scenes. A
+/// The pause screen: the pause key (Escape unless rebound) or the pad's Start toggles it during a run,
+/// and B backs out of it (with no run under way Escape and B close the menu's cards and panels instead,
+/// see <see cref="MenuEscape"/>); its exits load the two menu scenes. A
 /// window that loses focus during a run pauses it as Escape would, and only the player resumes it
-/// (the launch option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off).
+/// (the launch option <see cref="LaunchOptions.PauseOnFocusLoss"/> turns that off); so does a pad
+/// unplugged during a run.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -23,10 +25,20 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape)) return;
-        if (PauseGame) Resume();
-        else if (RunUnderWay && CanPause()) Pause();
+        var input = Scene.Input;
+        if (ControlBindings.Of(Scene).Pressed(input, GameAction.Pause))
+        {
+            if (PauseGame) Resume();
+            else if (RunUnderWay && CanPause()) Pause();
+        }
+        // The pad's B backs out of the pause screen; it never pauses.
+        else if (PauseGame && input.GetPadDown(PadButton.B)) Resume();
+        // A pad unplugged mid-run pauses it, as a window losing focus does: its player has lost the controls.
+        if (padWasConnected && !input.PadConnected && !PauseGame && RunUnderWay && CanPause()) Pause();
+        padWasConnected = input.PadConnected;
     }
+
+    private bool padWasConnected;
 
     /// <summary>
     /// Only a run in motion pauses on focus loss: the menu, the lose screen and the countdown stay as

@@ -3,6 +3,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Scheduling;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Presentation;
@@ -33,6 +34,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>The maps' lane spacing when the scene has no map generator to copy it from.</summary>
     private const float DefaultLaneOffset = 2.8f;
 
+    [ThreadStatic]
     public static PlayerController? instance;
 
     private Rigidbody? rb;
@@ -205,27 +207,27 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Ramp" && rb != null) rb.FreezePositionZ = true;
-        if (other.Tag == "Lose") ResetGame();
+        if (other.Tag == Tags.Ramp && rb != null) rb.FreezePositionZ = true;
+        if (other.Tag == Tags.Lose) ResetGame();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Ramp" && rb != null) rb.FreezePositionZ = false;
+        if (other.Tag == Tags.Ramp && rb != null) rb.FreezePositionZ = false;
     }
 
     protected override void OnCollisionEnter(Collider other)
     {
         if (rb == null) return;
-        if (other.Tag == "Ground") rb.Velocity = rb.Velocity with { Y = 0f };
+        if (other.Tag == Tags.Ground) rb.Velocity = rb.Velocity with { Y = 0f };
         // A side wall bounces the runner back toward the lane it came from, whatever the lane bounds.
-        if (other.Tag == "NotLose") MoveHorizontal(-lane.LastVectorX);
+        if (other.Tag == Tags.NotLose) MoveHorizontal(-lane.LastVectorX);
     }
 
     protected override void OnCollisionExit(Collider other)
     {
         if (rb == null) return;
-        if (other.Tag == "RampPlane" && rb.Velocity.X == 0f && !isJumping)
+        if (other.Tag == Tags.RampPlane && rb.Velocity.X == 0f && !isJumping)
             rb.Velocity = rb.Velocity with { Y = RampExitVelocity };
     }
 

@@ -8,11 +8,12 @@ namespace PlanetDash.Game.Run;
 /// <summary>Switches the scene between its menu state and a run, and shows the tutorial overlay until it is acknowledged.</summary>
 public sealed class ReturnPlay : Behaviour
 {
+    [ThreadStatic]
     public static ReturnPlay? instance;
 
     /// <summary>Copy of the stored "Tutorial", refreshed every frame.</summary>
     public int tutorial;
-    /// <summary>The menu is up and a run can be started (gates the Space key); the scene opens in the menu state.</summary>
+    /// <summary>The menu is up and a run can be started (gates the start key, Space unless rebound, and the pad's A); the scene opens in the menu state.</summary>
     public bool PlayButton = true;
     /// <summary>A menu panel covers the menu: Space waits for it to close.</summary>
     public bool PanelOpen;
@@ -31,16 +32,11 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Tutorial overlay.</summary>
     public GameObject? Tut;
 
-    private TextFieldFocus? typing;
-
     protected override void Awake() => instance = this;
-
-    /// <summary>The fields are gathered once the scene is built: a space typed into one must not start a run.</summary>
-    protected override void Start() => typing = new TextFieldFocus(Scene);
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Space) && PlayButton && !PanelOpen && typing is not { Any: true }) Play();
+        if (PlayButton && !PanelOpen && !Scene.Input.KeysInTextField && ControlBindings.Of(Scene).Pressed(Scene.Input, GameAction.Start)) Play();
         tutorial = GameProfile.Of(Scene).Tutorial;
         Tut?.SetActive(tutorial != 1);
     }

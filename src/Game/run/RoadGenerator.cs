@@ -10,6 +10,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class RoadGenerator : Behaviour
 {
+    [ThreadStatic]
     public static RoadGenerator? instance;
 
     public bool UpSpeed;

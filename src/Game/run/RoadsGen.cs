@@ -9,6 +9,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class RoadsGen : Behaviour
 {
+    [ThreadStatic]
     public static RoadsGen? instance;
 
     public Template? Menu;

@@ -11,6 +11,7 @@ namespace PlanetDash.Game.Run;
 /// </summary>
 public sealed class ScoreCalculator : Behaviour
 {
+    [ThreadStatic]
     public static ScoreCalculator? instance;
 
     /// <summary>Score multiplier of the current run: the city upgrades bought plus one.</summary>

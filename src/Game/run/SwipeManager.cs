@@ -2,13 +2,13 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
-using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Run;
 
 /// <summary>
 /// Turns drags of the primary pointer into one of four swipes (or a click) and broadcasts them.
-/// At most one swipe per press. On a keyboard the arrows and W/A/S/D send the same swipes.
+/// At most one swipe per press. The keys bound to the lane, jump and drop actions (the arrows and
+/// W/A/S/D unless the player rebinds them), the pad's d-pad and its left stick send the same swipes.
 /// Steps only while enabled: the road switches it on for a run and off at reset. Input made while
 /// game time is frozen is dropped rather than acted on when the run goes on.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class SwipeManager : Behaviour
     /// <summary>Log lines for every combination of the four flags, indexed by Left + 2·Right + 4·Up + 8·Down.</summary>
     private static readonly string[] flagLines = BuildFlagLines();
 
+    [ThreadStatic]
     public static SwipeManager? instance;
 
     /// <summary>Pending swipe flags, indexed by <see cref="Direction"/>; subscribers may read them only during the call.</summary>
@@ -40,12 +41,10 @@ public sealed class SwipeManager : Behaviour
     private bool touchMoved;
     private Vector2 swipeDelta;
 
-    /// <summary>Arrow keys and W/A/S/D swipe too; the host's settings may switch this off.</summary>
+    /// <summary>The bound keys swipe too; the host's settings may switch this off (the pad still swipes).</summary>
     public bool KeyboardSwipes = true;
 
     public event MoveDelegate? MoveEvent;
-
-    private TextFieldFocus? typing;
 
     public event ClickDelegate? ClickEvent;
 
@@ -55,9 +54,6 @@ public sealed class SwipeManager : Behaviour
         var options = Scene.World.Services.Get<LaunchOptions>();
         if (options != null) KeyboardSwipes = options.KeyboardLanes;
     }
-
-    /// <summary>The fields are gathered once the scene is built: letters typed into one must not swipe.</summary>
-    protected override void Start() => typing = new TextFieldFocus(Scene);
 
     protected override void Update()
     {
@@ -100,7 +96,7 @@ public sealed class SwipeManager : Behaviour
             SendSwipe();
         }
 
-        if (KeyboardSwipes && typing is not { Any: true }) SendKeySwipes();
+        if (!Scene.Input.KeysInTextField) SendKeySwipes();
     }
 
     private void SendSwipe()
@@ -136,10 +132,11 @@ public sealed class SwipeManager : Behaviour
     private void SendKeySwipes()
     {
         var input = Scene.Input;
-        SendKeySwipe(input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A), Direction.Left);
-        SendKeySwipe(input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D), Direction.Right);
-        SendKeySwipe(input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W), Direction.Up);
-        SendKeySwipe(input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S), Direction.Down);
+        var bindings = ControlBindings.Of(Scene);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Left, KeyboardSwipes), Direction.Left);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Right, KeyboardSwipes), Direction.Right);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Jump, KeyboardSwipes), Direction.Up);
+        SendKeySwipe(bindings.Pressed(input, GameAction.Drop, KeyboardSwipes), Direction.Down);
     }
 
     private void SendKeySwipe(bool pressed, Direction direction)

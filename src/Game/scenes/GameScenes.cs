@@ -1,5 +1,5 @@
 using PlanetDash.Engine.Core;
-using PlanetDash.Engine.Profile;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Scenes;
@@ -7,10 +7,7 @@ namespace PlanetDash.Game.Scenes;
 /// <summary>Registers every scene of the game with a world and picks the one a launch opens.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene of each planet, by the stored planet index.</summary>
-    private static readonly string[] PlanetScenes = [HomeTheme.SceneName, "Winter", "Desert"];
-
-    /// <summary>The planets built so far.</summary>
+    /// <summary>What each standard planet draws; the planet itself is the theme's catalogue entry.</summary>
     private static readonly PlanetTheme[] Planets = [HomeTheme.Create(), WinterTheme.Create(), DesertTheme.Create()];
 
     private static readonly Dictionary<string, Action<Scene>> Builders = CreateBuilders();
@@ -20,27 +17,31 @@ public static class GameScenes
         foreach (var (name, build) in Builders) world.RegisterScene(name, build);
     }
 
+    /// <summary>Registers the scene of a planet drawn by <paramref name="theme"/>.</summary>
+    public static void RegisterPlanet(World world, PlanetTheme theme) =>
+        world.RegisterScene(theme.Planet.SceneName, scene => PlanetScene.Build(scene, theme));
+
     private static Dictionary<string, Action<Scene>> CreateBuilders()
     {
         var builders = new Dictionary<string, Action<Scene>>(StringComparer.Ordinal)
         {
             [LoadScene.Name] = LoadScene.Build,
         };
-        foreach (var theme in Planets) builders[theme.SceneName] = scene => PlanetScene.Build(scene, theme);
+        foreach (var theme in Planets) builders[theme.Planet.SceneName] = scene => PlanetScene.Build(scene, theme);
         foreach (var look in (ReadOnlySpan<OldMenuLook>)[OldMenuLook.Day, OldMenuLook.Night]) builders[look.SceneName] = scene => OldMenuScene.Build(scene, look);
         foreach (var theme in (ReadOnlySpan<PlanetTheme>)[ClassicRunScene.Sunset(), ClassicRunScene.Night()])
-            builders[theme.SceneName] = scene => ClassicRunScene.Build(scene, theme);
+            builders[theme.Planet.SceneName] = scene => ClassicRunScene.Build(scene, theme);
         return builders;
     }
 
     /// <summary>
     /// The scene of the stored planet; the home city when the index is out of range or that
-    /// planet's scene is not built yet.
+    /// planet's scene is not registered.
     /// </summary>
-    public static string StartScene(ProfileStore store)
+    public static string StartScene(World world)
     {
-        int planet = new GameProfile(store).Planet;
-        if (planet < 0 || planet >= PlanetScenes.Length) return HomeTheme.SceneName;
-        return Builders.ContainsKey(PlanetScenes[planet]) ? PlanetScenes[planet] : HomeTheme.SceneName;
+        var catalogue = GameCatalogue.Of(world);
+        var planet = catalogue.Planet(new GameProfile(world.Services.Store).Planet);
+        return planet != null && world.HasScene(planet.SceneName) ? planet.SceneName : catalogue.Home.SceneName;
     }
 }

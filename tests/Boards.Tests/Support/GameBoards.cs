@@ -5,9 +5,6 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Online;
 
-// Board objects publish themselves in static registry fields, so game scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace PlanetDash.Boards.Tests.Support;
 
 /// <summary>
@@ -21,13 +18,17 @@ public sealed class GameBoards : IDisposable
 
     private readonly WebRequestClient web;
 
-    public GameBoards(LeaderboardEndpoint endpoint, WebRequestOptions? options = null)
+    /// <param name="token">The install's token the adds carry; none when null.</param>
+    /// <param name="name">The registered player name, for the own-rank query.</param>
+    public GameBoards(LeaderboardEndpoint endpoint, WebRequestOptions? options = null, InstallToken? token = null, string name = "")
     {
         web = new WebRequestClient(options);
         var log = new Log();
         log.AddSink(Capture);
         var services = new WorldServices { Log = log, Web = web };
+        services.Store.SetString(Game.Core.ProfileKeys.MyName, name);
         services.Set(new LeaderboardLink(Task.FromResult(endpoint)));
+        if (token != null) services.Set(token);
         World = new World(services);
         World.RegisterScene("Boards", Build);
         World.LoadSceneNow("Boards");

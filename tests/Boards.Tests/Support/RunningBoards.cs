@@ -29,8 +29,8 @@ public sealed class RunningBoards : IAsyncDisposable
     public CapturedLog Log { get; }
 
     /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
-    /// <param name="clock">Dates the rows and tells the age of held pages; the system's clock when null.</param>
-    /// <param name="configure">Changes the server's settings.</param>
+    /// <param name="clock">Dates the rows, says which day and week it is and tells the age of held pages; the system's clock when null.</param>
+    /// <param name="configure">Changes the server's settings (limits, denied names, the log's sampling).</param>
     public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
         (BoardCodes Score, BoardCodes Coin)? boards = null, TimeProvider? clock = null,
         Func<BoardServerSettings, BoardServerSettings>? configure = null)
@@ -51,10 +51,11 @@ public sealed class RunningBoards : IAsyncDisposable
     }
 
     /// <summary>A GET of <paramref name="path"/> (no leading "/"), sent as written like the game sends it: the status and the body.</summary>
-    public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null)
+    public async Task<(int Status, string Body)> GetAsync(string path, string? forwardedFor = null, string? token = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(BaseUrl + path, in AsWritten));
         if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
+        if (token != null) request.Headers.TryAddWithoutValidation(Game.Online.InstallToken.Header, token);
         using var response = await http.SendAsync(request);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }

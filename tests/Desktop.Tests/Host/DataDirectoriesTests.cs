@@ -31,6 +31,35 @@ public sealed class DataDirectoriesTests
         Assert.Equal(Path.Combine(logs, "planetdash.log"), folders.LogFile);
     }
 
+    public static TheoryData<string?, string, string, string, string, string> WindowsCases => new()
+    {
+        // --profile, APPDATA, LOCALAPPDATA → store, config, logs
+        { null, "/Users/ann/AppData/Roaming", "/Users/ann/AppData/Local",
+            "/Users/ann/AppData/Local/planetdash", "/Users/ann/AppData/Roaming/planetdash", "/Users/ann/AppData/Local/planetdash/logs" },
+        { "/games/run1", "/Users/ann/AppData/Roaming", "/Users/ann/AppData/Local", "/games/run1", "/games/run1", "/games/run1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowsCases))]
+    public void On_windows_the_settings_go_to_the_roaming_folder_and_the_profile_and_logs_to_the_local_one(
+        string? profile, string roaming, string local, string store, string settings, string logs)
+    {
+        var environment = new Dictionary<string, string> { ["APPDATA"] = roaming, ["LOCALAPPDATA"] = local, ["HOME"] = "/home/ann", ["XDG_CONFIG_HOME"] = "/conf" };
+
+        var folders = DataDirectories.Resolve(profile, name => environment.GetValueOrDefault(name), windows: true);
+
+        Assert.Equal(new DataDirectories(store, settings, logs), folders);
+    }
+
+    [Fact]
+    public void On_windows_without_the_variables_the_folders_still_resolve_to_absolute_paths()
+    {
+        var folders = DataDirectories.Resolve(null, name => name == "APPDATA" ? "relative" : null, windows: true);
+
+        Assert.All([folders.Store, folders.Config, folders.Logs], path => Assert.True(Path.IsPathRooted(path), path));
+        Assert.NotEqual(folders.Store, folders.Config);
+    }
+
     [Fact]
     public void Without_home_the_folders_still_resolve_to_absolute_paths()
     {

@@ -48,6 +48,27 @@ public sealed class GameRunTests(GameDisplay display) : IClassFixture<GameDispla
         finally { Raylib.UnloadImage(image); }
     }
 
+    [Fact]
+    public void Scripted_pad_lines_start_a_run_and_its_stick_and_d_pad_are_seen_as_swipes()
+    {
+        using var folder = new TempFolder();
+        TutorialSeen(folder);
+        var script = folder.Write("pad.txt", """
+            4 pad A down
+            5 pad A up
+            40 pad stick -1 0.2
+            44 pad stick 0 0
+            50 pad Down down
+            51 pad Down up
+            """);
+        var log = folder.File("run.log");
+
+        var run = GameProcess.Run(display.Name, "--headless", "--scene", HomeCity, "--profile", folder.Path, "--frames", "60", "--dt", "0.02", "--input", script, "--log", log);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal(["True|False|False|False", "False|False|False|True"], File.ReadAllLines(log).Where(line => line.Contains('|')));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

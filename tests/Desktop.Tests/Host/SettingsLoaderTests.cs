@@ -34,6 +34,9 @@ public sealed class SettingsLoaderTests
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": { "extra": { "Code": "Hush-88", "Coins": 1, "Diamonds": 1 } } } } }""", "Game:RewardCodes:OneTime:extra", "Hush-88")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-93" } ] } } }""", "Game:RewardCodes:OneTime:0:Coins is missing", "Hush-93")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": "Hush-94" } } }""", "Game:RewardCodes:OneTime", "Hush-94")]
+    [InlineData("""{ "Host": { "GamepadMappings": "0300abc,Pad,a:b0" } }""", "Host:GamepadMappings (from", null)]
+    [InlineData("""{ "Host": { "GamepadMappings": "030000005e0400008e02000014010000,Pad,a:b0\n030000005e0400008e02000014010000,Pad,a" } }""", "line 2 has 'a'", null)]
+    [InlineData("""{ "Host": { "GamepadMappings": "030000005e0400008e02000014010000,,a:b0" } }""", "line 1 has no pad name", null)]
     public void A_bad_setting_stops_start_up_naming_the_setting_and_its_file_and_never_a_secret(string settingsJson, string named, string? secret)
     {
         using var folder = new TempFolder();
@@ -109,6 +112,17 @@ public sealed class SettingsLoaderTests
         var error = Assert.Throws<StartupException>(() => SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments()));
 
         Assert.Contains(settingsFile, error.Message);
+    }
+
+    [Fact]
+    public void A_players_own_gamepad_mapping_lines_are_taken_as_they_stand_and_none_is_the_default()
+    {
+        using var folder = new TempFolder();
+        const string lines = "030000005e0400008e02000014010000,My Pad,a:b0,b:b1,leftx:a0,lefty:a1,platform:Linux,\r\n\n";
+        var settingsFile = folder.Write("settings.json", $$"""{ "Host": { "GamepadMappings": "{{lines.Replace("\r", "\\r").Replace("\n", "\\n")}}" } }""");
+
+        Assert.Equal(lines, SettingsLoader.Load(BuildDirectory, settingsFile, new LaunchArguments()).Host.GamepadMappings);
+        Assert.Equal("", SettingsLoader.Load(BuildDirectory, folder.File("none.json"), new LaunchArguments()).Host.GamepadMappings);
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public class ScriptedInputTests
             "8 click Play Button",
             "9 screenshot shots/one.png",
             "10 type Ник  с пробелами 😀",
+            "11 pad LeftShoulder down",
+            "12 pad stick -1 0.5",
         });
 
         Assert.Equal(new[]
@@ -32,6 +34,8 @@ public class ScriptedInputTests
             new ScriptEvent(8, ScriptEventKind.Click, Text: "Play Button"),
             new ScriptEvent(9, ScriptEventKind.Screenshot, Text: "shots/one.png"),
             new ScriptEvent(10, ScriptEventKind.Type, Text: "Ник  с пробелами 😀"),
+            new ScriptEvent(11, ScriptEventKind.PadDown, Pad: PadButton.LeftShoulder),
+            new ScriptEvent(12, ScriptEventKind.PadStick, -1, 0.5f),
         }, events);
     }
 

@@ -20,4 +20,6 @@ public sealed class QueuedInput : IInputDriver
     public void Key(Key key) => pending.Enqueue(s => s.PressKey(key));
     public void KeyUp(Key key) => pending.Enqueue(s => s.ReleaseKey(key));
     public void Type(string text) => pending.Enqueue(s => s.AddText(text));
+    public void Pad(PadButton button) => pending.Enqueue(s => s.PressPad(button));
+    public void PadUp(PadButton button) => pending.Enqueue(s => s.ReleasePad(button));
 }

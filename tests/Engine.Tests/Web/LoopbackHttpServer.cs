@@ -16,6 +16,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
     private readonly ConcurrentQueue<string> targets = new();
+    private readonly ConcurrentQueue<string> heads = new();
     private readonly Responder respond;
 
     public LoopbackHttpServer(Responder respond)
@@ -28,6 +29,9 @@ public sealed class LoopbackHttpServer : IDisposable
     public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
     public IReadOnlyCollection<string> Targets => targets.ToArray();
+
+    /// <summary>Each request's request line and headers, as received.</summary>
+    public IReadOnlyCollection<string> Heads => heads.ToArray();
 
     public static async Task Reply(Stream connection, int status, string body, bool declareLength = true, string reason = "OK")
     {
@@ -62,8 +66,9 @@ public sealed class LoopbackHttpServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var requestLine = await ReadHeadAsync(stream);
-                var target = requestLine.Split(' ')[1];
+                var head = await ReadHeadAsync(stream);
+                heads.Enqueue(head);
+                var target = head[..head.IndexOf("\r\n", StringComparison.Ordinal)].Split(' ')[1];
                 targets.Enqueue(target);
                 await respond(target, stream, stop.Token);
             }
@@ -74,7 +79,7 @@ public sealed class LoopbackHttpServer : IDisposable
         }
     }
 
-    /// <summary>Reads up to the blank line that ends the headers and returns the request line.</summary>
+    /// <summary>Reads up to the blank line that ends the headers and returns the request line and headers.</summary>
     private static async Task<string> ReadHeadAsync(Stream stream)
     {
         var head = new StringBuilder();
@@ -84,7 +89,6 @@ public sealed class LoopbackHttpServer : IDisposable
             if (await stream.ReadAsync(one) == 0) throw new EndOfStreamException();
             head.Append((char)one[0]);
         }
-        var text = head.ToString();
-        return text[..text.IndexOf("\r\n", StringComparison.Ordinal)];
+        return head.ToString();
     }
 }

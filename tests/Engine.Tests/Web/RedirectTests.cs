@@ -43,4 +43,19 @@ public sealed class RedirectTests
         Assert.Equal((error, ""), (request.Error, request.Text));
         Assert.Empty(elsewhere.Targets);
     }
+
+    [Fact]
+    public void A_requests_headers_go_with_it_to_the_address_it_is_redirected_to_on_the_same_server()
+    {
+        using var server = new LoopbackHttpServer((target, connection, _) =>
+            target == "/moved" ? Reply(connection, 200, "here") : Redirect(connection, "/moved"));
+        using var client = new WebRequestClient(new WebRequestOptions { Timeout = TimeSpan.FromSeconds(10) });
+
+        var request = client.Get(server.BaseUrl + "/start", [new("X-Install-Token", "t0ken")]);
+        WaitFor.Condition(() => request.IsDone, "the request to finish");
+
+        Assert.Equal((null, "here"), (request.Error, request.Text));
+        Assert.Equal(2, server.Heads.Count);
+        Assert.All(server.Heads, head => Assert.Contains("\r\nX-Install-Token: t0ken\r\n", head));
+    }
 }

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Tests.Support;
 
@@ -168,17 +169,17 @@ public sealed class CityBuildingTests
 
     /// <summary>The scene shows exactly one model per kind of the current planet; other planets' kinds are left alone.</summary>
     [Theory]
-    [InlineData(0, BuildingKind.Car, 2, "0010")]
-    [InlineData(0, BuildingKind.Bas, 0, "1000")]
-    [InlineData(0, BuildingKind.Bar, 2, "1111")]
-    [InlineData(1, BuildingKind.Iar, 3, "0001")]
-    [InlineData(2, BuildingKind.Ttar, 1, "0100")]
-    [InlineData(0, BuildingKind.Car, 7, "1111")]
-    public void Each_building_shows_the_model_of_its_stored_level(int planet, BuildingKind kind, int level, string shown)
+    [InlineData(0, BuildingKind.Car, "Carid", 2, "0010")]
+    [InlineData(0, BuildingKind.Bas, "Bid", 0, "1000")]
+    [InlineData(0, BuildingKind.Bar, "Barid", 2, "1111")]
+    [InlineData(1, BuildingKind.Iar, "Iarid", 3, "0001")]
+    [InlineData(2, BuildingKind.Ttar, "Ttarid", 1, "0100")]
+    [InlineData(0, BuildingKind.Car, "Carid", 7, "1111")]
+    public void Each_building_shows_the_model_of_its_stored_level(int planet, BuildingKind kind, string key, int level, string shown)
     {
         var world = new TestWorld();
         world.Store.SetInt("Planet", planet);
-        world.Store.SetInt(Game.Core.ProfileKeys.BuildingModelLevels[(int)kind], level);
+        world.Store.SetInt(key, level);
         var city = CityRig.Load(world);
 
         Assert.Equal(shown, city.ShownModels(kind));

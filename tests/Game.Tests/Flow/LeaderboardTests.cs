@@ -111,7 +111,9 @@ public sealed class LeaderboardTests
             "http://boards.example/coinWrite/add/Ivan+P/37",
             "http://boards.example/scoreRead/pipe/0/10",
             "http://boards.example/coinRead/pipe/0/10",
-        }, web.Urls.Skip(before));
+        }, web.Urls.Skip(before).Where(u => !u.Contains("/around/", StringComparison.Ordinal)));
+        // "Ivan P" is not among the fetched rows, so each fetch is followed by the query of the player's own rank.
+        Assert.Equal(2, web.Urls.Skip(before).Count(u => u.Contains("/around/Ivan+P/1", StringComparison.Ordinal)));
         Assert.Equal(2, world.Capture.Lines.Count(l => l == "Upload Successful"));
         Assert.Equal("Top", Assert.Single(scores!.scoreList).username);
     }

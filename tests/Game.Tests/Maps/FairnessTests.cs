@@ -26,7 +26,7 @@ public sealed class FairnessTests
     private static readonly float[] Speeds = [12f, 18f];
     private static readonly float[] Lanes = [-2.8f, 0f, 2.8f];
 
-    /// <summary>Every map at the start and the top speed from each lane; the cases run side by side, each worker in its own copy of the game.</summary>
+    /// <summary>Every map at the start and the top speed from each lane; the cases run side by side on worker threads.</summary>
     [Fact]
     public void Every_map_can_be_passed_from_every_lane_whatever_the_blocks_roll()
     {
@@ -81,12 +81,12 @@ public sealed class FairnessTests
         EveryCasePasses(nameof(PassAtUnevenFrames), cases);
     }
 
-    /// <summary>Runs the cases side by side, each worker in its own copy of the game, and fails with every case that did not pass.</summary>
+    /// <summary>Runs the cases side by side on worker threads and fails with every case that did not pass.</summary>
     private static void EveryCasePasses(string method, List<object[]> cases)
     {
         var pass = typeof(FairnessTests).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!;
 
-        var failures = IsolatedRuns.Run(pass, cases, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Where(f => f != null).ToList();
+        var failures = SideBySide.Run(pass, cases, Math.Clamp(Environment.ProcessorCount / 2, 1, 8)).Where(f => f != null).ToList();
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Scenes;
 using PlanetDash.Game.Tests.Support;
@@ -24,7 +25,7 @@ public sealed class PickupTests
     [InlineData(70, 1, 0, -1)]
     [InlineData(99, 1, 0, -1)]
     public void A_boost_spot_roll_picks_its_pickup_by_range(int roll, int planet, int gears, int shown) =>
-        Assert.Equal(shown, BoostSpawn.PickupFor(roll, planet, gears));
+        Assert.Equal(shown, BoostSpawn.PickupFor(roll, GameCatalogue.Standard.Planet(planet), gears));
 
     [Fact]
     public void Boost_spots_on_the_road_show_at_most_the_pickup_their_seeded_roll_names()
@@ -43,7 +44,7 @@ public sealed class PickupTests
         var counts = new int[4];
         foreach (var spot in spots)
         {
-            int expected = BoostSpawn.PickupFor(spot.Roll, 1, 0);
+            int expected = BoostSpawn.PickupFor(spot.Roll, GameCatalogue.Standard.Planet(1), 0);
             var shown = MapRig.Children(spot.GameObject).Select((c, i) => (c, i)).Where(p => p.c.ActiveSelf).Select(p => p.i).ToList();
             Assert.Equal(expected < 0 ? [] : new[] { expected }, shown);
             Assert.InRange(spot.Roll, 1, 99);
@@ -68,7 +69,7 @@ public sealed class PickupTests
         Assert.Equal(1, world.Store.GetInt("False"));
         gears.PluseGear();
         Assert.Equal(48, gears.Gears);
-        Assert.Equal(-1, BoostSpawn.PickupFor(50, 1, gears.Gears));
+        Assert.Equal(-1, BoostSpawn.PickupFor(50, GameCatalogue.Standard.Planet(1), gears.Gears));
     }
 
     [Fact]

@@ -36,17 +36,19 @@ public sealed class AdProviderTests
         Assert.Equal(0f, world.Scene.Time.TimeScale);
     }
 
-    public static TheoryData<AdProviderKind, bool, bool> Skips => new()
+    public static TheoryData<AdProviderKind, string, bool> Skips => new()
     {
-        // the provider, Escape (else the close control), whether the interstitial closes at once
-        { AdProviderKind.House, false, true },
-        { AdProviderKind.House, true, true },
-        { AdProviderKind.Simulated, true, false },
+        // the provider, how the player closes it, whether the interstitial closes at once
+        { AdProviderKind.House, "close control", true },
+        { AdProviderKind.House, "Escape", true },
+        { AdProviderKind.House, "pad B", true },
+        { AdProviderKind.Simulated, "Escape", false },
+        { AdProviderKind.Simulated, "pad B", false },
     };
 
     [Theory]
     [MemberData(nameof(Skips))]
-    public void The_games_own_interstitial_can_be_closed_at_once(AdProviderKind kind, bool escape, bool closes)
+    public void The_games_own_interstitial_can_be_closed_at_once(AdProviderKind kind, string how, bool closes)
     {
         var world = Open(kind);
         world.Click("Open.Store");
@@ -55,11 +57,12 @@ public sealed class AdProviderTests
         LoseMenu.instance!.interAd!.ShowAd();
         Assert.True(world.Visible("AdOverlay"));
         Assert.Equal(closes, world.Visible("AdClose"));
-        if (escape) world.PressKey(Key.Escape);
+        if (how == "Escape") world.PressKey(Key.Escape);
+        else if (how == "pad B") ScriptPlay.Tap(world, "pad B");
         else world.Click("AdClose");
 
         Assert.Equal(!closes, world.Visible("AdOverlay"));
-        Assert.True(world.Visible("StorePanel"), "the Escape that closed the ad reaches nothing behind it");
+        Assert.True(world.Visible("StorePanel"), "the key that closed the ad reaches nothing behind it");
     }
 
     [Fact]
@@ -93,7 +96,7 @@ public sealed class AdProviderTests
         var world = new TestWorld(store: store);
         world.World.Services.Set(new GameSettings { AdProvider = kind });
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         return world;
     }

@@ -188,16 +188,17 @@ public sealed class HomeCityTests
     [InlineData(9, "0.7.5")]
     public void A_launch_opens_the_stored_planets_scene_and_the_home_city_for_any_other_value(int planet, string scene)
     {
-        var store = new ProfileStore();
-        store.SetInt("Planet", planet);
-        Assert.Equal(scene, GameScenes.StartScene(store));
+        var world = new TestWorld();
+        world.Store.SetInt("Planet", planet);
+        GameScenes.RegisterAll(world.World);
+        Assert.Equal(scene, GameScenes.StartScene(world.World));
     }
 
     private static TestWorld Open(ProfileStore store)
     {
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(GameScenes.StartScene(store));
+        world.World.LoadSceneNow(GameScenes.StartScene(world.World));
         world.Step(2);
         return world;
     }

@@ -159,6 +159,38 @@ public sealed class LeaderboardPanelTests
         Assert.Equal(expected, adds.Select(u => u[..(u.LastIndexOf('/') + 1)]));
     }
 
+    [Fact]
+    public void A_period_tab_switches_both_boards_and_the_players_own_rank_shows_under_the_ten()
+    {
+        var ten = string.Concat(Enumerable.Range(1, 10).Select(i => $"P{i}|{100000 - i}\n"));
+        var web = new ScriptedWeb
+        {
+            Answer = url => WebResult.Success(url.Contains("/around/Mira/1") ? (url.Contains(ScoreRead) ? "15|Mira|12345\n" : "")
+                : url.Contains("?period=day") ? "Mira|7\n" : ten),
+        };
+        var world = Open(web, "Mira");
+        world.Click("Open.Leaderboards");
+        world.StepSeconds(0.2f);
+
+        AssertRows(world, "Score", [.. Enumerable.Range(1, 10).Select(i => $"P{i}")], [.. Enumerable.Range(1, 10).Select(i => $"{100 - i / 1000.0:0.##}K")]);
+        Assert.True(world.Visible("ScoreOwnRow"));
+        Assert.Equal(("#15", "ТЫ", "12.35K"), (world.Text("ScoreOwnRank"), world.Text("ScoreOwnName"), world.Text("ScoreOwnValue")));
+        Assert.False(world.Visible("CoinOwnRow"), "a board that does not know the player's rank shows no own row");
+        Assert.Contains($"{BaseUrl}{ScoreRead}/around/Mira/1", web.Urls);
+
+        world.Click("PeriodDay");
+        world.StepSeconds(0.2f);
+
+        Assert.Contains($"{BaseUrl}{ScoreRead}/pipe/0/10?period=day", web.Urls);
+        Assert.Contains($"{BaseUrl}{CoinRead}/pipe/0/10?period=day", web.Urls);
+        AssertRows(world, "Score", ["ТЫ"], ["7"]);
+        AssertRows(world, "Coin", ["ТЫ"], ["7"]);
+        Assert.False(world.Visible("ScoreOwnRow"), "the player's row is among the ten");
+        // The periodic fetch keeps reading the chosen period.
+        world.StepSeconds(30f);
+        Assert.Equal(web.Urls.Count(u => u.EndsWith("/pipe/0/10?period=day", StringComparison.Ordinal)), web.Urls.Count(u => u.Contains("/pipe/")) - 2);
+    }
+
     /// <summary>Rows 1 to n show their names and values; the rest show only their rank.</summary>
     private static void AssertRows(TestWorld world, string board, string[] names, string[] values)
     {

@@ -89,7 +89,7 @@ public sealed class LoseScreenTests
         store.SetInt("Record", record);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         return world;
     }

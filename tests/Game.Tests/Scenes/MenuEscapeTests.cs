@@ -35,7 +35,7 @@ public sealed class MenuEscapeTests
         if (helpSeen) store.SetInt("Tutorial", 1);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         Assert.Equal(!helpSeen, world.Visible("TutorialOverlay"));
 

@@ -70,7 +70,7 @@ public sealed class MenuShopsTests
 
         world.Click("Open.Characters");
         world.Click("Menu.P4");
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         world.Click("Open.Characters");
 
@@ -283,7 +283,7 @@ public sealed class MenuShopsTests
         Assert.Equal(stored, world.Store.GetString("MyName"));
         Assert.Equal(1, world.Store.GetInt("Reg"));
         Assert.False(world.Visible(RegistrationPanel.PanelName));
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         Assert.False(world.Visible(RegistrationPanel.PanelName));
     }
@@ -314,7 +314,7 @@ public sealed class MenuShopsTests
 
         Assert.False(world.Visible(SettingsPanel.ConfirmName));
         Assert.Equal(5000, world.Store.GetInt("Coin"));
-        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        Assert.Equal("0.7.5", world.Scene.Name);
 
         // A question left open when the panel closed is not there when it opens again.
         world.Click(SettingsPanel.ResetName);
@@ -351,7 +351,7 @@ public sealed class MenuShopsTests
         Assert.Equal("0%", world.Text("Procent"));
         world.StepSeconds(2.5f);
         Assert.Equal(0.5f, world.Scene.Find("LoadBar")!.GetComponent<FillImage>()!.Fill, 1);
-        world.StepUntil(() => world.Scene.Name == HomeTheme.SceneName, seconds: 4f);
+        world.StepUntil(() => world.Scene.Name == "0.7.5", seconds: 4f);
         world.Step(2);
 
         Assert.Equal("0", world.Text("CoinWalletText"));
@@ -413,7 +413,7 @@ public sealed class MenuShopsTests
         Assert.True(world.Visible(panel + "Panel"));
         Assert.Equal(100000, world.Store.GetInt("Coin"));
         Assert.Equal(1000, world.Store.GetInt("Diamonds"));
-        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        Assert.Equal("0.7.5", world.Scene.Name);
     }
 
     [Fact]
@@ -444,13 +444,51 @@ public sealed class MenuShopsTests
 
         Assert.True(grid.X >= 0 && grid.Y >= 0 && grid.X + grid.Width <= 1280 && grid.Y + grid.Height <= 720, "the grid fits the window");
         Assert.False(Overlaps(grid, play));
-        Assert.Equal(8, MenuHub.MaxPanels);
         Assert.Equal(8, world.Scene.Find(MenuHub.ObjectName)!.GetComponent<MenuHub>()!.Panels.Count);
         var hub = world.Scene.Find(MenuHub.ObjectName)!.GetComponent<MenuHub>()!;
         var cells = hub.Panels.Select(p => world.Scene.Find("Open." + p.Name)!.GetComponent<RectTransform>()!.ScreenRect(1280, 720)).ToList();
         foreach (var cell in cells) Assert.True(Inside(grid, cell), "each hub button lies in the grid");
         for (int i = 0; i < cells.Count; i++)
             for (int j = i + 1; j < cells.Count; j++) Assert.False(Overlaps(cells[i], cells[j]));
+    }
+
+    /// <summary>A panel beyond the eight of a planet starts a new column of buttons and behaves like the others.</summary>
+    [Fact]
+    public void A_ninth_panel_gets_a_button_clear_of_the_others_and_opens_and_closes_like_them()
+    {
+        var store = new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        var world = new TestWorld(store: store);
+        world.Load(scene =>
+        {
+            PlanetScene.Build(scene, HomeTheme.Create());
+            scene.Find(MenuHub.ObjectName)!.GetComponent<MenuHub>()!
+                .AddPanel("Ninth", "Девятая", UiKit.Star, panel => UiKit.FillText(panel.Content, "NinthText", "Текст", 30f));
+        });
+        world.Step(2);
+        var hub = world.Scene.Find(MenuHub.ObjectName)!.GetComponent<MenuHub>()!;
+        var play = world.Scene.Find(MenuPanelBuilder.PlayButtonName)!.GetComponent<RectTransform>()!.ScreenRect(1280, 720);
+        var buttons = hub.Panels.Select(p => world.Scene.Find("Open." + p.Name)!.GetComponent<RectTransform>()!.ScreenRect(1280, 720)).ToList();
+
+        Assert.Equal(9, buttons.Count);
+        foreach (var button in buttons)
+        {
+            Assert.True(button.X >= 0 && button.Y >= 0 && button.X + button.Width <= 1280 && button.Y + button.Height <= 720, "a hub button fits the window");
+            Assert.False(Overlaps(button, play));
+        }
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++) Assert.False(Overlaps(buttons[i], buttons[j]));
+
+        world.Click("Open.Ninth");
+        Assert.Equal("Текст", world.Text("NinthText"));
+        Assert.Equal("NinthPanel", hub.Open?.Screen.Name);
+        world.PressKey(Key.Escape);
+        Assert.Null(hub.Open);
+        Assert.Null(world.Scene.Find("NinthPanel"));
+        world.Click("Open.Ninth");
+        world.Click(MenuHub.CloseButtonName);
+        Assert.Null(world.Scene.Find("NinthPanel"));
+        Assert.Null(world.Scene.Find("PausePanel"));
     }
 
     // ---- helpers ------------------------------------------------------------------------------
@@ -462,7 +500,7 @@ public sealed class MenuShopsTests
         setUp?.Invoke(store);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         return world;
     }

@@ -1,5 +1,7 @@
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
+using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Scenes;
 using PlanetDash.Game.Tests.Support;
 
@@ -15,7 +17,7 @@ public sealed class PlanetTripSceneTests
         foreach (var (key, value) in stored) store.SetInt(key, value);
         var world = new TestWorld(store: store);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(GameScenes.StartScene(store));
+        world.World.LoadSceneNow(GameScenes.StartScene(world.World));
         world.Step(2);
         return world;
     }
@@ -49,10 +51,10 @@ public sealed class PlanetTripSceneTests
         world.StepSeconds(0.3f);
         Assert.Equal(1, world.Store.GetInt("Trop"));
         Assert.Equal(1, world.Store.GetInt("Planet"));
-        Assert.Equal(HomeTheme.SceneName, world.Scene.Name);
+        Assert.Equal("0.7.5", world.Scene.Name);
         world.StepSeconds(2.8f);
 
-        Assert.Equal(WinterTheme.SceneName, world.Scene.Name);
+        Assert.Equal("Winter", world.Scene.Name);
         Assert.Contains("Scene Winter", world.Capture.Lines);
         world.Step();
         Assert.Equal(0, world.Store.GetInt("Trop"));
@@ -108,5 +110,40 @@ public sealed class PlanetTripSceneTests
         world.Click("Open.Planets");
 
         Assert.Equal(offered, world.Scene.Find("RocketBuildWinter.BuyRocket") != null);
+    }
+
+    /// <summary>A planet is a catalogue entry and a theme: this one is sold and reached like the others.</summary>
+    [Fact]
+    public void A_fourth_planet_from_a_catalogue_entry_and_a_bare_theme_is_bought_in_the_chooser_and_flown_to()
+    {
+        var moon = new PlanetEntry
+        {
+            Name = "Moon", Index = 3, SceneName = "Moon", Title = "ЛУННЫЙ ЗАБЕГ", Subtitle = "Луна", CardTitle = "Луна", CardSubtitle = "Кратеры",
+            Price = Price.Coins(1000), OwnedKey = "MoonP", LaunchTrigger = "GoD", GoOperation = "GoSpaceMoon", MusicBed = MusicBeds.Desert,
+            Globe = new GlobeLook(new Color(200, 200, 210), new Color(120, 120, 140), Ring: false, Accent: new Color(200, 200, 210)),
+        };
+        var store = new ProfileStore();
+        foreach (var (key, value) in (ReadOnlySpan<(string, int)>)[("Tutorial", 1), ("Rocket", 1), ("Coin", 1001)]) store.SetInt(key, value);
+        var world = new TestWorld(store: store);
+        world.World.Services.Set(GameCatalogue.Standard.WithPlanet(moon));
+        GameScenes.RegisterAll(world.World);
+        GameScenes.RegisterPlanet(world.World, RigTheme.Create() with { Planet = moon });
+        world.World.LoadSceneNow(GameScenes.StartScene(world.World));
+        world.Step(2);
+
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        world.StepSeconds(1.2f + 3f + 0.1f);
+        Assert.NotNull(world.Scene.Find("MoonGlobe"));
+        Assert.Null(world.Scene.Find("Rocket.GoSpaceMoon"));
+        world.Click("PlanetShop.Buy3");
+        Assert.Equal((1, 1), (world.Store.GetInt("Coin"), world.Store.GetInt("MoonP")));
+        world.Click("Rocket.GoSpaceMoon");
+        world.StepSeconds(0.3f + 2.8f + 0.1f);
+
+        Assert.Equal("Moon", world.Scene.Name);
+        Assert.Equal(3, world.Store.GetInt("Planet"));
+        Assert.Contains("Scene Moon", world.Capture.Lines);
+        Assert.Equal("Moon", GameScenes.StartScene(world.World));
     }
 }

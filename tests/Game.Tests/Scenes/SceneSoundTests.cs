@@ -86,7 +86,7 @@ public sealed class SceneSoundTests
         var store = new ProfileStore();
         store.SetInt("Tutorial", 1);
         foreach (var (key, value) in stored) store.SetInt(key, value);
-        var world = Open(store, HomeTheme.SceneName);
+        var world = Open(store, "0.7.5");
 
         foreach (var name in clicks) world.Click(name);
 
@@ -107,7 +107,7 @@ public sealed class SceneSoundTests
         var store = new ProfileStore();
         store.SetInt("Tutorial", 1);
         store.SetInt("Diamonds", diamonds);
-        var world = Open(store, HomeTheme.SceneName);
+        var world = Open(store, "0.7.5");
         world.Click(MenuPanelBuilder.PlayButtonName);
         LoseMenu.instance!.AL();
         world.Step();
@@ -124,7 +124,7 @@ public sealed class SceneSoundTests
         store.SetInt("Tutorial", 1);
         store.SetInt("Rocket", 1);
         store.SetInt("WinterP", 1);
-        var world = Open(store, HomeTheme.SceneName);
+        var world = Open(store, "0.7.5");
         world.Click("Open.Planets");
         world.Click("Rocket.change");
         world.StepSeconds(1.2f + 3f + 0.1f);

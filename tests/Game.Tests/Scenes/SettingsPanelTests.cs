@@ -89,7 +89,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(LoadScene.Name, world.Scene.Name);
         Assert.Equal((0f, 0f), (store.GetFloat("MusicPref"), store.GetFloat("SoundEffectsPref")));
         Assert.Equal(0f, Music(world).Volume);
-        world.StepUntil(() => world.Scene.Name == HomeTheme.SceneName, seconds: 7f);
+        world.StepUntil(() => world.Scene.Name == "0.7.5", seconds: 7f);
         world.Step();
         Assert.Equal((0.25f, 0.75f), Volumes(world));
     }
@@ -183,7 +183,7 @@ public sealed class SettingsPanelTests
         if (window != null) world.World.Services.Set(window);
         services?.Invoke(world);
         GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(HomeTheme.SceneName);
+        world.World.LoadSceneNow("0.7.5");
         world.Step(2);
         return world;
     }

@@ -98,6 +98,43 @@ public sealed class UiLayoutTests
         AssertRect(expected, cell.Value);
     }
 
+    public static TheoryData<string, bool, bool, float, UiRect?, UiRect?> Flows => new()
+    {
+        // A 300×80 flow centred on the screen (x 490..790, y 320..400) holding "buy" and "go", both 300×80 unless resized.
+        // case, buy shown, go shown, buy's width after, expected buy, expected go
+        { "only the buy control takes the slot", true, false, 300f, new UiRect(490f, 320f, 300f, 80f), null },
+        { "only the go control takes the slot", false, true, 300f, null, new UiRect(490f, 320f, 300f, 80f) },
+        { "both shown sit side by side", true, true, 300f, new UiRect(340f, 320f, 300f, 80f), new UiRect(640f, 320f, 300f, 80f) },
+        { "a resized control is centred again", true, false, 200f, new UiRect(540f, 320f, 200f, 80f), null },
+    };
+
+    /// <summary>The flow is laid with both controls shown; what the case shows and resizes happens in a running scene.</summary>
+    [Theory]
+    [MemberData(nameof(Flows))]
+    public void A_flow_lays_out_its_shown_children_again_when_one_is_shown_hidden_or_resized(string name, bool buyShown, bool goShown,
+        float buyWidth, UiRect? buyAt, UiRect? goAt)
+    {
+        _ = name;
+        var world = new TestWorld();
+        UiFlow flow = null!;
+        GameObject buy = null!, go = null!;
+        world.Load(scene =>
+        {
+            var slot = UiKit.Node(UiKit.Screen(scene, null, "Canvas"), "Slot", UiAnchor.Centre(), new Vector2(300f, 80f));
+            flow = UiFlow.Inside(slot, new Vector2(300f, 80f));
+            buy = flow.Add("Buy");
+            go = flow.Add("Go");
+        });
+        world.Step();
+
+        buy.SetActive(buyShown);
+        go.SetActive(goShown);
+        if (buyWidth != 300f) flow.Resize(buy, new Vector2(buyWidth, 80f));
+
+        if (buyAt is { } b) AssertRect(b, Rect(buy).Value);
+        if (goAt is { } g) AssertRect(g, Rect(go).Value);
+    }
+
     /// <summary>A node's rectangle, read once the scene is loaded.</summary>
     private sealed class Placed(RectTransform rect)
     {

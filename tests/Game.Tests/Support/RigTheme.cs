@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Game.Tests.Support;
@@ -14,10 +15,7 @@ internal static class RigTheme
 
     public static PlanetTheme Create() => new()
     {
-        SceneName = "Test",
-        PlanetIndex = 0,
-        Title = "Тест",
-        Subtitle = "",
+        Planet = StandardPlanets.Home with { SceneName = "Test", Title = "Тест", Subtitle = "", Buildings = [] },
         RoadTile = Bare("RoadTile"),
         MenuTile = Bare("MenuTile"),
         SceneryTiles = [Bare("Road1"), Bare("Road2"), Bare("Road3"), Bare("Road4")],

@@ -6,11 +6,16 @@ namespace PlanetDash.Game.Tests.Support;
 internal sealed class ScriptedWeb : IWebRequestClient
 {
     public readonly List<string> Urls = new();
+    /// <summary>The headers each request carried, in the order of <see cref="Urls"/>.</summary>
+    public readonly List<IReadOnlyList<KeyValuePair<string, string>>> Headers = new();
     public Func<string, WebResult> Answer = static _ => WebResult.Success("");
 
-    public WebGetRequest Get(string url)
+    public WebGetRequest Get(string url) => Get(url, []);
+
+    public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers)
     {
         Urls.Add(url);
+        Headers.Add(headers);
         return new WebGetRequest(url, Task.FromResult(Answer(url)));
     }
 
@@ -18,6 +23,7 @@ internal sealed class ScriptedWeb : IWebRequestClient
     public WebGetRequest Get(string url, Func<string, object> read)
     {
         Urls.Add(url);
+        Headers.Add([]);
         var answer = Answer(url);
         return new WebGetRequest(url, Task.FromResult(answer.Error == null ? WebResult.Success(answer.Text, read(answer.Text)) : answer));
     }

@@ -20,5 +20,6 @@ public sealed class TestInput : IInputDriver
     public void KeyDown(Key key) => pending.Enqueue(s => s.PressKey(key));
     public void KeyUp(Key key) => pending.Enqueue(s => s.ReleaseKey(key));
     public void Type(string text) => pending.Enqueue(s => s.AddText(text));
+    public void PadGone() => pending.Enqueue(s => s.SetPadConnected(false));
     public void Wheel(float notches) => pending.Enqueue(s => s.TurnWheel(notches));
 }

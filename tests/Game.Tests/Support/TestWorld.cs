@@ -7,9 +7,6 @@ using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 
-// Behaviour classes publish themselves in static registry fields, so scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace PlanetDash.Game.Tests.Support;
 
 /// <summary>

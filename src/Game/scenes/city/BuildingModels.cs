@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -15,34 +16,18 @@ internal static class BuildingModels
 {
     public const float PlotSize = 10f;
 
-    private enum Look { Home, Winter, Desert }
-
-    private enum Crown { Clock, Spire, Dome, Flag, Glass, Chimney, Minaret, Steps, Beacon }
-
-    private sealed record Style(Look Look, Color Wall, Color Roof, Crown Crown);
-
-    private static readonly Style[] Styles =
-    [
-        new(Look.Home, new Color(255, 200, 110), new Color(220, 80, 70), Crown.Clock),      // Car
-        new(Look.Home, new Color(150, 210, 250), new Color(70, 120, 200), Crown.Flag),      // Bas
-        new(Look.Winter, new Color(170, 110, 70), new Color(120, 60, 50), Crown.Chimney),   // Bar
-        new(Look.Winter, new Color(200, 230, 250), new Color(90, 140, 200), Crown.Glass),   // Sar
-        new(Look.Winter, new Color(150, 95, 60), new Color(60, 110, 90), Crown.Spire),      // Tar
-        new(Look.Winter, new Color(230, 230, 240), new Color(200, 70, 80), Crown.Beacon),   // Iar
-        new(Look.Desert, new Color(226, 170, 110), new Color(60, 150, 200), Crown.Dome),    // War
-        new(Look.Desert, new Color(240, 200, 150), new Color(200, 110, 60), Crown.Minaret), // Rar
-        new(Look.Desert, new Color(220, 180, 120), new Color(240, 200, 80), Crown.Steps),   // Ttar
-    ];
+    /// <summary>A building's colours and crown with its planet's style, which the parts below read.</summary>
+    private sealed record Style(PlanetStyle Look, Color Wall, Color Roof, BuildingCrown Crown);
 
     private static readonly Color Snow = new(248, 252, 255);
     private static readonly Color Dirt = new(150, 110, 80);
     private static readonly Color Sand = new(236, 206, 150);
 
-    /// <summary>The model of <paramref name="kind"/> at <paramref name="level"/> (0..3), named "Car0".."Ttar3".</summary>
-    public static GameObject Build(GameObject parent, BuildingKind kind, int level, Vector3 at, float yaw)
+    /// <summary>The model of <paramref name="building"/> at <paramref name="level"/> (0..3) on its plot, named "Car0".."Ttar3".</summary>
+    public static GameObject Build(GameObject parent, BuildingEntry building, PlanetStyle planetStyle, int level, float yaw)
     {
-        var style = Styles[(int)kind];
-        var model = Solids.Pivot(parent, kind.ToString() + level, at, new Vector3(0f, yaw, 0f));
+        var style = new Style(planetStyle, building.Look.Wall, building.Look.Roof, building.Look.Crown);
+        var model = Solids.Pivot(parent, building.Kind.ToString() + level, building.Plot, new Vector3(0f, yaw, 0f));
         Plot(model, style, fenced: level < 3);
         switch (level)
         {
@@ -72,11 +57,11 @@ internal static class BuildingModels
     /// <summary>The ground of the plot and, until the landmark stands, a low fence around three sides.</summary>
     private static void Plot(GameObject model, Style style, bool fenced)
     {
-        var ground = style.Look switch { Look.Winter => Snow, Look.Desert => Sand, _ => Palette.Grass };
+        var ground = style.Look switch { PlanetStyle.Winter => Snow, PlanetStyle.Desert => Sand, _ => Palette.Grass };
         Solids.Box(model, new Vector3(0f, 0.05f, 0f), new Vector3(PlotSize, 0.1f, PlotSize), ground.Scale(0.95f));
         Solids.Box(model, new Vector3(PlotSize / 2f - 0.8f, 0.11f, 0f), new Vector3(1.6f, 0.04f, 1.6f), Palette.Stone);
         if (!fenced) return;
-        var rail = style.Look == Look.Desert ? style.Wall.Scale(0.85f) : style.Look == Look.Winter ? Palette.Wood.Scale(0.8f) : Color.White;
+        var rail = style.Look == PlanetStyle.Desert ? style.Wall.Scale(0.85f) : style.Look == PlanetStyle.Winter ? Palette.Wood.Scale(0.8f) : Color.White;
         float half = PlotSize / 2f - 0.2f;
         Solids.Box(model, new Vector3(-half, 0.45f, 0f), new Vector3(0.15f, 0.9f, PlotSize - 0.4f), rail);
         Solids.Box(model, new Vector3(0f, 0.45f, -half), new Vector3(PlotSize - 0.4f, 0.9f, 0.15f), rail);
@@ -93,7 +78,7 @@ internal static class BuildingModels
             Solids.Box(model, new Vector3(-1.5f, 0.25f + i * 0.4f, 1f + (i % 2) * 0.2f), new Vector3(1.6f, 0.4f, 0.8f), style.Wall.Scale(0.8f));
         Solids.Box(model, new Vector3(0.5f, 0.15f, -1.5f), new Vector3(3f, 0.15f, 0.4f), Palette.Wood);
         Solids.Box(model, new Vector3(0.6f, 0.3f, -1f), new Vector3(3f, 0.15f, 0.4f), Palette.Wood.Scale(0.9f));
-        Solids.Box(model, new Vector3(-0.5f, 0.4f, -3f), new Vector3(0.8f, 0.8f, 0.8f), style.Look == Look.Winter ? Snow : Dirt);
+        Solids.Box(model, new Vector3(-0.5f, 0.4f, -3f), new Vector3(0.8f, 0.8f, 0.8f), style.Look == PlanetStyle.Winter ? Snow : Dirt);
     }
 
     /// <summary>A building body of <paramref name="floors"/> storeys with windows and a door on its front (+x) and a roof of the planet's style.</summary>
@@ -103,7 +88,7 @@ internal static class BuildingModels
         float height = floors * floorHeight;
         var body = Solids.Pivot(model, "Body", at);
         Solids.Box(body, new Vector3(0f, height / 2f, 0f), new Vector3(depth, height, width), style.Wall);
-        if (style.Look == Look.Winter)
+        if (style.Look == PlanetStyle.Winter)
             for (float y = 0.6f; y < height; y += 0.6f)
                 Solids.Box(body, new Vector3(depth / 2f + 0.02f, y, 0f), new Vector3(0.05f, 0.08f, width), style.Wall.Scale(0.75f));
 
@@ -118,14 +103,14 @@ internal static class BuildingModels
                     Solids.Box(body, new Vector3(front, 1f, z), new Vector3(0.06f, 2f, 1.1f), Palette.Door);
                     continue;
                 }
-                bool lit = style.Look == Look.Winter || (c + f) % 3 == 0;
-                var glass = style.Look == Look.Desert ? new Color(70, 60, 60) : lit ? Palette.WindowLit : Palette.Window;
+                bool lit = style.Look == PlanetStyle.Winter || (c + f) % 3 == 0;
+                var glass = style.Look == PlanetStyle.Desert ? new Color(70, 60, 60) : lit ? Palette.WindowLit : Palette.Window;
                 Solids.Box(body, new Vector3(front, f * floorHeight + 1.3f, z), new Vector3(0.05f, 1.1f, 0.9f), Palette.Frame);
                 Solids.Add(body, MeshShape.Box, new Vector3(front + 0.02f, f * floorHeight + 1.3f, z), new Vector3(0.05f, 0.9f, 0.7f), glass,
-                    unlit: style.Look == Look.Winter);
+                    unlit: style.Look == PlanetStyle.Winter);
             }
 
-        if (style.Look == Look.Desert)
+        if (style.Look == PlanetStyle.Desert)
         {
             // Flat roof with a parapet and the beam ends of an adobe house.
             Solids.Box(body, new Vector3(0f, height + 0.2f, 0f), new Vector3(depth + 0.2f, 0.4f, width + 0.2f), style.Wall.Scale(0.9f));
@@ -140,7 +125,7 @@ internal static class BuildingModels
         gable.Transform.LocalScale = new Vector3(1f, 0.55f, 1f);
         float ridge = depth / MathF.Sqrt(2f);
         Solids.Part(gable, "Roof", MeshShape.Box, Vector3.Zero, new Vector3(ridge, ridge, width + 0.5f), style.Roof, new Vector3(0f, 0f, 45f));
-        if (style.Look == Look.Winter)
+        if (style.Look == PlanetStyle.Winter)
             Solids.Part(gable, "Snow", MeshShape.Box, new Vector3(0f, 0.4f, 0f), new Vector3(ridge * 0.9f, ridge * 0.9f, width + 0.4f), Snow, new Vector3(0f, 0f, 45f));
     }
 
@@ -154,39 +139,39 @@ internal static class BuildingModels
         var top = new Vector3(0f, height + 0.3f, 0f);
         switch (style.Crown)
         {
-            case Crown.Clock:
+            case BuildingCrown.Clock:
                 Solids.Add(tower, MeshShape.Cylinder, new Vector3(1.32f, height - 1.6f, 0f), new Vector3(1.8f, 0.08f, 1.8f), Color.White, unlit: true);
                 Solids.Box(tower, new Vector3(1.38f, height - 1.3f, 0f), new Vector3(0.04f, 0.7f, 0.1f), Palette.TextDark);
                 Solids.Box(tower, new Vector3(1.38f, height - 1.6f, 0.2f), new Vector3(0.04f, 0.1f, 0.5f), Palette.TextDark);
                 Solids.Add(tower, MeshShape.Cone, top + new Vector3(0f, 1.2f, 0f), new Vector3(3.2f, 2.4f, 3.2f), style.Roof);
                 break;
-            case Crown.Flag:
-            case Crown.Beacon:
+            case BuildingCrown.Flag:
+            case BuildingCrown.Beacon:
                 Solids.Add(tower, MeshShape.Cylinder, top + new Vector3(0f, 2f, 0f), new Vector3(0.12f, 4f, 0.12f), Palette.Metal);
-                if (style.Crown == Crown.Flag)
+                if (style.Crown == BuildingCrown.Flag)
                     Solids.Box(tower, top + new Vector3(0f, 3.4f, 0.8f), new Vector3(0.06f, 1f, 1.6f), style.Roof);
                 else
                     Solids.Add(tower, MeshShape.Sphere, top + new Vector3(0f, 4.2f, 0f), new Vector3(0.8f), Palette.Red, unlit: true);
                 break;
-            case Crown.Spire:
-            case Crown.Minaret:
+            case BuildingCrown.Spire:
+            case BuildingCrown.Minaret:
                 Solids.Add(tower, MeshShape.Cone, top + new Vector3(0f, 2.5f, 0f), new Vector3(2.4f, 5f, 2.4f), style.Roof);
-                if (style.Crown == Crown.Minaret)
+                if (style.Crown == BuildingCrown.Minaret)
                     Solids.Add(tower, MeshShape.Sphere, top + new Vector3(0f, 0.6f, 0f), new Vector3(2.8f, 1.6f, 2.8f), style.Roof.Scale(1.1f));
                 break;
-            case Crown.Dome:
+            case BuildingCrown.Dome:
                 Solids.Add(tower, MeshShape.Sphere, top, new Vector3(3f, 3.2f, 3f), style.Roof);
                 Solids.Add(tower, MeshShape.Cone, top + new Vector3(0f, 2f, 0f), new Vector3(0.4f, 1.2f, 0.4f), Palette.Gold);
                 break;
-            case Crown.Glass:
+            case BuildingCrown.Glass:
                 Solids.Add(tower, MeshShape.Sphere, top, new Vector3(3f, 2.6f, 3f), new Color(170, 220, 255, 170));
                 break;
-            case Crown.Chimney:
+            case BuildingCrown.Chimney:
                 Solids.Box(tower, top + new Vector3(0f, 1f, 0f), new Vector3(1.2f, 2f, 1.2f), Palette.Stone.Scale(0.8f));
                 Solids.Add(tower, MeshShape.Sphere, top + new Vector3(0f, 2.8f, 0f), new Vector3(1.2f), new Color(235, 235, 240, 170));
                 Solids.Add(tower, MeshShape.Sphere, top + new Vector3(0.4f, 3.8f, 0.3f), new Vector3(1.5f), new Color(235, 235, 240, 120));
                 break;
-            case Crown.Steps:
+            case BuildingCrown.Steps:
                 for (int i = 0; i < 3; i++)
                     Solids.Box(tower, top + new Vector3(0f, 0.35f + i * 0.7f, 0f), new Vector3(2.6f - i * 0.8f, 0.7f, 2.6f - i * 0.8f), style.Roof.Scale(1f - i * 0.08f));
                 break;
@@ -199,10 +184,10 @@ internal static class BuildingModels
     {
         switch (style.Look)
         {
-            case Look.Home:
+            case PlanetStyle.Home:
                 CityProps.Tree(model, at, 0.8f);
                 break;
-            case Look.Winter:
+            case PlanetStyle.Winter:
                 CityProps.Pine(model, at, 0.9f);
                 Solids.Add(model, MeshShape.Cone, at + new Vector3(0f, 3.75f, 0f), new Vector3(0.9f, 0.9f, 0.9f), Snow);
                 break;

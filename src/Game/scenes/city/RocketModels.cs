@@ -6,7 +6,7 @@ namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The rockets and what goes with them: the home rocket and its launch pad, its exhaust trail, the
-/// winter rocket as a scaffold of parts and as the finished ship, and the three planets of the chooser.
+/// winter rocket as a scaffold of parts and as the finished ship, and the planets of the chooser.
 /// </summary>
 internal static class RocketModels
 {

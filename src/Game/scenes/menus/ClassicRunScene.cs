@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -22,9 +24,11 @@ internal static class ClassicRunScene
     public static PlanetTheme Night() => Classic("0.4.9mobile", "Ночной забег",
         new PlanetSky(new Color(12, 18, 48), new Color(48, 60, 110), new Color(40, 52, 96), FogStart: 35f, FogEnd: 115f));
 
+    /// <summary>The home city's look under another sky, with no city of its own.</summary>
     private static PlanetTheme Classic(string sceneName, string title, PlanetSky sky) => HomeTheme.Create() with
     {
-        SceneName = sceneName, Title = title, Subtitle = "Классика", Sky = sky, Buildings = [],
+        Planet = StandardPlanets.Home with { SceneName = sceneName, Title = title, Subtitle = "Классика", Buildings = [] },
+        Sky = sky,
     };
 
     public static void Build(Scene scene, PlanetTheme theme)
@@ -36,7 +40,7 @@ internal static class ClassicRunScene
         RunSection.Build(parts);
         var menu = MenuPanelBuilder.Build(parts);
         var back = UiKit.Node(menu, BackButtonName, UiAnchor.BottomRight(24f), new Vector2(300f, 96f));
-        UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 32f,
+        UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 32f,
             icon: LaunchOverlay.RocketIcon);
         RunScreensSection.Build(parts);
         SceneSound.Finish(scene, audio);

@@ -119,15 +119,14 @@ internal static class OldMenuScene
             UiKit.AddPanel(card, Palette.PanelFace, radius: 26f).Outline = look.Accent;
             var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 6f, UiAlign.Centre);
             UiKit.AddText(column.Add("OldName" + (i + 1), new Vector2(CardSize.X - 20f, 40f)), CharacterLooks.All[i].Title, 28f, bold: true, fit: true);
-            var price = column.Add("OldPrice" + (i + 1), new Vector2(160f, 36f));
-            UiKit.Coin(price, new Vector2(-56f, 0f), 30f);
-            var priceText = UiKit.AddText(UiKit.Node(price, "OldPriceText" + (i + 1), UiAnchor.Right(0f), new Vector2(110f, 36f)), "", 26f,
-                bold: true, color: Palette.Gold, align: TextAlign.Left);
-            var slot = column.Add("OldAction" + (i + 1), new Vector2(CardSize.X - 30f, 70f));
+            var priceText = UiKit.AmountTag(column.Add("OldPrice" + (i + 1), new Vector2(160f, 36f)), "OldPriceText" + (i + 1), UiKit.Coin, 30f, "", 26f,
+                Palette.Gold, 110f, gap: 11f);
+            var slotSize = new Vector2(CardSize.X - 30f, 70f);
+            var slot = UiFlow.Inside(column.Add("OldAction" + (i + 1), slotSize), slotSize);
             var (buy, choose, flag) = actions[i];
-            var buyButton = UiKit.Fill(slot, "MainMenu.BuyP" + (i + 1));
+            var buyButton = slot.Add("MainMenu.BuyP" + (i + 1));
             UiKit.AddButton(buyButton, "Купить", Palette.Orange, () => { buy(); flag(); Reopen(scene); }, fontSize: 30f);
-            var chooseButton = UiKit.Fill(slot, "MainMenu.P" + (i + 1));
+            var chooseButton = slot.Add("MainMenu.P" + (i + 1));
             UiKit.AddButton(chooseButton, "Выбрать", Palette.Green, () => { choose(); flag(); Reopen(scene); }, fontSize: 30f);
             switch (i)
             {
@@ -154,7 +153,7 @@ internal static class OldMenuScene
         int rows = testFill ? 4 : 3;
         var side = UiStack.Column(canvas, "OldActions", UiAnchor.Right(24f, 40f), new Vector2(250f, rows * 70f + (rows - 1) * 12f), 12f);
         UiKit.AddButton(side.Add(ClassicRunScene.BackButtonName, new Vector2(250f, 70f)), "К планетам", Palette.Purple,
-            () => scene.LoadScene(GameScenes.StartScene(scene.Store)), fontSize: 28f);
+            () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 28f);
         var confirm = ResetConfirm(canvas, main);
         UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), "Сброс", Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
         if (testFill) UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), "Тест", Palette.Grey, main.OpProgres, fontSize: 28f);

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -11,19 +12,22 @@ internal static class CitySection
     public static buildSystem Build(PlanetSceneParts parts, MenuHub hub)
     {
         var scene = parts.Scene;
+        var catalogue = GameCatalogue.Of(scene);
         scene.CreateObject("Build Save").AddComponent<BuildSave>();
         var models = scene.CreateObject("Buildings").AddComponent<Build>();
         var city = scene.CreateObject("City").AddComponent<buildSystem>();
         var plots = Solids.Pivot(parts.Home, "City", System.Numerics.Vector3.Zero);
-        foreach (var site in parts.Theme.Buildings)
+        var buildings = new List<BuildingEntry>();
+        foreach (var kind in parts.Theme.Planet.Buildings) buildings.Add(catalogue.Building(kind));
+        foreach (var building in buildings)
             for (int level = 0; level <= BuildingKinds.TopLevel; level++)
             {
-                var model = BuildingModels.Build(plots, site.Kind, level, site.At, yaw: 0f);
+                var model = BuildingModels.Build(plots, building, parts.Theme.Planet.Style, level, yaw: 0f);
                 // The plot shows its empty site until the stored level is read at scene start.
                 model.SetActive(level == 0);
-                models.Models[(int)site.Kind, level] = model;
+                models.Models[(int)building.Kind, level] = model;
             }
-        CityPanel.Add(hub, city, parts.Theme.Buildings);
+        CityPanel.Add(hub, city, buildings);
         return city;
     }
 }

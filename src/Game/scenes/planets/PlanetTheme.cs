@@ -1,22 +1,15 @@
 using PlanetDash.Engine.Core;
-using PlanetDash.Game.Presentation;
-using PlanetDash.Game.Progression;
+using PlanetDash.Game.Catalogue;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// Everything that tells one planet scene from another; <see cref="PlanetScene"/> builds any of them
-/// the same way. A new planet is a new theme.
+/// What a planet scene draws: its road, scenery, decoration and sky. What it is (scene name, titles,
+/// prices, buildings, music) is its catalogue entry. <see cref="PlanetScene"/> builds any planet the same way.
 /// </summary>
 public sealed record PlanetTheme
 {
-    /// <summary>The scene's name, as planet trips and launches load it.</summary>
-    public required string SceneName { get; init; }
-    /// <summary>The stored "Planet" value of this planet.</summary>
-    public required int PlanetIndex { get; init; }
-    /// <summary>The menu's title banner.</summary>
-    public required string Title { get; init; }
-    public required string Subtitle { get; init; }
+    public required PlanetEntry Planet { get; init; }
 
     public required Template RoadTile { get; init; }
     /// <summary>The scenery tile the menu opens on.</summary>
@@ -27,11 +20,4 @@ public sealed record PlanetTheme
     public required Func<Scene, GameObject> MenuDecoration { get; init; }
 
     public required PlanetSky Sky { get; init; }
-    /// <summary>The looping music clip.</summary>
-    public string MusicClip { get; init; } = SoundClips.HomeMusic;
-
-    /// <summary>Where the planet's buildings stand beside the menu, where its building camera poses look.</summary>
-    public IReadOnlyList<BuildingSite> Buildings { get; init; } = [];
-    /// <summary>Whether the planet has the second rocket that is built from gears.</summary>
-    public bool BuildsRocket { get; init; }
 }

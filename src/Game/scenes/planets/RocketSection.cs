@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Animation;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -18,26 +19,28 @@ internal static class RocketSection
     private static readonly Vector3 PadSpot = new(-6.5f, 0f, 0.6f);
     /// <summary>Where the winter rocket stands, where the winter rocket's camera pose looks.</summary>
     private static readonly Vector3 WinterRocketSpot = new(14f, 0f, -2f);
-    /// <summary>The three planets of the chooser, home on the left, where the chooser's camera pose looks.</summary>
-    private static readonly Vector3[] GlobeSpots = [new(-1.6f, 2.6f, -45f), new(-5.8f, 2.6f, -45f), new(-10f, 2.6f, -45f)];
+    /// <summary>The first planet of the chooser's sky, home on the left, where the chooser's camera pose looks; the next ones follow leftwards.</summary>
+    private static readonly Vector3 FirstGlobeSpot = new(-1.6f, 2.6f, -45f);
+    private static readonly Vector3 GlobeStep = new(-4.2f, 0f, 0f);
+    private const float GlobeRadius = 1.6f;
 
     public static Rocket Build(PlanetSceneParts parts, MenuHub hub, GameObject menuScreen)
     {
         var scene = parts.Scene;
-        var theme = parts.Theme;
+        var planet = parts.Theme.Planet;
+        var planets = GameCatalogue.Of(scene).Planets;
         RocketModels.Pad(parts.Home, PadSpot);
         // The ship waits below its pad, out of the menu's view, until a trip raises it.
         var ship = Solids.Pivot(parts.Home, "SpaceShip", new Vector3(0f, -12f, 0f));
         var model = RocketModels.Ship(ship, "Rocket Model", PadSpot + new Vector3(0f, 0.4f, 0f), Palette.Red);
-        model.AddComponent(LaunchAnimator());
+        model.AddComponent(LaunchAnimator(planets));
         model.AddComponent<RocketAnim>();
         var trail = RocketModels.Trail(model, new Vector3(0f, 0.1f, 0f));
         trail.SetActive(false);
 
         var globes = scene.CreateObject("Planets");
-        RocketModels.Globe(globes, "HomeGlobe", GlobeSpots[0], 1.6f, new Color(90, 200, 110), new Color(70, 140, 230), ring: false);
-        RocketModels.Globe(globes, "WinterGlobe", GlobeSpots[1], 1.6f, new Color(232, 242, 255), new Color(140, 200, 250), ring: true);
-        RocketModels.Globe(globes, "DesertGlobe", GlobeSpots[2], 1.6f, new Color(240, 190, 110), new Color(200, 120, 60), ring: false);
+        foreach (var sky in planets)
+            RocketModels.Globe(globes, sky.Name + "Globe", FirstGlobeSpot + sky.Index * GlobeStep, GlobeRadius, sky.Globe.Land, sky.Globe.Sea, sky.Globe.Ring);
         foreach (var child in globes.Transform.Children) child.GameObject.AddComponent<SlowSpin>();
         globes.SetActive(false);
 
@@ -46,7 +49,7 @@ internal static class RocketSection
             SpaceShip = ship, Trail = trail, Home = parts.Home, AllMenu = menuScreen, Planet = globes,
         });
         var shop = scene.CreateObject("Planet Shop").AddComponent<PlanetShop>();
-        rocket.PlanetMenu = PlanetChooserScreen.Build(parts.Canvas, rocket, shop);
+        rocket.PlanetMenu = PlanetChooserScreen.Build(parts.Canvas, rocket, shop, planets);
         // The trip's overlay draws over everything, the chooser included.
         var overlay = LaunchOverlay.Build(parts.Canvas);
         rocket.Screen = overlay.Launch;
@@ -54,7 +57,7 @@ internal static class RocketSection
         scene.CreateObject("Arrival").AddComponent(new ScreenDis { FFF = overlay.Arrival, Fx = overlay.Sparkles, All = overlay.Root });
 
         RocketBuildWinter? winter = null;
-        if (theme.BuildsRocket)
+        if (planet.BuildsRocket)
         {
             var stand = Solids.Pivot(parts.Home, "Winter Rocket", WinterRocketSpot);
             var built = RocketModels.Ship(stand, "Rocket2", Vector3.Zero, Palette.Blue);
@@ -65,15 +68,20 @@ internal static class RocketSection
                 Rocket1 = RocketModels.Scaffold(stand, Vector3.Zero), Rocket2 = built, RocketM = ring,
             });
         }
-        RocketPanel.Add(hub, rocket, winter, theme.PlanetIndex);
+        RocketPanel.Add(hub, rocket, winter, planet);
         return rocket;
     }
 
-    /// <summary>The launch: the rocket shudders, then climbs faster and faster out of sight; "Up" is the same climb.</summary>
-    private static Animator LaunchAnimator()
+    /// <summary>The launch from each planet: the rocket shudders, then climbs faster and faster out of sight; "Up" is the same climb.</summary>
+    private static Animator LaunchAnimator(IReadOnlyList<PlanetEntry> planets)
     {
         var animator = new Animator();
-        foreach (var name in (ReadOnlySpan<string>)["Go", "GoW", "GoD", "Up"])
+        var triggers = new List<string>();
+        // Planets may share a take-off; each trigger gets one clip.
+        foreach (var planet in planets)
+            if (!triggers.Contains(planet.LaunchTrigger)) triggers.Add(planet.LaunchTrigger);
+        triggers.Add(RocketAnim.UpTrigger);
+        foreach (var name in triggers)
             animator.AddClip(new AnimationClip
             {
                 Name = name, Duration = 3f,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -48,7 +49,7 @@ public static class RunSection
         scene.CreateObject("Menu Mover").AddComponent(new MenuMove { Menu = parts.Home });
 
         var lose = scene.CreateObject("Lose Volume");
-        lose.Tag = "Lose";
+        lose.Tag = Tags.Lose;
         lose.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, -12f, 0f), Size = new Vector3(400f, 6f, 400f) });
     }
 

@@ -11,6 +11,6 @@ internal static class ServicesSection
     public static Audio Build(Scene scene, PlanetTheme theme)
     {
         scene.CreateObject("Leaderboard").AddComponent<SendLeaderScore>();
-        return SceneSound.Build(scene, theme.MusicClip);
+        return SceneSound.Build(scene, theme.Planet.MusicBed);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -21,7 +22,7 @@ internal static class PlayerRig
     public static PlayerController Build(Scene scene)
     {
         var body = scene.CreateObject(BodyName);
-        body.Tag = "Player";
+        body.Tag = Tags.Player;
         body.AddComponent(new Rigidbody { Mass = 1f });
         body.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.8f, 1.8f, 0.8f) });
         for (int character = 1; character <= CharacterLooks.All.Count; character++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Pickups;
 
 namespace PlanetDash.Game.Scenes;
@@ -21,7 +22,7 @@ public static class CoinTemplate
     public static Template Create() => new("Coin", root =>
     {
         var body = root.Scene.CreateObject("Coin Body", root.Transform);
-        body.Tag = "Coin";
+        body.Tag = Tags.Coin;
         body.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ContactSize) });
         body.AddComponent<CoinController>();
         var disc = Solids.Part(body, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(DiscDiameter, 0.12f, DiscDiameter), Palette.Gold);

@@ -41,16 +41,16 @@ public static class LaneBoostSpot
 
     private static void DrawMagnet(GameObject look)
     {
-        Solids.BoxPart(look, "Bend", new Vector3(0f, -0.3f, 0f), new Vector3(0.8f, 0.22f, 0.22f), Palette.MagnetRed);
-        Solids.BoxPart(look, "Arm", new Vector3(-0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), Palette.MagnetRed);
-        Solids.BoxPart(look, "Arm", new Vector3(0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), Palette.MagnetRed);
+        Solids.BoxPart(look, "Bend", new Vector3(0f, -0.3f, 0f), new Vector3(0.8f, 0.22f, 0.22f), SignalColours.For(look.Scene, Palette.MagnetRed));
+        Solids.BoxPart(look, "Arm", new Vector3(-0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), SignalColours.For(look.Scene, Palette.MagnetRed));
+        Solids.BoxPart(look, "Arm", new Vector3(0.3f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), SignalColours.For(look.Scene, Palette.MagnetRed));
         Solids.BoxPart(look, "Tip", new Vector3(-0.3f, 0.42f, 0f), new Vector3(0.24f, 0.16f, 0.24f), Palette.MagnetTip, unlit: true);
         Solids.BoxPart(look, "Tip", new Vector3(0.3f, 0.42f, 0f), new Vector3(0.24f, 0.16f, 0.24f), Palette.MagnetTip, unlit: true);
     }
 
     private static void DrawShield(GameObject look)
     {
-        Solids.Part(look, "Bubble", MeshShape.Sphere, Vector3.Zero, new Vector3(0.95f), Palette.ShieldBlue, unlit: true);
+        Solids.Part(look, "Bubble", MeshShape.Sphere, Vector3.Zero, new Vector3(0.95f), SignalColours.For(look.Scene, Palette.ShieldBlue), unlit: true);
         Solids.Part(look, "Core", MeshShape.Sphere, Vector3.Zero, new Vector3(0.4f), Palette.ShieldCore, unlit: true);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -24,7 +25,7 @@ internal static class LaneParts
     /// <summary>A face that ends the run on contact (unless a shield is on).</summary>
     public static GameObject Deadly(GameObject parent, Vector3 center, Vector3 size)
     {
-        var go = Volume(parent, "Deadly", "Obstacle", center, size, isTrigger: true);
+        var go = Volume(parent, "Deadly", Tags.Obstacle, center, size, isTrigger: true);
         go.AddComponent<ObsctacleController>();
         return go;
     }

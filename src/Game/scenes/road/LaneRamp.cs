@@ -1,7 +1,8 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Game.Maps;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Maps;
 using PlanetDash.Game.Run;
 using static PlanetDash.Game.Scenes.LaneGeometry;
 
@@ -39,7 +40,7 @@ public static class LaneRamp
         }
 
         var slopeSolid = root.Scene.CreateObject("Slope Surface", root.Transform);
-        slopeSolid.Tag = "RampPlane";
+        slopeSolid.Tag = Tags.RampPlane;
         slopeSolid.AddComponent(new Engine.Physics.RampCollider
         {
             Center = new Vector3(0f, RampHeight / 2f, slopeZ),
@@ -48,12 +49,12 @@ public static class LaneRamp
         // The deck's solid starts a little past the top of the slope: a runner's body, longer than the
         // gap, is held at deck height by the slope's end until it is over the deck.
         float deckSolidStart = DeckStart + SlopeToDeckGap;
-        LaneParts.Solid(root, "Deck Surface", "RampPlane", new Vector3(0f, RampHeight / 2f, (deckSolidStart + DeckEnd) / 2f),
+        LaneParts.Solid(root, "Deck Surface", Tags.RampPlane, new Vector3(0f, RampHeight / 2f, (deckSolidStart + DeckEnd) / 2f),
             new Vector3(LaneWidth, RampHeight, DeckEnd - deckSolidStart));
 
         var zone = new Vector3(0f, RampHeight + 1f, (RampStart + DeckEnd) / 2f);
         var zoneSize = new Vector3(LaneWidth, RampHeight + 2f, DeckEnd - RampStart);
-        LaneParts.Trigger(root, "Ramp Zone", "Ramp", zone, zoneSize);
+        LaneParts.Trigger(root, "Ramp Zone", Tags.Ramp, zone, zoneSize);
         LaneParts.Trigger(root, "Camera Zone", "Untagged", zone, zoneSize).AddComponent<BugFixM>();
         var foot = LaneParts.Trigger(root, "Sound Point", "Untagged", new Vector3(0f, 1f, RampStart), new Vector3(LaneWidth, 2f, 0.5f));
         foot.AddComponent(new SoundController { Sound = sound });

@@ -1,7 +1,8 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
-using PlanetDash.Game.Maps;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Core;
+using PlanetDash.Game.Maps;
 using static PlanetDash.Game.Scenes.LaneGeometry;
 
 namespace PlanetDash.Game.Scenes;
@@ -42,8 +43,8 @@ public static class LaneVehicle
 
         const float slab = 0.05f;
         float sideTop = body.Height - slab;
-        LaneParts.Solid(root, "Sides", "NotLose", new Vector3(0f, sideTop / 2f, 0f), new Vector3(body.Width, sideTop, body.Length));
-        LaneParts.Solid(root, "Roof", "Ground", new Vector3(0f, body.Height - slab / 2f, 0f), new Vector3(body.Width, slab, body.Length));
+        LaneParts.Solid(root, "Sides", Tags.NotLose, new Vector3(0f, sideTop / 2f, 0f), new Vector3(body.Width, sideTop, body.Length));
+        LaneParts.Solid(root, "Roof", Tags.Ground, new Vector3(0f, body.Height - slab / 2f, 0f), new Vector3(body.Width, slab, body.Length));
         float faceTop = body.Height - 0.15f;
         LaneParts.Deadly(root, new Vector3(0f, faceTop / 2f, front), new Vector3(body.Width - 0.1f, faceTop, 0.6f));
         LaneParts.DropZone(root, rear, body.Width, 0.3f, body.Height + 1.5f);

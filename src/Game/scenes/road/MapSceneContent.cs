@@ -3,6 +3,7 @@ using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Game.Bot;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Pickups;
 using PlanetDash.Game.Presentation;
@@ -87,12 +88,12 @@ public static class MapSceneContent
     {
         var scene = player.Scene;
         var detector = scene.CreateObject("Coin Detector", player.Transform);
-        detector.Tag = "Coin Detector";
+        detector.Tag = Tags.CoinDetector;
         detector.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         detector.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 3f, 7f), Size = new Vector3(20f, 8f, 16f) });
 
         var point = scene.CreateObject("Magnet", player.Transform);
-        point.Tag = "Magnet";
+        point.Tag = Tags.Magnet;
         point.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
     }
 
@@ -101,8 +102,8 @@ public static class MapSceneContent
     {
         var sweep = scene.CreateObject("Road Sweep");
         sweep.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        Volume(scene, sweep, "Reset", ResetZ);
-        Volume(scene, sweep, "Disable", DisableZ);
+        Volume(scene, sweep, Tags.Reset, ResetZ);
+        Volume(scene, sweep, Tags.Disable, DisableZ);
     }
 
     private static void Volume(Scene scene, GameObject sweep, string tag, float z)

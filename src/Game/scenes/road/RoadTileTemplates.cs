@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Physics;
 using PlanetDash.Engine.Rendering;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -23,7 +24,7 @@ internal static class RoadTileTemplates
 
     private static void Build(GameObject tile, RoadLook look)
     {
-        tile.Tag = "Ground";
+        tile.Tag = Tags.Ground;
         tile.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(2f * (HalfWidth + KerbWidth), 1f, Length) });
 
         Solids.Box(tile, new Vector3(0f, -0.15f, 0f), new Vector3(2f * HalfWidth, 0.3f, Length), look.Surface);

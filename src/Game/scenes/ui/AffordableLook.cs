@@ -22,6 +22,6 @@ public sealed class AffordableLook : Behaviour
     {
         if (Button == null || LoseMenu.instance is not { } lose) return;
         Affordable = lose.Price < (Menu.instance?.Diamonds ?? 0);
-        Button.Color = Affordable ? Ready : Unaffordable;
+        Button.Color = SignalColours.For(Scene, Affordable ? Ready : Unaffordable);
     }
 }

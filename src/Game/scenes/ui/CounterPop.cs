@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -34,7 +35,7 @@ public sealed class CounterPop : Behaviour
         if (age >= Duration) return;
         age += Scene.Time.DeltaTime;
         float k = Math.Clamp(age / Duration, 0f, 1f);
-        label.FontSize = baseSize * (1f + 0.35f * MathF.Sin(MathF.PI * k));
+        label.FontSize = baseSize * (1f + ComfortOptions.Of(Scene).Pop(0.35f) * MathF.Sin(MathF.PI * k));
     }
 
     private void Remember(ReadOnlySpan<char> text)

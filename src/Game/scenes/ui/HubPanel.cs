@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
+using PlanetDash.Engine.UI;
 
 namespace PlanetDash.Game.Scenes;
 

@@ -12,7 +12,7 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal static class UiKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Centre = UiAnchor.Middle;
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -21,12 +21,7 @@ internal static class UiKit
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>An empty widget node of <paramref name="size"/> placed by <paramref name="anchor"/> on its parent.</summary>
-    public static GameObject Node(GameObject parent, string name, UiAnchor anchor, Vector2 size)
-    {
-        var go = parent.Scene.CreateObject(name, parent.Transform);
-        anchor.Place(go.AddComponent<RectTransform>(), size);
-        return go;
-    }
+    public static GameObject Node(GameObject parent, string name, UiAnchor anchor, Vector2 size) => anchor.Node(parent, name, size);
 
     /// <summary>The size a node was placed with, in reference pixels (a node stretched over its parent has none of its own).</summary>
     public static Vector2 SizeOf(GameObject node)
@@ -70,7 +65,7 @@ internal static class UiKit
         Action<GameObject, Vector2, float>? icon = null)
     {
         var size = SizeOf(node);
-        var button = node.AddComponent(new Button { Color = color, OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
+        var button = node.AddComponent(new Button { Color = SignalColours.For(node.Scene, color), OnClick = WithClickSound(onClick), CornerRadius = MathF.Min(24f, size.Y * 0.4f) });
         float iconSize = size.Y * 0.5f;
         if (caption.Length == 0)
         {
@@ -192,5 +187,19 @@ internal static class UiKit
         var go = parent.Scene.CreateObject(name, parent.Transform);
         go.AddComponent(new RectTransform().Place(Centre, at, size));
         return go.AddComponent(new ShapeImage { Shape = shape, Color = color, Rotation = rotation });
+    }
+
+    /// <summary>
+    /// A currency icon before an amount, flush right in <paramref name="node"/>; the amount is the label
+    /// named <paramref name="textName"/>, <paramref name="textWidth"/> wide, <paramref name="gap"/> after the icon (less than 0
+    /// where the text's box starts under the icon's edge).
+    /// </summary>
+    public static Label AmountTag(GameObject node, string textName, Action<GameObject, Vector2, float> icon, float iconSize, string amount,
+        float fontSize, Color color, float textWidth, float gap)
+    {
+        var size = SizeOf(node);
+        var row = UiStack.Inside(node, size, horizontal: true, spacing: gap, UiAlign.End);
+        icon(row.Add(textName + "Icon", new Vector2(iconSize, iconSize)), Vector2.Zero, iconSize);
+        return AddText(row.Add(textName, new Vector2(textWidth, size.Y)), amount, fontSize, bold: true, color: color, align: TextAlign.Left, fit: true);
     }
 }

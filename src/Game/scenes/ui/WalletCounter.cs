@@ -3,6 +3,7 @@ using PlanetDash.Engine.Animation;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -37,7 +38,7 @@ internal static class WalletCounter
         animator.AddClip(new AnimationClip
         {
             Name = "Update", Duration = 0.35f,
-            Apply = (_, t) => number.FontSize = baseSize * (1f + 0.3f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0f, 1f))),
+            Apply = (_, t) => number.FontSize = baseSize * (1f + ComfortOptions.Of(rect.Scene).Pop(0.3f) * MathF.Sin(MathF.PI * Math.Clamp(t / 0.35f, 0f, 1f))),
         });
         animator.AddClip(new AnimationClip
         {
@@ -46,7 +47,9 @@ internal static class WalletCounter
             {
                 var rest = home ??= (rect.OffsetMin, rect.OffsetMax);
                 float k = Math.Clamp(t / 0.45f, 0f, 1f);
-                var shake = new Vector2(MathF.Sin(k * MathF.Tau * 4f) * 10f * (1f - k), 0f);
+                // With reduced motion the chip only flashes.
+                float swing = ComfortOptions.Of(rect.Scene).ReducedMotion ? 0f : 10f;
+                var shake = new Vector2(MathF.Sin(k * MathF.Tau * 4f) * swing * (1f - k), 0f);
                 rect.OffsetMin = rest.Min + shake;
                 rect.OffsetMax = rest.Max + shake;
                 face.Color = Color.Lerp(Palette.Red, Palette.HudChip, k);

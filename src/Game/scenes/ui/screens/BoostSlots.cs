@@ -45,6 +45,7 @@ internal static class BoostSlots
     private static (GameObject Icon, FillImage Fill) Icon(GameObject bar, GameObject slot, string name, Color color, ImageShape symbol, string letter)
     {
         var icon = bar.Scene.CreateObject(name, bar.Transform);
+        color = SignalColours.For(bar.Scene, color);
         var place = slot.GetComponent<RectTransform>()!;
         icon.AddComponent(new RectTransform().Stretch(place.AnchorMin, place.AnchorMax, place.OffsetMin, place.OffsetMax));
         icon.AddComponent(new Panel { Color = Palette.BadgeFace, CornerRadius = Size / 2f });

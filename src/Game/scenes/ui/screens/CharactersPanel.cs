@@ -79,14 +79,15 @@ internal static class CharactersPanel
         UiKit.AddText(column.Add($"CharacterName{n}", new Vector2(TileSize.X - 16f, 28f)), look.Title, 24f, bold: true, fit: true);
         BonusRow(column.Add($"CoinValue{n}", new Vector2(TileSize.X - 16f, 26f)), n, bonus, 22f);
 
-        var controls = column.Add($"Controls{n}", new Vector2(ControlWidth, 46f));
         var controlSize = new Vector2(ControlWidth, 46f);
-        var buyNode = UiKit.Node(controls, $"Menu.BuyP{n}", UiAnchor.Centre(), controlSize);
+        // Buy and choose are alternatives in one place: the card shows the one that applies.
+        var controls = UiFlow.Inside(column.Add($"Controls{n}", controlSize), controlSize);
+        var buyNode = controls.Add($"Menu.BuyP{n}");
         UiKit.AddButton(buyNode, "", Palette.Green, () => buy(n));
         var price = UiStack.Inside(buyNode, controlSize, horizontal: true, spacing: 6f, UiAlign.Centre);
         UiKit.Coin(price.Add($"PriceCoin{n}", new Vector2(26f, 26f)), Vector2.Zero, 26f);
         cards.Prices[n - 1] = UiKit.AddText(price.Add($"PriceText{n}", new Vector2(84f, 40f)), "0", 26f, bold: true, align: TextAlign.Left, fit: true);
-        var chooseNode = UiKit.Node(controls, $"Menu.P{n}", UiAnchor.Centre(), controlSize);
+        var chooseNode = controls.Add($"Menu.P{n}");
         UiKit.AddButton(chooseNode, "Выбрать", Palette.Blue, () => choose(n), fontSize: 24f);
         // Character 1 is owned from the start; the others wait to be bought.
         buyNode.SetActive(n != 1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Run;
 
@@ -20,51 +21,22 @@ internal static class CityPanel
     private static readonly Vector2 TileSize = new(212f, 176f);
     private const float Spacing = 12f;
 
-    /// <summary>Building names on the panel.</summary>
-    private static string Title(BuildingKind kind) => kind switch
-    {
-        BuildingKind.Car => "Автосалон",
-        BuildingKind.Bas => "Автобусный парк",
-        BuildingKind.Bar => "Лыжная база",
-        BuildingKind.Sar => "Оранжерея",
-        BuildingKind.Tar => "Ратуша",
-        BuildingKind.Iar => "Маяк",
-        BuildingKind.War => "Дворец",
-        BuildingKind.Rar => "Башня ветров",
-        _ => "Пирамида",
-    };
-
-    /// <summary>The camera pose that looks at a building.</summary>
-    private static void LookAt(CameraMovement camera, BuildingKind kind)
-    {
-        switch (kind)
-        {
-            case BuildingKind.Car or BuildingKind.Bas: camera.Build(); break;
-            case BuildingKind.Bar: camera.Bar(); break;
-            case BuildingKind.Sar: camera.Sar(); break;
-            case BuildingKind.Tar: camera.Tar(); break;
-            case BuildingKind.Iar: camera.Iar(); break;
-            case BuildingKind.War: camera.War(); break;
-            case BuildingKind.Rar: camera.Rar(); break;
-            default: camera.Ttar(); break;
-        }
-    }
-
-    public static HubPanel Add(MenuHub hub, buildSystem city, IReadOnlyList<BuildingSite> sites) =>
-        hub.AddPanel(Name, "Город", Icon, panel => Fill(panel, city, sites), CardSize, Palette.Orange, UiAnchor.Bottom(12f), dim: false);
+    public static HubPanel Add(MenuHub hub, buildSystem city, IReadOnlyList<BuildingEntry> buildings) =>
+        hub.AddPanel(Name, "Город", Icon, panel => Fill(panel, city, buildings), CardSize, Palette.Orange, UiAnchor.Bottom(12f), dim: false);
 
     /// <summary>A strip along the bottom, so the buildings the camera looks at stay in view above it.</summary>
-    private static void Fill(HubPanel panel, buildSystem city, IReadOnlyList<BuildingSite> sites)
+    private static void Fill(HubPanel panel, buildSystem city, IReadOnlyList<BuildingEntry> buildings)
     {
-        if (sites.Count > 0)
-            panel.Screen.AddComponent(new PanelCamera { Pose = camera => LookAt(camera, sites[0].Kind) });
+        if (buildings.Count > 0)
+            panel.Screen.AddComponent(new PanelCamera { Pose = camera => camera.Look(buildings[0].Camera) });
         var row = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: true, spacing: Spacing, UiAlign.Centre);
-        foreach (var site in sites) Tile(row.Add(site.Kind + "Tile", TileSize), city, site.Kind);
+        foreach (var building in buildings) Tile(row.Add(building.Kind + "Tile", TileSize), city, building);
         Summary(row.Add("CitySummary", new Vector2(230f, TileSize.Y)), city);
     }
 
-    private static void Tile(GameObject tile, buildSystem city, BuildingKind kind)
+    private static void Tile(GameObject tile, buildSystem city, BuildingEntry building)
     {
+        var kind = building.Kind;
         int k = (int)kind;
         UiKit.AddPanel(tile, Palette.HudChip, radius: 22f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 6f, UiAlign.Centre);
@@ -72,9 +44,9 @@ internal static class CityPanel
         var head = UiStack.Inside(column.Add(kind + "Head", new Vector2(TileSize.X - 16f, 44f)), new Vector2(TileSize.X - 16f, 44f),
             horizontal: true, spacing: 6f, UiAlign.Start);
         var look = UiKit.AddButton(head.Add("Look." + kind, new Vector2(44f, 44f)), "", Palette.Blue,
-            () => { if (CameraMovement.instance is { } camera) LookAt(camera, kind); }, icon: House);
+            () => CameraMovement.instance?.Look(building.Camera), icon: House);
         look.CornerRadius = 22f;
-        UiKit.AddText(head.AddFill(kind + "Title"), Title(kind), 22f, bold: true, align: TextAlign.Left, fit: true);
+        UiKit.AddText(head.AddFill(kind + "Title"), building.Title, 22f, bold: true, align: TextAlign.Left, fit: true);
 
         var pips = UiStack.Inside(column.Add(kind + "Pips", new Vector2(TileSize.X - 40f, 18f)), new Vector2(TileSize.X - 40f, 18f),
             horizontal: true, spacing: 8f, UiAlign.Centre);
@@ -88,10 +60,8 @@ internal static class CityPanel
             city.Pips[k, pip] = lit;
         }
 
-        var price = column.Add(kind + "Price", new Vector2(150f, 34f));
-        UiKit.Coin(price, new Vector2(-52f, 0f), 28f);
-        city.PriceCaptions[k] = UiKit.AddText(UiKit.Node(price, kind + "PriceText", UiAnchor.Right(0f), new Vector2(104f, 34f)), "", 26f,
-            bold: true, color: Palette.Gold, align: TextAlign.Left, fit: true);
+        city.PriceCaptions[k] = UiKit.AmountTag(column.Add(kind + "Price", new Vector2(150f, 34f)), kind + "PriceText", UiKit.Coin, 28f, "", 26f,
+            Palette.Gold, 104f, gap: 9f);
         UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), "Улучшить", Palette.Green,
             () => city.Upgrade(kind), fontSize: 24f);
     }
@@ -112,8 +82,9 @@ internal static class CityPanel
         UiKit.FillText(banner, "CityDoneText", "Город построен!", 24f, bold: true, fit: true);
         var block = UiKit.Fill(area, "Block");
         UiKit.AddPanel(block, Palette.Grey, radius: 32f);
-        Padlock(block, new Vector2(-82f, 0f), 40f);
-        UiKit.AddText(UiKit.Node(block, "BlockText", UiAnchor.Centre(22f), new Vector2(160f, 56f)), "Улучшите все здания", 20f, bold: true, fit: true);
+        var lockRow = UiStack.Inside(block, UiKit.SizeOf(area), horizontal: true, spacing: 4f, UiAlign.Centre);
+        Padlock(lockRow.Add("Padlock", new Vector2(40f, 40f)), Vector2.Zero, 40f);
+        UiKit.AddText(lockRow.Add("BlockText", new Vector2(160f, 56f)), "Улучшите все здания", 20f, bold: true, fit: true);
         city.Block = block;
     }
 

@@ -28,6 +28,7 @@ internal static class CodesPanel
             Placeholder = "Код", CharacterLimit = 32, FontSize = 32f,
         });
         code.Inp = field;
+        field.OnSubmit = code.Sure;
         UiKit.AddButton(column.Add("Code.Sure", new Vector2(320f, 84f)), "Получить", Palette.Green, code.Sure, fontSize: 36f, icon: Gift);
     }
 

@@ -32,6 +32,8 @@ internal static class HudBuilder
         parts.Score.text = scoreText;
         var pauseButton = UiKit.AddButton(right.Add(PauseButtonName, PauseSize), "", Palette.Blue, pause.Pause, icon: UiKit.PauseBars);
         pauseButton.CornerRadius = 22f;
+        // In a run the arrows steer: the keys' focus never rests on the pause button.
+        pauseButton.Focusable = false;
 
         runHud.SetActive(false);
         screens.Points = runHud;

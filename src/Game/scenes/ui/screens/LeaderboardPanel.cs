@@ -8,42 +8,66 @@ using PlanetDash.Game.Online;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The leaderboard panel: the score board and the coin board side by side, ten rows each with the
-/// rank, the name and the compact value, the player's own row lit, and a quiet mark on a board that
-/// could not be reached. The boards and their views live on their own objects; the panel only holds
-/// their labels, so the boards keep fetching and uploading while it is closed.
+/// The leaderboard panel: a tab per period (all-time, today, this week) over the score board and the
+/// coin board side by side, ten rows each with the rank, the name and the compact value, the player's
+/// own row lit (and under the ten with its rank when the player is further down), and a quiet mark on a
+/// board that could not be reached. The boards and their views live on their own objects; the panel
+/// only holds their labels, so the boards keep fetching and uploading while it is closed.
 /// </summary>
 internal static class LeaderboardPanel
 {
     public const string Name = "Leaderboards";
     private const int RowCount = 10;
-    private static readonly Vector2 CardSize = new(1000f, 620f);
+    private static readonly Vector2 CardSize = new(1000f, 640f);
     private const float ColumnSpacing = 28f;
-    private const float HeaderHeight = 52f;
-    private const float RowHeight = 38f;
-    private const float RowSpacing = 4f;
+    private const float HeaderHeight = 44f;
+    private const float RowHeight = 32f;
+    private const float RowSpacing = 3f;
+    private const float TabHeight = 46f;
+    private const float TabWidth = 220f;
+    private const float OwnRankWidth = 72f;
+
+    /// <summary>The period tabs, left to right, with their captions.</summary>
+    public static readonly (LeaderboardPeriod Period, string Name, string Caption)[] Periods =
+    [
+        (LeaderboardPeriod.AllTime, "PeriodAllTime", "За всё время"),
+        (LeaderboardPeriod.Day, "PeriodDay", "Сегодня"),
+        (LeaderboardPeriod.Week, "PeriodWeek", "Неделя"),
+    ];
     private const float BadgeSize = 32f;
     private const float ValueWidth = 130f;
 
     /// <summary>The labels of one board's column, for its view, the compact rewrite and the column's look.</summary>
-    public sealed record Column(LeaderboardRow[] Rows, GameObject OfflineMark)
+    public sealed record Column(LeaderboardRow[] Rows, GameObject OfflineMark, LeaderboardOwnRow OwnRow)
     {
         public Label[] Names => Array.ConvertAll(Rows, row => row.Name);
         public Label[] Values => Array.ConvertAll(Rows, row => row.Value);
     }
 
-    public static (Column Scores, Column Coins) Add(MenuHub hub)
+    /// <param name="showPeriod">What a period tab does when clicked.</param>
+    public static (Column Scores, Column Coins, Button[] Tabs) Add(MenuHub hub, Action<LeaderboardPeriod> showPeriod)
     {
         Column? scores = null, coins = null;
+        var tabs = new Button[Periods.Length];
         hub.AddPanel(Name, "Рейтинг", Trophy, panel =>
         {
+            var lines = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 10f, UiAlign.Start);
+            var tabRow = UiStack.Inside(lines.Add("PeriodTabs", new Vector2(panel.ContentSize.X, TabHeight)), new Vector2(panel.ContentSize.X, TabHeight),
+                horizontal: true, spacing: 12f, UiAlign.Centre);
+            for (int i = 0; i < Periods.Length; i++)
+            {
+                var period = Periods[i].Period;
+                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), Periods[i].Caption, Palette.Grey,
+                    () => showPeriod(period), fontSize: 24f);
+            }
+            var boards = lines.AddFill("Boards");
             // Both halves are placed before either is filled: the row sizes a half by the halves it has.
-            var columns = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
+            var columns = UiStack.Inside(boards, UiKit.SizeOf(boards), horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
             var (left, right) = (columns.AddFill("ScoreBoard"), columns.AddFill("CoinBoard"));
             scores = Board(left, "Score", "Рекорды", UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>());
             coins = Board(right, "Coin", "Богачи", UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>());
         }, CardSize, Palette.DiamondDeep);
-        return (scores!, coins!);
+        return (scores!, coins!, tabs);
     }
 
     private static Column Board(GameObject node, string key, string title, Action<GameObject, Vector2, float> icon, Color valueColor,
@@ -64,7 +88,23 @@ internal static class LeaderboardPanel
         var rows = new LeaderboardRow[RowCount];
         for (int i = 0; i < RowCount; i++)
             rows[i] = Row(column.Add($"{key}Row{i + 1}", new Vector2(width, RowHeight)), key, i + 1, valueColor, addCheck);
-        return new Column(rows, offline);
+        return new Column(rows, offline, OwnRow(column.Add($"{key}OwnRow", new Vector2(width, RowHeight)), key, valueColor));
+    }
+
+    /// <summary>The player's own row under the ten, lit like the own row among them: the rank, "ТЫ" and the value.</summary>
+    private static LeaderboardOwnRow OwnRow(GameObject node, string key, Color valueColor)
+    {
+        var size = UiKit.SizeOf(node);
+        UiKit.AddPanel(node, Palette.BoardOwnRow, radius: RowHeight / 2f, shadow: false);
+        var row = UiStack.Inside(node, size, horizontal: true, spacing: 10f, UiAlign.Start);
+        row.Gap(4f);
+        var rank = UiKit.AddText(row.Add($"{key}OwnRank", OwnRankWidth), "", 20f, bold: true, color: Palette.TextSoft, fit: true);
+        var name = UiKit.AddText(row.AddFill($"{key}OwnName"), OwnRowHighlight.You, 22f, bold: true, color: OwnRowHighlight.OwnColour,
+            align: TextAlign.Left, fit: true);
+        var value = UiKit.AddText(row.Add($"{key}OwnValue", ValueWidth), "", 22f, bold: true, color: valueColor, align: TextAlign.Right, fit: true);
+        row.Gap(6f);
+        node.SetActive(false);
+        return new LeaderboardOwnRow(node, rank, name, value);
     }
 
     private static LeaderboardRow Row(GameObject node, string key, int rank, Color valueColor, Func<GameObject, OwnRowHighlight> addCheck)
@@ -75,10 +115,10 @@ internal static class LeaderboardPanel
         row.Gap(4f);
         var badge = Badge(row.Add($"{key}Rank{rank}", new Vector2(BadgeSize, BadgeSize)), rank);
         var nameNode = row.AddFill($"{key}Name{rank}");
-        var name = UiKit.AddText(nameNode, "", 24f, bold: true, align: TextAlign.Left, fit: true);
+        var name = UiKit.AddText(nameNode, "", 22f, bold: true, align: TextAlign.Left, fit: true);
         var check = addCheck(nameNode);
         check.Name = name;
-        var value = UiKit.AddText(row.Add($"{key}Value{rank}", ValueWidth), "", 24f, bold: true, color: valueColor, align: TextAlign.Right, fit: true);
+        var value = UiKit.AddText(row.Add($"{key}Value{rank}", ValueWidth), "", 22f, bold: true, color: valueColor, align: TextAlign.Right, fit: true);
         row.Gap(6f);
         // Until the board answers, each name reads its own number and the badges would repeat it.
         badge.SetActive(false);

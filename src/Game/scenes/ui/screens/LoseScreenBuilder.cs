@@ -7,6 +7,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Presentation;
+using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -57,15 +58,8 @@ internal static class LoseScreenBuilder
         var grid = UiGrid.Create(modal.Body, "LoseButtons", UiAnchor.Bottom(25f), columns: 2, count: 4, ButtonSize, new Vector2(20f, 15f));
         var diamonds = TwoLineButton(grid.Cell(0, ContinueDiamondsButtonName), "Продолжить", Palette.Blue, () =>
         {
-            lose.diamondGo();
-            // The screen closes when the diamonds paid for the continue.
-            if (screen.ActiveSelf)
-            {
-                walletAnimator.SetTrigger("No");
-                Audio.instance?.PurchaseRefused();
-            }
-            else Audio.instance?.Purchase();
-        }, detail: line => lose.price = Price(line));
+            if (lose.ContinueForDiamonds() == PurchaseOutcome.Refused) walletAnimator.SetTrigger(CounterAnimRelay.NoTrigger);
+        }, detail: line => lose.price = Price(line, lose.Price));
         diamonds.GameObject.AddComponent(new AffordableLook { Button = diamonds, Ready = Palette.Blue, Unaffordable = Palette.Unaffordable });
 
         // The ad continue sits in its own panel: once an ad has paid for a continue, the panel closes for the
@@ -127,12 +121,13 @@ internal static class LoseScreenBuilder
     private static void AdDetail(GameObject line) => UiKit.AddText(line, "за просмотр рекламы", 19f, color: Palette.TextFaint);
 
     /// <summary>"за ◆ N": the price line of the diamonds continue; the number is the label named "PriceText".</summary>
-    private static Label Price(GameObject line)
+    private static Label Price(GameObject line, int price)
     {
         var row = UiStack.Inside(line, UiKit.SizeOf(line), horizontal: true, spacing: 6f, UiAlign.Centre);
         UiKit.AddText(row.Add("PriceFor", new Vector2(30f, 30f)), "за", 20f, align: TextAlign.Right);
         UiKit.AddIcon(row.Add("PriceIcon", new Vector2(26f)), UiKit.Diamond);
-        return UiKit.AddText(row.Add("PriceText", new Vector2(44f, 30f)), "1", 24f, bold: true, align: TextAlign.Left);
+        return UiKit.AddText(row.Add("PriceText", new Vector2(44f, 30f)), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 24f, bold: true,
+            align: TextAlign.Left);
     }
 
     /// <summary>A lose-screen button: a bold caption and a small line under it, with an optional icon on the left.</summary>

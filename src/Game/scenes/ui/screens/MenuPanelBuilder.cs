@@ -35,8 +35,11 @@ internal static class MenuPanelBuilder
         Title(UiKit.Node(panel, TitleBannerName, UiAnchor.Top(85f), new Vector2(560f, 130f)), parts.Theme);
 
         var play = UiStack.Column(panel, "PlayArea", UiAnchor.Bottom(28f, shiftX: -200f), new Vector2(HintSize.X, PlaySize.Y + 11f + HintSize.Y), 11f);
-        UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow);
-        UiKit.AddText(play.Add("PlayHint", HintSize), "Пробел — старт  ·  свайпы или стрелки — бег по полосам", 22f, fit: true);
+        // The menu's focus starts on play, so Enter or the pad's A starts a run straight away.
+        UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow).FocusOrder = -1;
+        const string hint = "Пробел — старт  ·  свайпы или стрелки — бег по полосам";
+        UiKit.AddText(play.Add("PlayHint", HintSize), hint, 22f, fit: true).GameObject
+            .AddComponent(new KeyHint { Default = hint, Rebound = b => $"{KeyHint.First(b, GameAction.Start)} — старт  ·  свайпы или {KeyHint.Moves(b)} — бег по полосам" });
 
         screens.Men = panel;
         return panel;
@@ -61,7 +64,7 @@ internal static class MenuPanelBuilder
         var size = UiKit.SizeOf(banner);
         UiKit.AddPanel(banner, Palette.PanelFace, radius: 34f);
         var lines = UiStack.Inside(banner, size, horizontal: false, spacing: 1f, UiAlign.Centre);
-        UiKit.AddText(lines.Add("Title", new Vector2(size.X - 20f, 70f)), theme.Title, 54f, bold: true, color: Palette.Gold, fit: true);
-        UiKit.AddText(lines.Add("Subtitle", new Vector2(size.X - 20f, 36f)), theme.Subtitle, 26f, color: Palette.TextSoft, fit: true);
+        UiKit.AddText(lines.Add("Title", new Vector2(size.X - 20f, 70f)), theme.Planet.Title, 54f, bold: true, color: Palette.Gold, fit: true);
+        UiKit.AddText(lines.Add("Subtitle", new Vector2(size.X - 20f, 36f)), theme.Planet.Subtitle, 26f, color: Palette.TextSoft, fit: true);
     }
 }

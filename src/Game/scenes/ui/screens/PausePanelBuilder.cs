@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlanetDash.Engine.UI;
 
 namespace PlanetDash.Game.Scenes;
 

@@ -40,6 +40,8 @@ internal static class RegistrationPanel
             card.SetActive(false);
         }, fontSize: 30f);
         confirm.Interactable = false;
+        // Enter in the field registers as the button does (a name the card refuses stays unregistered).
+        field.OnSubmit = () => confirm.Click();
         field.OnValueChanged = text =>
         {
             var problem = BoardName.ProblemOf(text);

@@ -7,13 +7,14 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
+using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The settings panel: a list of rows, each a caption at the left and its control at the right — the
 /// music and effects volumes, the window's fullscreen and vsync (when the host has a window), the link
-/// to the game's page and the progress reset, which asks "Вы уверены?" before its yes wipes every
+/// to the game's page, the controls (<see cref="ControlsSection"/>) and the progress reset, which asks "Вы уверены?" before its yes wipes every
 /// stored key and opens the loading scene. The sliders' <see cref="VolumeManager"/> sits on an object of
 /// its own, always active, so it loads the stored volumes before the panel is ever opened.
 /// </summary>
@@ -37,9 +38,9 @@ internal static class SettingsPanel
     private const float PercentWidth = 78f;
 
     public static HubPanel Add(MenuHub hub, Menu menu) =>
-        hub.AddPanel(Name, "Настройки", Gear, panel => Fill(panel, menu), CardSize, Palette.Grey);
+        hub.AddPanel(Name, "Настройки", Gear, panel => Fill(panel, menu, hub.Escape), CardSize, Palette.Grey);
 
-    private static void Fill(HubPanel panel, Menu menu)
+    private static void Fill(HubPanel panel, Menu menu, MenuEscape escape)
     {
         var scene = panel.Screen.Scene;
         var rows = panel.List(spacing: RowSpacing);
@@ -53,12 +54,12 @@ internal static class SettingsPanel
         panel.Screen.AddComponent(new VolumesKeptOnClose { Volume = volume });
 
         // A build without a window (a test world) has no window options to offer.
-        if (scene.World.Services.Get<IWindowOptions>() != null)
+        if (scene.World.Services.Get<IWindowOptions>() is { } window)
         {
             Toggle(Row(rows, width, "Fullscreen", "Полный экран", "Или клавиша F11", ControlSize), FullscreenName,
-                o => o.Fullscreen, (o, on) => o.SetFullscreen(on));
+                _ => window.Fullscreen, (_, on) => window.SetFullscreen(on));
             Toggle(Row(rows, width, "Vsync", "Вертикальная синхронизация", "Плавная картинка без разрывов", ControlSize), VsyncName,
-                o => o.Vsync, (o, on) => o.SetVsync(on));
+                _ => window.Vsync, (_, on) => window.SetVsync(on));
         }
 
         var page = UiKit.Node(Row(rows, width, "Page", "Страница игры", "Новости и обновления", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
@@ -71,10 +72,23 @@ internal static class SettingsPanel
         var reset = Row(rows, width, "Reset", "Сбросить прогресс", "Монеты, алмазы, герои, улучшения и города", ControlSize);
         UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), "Сбросить", Palette.Red, () => confirm.SetActive(true),
             fontSize: 28f);
+
+        // The comfort options and the controls come after the settings that were there before them, so those stay in view as they were.
+        ComfortSection.Add(rows, width, ControlSize);
+        ControlsSection.Add(panel, rows, width, ControlSize, escape);
+    }
+
+    /// <summary>A section's heading in the list: its title in gold at the left.</summary>
+    internal static void Heading(UiScrollList rows, float width, string name, string title)
+    {
+        const float height = 56f;
+        var heading = rows.Add(name, height);
+        UiKit.AddText(UiKit.Node(heading, name + "Text", UiAnchor.Left(12f), new Vector2(width - 24f, height)), title, 32f,
+            bold: true, color: Palette.Gold, align: TextAlign.Left);
     }
 
     /// <summary>A row: its caption and a line under it at the left; returns the place at the right for its control.</summary>
-    private static GameObject Row(UiScrollList rows, float width, string key, string title, string line, Vector2 controlSize)
+    internal static GameObject Row(UiScrollList rows, float width, string key, string title, string line, Vector2 controlSize)
     {
         var row = rows.Add(key + "Row", RowHeight);
         var size = new Vector2(width, RowHeight);
@@ -105,24 +119,20 @@ internal static class SettingsPanel
 
     private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
-    /// <summary>An on/off button for a window option.</summary>
-    private static void Toggle(GameObject place, string name, Func<IWindowOptions, bool> read, Action<IWindowOptions, bool> write)
+    /// <summary>An on/off button for one of the player's options.</summary>
+    internal static void Toggle(GameObject place, string name, Func<Scene, bool> read, Action<Scene, bool> write)
     {
         var node = UiKit.Node(place, name, UiAnchor.Centre(), ControlSize);
-        var toggle = node.AddComponent(new WindowOptionToggle { Read = read, Write = write });
-        toggle.Button = UiKit.AddButton(node, WindowOptionToggle.OffCaption, Palette.Grey, toggle.Flip, fontSize: 28f);
+        var toggle = node.AddComponent(new OptionToggle { Read = read, Write = write });
+        toggle.Button = UiKit.AddButton(node, OptionToggle.OffCaption, Palette.Grey, toggle.Flip, fontSize: 28f);
         toggle.Caption = node.FindDescendant(name + "Label")!.GetComponent<Label>();
     }
 
     /// <summary>The question over the whole card, hidden until the reset control asks it.</summary>
     private static GameObject Confirm(HubPanel panel, Menu menu)
     {
-        var screen = UiKit.Fill(panel.Card, ConfirmName);
-        screen.AddComponent(new Panel { Color = Palette.Dim, CornerRadius = 32f, Shadow = false, BlocksPointer = true });
         var size = new Vector2(520f, 250f);
-        var card = UiKit.Node(screen, ConfirmName + "Card", UiAnchor.Centre(), size);
-        UiKit.AddPanel(card, Palette.PanelFace, radius: 30f).Outline = Palette.Red;
-        var column = UiStack.Inside(card, size, horizontal: false, spacing: 12f, UiAlign.Centre);
+        var (screen, column) = CardOver(panel, ConfirmName, size, Palette.Red, spacing: 12f);
         UiKit.AddText(column.Add("ConfirmQuestion", new Vector2(size.X - 40f, 56f)), "Вы уверены?", 44f, bold: true, color: Palette.Gold);
         UiKit.AddText(column.Add("ConfirmLine", new Vector2(size.X - 40f, 30f)), "Весь прогресс будет удалён", 22f, color: Palette.TextSoft);
         var answers = UiStack.Inside(column.Add("ConfirmAnswers", new Vector2(size.X - 40f, 70f)), new Vector2(size.X - 40f, 70f),
@@ -131,6 +141,16 @@ internal static class SettingsPanel
         UiKit.AddButton(answers.Add(NoName, new Vector2(200f, 64f)), "Нет", Palette.Grey, () => screen.SetActive(false), fontSize: 32f);
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A small card of its own over the whole settings card, which it dims and holds: its column of lines is returned with it.</summary>
+    internal static (GameObject Screen, UiStack Column) CardOver(HubPanel panel, string name, Vector2 size, Color outline, float spacing)
+    {
+        var screen = UiKit.Fill(panel.Card, name);
+        screen.AddComponent(new Panel { Color = Palette.Dim, CornerRadius = 32f, Shadow = false, BlocksPointer = true });
+        var card = UiKit.Node(screen, name + "Card", UiAnchor.Centre(), size);
+        UiKit.AddPanel(card, Palette.PanelFace, radius: 30f).Outline = outline;
+        return (screen, UiStack.Inside(card, size, horizontal: false, spacing, UiAlign.Centre));
     }
 
     /// <summary>A gear: a ring with teeth round a hub.</summary>

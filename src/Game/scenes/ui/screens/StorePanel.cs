@@ -3,6 +3,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -19,9 +20,6 @@ internal static class StorePanel
     private const float RowHeight = 96f;
     private static readonly Vector2 PackSize = new(270f, 96f);
     private static readonly Vector2 PackSpacing = new(15f, 10f);
-
-    /// <summary>The six packs: diamonds paid, coins received, cheapest first.</summary>
-    private static readonly (int Diamonds, int Coins)[] Packs = [(1, 50), (5, 350), (10, 650), (20, 1500), (50, 5000), (100, 12000)];
 
     public static HubPanel Add(MenuHub hub, Store store, StoreDurationLabels durations) =>
         hub.AddPanel(Name, "Магазин", Icon, panel => Fill(panel, store, durations), CardSize, Palette.Green);
@@ -40,9 +38,10 @@ internal static class StorePanel
 
         Header(column.Add("PacksHeader", new Vector2(width, HeaderHeight)), "Монеты за алмазы");
         Action[] buys = [store.Coin1, store.Coin2, store.Coin3, store.Coin4, store.Coin5, store.Coin6];
-        var grid = UiGrid.Create(column.Add("Packs", UiGrid.SizeOf(3, 2, PackSize, PackSpacing)), "PackGrid", UiAnchor.Centre(), 3, Packs.Length,
+        var packs = Offers.CoinPacks;
+        var grid = UiGrid.Create(column.Add("Packs", UiGrid.SizeOf(3, 2, PackSize, PackSpacing)), "PackGrid", UiAnchor.Centre(), 3, packs.Count,
             PackSize, PackSpacing);
-        for (int i = 0; i < Packs.Length; i++) Pack(grid.Cell(i, $"Pack{i + 1}"), i + 1, Packs[i].Diamonds, Packs[i].Coins, buys[i]);
+        for (int i = 0; i < packs.Count; i++) Pack(grid.Cell(i, $"Pack{i + 1}"), i + 1, packs[i], buys[i]);
     }
 
     private static void Header(GameObject node, string text) =>
@@ -84,13 +83,13 @@ internal static class StorePanel
     }
 
     /// <summary>A pack: the coins it gives, and the control that pays its diamonds.</summary>
-    private static void Pack(GameObject cell, int n, int diamonds, int coins, Action buy)
+    private static void Pack(GameObject cell, int n, CoinPack pack, Action buy)
     {
         UiKit.AddPanel(cell, Palette.HudChip, radius: 22f, shadow: false);
         var row = UiStack.Inside(cell, PackSize, horizontal: true, spacing: 8f, UiAlign.Centre);
         CoinStack(row.Add($"PackCoins{n}", new Vector2(56f, 64f)), Math.Min(n, 3));
         var words = UiStack.Inside(row.Add($"PackWords{n}", new Vector2(80f, 64f)), new Vector2(80f, 64f), horizontal: false, spacing: 0f, UiAlign.Centre);
-        UiKit.AddText(words.Add($"PackAmount{n}", new Vector2(80f, 36f)), coins.ToString(CultureInfo.InvariantCulture), 30f, bold: true,
+        UiKit.AddText(words.Add($"PackAmount{n}", new Vector2(80f, 36f)), pack.Coins.ToString(CultureInfo.InvariantCulture), 30f, bold: true,
             color: Palette.Gold, align: TextAlign.Left, fit: true);
         UiKit.AddText(words.Add($"PackUnit{n}", new Vector2(80f, 24f)), "монет", 20f, color: Palette.TextSoft, align: TextAlign.Left);
 
@@ -99,7 +98,7 @@ internal static class StorePanel
         UiKit.AddButton(button, "", Palette.Blue, buy);
         var price = UiStack.Inside(button, buttonSize, horizontal: true, spacing: 6f, UiAlign.Centre);
         UiKit.Diamond(price.Add($"PackDiamond{n}", new Vector2(26f, 26f)), Vector2.Zero, 26f);
-        UiKit.AddText(price.Add($"PackPrice{n}", new Vector2(50f, 44f)), diamonds.ToString(CultureInfo.InvariantCulture), 28f, bold: true,
+        UiKit.AddText(price.Add($"PackPrice{n}", new Vector2(50f, 44f)), pack.Diamonds.ToString(CultureInfo.InvariantCulture), 28f, bold: true,
             align: TextAlign.Left, fit: true);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -23,8 +24,9 @@ internal static class TutorialOverlayBuilder
         Hint(lines, 3, "Свайп вниз — быстро вниз", badge => Arrows(badge, 180f));
         Hint(lines, 4, "Собирай монеты, обходи препятствия", badge => UiKit.AddIcon(badge, UiKit.Coin));
         lines.Gap(17f);
-        UiKit.AddText(lines.Add("TutorialKeys", new Vector2(760f, 34f)),
-            "На клавиатуре: стрелки или A, D, W, S · Esc — пауза", 24f, color: Palette.TextSoft, fit: true);
+        const string keys = "На клавиатуре: стрелки или A, D, W, S · Esc — пауза";
+        UiKit.AddText(lines.Add("TutorialKeys", new Vector2(760f, 34f)), keys, 24f, color: Palette.TextSoft, fit: true).GameObject
+            .AddComponent(new KeyHint { Default = keys, Rebound = b => $"На клавиатуре: {KeyHint.Moves(b)} · {KeyHint.First(b, GameAction.Pause)} — пауза" });
         UiKit.AddButton(UiKit.Node(modal.Body, OkButtonName, UiAnchor.Bottom(24f), new Vector2(340f, 92f)), "Понятно!", Palette.Green,
             parts.Screens.Tutorial, fontSize: 40f);
         parts.Screens.Tut = modal.Screen;

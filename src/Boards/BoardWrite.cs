@@ -1,0 +1,10 @@
+namespace PlanetDash.Boards;
+
+/// <summary>
+/// One write of a player's value: the name, the value, the digest of the writer's install token (null
+/// when the request had none) and the board's limits.
+/// </summary>
+public sealed record BoardWrite(string Name, int Value, string? TokenDigest = null, BoardLimits? Limits = null)
+{
+    public override string ToString() => $"BoardWrite {{ Value = {Value} }}";
+}

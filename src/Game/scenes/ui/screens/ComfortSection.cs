@@ -1,0 +1,31 @@
+using System.Numerics;
+using PlanetDash.Engine.UI;
+using PlanetDash.Game.Core;
+
+namespace PlanetDash.Game.Scenes;
+
+/// <summary>The settings' comfort options: a heading and an on/off row for each.</summary>
+internal static class ComfortSection
+{
+    public const string HeadingName = "ComfortHeading";
+
+    /// <summary>The toggle's name of an option: <c>ReducedMotionToggle</c>.</summary>
+    public static string ToggleName(ComfortOption option) => option + "Toggle";
+
+    public static void Add(UiScrollList rows, float width, Vector2 controlSize)
+    {
+        SettingsPanel.Heading(rows, width, HeadingName, "Удобство");
+        Row(rows, width, controlSize, ComfortOption.ReducedMotion, "Меньше движения", "Без тряски камеры, мягче анимации");
+        Row(rows, width, controlSize, ComfortOption.ColourSafe, "Цвета для дальтоников", "Бонусы и кнопки легко различить");
+        Row(rows, width, controlSize, ComfortOption.MuteOnFocusLoss, "Тишина в фоне", "Без звука, пока окно не активно");
+    }
+
+    private static void Row(UiScrollList rows, float width, Vector2 controlSize, ComfortOption option, string title, string line) =>
+        SettingsPanel.Toggle(SettingsPanel.Row(rows, width, option.ToString(), title, line, controlSize), ToggleName(option),
+            scene => ComfortOptions.Of(scene)[option], (scene, on) =>
+            {
+                ComfortOptions.Of(scene).Set(option, on);
+                // A scene takes its colours when it is built: it is built again with the new set.
+                if (option == ComfortOption.ColourSafe) scene.LoadScene(scene.Name);
+            });
+}
