@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -9,7 +10,7 @@ public sealed class CoinQuests : ProgressQuest
     [ThreadStatic]
     public static CoinQuests? instance;
 
-    public CoinQuests() : base("Собрать ", " монет") { }
+    public CoinQuests() : base("Собрать ", new RussianNoun(" монету", " монеты", " монет")) { }
 
     /// <summary>Progress text.</summary>
     public Label? Money { get => ProgressLabel; set => ProgressLabel = value; }

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -19,7 +20,7 @@ public sealed class PlayQuest : ProgressQuest
 
     private readonly NumberCaption allText = new("Заданий вьыполнено: ", "");
 
-    public PlayQuest() : base("Сьыграть ", " раз") { }
+    public PlayQuest() : base("Сьыграть ", new RussianNoun(" раз", " раза", " раз")) { }
 
     /// <summary>Progress text.</summary>
     public Label? Plays { get => ProgressLabel; set => ProgressLabel = value; }

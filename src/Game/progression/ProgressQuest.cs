@@ -40,8 +40,8 @@ public abstract class ProgressQuest : Behaviour
     private readonly ProgressCaption progressText = new();
 
     /// <param name="taskPrefix">Task text before the target.</param>
-    /// <param name="taskSuffix">Task text after the target.</param>
-    protected ProgressQuest(string taskPrefix, string taskSuffix) => taskText = new NumberCaption(taskPrefix, taskSuffix);
+    /// <param name="taskSuffix">Task text after the target, in the form the target needs.</param>
+    protected ProgressQuest(string taskPrefix, RussianNoun taskSuffix) => taskText = new NumberCaption(taskPrefix, taskSuffix);
 
     /// <summary>The stored counter the quest measures.</summary>
     protected abstract string ProgressKey { get; }

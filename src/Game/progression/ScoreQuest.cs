@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -9,7 +10,7 @@ public sealed class ScoreQuest : ProgressQuest
     [ThreadStatic]
     public static ScoreQuest? instance;
 
-    public ScoreQuest() : base("Пробежать ", " метров") { }
+    public ScoreQuest() : base("Пробежать ", new RussianNoun(" метр", " метра", " метров")) { }
 
     /// <summary>Progress text.</summary>
     public Label? Score { get => ProgressLabel; set => ProgressLabel = value; }

@@ -34,6 +34,7 @@ internal static class LoseScreenBuilder
         var (lose, coins) = (parts.Lose, parts.Coins);
         var modal = UiKit.Modal(parts.Canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
         var screen = modal.Screen;
+        ReplayOfferBuilder.Build(screen, UiAnchor.TopRight(24f));
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();
@@ -70,6 +71,9 @@ internal static class LoseScreenBuilder
         TwoLines(used, "AdOfferUsedLabel", "Реклама уже помогла", 24f, Palette.TextSoft,
             line => UiKit.AddText(line, "дальше — за алмазы", 19f, color: Palette.TextSoft));
         var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
+        // A switched-off ad continue is drawn faded, so the note must not lie under it.
+        adCell.AddComponent(new ShownWith { Watched = adOffer, Target = used, WhileInactive = true });
+        used.SetActive(false);
         var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), "Продолжить", Palette.Purple, () =>
         {
             purpose.SetIdReset();
