@@ -414,7 +414,9 @@ public sealed class BoardStore : IAsyncDisposable
     internal static void Add(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
+        // Named as the statements write them: SQLite's driver, given a bare name, tries each prefix in turn
+        // to find the parameter, which costs most of a write whose statement has dozens of them.
+        parameter.ParameterName = "@" + name;
         parameter.Value = value;
         command.Parameters.Add(parameter);
     }
