@@ -9,6 +9,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Desktop.Host;
@@ -71,6 +72,7 @@ public sealed class GameSession : IDisposable
             var playerFile = new PlayerSettingsFile(directories.SettingsFile, Log);
             services.Set(PlayerKeys(settings.Host, playerFile));
             services.Set(Comfort(settings.Host, playerFile));
+            services.Set(Texts(settings.Game, playerFile));
             services.Set(new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -157,6 +159,10 @@ public sealed class GameSession : IDisposable
         options.Changed = (option, on) => file.SetHost(option.ToString(), on, "Option");
         return options;
     }
+
+    /// <summary>The texts in the language of the settings; a switch in the game is written back into the player's settings file.</summary>
+    private static GameTexts Texts(GameSettings game, PlayerSettingsFile file) =>
+        new(game.Language) { Changed = language => file.Set("Game", "Language", language.Code(), "Language") };
 
     /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>
     private ProfileStore OpenStore(string directory, Notices notices)

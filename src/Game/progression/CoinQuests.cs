@@ -9,7 +9,7 @@ public sealed class CoinQuests : ProgressQuest
     [ThreadStatic]
     public static CoinQuests? instance;
 
-    public CoinQuests() : base("Собрать ", " монет") { }
+    public CoinQuests() : base("Quest.Coins") { }
 
     /// <summary>Progress text.</summary>
     public Label? Money { get => ProgressLabel; set => ProgressLabel = value; }

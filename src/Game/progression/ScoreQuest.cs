@@ -9,7 +9,7 @@ public sealed class ScoreQuest : ProgressQuest
     [ThreadStatic]
     public static ScoreQuest? instance;
 
-    public ScoreQuest() : base("Пробежать ", " метров") { }
+    public ScoreQuest() : base("Quest.Score") { }
 
     /// <summary>Progress text.</summary>
     public Label? Score { get => ProgressLabel; set => ProgressLabel = value; }

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
@@ -40,7 +41,7 @@ internal static class ClassicRunScene
         RunSection.Build(parts);
         var menu = MenuPanelBuilder.Build(parts);
         var back = UiKit.Node(menu, BackButtonName, UiAnchor.BottomRight(24f), new Vector2(300f, 96f));
-        UiKit.AddButton(back, "К планетам", Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 32f,
+        UiKit.AddButton(back, GameTexts.Of(scene)["Classic.Back"], Palette.Purple, () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 32f,
             icon: LaunchOverlay.RocketIcon);
         RunScreensSection.Build(parts);
         SceneSound.Finish(scene, audio);

@@ -1,3 +1,4 @@
+using PlanetDash.Game.Presentation;
 using System.Numerics;
 using PlanetDash.Engine.UI;
 
@@ -12,15 +13,15 @@ internal static class PausePanelBuilder
     public static void Build(PlanetSceneParts parts)
     {
         var (canvas, pause) = (parts.Canvas, parts.Pause);
-        var (screen, _, body, bodySize) = UiKit.Modal(canvas, PanelName, new Vector2(560f, 470f), "Пауза", Palette.Text);
+        var (screen, _, body, bodySize) = UiKit.Modal(canvas, PanelName, new Vector2(560f, 470f), GameTexts.Of(canvas.Scene)["Pause.Title"], Palette.Text);
         var column = UiStack.Inside(body, bodySize, horizontal: false, spacing: 14f, UiAlign.Start);
-        UiKit.AddText(column.Add("PauseHint", 40f), "Забег ждёт тебя", 28f, color: Palette.TextSoft);
-        UiKit.AddButton(column.Add(ResumeButtonName, new Vector2(380f, 96f)), "Продолжить", Palette.Green, pause.Resume, fontSize: 40f,
+        UiKit.AddText(column.Add("PauseHint", 40f), GameTexts.Of(canvas.Scene)["Pause.Hint"], 28f, color: Palette.TextSoft);
+        UiKit.AddButton(column.Add(ResumeButtonName, new Vector2(380f, 96f)), GameTexts.Of(canvas.Scene)["Pause.Resume"], Palette.Green, pause.Resume, fontSize: 40f,
             icon: UiKit.PlayArrow);
         // The two ways out lead to the older start screens, each with a way back to the planets.
         var exits = UiStack.Inside(column.Add("PauseExits", 80f), new Vector2(bodySize.X, 80f), horizontal: true, spacing: 16f, UiAlign.Centre);
-        UiKit.AddButton(exits.Add("PauseMenu.LoadMenu", new Vector2(230f, 72f)), "Меню", Palette.Blue, pause.LoadMenu, fontSize: 28f);
-        UiKit.AddButton(exits.Add("PauseMenu.LoadMenuPc", new Vector2(230f, 72f)), "Классика", Palette.Purple, pause.LoadMenuPc, fontSize: 28f);
+        UiKit.AddButton(exits.Add("PauseMenu.LoadMenu", new Vector2(230f, 72f)), GameTexts.Of(canvas.Scene)["Pause.Menu"], Palette.Blue, pause.LoadMenu, fontSize: 28f);
+        UiKit.AddButton(exits.Add("PauseMenu.LoadMenuPc", new Vector2(230f, 72f)), GameTexts.Of(canvas.Scene)["Pause.Classic"], Palette.Purple, pause.LoadMenuPc, fontSize: 28f);
         screen.SetActive(false);
         pause.pauseGameMenu = screen;
     }
