@@ -33,6 +33,7 @@ internal static class OldMenuScene
         Counters(canvas, main, look);
         Characters(canvas, scene, main, chooser, buttons, look);
         Maps(canvas, scene, main, look);
+        FeedbackLineBuilder.Build(canvas);
         SceneSound.Finish(scene, audio);
     }
 

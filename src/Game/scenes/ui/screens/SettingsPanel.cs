@@ -62,6 +62,9 @@ internal static class SettingsPanel
                 _ => window.Vsync, (_, on) => window.SetVsync(on));
         }
 
+        LanguageSwitch.Add(UiKit.Node(Row(rows, width, "Language", "Language.Title", "Language.Line", ControlSize), LanguageSwitch.Name,
+            UiAnchor.Centre(), ControlSize), 28f);
+
         var page = UiKit.Node(Row(rows, width, "Page", "Settings.Page", "Settings.PageLine", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
         var link = page.AddComponent<ButtonUrl>();
         UiKit.AddButton(page, GameTexts.Of(scene)["Settings.Open"], Palette.Blue, () => link.OpenUrlB((scene.World.Services.Get<GameSettings>() ?? new GameSettings()).PageUrl),

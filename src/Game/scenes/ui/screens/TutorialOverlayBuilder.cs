@@ -31,6 +31,8 @@ internal static class TutorialOverlayBuilder
             .AddComponent(new KeyHint { Default = keys, Rebound = b => texts.Format("Help.KeysRebound", KeyHint.Moves(parts.Canvas.Scene, b), KeyHint.First(parts.Canvas.Scene, b, GameAction.Pause)) });
         UiKit.AddButton(UiKit.Node(modal.Body, OkButtonName, UiAnchor.Bottom(24f), new Vector2(340f, 92f)), texts["Help.Ok"], Palette.Green,
             parts.Screens.Tutorial, fontSize: 40f);
+        // The first thing a new player reads: the language is chosen here as well as in the settings.
+        LanguageSwitch.Add(UiKit.Node(modal.Card, LanguageSwitch.Name, UiAnchor.TopLeft(16f), new Vector2(170f, 56f)), 24f);
         parts.Screens.Tut = modal.Screen;
         parts.Escape.Add(modal.Screen, parts.Screens.Tutorial);
     }
