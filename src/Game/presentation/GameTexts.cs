@@ -51,10 +51,10 @@ public sealed class GameTexts
     public static string? Find(Language language, string key) =>
         (language == Language.En ? English : Russian).GetString(key, CultureInfo.InvariantCulture);
 
-    /// <summary>Every key the Russian table has: the game's own texts.</summary>
-    public static IEnumerable<string> Keys()
+    /// <summary>Every key the table of <paramref name="language"/> has.</summary>
+    public static IEnumerable<string> Keys(Language language)
     {
-        var set = Russian.GetResourceSet(CultureInfo.InvariantCulture, createIfNotExists: true, tryParents: false)!;
+        var set = (language == Language.En ? English : Russian).GetResourceSet(CultureInfo.InvariantCulture, createIfNotExists: true, tryParents: false)!;
         foreach (System.Collections.DictionaryEntry entry in set) yield return (string)entry.Key;
     }
 
