@@ -62,9 +62,6 @@ internal static class SettingsPanel
                 _ => window.Vsync, (_, on) => window.SetVsync(on));
         }
 
-        LanguageSwitch.Add(UiKit.Node(Row(rows, width, "Language", "Language.Title", "Language.Line", ControlSize), LanguageSwitch.Name,
-            UiAnchor.Centre(), ControlSize), 28f);
-
         var page = UiKit.Node(Row(rows, width, "Page", "Settings.Page", "Settings.PageLine", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
         var link = page.AddComponent<ButtonUrl>();
         UiKit.AddButton(page, GameTexts.Of(scene)["Settings.Open"], Palette.Blue, () => link.OpenUrlB((scene.World.Services.Get<GameSettings>() ?? new GameSettings()).PageUrl),
@@ -76,7 +73,9 @@ internal static class SettingsPanel
         UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), GameTexts.Of(scene)["Settings.ResetButton"], Palette.Red, () => confirm.SetActive(true),
             fontSize: 28f);
 
-        // The comfort options and the controls come after the settings that were there before them, so those stay in view as they were.
+        LanguageSwitch.Add(UiKit.Node(Row(rows, width, "Language", "Language.Title", "Language.Line", ControlSize), LanguageSwitch.Name,
+            UiAnchor.Centre(), ControlSize), 28f);
+        // The language, the comfort options and the controls come after the settings that were there before them, so those stay in view as they were.
         ComfortSection.Add(rows, width, ControlSize);
         ControlsSection.Add(panel, rows, width, ControlSize, escape);
     }
