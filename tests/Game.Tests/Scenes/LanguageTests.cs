@@ -140,6 +140,19 @@ public sealed class LanguageTests
         Assert.False(world.Visible(FeedbackLine.ObjectName + "Pill"));
     }
 
+    /// <summary>A notice the profile store posts, the values it comes with, and how it reads in Russian.</summary>
+    [Theory]
+    [InlineData("Notice.DiskFull", new string[0], "Диск заполнен: прогресс хранится в памяти и будет сохранён, когда освободится место.")]
+    [InlineData("Notice.LowOnSpace", new[] { "12", "256" },
+        "На диске осталось 12 КБ, а для сохранения прогресса нужно 256 КБ: освободите место, иначе часть прогресса может не сохраниться.")]
+    [InlineData("Notice.MovedKept", new[] { "/p/profile.db.damaged" },
+        "Файл профиля был повреждён и перенесён в /p/profile.db.damaged. Прогресс записан в новый файл.")]
+    public void A_notice_reads_with_its_values_filled_in(string key, string[] values, string russian)
+    {
+        Assert.Equal(russian, new GameTexts().Format(key, [.. values]));
+        Assert.DoesNotContain(new GameTexts(Language.En).Format(key, [.. values]), IsCyrillic);
+    }
+
     private sealed class FailingOpener : IUrlOpener
     {
         public bool Open(Uri address) => false;
