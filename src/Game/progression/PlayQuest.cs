@@ -1,6 +1,6 @@
-using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Progression;
 

@@ -1,8 +1,8 @@
-using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 

@@ -1,7 +1,7 @@
-using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 

@@ -1,7 +1,7 @@
-using PlanetDash.Game.Presentation;
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;

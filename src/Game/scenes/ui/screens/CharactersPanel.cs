@@ -1,9 +1,9 @@
-using PlanetDash.Game.Presentation;
 using System.Globalization;
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Run;
 

@@ -1,6 +1,6 @@
-using PlanetDash.Game.Presentation;
 using System.Numerics;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 

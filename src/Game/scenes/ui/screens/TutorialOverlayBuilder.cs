@@ -1,9 +1,9 @@
-using PlanetDash.Game.Presentation;
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
