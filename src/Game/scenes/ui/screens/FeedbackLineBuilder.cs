@@ -8,7 +8,7 @@ namespace PlanetDash.Game.Scenes;
 /// <summary>The feedback line: a dark pill low on the screen, over every panel, taking no clicks.</summary>
 internal static class FeedbackLineBuilder
 {
-    private static readonly Vector2 PillSize = new(760f, 64f);
+    private static readonly Vector2 PillSize = new(600f, 60f);
 
     /// <summary>Builds it last on <paramref name="canvas"/>, so that it draws over what is open.</summary>
     public static void Build(GameObject canvas)
