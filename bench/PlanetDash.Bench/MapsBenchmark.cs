@@ -62,7 +62,7 @@ public sealed class MapsBenchmark : IBenchmark
         for (int i = 0; i < Builds; i++)
         {
             var world = new World(new WorldServices());
-            world.RegisterScene("Maps", scene => MapSceneContent.BuildGenerator(scene));
+            world.RegisterScene("Maps", scene => MapSceneContent.BuildGenerator(scene, ObstacleLook.Home));
             long start = Stopwatch.GetTimestamp();
             var scene = world.LoadSceneNow("Maps");
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -126,7 +126,7 @@ public sealed class MapsBenchmark : IBenchmark
         ground.AddComponent(new BoxCollider { Size = new Vector3(30f, 1f, 4000f), Center = new Vector3(0f, -0.5f, 0f) });
         var hud = scene.CreateObject("HUD");
         hud.AddComponent(new RectTransform().Stretch(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero));
-        MapSceneContent.Build(scene, hud);
+        MapSceneContent.Build(scene, hud, ObstacleLook.Home);
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
         player.AddComponent<Rigidbody>();

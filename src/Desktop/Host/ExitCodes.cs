@@ -14,4 +14,6 @@ public static class ExitCodes
     public const int NoDisplay = 4;
     /// <summary>Another game is running on the same profile.</summary>
     public const int ProfileInUse = 5;
+    /// <summary>A replayed recording came to another result than the one it recorded.</summary>
+    public const int ReplayDiffers = 6;
 }

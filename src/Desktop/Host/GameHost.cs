@@ -2,6 +2,7 @@ using PlanetDash.Desktop.Audio;
 using PlanetDash.Engine.Audio;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
+using PlanetDash.Game.Recording;
 using Raylib_cs;
 
 namespace PlanetDash.Desktop.Host;
@@ -39,7 +40,7 @@ public static class GameHost
         {
             run();
             if (stats != null) output.WriteLine(stats.Report().ToString());
-            return problems.ExitCode;
+            return session.Playback is { } playback ? ReplayOutcome(playback, problems, output) : problems.ExitCode;
         }
         catch (Exception ex) when (ex is not StartupException)
         {
@@ -47,5 +48,18 @@ public static class GameHost
             error.WriteLine($"planetdash: the game stopped on an error: {ex.GetType().Name}: {ex.Message}");
             return ExitCodes.Failure;
         }
+        finally
+        {
+            // A session that stopped on an error is what a bug report needs most.
+            if (session.RecordFile is { } record) session.SaveRecording(record, error);
+        }
+    }
+
+    /// <summary>Prints what the replay came to; a replay that came out otherwise than recorded exits with 6.</summary>
+    private static int ReplayOutcome(RunPlayback playback, RunProblems problems, TextWriter output)
+    {
+        output.WriteLine(playback.Result.Line);
+        if (problems.ExitCode != ExitCodes.Success) return problems.ExitCode;
+        return playback.Reproduced ? ExitCodes.Success : ExitCodes.ReplayDiffers;
     }
 }

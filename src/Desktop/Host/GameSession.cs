@@ -10,6 +10,7 @@ using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Presentation;
+using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Desktop.Host;
@@ -44,47 +45,66 @@ public sealed class GameSession : IDisposable
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile, asked: true);
             Log.Write(Release.AppVersion.Line);
             var notices = new Notices();
-            Store = Own(OpenStore(directories.Store, notices));
-            var web = Own(new WebRequestClient());
+            var replay = arguments.Replay;
+            // A replay plays from the recorded values in memory, offline: watching never writes the profile.
+            Store = Own(replay != null ? ReplayServices.StoreOf(replay.Start.Profile) : OpenStore(directories.Store, notices));
+            IWebRequestClient web = replay != null ? new OfflineWebRequestClient() : Own(new WebRequestClient());
             Audio = createAudio(Log);
             if (Audio is IDisposable disposableAudio) Own(disposableAudio);
 
             if (arguments.InputScript != null) Script = new ScriptedInput(arguments.InputScript);
+            Devices = new ScreenSizedInput(devices, screenSize);
+            RecordFile = arguments.RecordFile;
+            // A recorded session must know the seed it started from.
+            WorldSeed = replay?.WorldSeed ?? arguments.Seed ?? (arguments.RecordFile != null ? System.Random.Shared.Next() : null);
             var services = new WorldServices
             {
                 Log = Log,
-                Random = arguments.Seed is { } seed ? new GameRandom(seed) : new GameRandom(),
+                Random = WorldSeed is { } seed ? new GameRandom(seed) : new GameRandom(),
+                RunRandom = GameRandom.Portable(replay?.RunSeed ?? 0),
                 InputDriver = new ScreenSizedInput(Script ?? devices, screenSize),
                 Audio = Audio,
                 Store = Store,
                 Web = web,
                 Notices = notices,
             };
-            services.Set(settings.Game);
+            services.Set(replay != null ? ReplayServices.SettingsOf(replay, settings.Game) : settings.Game);
             // Without a hosted board service the game runs its own beside the profile.
-            services.Set(settings.Game.LeaderboardUrl.Length > 0
-                ? LeaderboardLink.Of(settings.Game)
+            services.Set(replay != null ? new LeaderboardLink(Task.FromException<LeaderboardEndpoint>(new InvalidOperationException("a replay plays offline")))
+                : settings.Game.LeaderboardUrl.Length > 0 ? LeaderboardLink.Of(settings.Game)
                 : Own(new EmbeddedLeaderboard(directories.Store, Log)).Link);
             if (BoardToken(directories.Store) is { } token) services.Set(token);
             WindowOptions = new PlayerWindowOptions(directories.SettingsFile, settings.Host, Log);
             services.Set<IWindowOptions>(WindowOptions);
             services.Set<IUrlOpener>(new SystemUrlOpener(Log));
             var playerFile = new PlayerSettingsFile(directories.SettingsFile, Log);
-            services.Set(PlayerKeys(settings.Host, playerFile));
+            services.Set(replay != null ? ReplayServices.BindingsOf(replay) : PlayerKeys(settings.Host, playerFile));
             services.Set(Comfort(settings.Host, playerFile));
             services.Set(Texts(settings.Game, playerFile));
-            services.Set(new LaunchOptions
+            var options = new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
                 KeyboardLanes = settings.Host.KeyboardLanes,
                 PauseOnFocusLoss = settings.Host.PauseOnFocusLoss,
+                Ghost = settings.Host.Ghost,
                 DefaultMusicVolume = settings.Host.MusicVolume,
                 DefaultSoundVolume = settings.Host.SoundVolume,
-            });
+            };
+            Options = replay != null ? ReplayServices.OptionsOf(replay, options) : options;
+            services.Set(Options);
             World = new World(services);
-            World.AddFrameHook(new UiEventSystem());
+            var ui = new UiEventSystem();
+            World.AddFrameHook(ui);
+            Recorder = new RunRecorder(World, Release.AppVersion.Line, ui);
             if (Script != null) Script.LocateButton = name => ButtonLocator.Find(World.Current, name);
             GameScenes.RegisterAll(World);
+            if (replay != null) Playback = new RunPlayback(World, replay, arguments.ReplayFile!, ui);
+            else
+            {
+                Runs = new RunArchive(directories.Store, Log);
+                World.Services.Set(Runs);
+                Recorder.RunFinished += Runs.Keep;
+            }
         }
         catch
         {
@@ -100,6 +120,21 @@ public sealed class GameSession : IDisposable
     public IAudioBackend Audio { get; }
     /// <summary>Fullscreen and vsync as the player sets them in the game.</summary>
     public PlayerWindowOptions WindowOptions { get; }
+    /// <summary>The window's devices (with the screen size), which also steer the replay viewer.</summary>
+    public IInputDriver Devices { get; }
+
+    /// <summary>Records every run, and the whole session for <c>--record</c>.</summary>
+    public RunRecorder Recorder { get; }
+    /// <summary>The <c>--replay</c> recording being played, or null.</summary>
+    public RunPlayback? Playback { get; }
+    public LaunchOptions Options { get; }
+    /// <summary>The last and best runs kept beside the profile; null while replaying.</summary>
+    public RunArchive? Runs { get; }
+    /// <summary>Where the session's recording goes at the end, or null.</summary>
+    public string? RecordFile { get; }
+    /// <summary>The seed the world's stream started from, when one was given or a recording needs one.</summary>
+    public int? WorldSeed { get; }
+
     /// <summary>The replayed input script, or null when the devices drive the game.</summary>
     public ScriptedInput? Script { get; }
 
@@ -113,9 +148,15 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(arguments, settings, directories, createAudio, devices, screenSize);
         try
         {
+            if (session.Playback != null)
+            {
+                session.Playback.Begin();
+                return session;
+            }
             var scene = arguments.Scene ?? GameScenes.StartScene(session.World);
             if (!session.World.HasScene(scene))
                 throw new StartupException($"--scene: there is no scene '{scene}'; the scenes are: {string.Join(", ", session.World.SceneNames.Order(StringComparer.Ordinal))}");
+            if (arguments.RecordFile != null) session.Recorder.StartSession(scene, session.WorldSeed ?? 0, session.Options);
             session.World.LoadSceneNow(scene);
             return session;
         }
@@ -123,6 +164,31 @@ public sealed class GameSession : IDisposable
         {
             session.Dispose();
             throw;
+        }
+    }
+
+    private const double CheckpointSeconds = 5.0;
+    private long lastCheckpoint = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>
+    /// Every few seconds of wall-clock time, writes the session's recording so far: a game killed or
+    /// crashed outright still leaves the recording of what led up to it.
+    /// </summary>
+    public void CheckpointRecording(TextWriter error)
+    {
+        if (RecordFile == null || System.Diagnostics.Stopwatch.GetElapsedTime(lastCheckpoint).TotalSeconds < CheckpointSeconds) return;
+        lastCheckpoint = System.Diagnostics.Stopwatch.GetTimestamp();
+        SaveRecording(RecordFile, error);
+    }
+
+    /// <summary>Writes the session's recording for <c>--record</c>; a failure is told, not thrown, so the rest still closes.</summary>
+    public void SaveRecording(string path, TextWriter error)
+    {
+        if (Recorder.FinishSession() is not { } recording) return;
+        try { RunFileFormat.Save(path, recording); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"planetdash: could not write the recording {path}: {ex.Message}");
         }
     }
 

@@ -13,6 +13,7 @@ public sealed record HostSettings
     public bool Msaa { get; init; }
     public bool KeyboardLanes { get; init; } = true;
     public bool PauseOnFocusLoss { get; init; } = true;
+    public bool Ghost { get; init; } = true;
     public float MusicVolume { get; init; } = 0.25f;
     public float SoundVolume { get; init; } = 0.75f;
     /// <summary>The player's own gamepad mapping lines (SDL's format), one a line, added to the built-in database; "" for none.</summary>

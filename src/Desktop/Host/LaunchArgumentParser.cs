@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
 using PlanetDash.Engine.Input;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
 
@@ -35,6 +36,8 @@ public static class LaunchArgumentParser
     private static readonly Option<string> WriteIcon = Text("--write-icon", "FILE", "write the game's icon as a PNG (or a Windows .ico) and exit",
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || v.EndsWith(".ico", StringComparison.OrdinalIgnoreCase),
         "a file name ending in .png or .ico");
+    private static readonly Option<string> Record = Text("--record", "FILE", "record the session from its start into FILE, for a bug report", v => v.Trim().Length > 0, "a file name");
+    private static readonly Option<string> Replay = Text("--replay", "FILE", "play a recorded session or run back, print its result and exit (6 when it came out otherwise)", v => v.Trim().Length > 0, "a file name");
     private static readonly RootCommand Command = BuildCommand();
 
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="StartupException"/>.</summary>
@@ -64,7 +67,16 @@ public static class LaunchArgumentParser
             Stats = result.GetValue(Stats),
             VersionRequested = result.GetValue(Version),
             IconFile = result.GetValue(WriteIcon),
+            RecordFile = result.GetValue(Record),
+            ReplayFile = result.GetValue(Replay),
         };
+        if (arguments.ReplayFile is { } replay)
+        {
+            if (arguments.InputScript != null || arguments.Autoplay || arguments.FrameSeconds != null || arguments.Seed != null || arguments.Scene != null)
+                throw new StartupException("--replay plays what the recording holds; it cannot be combined with --input, --autoplay, --dt, --seed or --scene");
+            try { arguments = arguments with { Replay = RunFileFormat.Read(replay) }; }
+            catch (RunFileException ex) { throw new StartupException($"--replay {ex.Message}"); }
+        }
         if (arguments.Headless && arguments.ScreenshotFile != null)
             throw new StartupException("--screenshot needs a window; it cannot be combined with --headless");
         return arguments;
@@ -78,7 +90,7 @@ public static class LaunchArgumentParser
     {
         var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
-        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Stats, Version, WriteIcon];
+        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Stats, Version, WriteIcon, Record, Replay];
         foreach (var option in options) command.Options.Add(option);
         return command;
     }

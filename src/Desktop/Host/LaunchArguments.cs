@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Input;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
 
@@ -27,4 +28,9 @@ public sealed record LaunchArguments
     public bool VersionRequested { get; init; }
     /// <summary>Where <c>--write-icon</c> writes the icon, or null.</summary>
     public string? IconFile { get; init; }
+    /// <summary>Where <c>--record</c> writes the session's recording, or null.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>The <c>--replay</c> file's name, and the recording read from it.</summary>
+    public string? ReplayFile { get; init; }
+    public RunFile? Replay { get; init; }
 }

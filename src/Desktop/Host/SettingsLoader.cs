@@ -72,6 +72,7 @@ public static class SettingsLoader
         Msaa = read.Bool("Host:Msaa"),
         KeyboardLanes = read.Bool("Host:KeyboardLanes"),
         PauseOnFocusLoss = read.Bool("Host:PauseOnFocusLoss"),
+        Ghost = read.Bool("Host:Ghost"),
         MusicVolume = read.Float("Host:MusicVolume", 0f, 1f),
         SoundVolume = read.Float("Host:SoundVolume", 0f, 1f),
         GamepadMappings = GamepadMappingLines.Read(read, "Host:GamepadMappings"),

@@ -24,9 +24,11 @@ internal sealed unsafe class LitFogShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 lightDirection;
         uniform float ambient;
+        uniform vec3 lightTint;
         out vec4 fragColor;
         out vec2 fragLight;
         out vec3 fragOffset;
+        out vec3 fragTint;
         void main()
         {
             vec3 n = normalize(vertexNormal);
@@ -39,6 +41,7 @@ internal sealed unsafe class LitFogShader : IDisposable
             fragLight = vec2(mix(1.0, ambient + (1.0 - ambient) * 0.75 * sun + 0.1 * sky, lit),
                 lit * (1.0 - ambient) * 0.25 * dot(n, toEye));
             fragColor = vertexColor;
+            fragTint = mix(vec3(1.0), lightTint, lit);
             fragOffset = -toEye;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -49,13 +52,14 @@ internal sealed unsafe class LitFogShader : IDisposable
         in vec4 fragColor;
         in vec2 fragLight;
         in vec3 fragOffset;
+        in vec3 fragTint;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             float distance = length(fragOffset);
-            vec3 lit = fragColor.rgb * (fragLight.x + max(fragLight.y, 0.0) / max(distance, 0.001));
+            vec3 lit = fragColor.rgb * fragTint * (fragLight.x + max(fragLight.y, 0.0) / max(distance, 0.001));
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
         }
@@ -65,6 +69,7 @@ internal sealed unsafe class LitFogShader : IDisposable
     private readonly int viewPositionLoc;
     private readonly int lightDirectionLoc;
     private readonly int ambientLoc;
+    private readonly int lightTintLoc;
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
 
@@ -74,6 +79,7 @@ internal sealed unsafe class LitFogShader : IDisposable
         viewPositionLoc = Raylib.GetShaderLocation(shader, "viewPosition");
         lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        lightTintLoc = Raylib.GetShaderLocation(shader, "lightTint");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
     }
@@ -89,9 +95,10 @@ internal sealed unsafe class LitFogShader : IDisposable
         return null;
     }
 
-    /// <summary>Sets what stays the same for the whole frame: the eye, the sun and the fog.</summary>
-    public void SetFrame(Vector3 viewPosition, Vector3 lightDirection, float ambient, Vector3 fogColor, Vector2 fogRange)
+    /// <summary>Sets what stays the same for the whole frame: the eye, the sun, the light's colour and the fog.</summary>
+    public void SetFrame(Vector3 viewPosition, Vector3 lightDirection, float ambient, Vector3 lightTint, Vector3 fogColor, Vector2 fogRange)
     {
+        Set(lightTintLoc, lightTint, ShaderUniformDataType.Vec3);
         Set(viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
         Set(lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);
         Set(ambientLoc, ambient, ShaderUniformDataType.Float);

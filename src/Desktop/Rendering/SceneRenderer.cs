@@ -64,7 +64,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         volume = new ViewVolume(view, camera, width, height);
         eye = view.Position;
         gaze = view.Target - view.Position;
-        shader?.SetFrame(view.Position, Vector3.Normalize(Mirror(camera.LightDirection)), camera.Ambient,
+        shader?.SetFrame(view.Position, Vector3.Normalize(Mirror(camera.LightDirection)), camera.Ambient, ToVector(camera.LightTint),
             ToVector(camera.FogColor), new Vector2(camera.FogStart, camera.FogEnd));
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);

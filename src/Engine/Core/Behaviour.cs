@@ -24,6 +24,18 @@ public abstract class Behaviour : Component
     internal int Order { get; set; }
     internal bool InActiveList { get; set; }
 
+    /// <summary>
+    /// Has Start run again before this behaviour's next update, as if it had only just woken: for a
+    /// harness that puts recorded state into a freshly built scene, where something started that in
+    /// the recording had not yet.
+    /// </summary>
+    public void StartAgain()
+    {
+        if (!Awoken || !Started) return;
+        Started = false;
+        Scene.QueueStart(this);
+    }
+
     public bool Enabled
     {
         get => enabled;

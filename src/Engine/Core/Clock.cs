@@ -41,6 +41,18 @@ public sealed class Clock
     public int FrameCount { get; private set; }
     public bool InFixedStep => inFixedStep;
 
+    /// <summary>The times and the time scale as they stand, for a recording to start from.</summary>
+    public ClockState State => new(gameTime, fixedTime, realTime, timeScale);
+
+    /// <summary>Sets the times and the time scale back to <paramref name="state"/> (a recorded run played back from its start).</summary>
+    public void Restore(ClockState state)
+    {
+        gameTime = state.GameTime;
+        fixedTime = state.FixedTime;
+        realTime = state.RealTime;
+        TimeScale = state.TimeScale;
+    }
+
     /// <summary>Starts a frame that took <paramref name="realSeconds"/> of real time; returns the physics steps due.</summary>
     internal int BeginFrame(float realSeconds)
     {

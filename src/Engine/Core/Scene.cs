@@ -34,16 +34,19 @@ public sealed class Scene
     private bool behavioursDirty;
     private bool unloading;
 
-    internal Scene(World world, string name)
+    internal Scene(World world, string name, int variant = 0)
     {
         World = world;
         Name = name;
+        Variant = variant;
         Scheduler = new Scheduler(world.Clock);
         Routines = new RoutineRunner(this, world.Clock);
         Physics = new PhysicsWorld(this);
     }
 
     public string Name { get; }
+    /// <summary>Which of its looks the scene was asked for (0 unless a load named another): one scene name, several dressings.</summary>
+    public int Variant { get; }
     public World World { get; }
     public Clock Time => World.Clock;
     public Input.InputState Input => World.Input;
@@ -51,6 +54,7 @@ public sealed class Scene
     public Profile.ProfileStore Store => World.Services.Store;
     public Web.IWebRequestClient Web => World.Services.Web;
     public Randomness.GameRandom Random => World.Random;
+    public Randomness.GameRandom RunRandom => World.RunRandom;
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
@@ -225,6 +229,8 @@ public sealed class Scene
     }
 
     public void LoadScene(string name) => World.LoadScene(name);
+
+    public void LoadScene(string name, int variant) => World.LoadScene(name, variant);
 
     public void Quit() => World.Quit();
 

@@ -16,6 +16,13 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>The same tree under the same name, with <paramref name="more"/> run over each copy once it is built.</summary>
+    public Template Then(Action<GameObject> more) => new(Name, root =>
+    {
+        build(root);
+        more(root);
+    });
+
     /// <summary>Fills <paramref name="root"/> (already named after the template) with the tree.</summary>
     internal void Build(GameObject root) => build(root);
 }

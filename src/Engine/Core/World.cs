@@ -15,12 +15,14 @@ public sealed class World
     private readonly Dictionary<string, Action<Scene>> sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<IFrameHook> frameHooks = new();
     private string? pendingScene;
+    private int pendingVariant;
     private bool hasFocus = true;
 
     public World(WorldServices services)
     {
         Log = services.Log;
         Random = services.Random;
+        RunRandom = services.RunRandom;
         InputDriver = services.InputDriver;
         Services = services;
     }
@@ -30,6 +32,8 @@ public sealed class World
     public InputState Input { get; } = new();
     public Log Log { get; }
     public GameRandom Random { get; }
+    /// <summary>The run's own stream: what a run's content draws, so the menus, quests and ads cannot shift it.</summary>
+    public GameRandom RunRandom { get; }
     public IInputDriver InputDriver { get; set; }
     public MainThreadDispatcher Dispatcher { get; } = new();
     public Scene? Current { get; private set; }
@@ -49,7 +53,10 @@ public sealed class World
     public bool HasScene(string name) => sceneBuilders.ContainsKey(name);
 
     /// <summary>Asks for a scene to replace the current one at the end of this frame.</summary>
-    public void LoadScene(string name)
+    public void LoadScene(string name) => LoadScene(name, 0);
+
+    /// <summary>The same, for one of the looks a scene's builder offers (its <see cref="Scene.Variant"/>).</summary>
+    public void LoadScene(string name, int variant)
     {
         if (!sceneBuilders.ContainsKey(name))
         {
@@ -57,16 +64,17 @@ public sealed class World
             return;
         }
         pendingScene = name;
+        pendingVariant = variant;
     }
 
     /// <summary>Replaces the current scene right away (start-up, tests); a failing builder throws.</summary>
-    public Scene LoadSceneNow(string name)
+    public Scene LoadSceneNow(string name, int variant = 0)
     {
         if (!sceneBuilders.TryGetValue(name, out var builder))
             throw new ArgumentException($"scene '{name}' does not exist", nameof(name));
         pendingScene = null;
         Current?.Unload();
-        var scene = new Scene(this, name);
+        var scene = new Scene(this, name, variant);
         Current = scene;
         scene.Build(() => builder(scene));
         // Scripts and logs tell where a trip or a reset ended by this line.
@@ -130,7 +138,7 @@ public sealed class World
     {
         var next = pendingScene!;
         pendingScene = null;
-        try { LoadSceneNow(next); }
+        try { LoadSceneNow(next, pendingVariant); }
         catch (Exception ex) { Log.Write($"Scene '{next}' failed to build: {ex.GetType().Name}: {ex.Message}"); }
     }
 

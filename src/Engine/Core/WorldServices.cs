@@ -12,6 +12,8 @@ public sealed class WorldServices
 {
     public Log Log { get; init; } = new();
     public GameRandom Random { get; init; } = new();
+    /// <summary>The stream a run's content (maps, blocks, pickups) draws from, apart from everything else; the game seeds it per run.</summary>
+    public GameRandom RunRandom { get; init; } = GameRandom.Portable(0);
     public IInputDriver InputDriver { get; init; } = new ScriptedInput();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     /// <summary>The player's persistent profile; in memory only unless the host opens one on disk.</summary>

@@ -45,6 +45,12 @@ public sealed class InputState
     /// </summary>
     public bool KeysInTextField { get; set; }
 
+    /// <summary>
+    /// This frame's Enter, Space or pad A pressed the control under the focus ring; what the same key
+    /// or button does in the game (start a run) is left undone. Set every frame by the UI event system.
+    /// </summary>
+    public bool PressTakenByControl { get; set; }
+
     public bool GetKey(Key key) => !Captured && held.Contains(key);
     public bool GetKeyDown(Key key) => !Captured && pressed.Contains(key);
     public bool GetKeyUp(Key key) => !Captured && released.Contains(key);
@@ -153,6 +159,60 @@ public sealed class InputState
         PadStick = float.IsFinite(yUp.X) && float.IsFinite(yUp.Y) ? Vector2.Clamp(yUp, -Vector2.One, Vector2.One) : Vector2.Zero;
         var pushed = stickPush.Move(PadStick);
         if (pushed != PadButton.None) stickPushed = pushed;
+    }
+
+    /// <summary>This frame's input as a value, whatever <see cref="Captured"/> says.</summary>
+    public InputFrame Capture() => new(PointerDown, PointerHeld, PointerUp, PointerPosition,
+        Mask(held), Mask(pressed), Mask(released), typedText, WheelDelta, ScreenWidth, ScreenHeight,
+        PadConnected, PadStick, PadMask(padHeld), PadMask(padPressed), PadMask(padReleased), stickPushed);
+
+    /// <summary>Makes this frame exactly <paramref name="frame"/>, edges and held state alike (a recording played back).</summary>
+    public void Apply(InputFrame frame)
+    {
+        PointerDown = frame.PointerDown;
+        PointerHeld = frame.PointerHeld;
+        PointerUp = frame.PointerUp;
+        PointerPosition = frame.PointerPosition;
+        Unmask(frame.HeldKeys, held);
+        Unmask(frame.PressedKeys, pressed);
+        Unmask(frame.ReleasedKeys, released);
+        typedText = frame.TypedText;
+        WheelDelta = frame.WheelDelta;
+        SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+        PadConnected = frame.PadConnected;
+        PadStick = frame.PadStick;
+        PadUnmask(frame.PadHeld, padHeld);
+        PadUnmask(frame.PadPressed, padPressed);
+        PadUnmask(frame.PadReleased, padReleased);
+        stickPushed = frame.StickPushed;
+    }
+
+    private static ulong Mask(HashSet<Key> keys)
+    {
+        ulong mask = 0;
+        foreach (var key in keys) mask |= InputFrame.Bit(key);
+        return mask;
+    }
+
+    private static void Unmask(ulong mask, HashSet<Key> keys)
+    {
+        keys.Clear();
+        for (int bit = 0; mask != 0 && bit < 64; bit++, mask >>= 1)
+            if ((mask & 1) != 0) keys.Add((Key)bit);
+    }
+
+    private static uint PadMask(HashSet<PadButton> buttons)
+    {
+        uint mask = 0;
+        foreach (var button in buttons) mask |= 1u << (int)button;
+        return mask;
+    }
+
+    private static void PadUnmask(uint mask, HashSet<PadButton> buttons)
+    {
+        buttons.Clear();
+        for (int bit = 0; mask != 0 && bit < 32; bit++, mask >>= 1)
+            if ((mask & 1) != 0) buttons.Add((PadButton)bit);
     }
 
     public void TurnWheel(float notches) => WheelDelta += notches;

@@ -9,7 +9,17 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => random = new Random(seed);
 
-    public void Reseed(int seed) => random = new Random(seed);
+    private GameRandom(Random random) => this.random = random;
+
+    /// <summary>
+    /// A stream whose numbers for a seed are the same on every machine and runtime version: what a
+    /// recorded run draws from, so that it replays anywhere.
+    /// </summary>
+    public static GameRandom Portable(int seed) => new(new PortableRandom(seed)) { portable = true };
+
+    private bool portable;
+
+    public void Reseed(int seed) => random = portable ? new PortableRandom(seed) : new Random(seed);
 
     /// <summary>An int in [min, max); max ≤ min gives min.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -19,6 +19,8 @@ public sealed class Camera : Component
     /// <summary>Direction the sunlight travels, in world space.</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
     public float Ambient { get; set; } = 0.45f;
+    /// <summary>The colour of the light on lit solids (sun, fill and ambient together); white is daylight. Unlit solids keep their colour.</summary>
+    public Color LightTint { get; set; } = Color.White;
 
     /// <summary>The first active camera of the scene.</summary>
     public static Camera? Main(Scene scene) => scene.MainCamera;

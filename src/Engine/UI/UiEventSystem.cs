@@ -20,6 +20,9 @@ public sealed class UiEventSystem : IFrameHook
     private bool submitted;
     private InputField? resting;
 
+    /// <summary>Raised after a click this system delivered, with the button it went to.</summary>
+    public event Action<Button>? Clicked;
+
     public void Run(FramePhase phase, Scene scene)
     {
         if (phase != FramePhase.BeforeUpdate) return;
@@ -42,7 +45,7 @@ public sealed class UiEventSystem : IFrameHook
         }
         if (input.PointerUp)
         {
-            if (pressed is Button b && ReferenceEquals(hit, b)) b.Click();
+            if (pressed is Button b && ReferenceEquals(hit, b) && b.Click()) Clicked?.Invoke(b);
             pressed = null;
         }
         if (focused != null) Edit(focused, input);
@@ -63,6 +66,8 @@ public sealed class UiEventSystem : IFrameHook
             SetFocus(pressedField);
         }
         (keyed as Button)?.Click();
+        // A press that went to a control is spent: it does not also start what the same key or button starts in the game.
+        input.PressTakenByControl = keyed != null;
         // The Enter or Escape that ended the editing is the game's again.
         input.KeysInTextField = focused != null;
         widgets.Clear();

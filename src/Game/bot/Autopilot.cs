@@ -3,8 +3,10 @@ using System.Diagnostics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Physics;
+using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
+using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Bot;
@@ -208,6 +210,14 @@ public sealed class Autopilot : Behaviour
         Scene.Log.Write($"Autopilot: run {FinishedRuns.Count} ended after {Distance:0} m ({nearest}, runner at x {body.X:0.0} y {body.Y:0.0}, {planlessDecisions} decisions without a plan before)");
         planlessDecisions = 0;
         Distance = 0f;
-        LoseMenu.instance?.GoMenu();
+        // Through the lose screen's own control where there is one, noted so a recording replays it.
+        var giveUp = Scene.Find(Scenes.LoseScreenBuilder.GiveUpButtonName)?.GetComponent<Button>();
+        if (giveUp == null)
+        {
+            LoseMenu.instance?.GoMenu();
+            return;
+        }
+        RunRecorder.Of(Scene.World)?.NotePress(ScenePath.Of(giveUp.GameObject));
+        giveUp.Click();
     }
 }

@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public bool KeyboardLanes { get; init; } = true;
     /// <summary>Whether the game pauses a run when the window loses focus.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
+    /// <summary>Whether the best run's ghost races beside the player.</summary>
+    public bool Ghost { get; init; } = true;
     /// <summary>Music volume (0..1) stored on the first launch.</summary>
     public float DefaultMusicVolume { get; init; } = 0.25f;
     /// <summary>Sound-effects volume (0..1) stored on the first launch.</summary>

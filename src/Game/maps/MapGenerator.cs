@@ -71,6 +71,8 @@ public sealed partial class MapGenerator : Behaviour
     public readonly List<GameObject> maps = new();
     /// <summary>The maps in play in road order: index 0 is the nearest.</summary>
     public readonly List<GameObject> activeMaps = new();
+    /// <summary>Every map in the order it was built, whether in play or in the pool.</summary>
+    internal readonly List<GameObject> builtMaps = new();
 
     private readonly List<Vector3> coinPositions = new();
     /// <summary>The map holding the obstacle last hit, which the next swap takes out of play.</summary>
@@ -92,6 +94,7 @@ public sealed partial class MapGenerator : Behaviour
         maps.Add(MakeMap10());
         maps.Add(MakeMap11());
         maps.Add(MakeMap12());
+        builtMaps.AddRange(maps);
         foreach (var map in maps) map.SetActive(false);
     }
 
@@ -155,7 +158,7 @@ public sealed partial class MapGenerator : Behaviour
 
     private void AddActiveMap()
     {
-        int index = Scene.Random.Range(0, maps.Count);
+        int index = Scene.RunRandom.Range(0, maps.Count);
         var map = maps[index];
         map.SetActive(true);
         // Brings back the coins and pickups' groups retired on the map's previous pass.

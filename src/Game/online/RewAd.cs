@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Game.Progression;
+using PlanetDash.Game.Recording;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Online;
@@ -46,10 +47,15 @@ public sealed class RewAd : Behaviour
         if (rewardedAd != null && rewardedAd.IsLoaded()) rewardedAd.Show();
     }
 
-    /// <summary>Runs on whatever thread the SDK chose: only hands the report over.</summary>
+    /// <summary>
+    /// Runs on whatever thread the SDK chose: only hands the report over. A recording notes the frame
+    /// it arrives in; a replay takes its rewards from the recording instead.
+    /// </summary>
     private void OnSdkReward(object? sender, AdReward e) => dispatcher?.Post(() =>
     {
-        if (!GameObject.IsDestroyed) HandleUserEarnedReward(sender, e);
+        if (GameObject.IsDestroyed || RunPlayback.IsReplaying(Scene.World)) return;
+        RunRecorder.Of(Scene.World)?.NoteAdReward();
+        HandleUserEarnedReward(sender, e);
     });
 
     /// <summary>The reward, on the main thread: applies the purpose set before the ad was shown, then loads the next ad.</summary>

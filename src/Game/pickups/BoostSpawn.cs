@@ -19,13 +19,28 @@ public sealed class BoostSpawn : Behaviour
     /// <summary>The spot's roll, 1..99.</summary>
     public int Roll => BostId;
 
+    /// <summary>Whether the spot has rolled (it rolls once, when it first starts).</summary>
+    internal bool Rolled { get; private set; }
+
+    /// <summary>Takes a roll made earlier (a recorded run's starting maps): the spot will not roll when it starts.</summary>
+    internal void TakeRoll(int roll)
+    {
+        BostId = roll;
+        Rolled = true;
+    }
+
+    /// <summary>Forgets the roll: the spot rolls again when it next starts.</summary>
+    internal void ForgetRoll() => Rolled = false;
+
     protected override void Start()
     {
         R = GameProfile.Of(Scene).Planet;
         Magnet = Child(0);
         Shield = Child(1);
         Gear = Child(2);
-        BostId = Scene.Random.Range(1, 100);
+        if (Rolled) return;
+        Rolled = true;
+        BostId = Scene.RunRandom.Range(1, 100);
         Show(PickupFor(BostId, GameCatalogue.Of(Scene).Planet(R), GearSpawn.instance?.Gears ?? 0));
     }
 

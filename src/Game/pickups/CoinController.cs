@@ -7,7 +7,8 @@ using PlanetDash.Game.Run;
 namespace PlanetDash.Game.Pickups;
 
 /// <summary>
-/// The body of a coin: spins, is collected when the player touches it and, once the magnet's detector
+/// The body of a coin: spins its look (its first child, so the contact volume stays square to the road
+/// and a pickup does not depend on how far the coin had turned), is collected when the player touches it and, once the magnet's detector
 /// has reached it, flies to the player's magnet point at the road speed.
 /// </summary>
 public sealed class CoinController : Behaviour
@@ -15,6 +16,7 @@ public sealed class CoinController : Behaviour
     public bool magnet;
     public Transform? playerTransform;
     private float rotationSpeed = SpinRate.Base;
+    private Transform? look;
 
     public float RotationSpeed => rotationSpeed;
 
@@ -23,12 +25,13 @@ public sealed class CoinController : Behaviour
         playerTransform = Scene.FindWithTag(Tags.Magnet)?.Transform;
         magnet = false;
         rotationSpeed = SpinRate.Raised(Scene, rotationSpeed);
+        look = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
     }
 
     protected override void Update()
     {
         float dt = Scene.Time.DeltaTime;
-        SpinRate.Turn(Transform, rotationSpeed, dt);
+        SpinRate.Turn(look ?? Transform, rotationSpeed, dt);
         if (magnet && playerTransform != null)
         {
             float speed = RoadGenerator.instance?.speed ?? 0f;

@@ -17,6 +17,19 @@ public sealed class RandomBlock : Behaviour
     /// <summary>The current roll, 1..5.</summary>
     public int Roll => BostId;
 
+    /// <summary>Whether the spot has made its first roll.</summary>
+    internal bool Rolled { get; private set; }
+
+    /// <summary>Takes a roll made earlier (a recorded run's starting maps): the spot will not roll when it starts.</summary>
+    internal void TakeRoll(int roll)
+    {
+        BostId = roll;
+        Rolled = true;
+    }
+
+    /// <summary>Forgets the roll: the spot rolls again when it next starts.</summary>
+    internal void ForgetRoll() => Rolled = false;
+
     protected override void Start()
     {
         Block = Child(0);
@@ -24,14 +37,16 @@ public sealed class RandomBlock : Behaviour
         Block2 = Child(2);
         Block3 = Child(3);
         Block4 = Child(4);
-        BostId = Scene.Random.Range(1, 6);
+        if (Rolled) return;
+        Rolled = true;
+        BostId = Scene.RunRandom.Range(1, 6);
         BlockFor(BostId)?.SetActive(true);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Reset) return;
-        BostId = Scene.Random.Range(1, 6);
+        BostId = Scene.RunRandom.Range(1, 6);
         Show(BostId);
     }
 

@@ -44,6 +44,16 @@ public sealed class GameTexts
     /// <summary>The text of <paramref name="key"/> with its {0}, {1}… filled in.</summary>
     public string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, this[key], values);
 
+    /// <summary>
+    /// The text of <paramref name="key"/> in the form <paramref name="count"/> needs, its {0}, {1}… filled in: the
+    /// tables hold each such text as <c>KEY.One</c>, <c>KEY.Few</c> and <c>KEY.Many</c>, picked by Russian's rule
+    /// (1, 21 / 2–4, 22–24 / the rest) or English's (1 / the rest, which <c>KEY.Many</c> says).
+    /// </summary>
+    public string Counted(string key, int count, params object[] values) =>
+        Format(key + (Language == Language.En ? (count == 1 ? ".One" : ".Many") : RussianForms.For(count)), values);
+
+    private static readonly RussianNoun RussianForms = new(".One", ".Few", ".Many");
+
     /// <summary>The text of <paramref name="key"/>, or null where the table has none (content a catalogue brings with its own words).</summary>
     public string? Maybe(string key) => Find(Language, key);
 

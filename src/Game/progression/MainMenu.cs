@@ -76,9 +76,10 @@ public sealed class MainMenu : Behaviour, IPurse
     }
 
     public void Map1() => Scene.LoadScene(ClassicScene);
-    public void Map2() => Scene.LoadScene(MobileScene);
-    public void Map3() => Scene.LoadScene(MobileScene);
-    public void Map4() => Scene.LoadScene(MobileScene);
+    // The three night maps open the same scene, each in a look of its own.
+    public void Map2() => Scene.LoadScene(MobileScene, 0);
+    public void Map3() => Scene.LoadScene(MobileScene, 1);
+    public void Map4() => Scene.LoadScene(MobileScene, 2);
 
     public void ExitGame()
     {

@@ -4,8 +4,11 @@ using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Progression;
 
-/// <summary>A number in the text of <paramref name="key"/> (its {0}), rebuilt only when the number or the language changes.</summary>
-internal sealed class NumberCaption(string key)
+/// <summary>
+/// A number in the text of <paramref name="key"/> (its {0}), rebuilt only when the number or the
+/// language changes. A <paramref name="counted"/> text has a form for each count (<see cref="GameTexts.Counted"/>).
+/// </summary>
+internal sealed class NumberCaption(string key, bool counted)
 {
     private int shown;
     private Language language;
@@ -17,7 +20,8 @@ internal sealed class NumberCaption(string key)
         {
             shown = number;
             language = texts.Language;
-            text = texts.Format(key, number.ToString(CultureInfo.InvariantCulture));
+            var digits = number.ToString(CultureInfo.InvariantCulture);
+            text = counted ? texts.Counted(key, number, digits) : texts.Format(key, digits);
         }
         return text;
     }

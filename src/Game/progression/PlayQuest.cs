@@ -18,7 +18,7 @@ public sealed class PlayQuest : ProgressQuest
     /// <summary>Quests claimed so far, all kinds together.</summary>
     public int AllQuest;
 
-    private readonly NumberCaption allText = new("Quest.AllDone");
+    private readonly NumberCaption allText = new("Quest.AllDone", counted: false);
 
     public PlayQuest() : base("Quest.Plays") { }
 

@@ -39,8 +39,8 @@ public abstract class ProgressQuest : Behaviour
     private readonly NumberCaption taskText;
     private readonly ProgressCaption progressText = new();
 
-    /// <param name="taskKey">The key of the task's text, the target in its {0}.</param>
-    protected ProgressQuest(string taskKey) => taskText = new NumberCaption(taskKey);
+    /// <param name="taskKey">The key of the task's text, the target in its {0} and the word after it in the form the target needs.</param>
+    protected ProgressQuest(string taskKey) => taskText = new NumberCaption(taskKey, counted: true);
 
     /// <summary>The stored counter the quest measures.</summary>
     protected abstract string ProgressKey { get; }

@@ -7,6 +7,7 @@ using PlanetDash.Game.Core;
 using PlanetDash.Game.Maps;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Presentation;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Run;
 
@@ -184,6 +185,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>Ends the run: body, road, counters, camera and boards back to the menu state.</summary>
     public void ResetGame()
     {
+        RunRecorder.Of(Scene.World)?.RunEnded(Scene);
         AnimPlayC.instance?.Idle();
         if (rb != null) rb.Velocity = Vector3.Zero;
         lane.PointStart = 0f;

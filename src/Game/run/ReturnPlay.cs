@@ -2,6 +2,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Progression;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Run;
 
@@ -36,7 +37,8 @@ public sealed class ReturnPlay : Behaviour
 
     protected override void Update()
     {
-        if (PlayButton && !PanelOpen && !Scene.Input.KeysInTextField && ControlBindings.Of(Scene).Pressed(Scene.Input, GameAction.Start)) Play();
+        if (PlayButton && !PanelOpen && !Scene.Input.KeysInTextField && !Scene.Input.PressTakenByControl
+            && ControlBindings.Of(Scene).Pressed(Scene.Input, GameAction.Start)) Play();
         tutorial = GameProfile.Of(Scene).Tutorial;
         Tut?.SetActive(tutorial != 1);
     }
@@ -44,6 +46,11 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Starts (or resumes after a continue) a run; starting one, by any control or key, acknowledges the tutorial.</summary>
     public void Play()
     {
+        if (PlayButton)
+        {
+            int seed = RunSeed.Of(Scene.World).Begin(Scene);
+            RunRecorder.Of(Scene.World)?.RunStarted(Scene, seed);
+        }
         if (GameProfile.Of(Scene).Tutorial != 1) Tutorial();
         if (PlayButton) PlayQuest.instance?.Play();
         Men?.SetActive(false);

@@ -23,6 +23,8 @@ public sealed class RoadGenerator : Behaviour
     /// <summary>Units per second gained per second of game time.</summary>
     public float speedX = 0.06f;
     public int maxRoadCount = 12;
+    /// <summary>Road that has gone by since the scene started, in units: a run's distance is what it adds.</summary>
+    public double Travelled { get; private set; }
 
     /// <summary>Live road tiles, nearest first.</summary>
     public IReadOnlyList<GameObject> Roads => roads.Tiles;
@@ -36,6 +38,7 @@ public sealed class RoadGenerator : Behaviour
         if (speed == 0f) return;
         float dt = Scene.Time.DeltaTime;
         roads.MoveBy(speed * dt);
+        Travelled += speed * dt;
         if (roads.RemovePassed()) CreateNextRoad();
         if (UpSpeed)
         {

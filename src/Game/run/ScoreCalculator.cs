@@ -28,6 +28,9 @@ public sealed class ScoreCalculator : Behaviour
 
     private readonly CompactNumberText scoreText = new();
 
+    /// <summary>The score in whole points (truncated, as the best score is kept): what every score label shows.</summary>
+    public int WholePoints => (int)score;
+
     protected override void Awake() => instance = this;
 
     protected override void Start() => score = 0f;
@@ -73,6 +76,7 @@ public sealed class ScoreCalculator : Behaviour
 
     private void ShowScore()
     {
-        scoreText.Show(score, text, Final);
+        // Whole points, not the raw float: rounded up by the compact text it would read one more than the lose card.
+        scoreText.Show(WholePoints, text, Final);
     }
 }

@@ -29,8 +29,10 @@ public static class GameScenes
         };
         foreach (var theme in Planets) builders[theme.Planet.SceneName] = scene => PlanetScene.Build(scene, theme);
         foreach (var look in (ReadOnlySpan<OldMenuLook>)[OldMenuLook.Day, OldMenuLook.Night]) builders[look.SceneName] = scene => OldMenuScene.Build(scene, look);
-        foreach (var theme in (ReadOnlySpan<PlanetTheme>)[ClassicRunScene.Sunset(), ClassicRunScene.Night()])
-            builders[theme.Planet.SceneName] = scene => ClassicRunScene.Build(scene, theme);
+        var sunset = ClassicRunScene.Sunset();
+        builders[sunset.Planet.SceneName] = scene => ClassicRunScene.Build(scene, sunset);
+        // The night maps differ in look only: the scene asks for its variant's dressing as it builds.
+        builders[ClassicRunScene.NightSceneName] = scene => ClassicRunScene.Build(scene, ClassicRunScene.Night(scene.Variant));
         return builders;
     }
 

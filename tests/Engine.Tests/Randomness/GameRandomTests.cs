@@ -26,4 +26,18 @@ public class GameRandomTests
 
         Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.Range(0, 1000)), Enumerable.Range(0, 20).Select(_ => b.Range(0, 1000)));
     }
+
+    /// <summary>
+    /// The portable stream is SplitMix64 from its seed (first outputs for seed 0: 0xE220A8397B1DCDAF,
+    /// 0x6E789E6AA1B965F4, 0x06C45D188009454F), an int range scaling the top 32 bits: the same numbers
+    /// on any runtime, which is what lets a recorded run replay elsewhere.
+    /// </summary>
+    [Fact]
+    public void The_portable_stream_gives_the_reference_numbers()
+    {
+        var random = GameRandom.Portable(0);
+        Assert.Equal([883, 431, 26], Enumerable.Range(0, 3).Select(_ => random.Range(0, 1000)));
+        random.Reseed(0);
+        Assert.Equal(883, random.Range(0, 1000));
+    }
 }

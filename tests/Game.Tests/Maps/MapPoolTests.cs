@@ -67,7 +67,8 @@ public sealed class MapPoolTests
         rig.Road.speed = 1f;
         rig.World.Step();
         AssertInvariants(rig);
-        Assert.Contains(second, rig.Maps.maps);
+        // Recycled: it left the front; the pool may have drawn it again at once as the farthest.
+        Assert.NotSame(second, rig.Maps.activeMaps[0]);
     }
 
     [Fact]

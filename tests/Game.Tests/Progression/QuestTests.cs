@@ -15,8 +15,8 @@ public sealed class QuestTests
     [InlineData("score", 1, 30000, 5, "Пробежать 30000 метров")]
     [InlineData("score", 2, 25000, 2, "Пробежать 25000 метров")]
     [InlineData("score", 3, 5000, 1, "Пробежать 5000 метров")]
-    [InlineData("play", 0, 3, 1, "Сьыграть 3 раз")]
-    [InlineData("play", 3, 3, 1, "Сьыграть 3 раз")]
+    [InlineData("play", 0, 3, 1, "Сьыграть 3 раза")]
+    [InlineData("play", 3, 3, 1, "Сьыграть 3 раза")]
     public void The_variant_sets_target_and_reward(string kind, int qid, int target, int diamonds, string task)
     {
         var rig = MenuRig.Load(new TestWorld());
@@ -137,7 +137,7 @@ public sealed class QuestTests
 
         Assert.Equal(3, world.Store.GetInt("AllQuest"));
         Assert.Equal("Заданий вьыполнено: 3", rig.Text("AllQ"));
-        Assert.Equal("Сьыграть 3 раз", rig.Text("PlayQuest.Task"));
+        Assert.Equal("Сьыграть 3 раза", rig.Text("PlayQuest.Task"));
         Assert.Equal("0/3", rig.Text("PlayQuest.Progress"));
         Assert.Equal((0, 0, 0), (world.Store.GetInt("EarnedCoin"), world.Store.GetInt("EarnedScore"), world.Store.GetInt("PlayUp")));
     }

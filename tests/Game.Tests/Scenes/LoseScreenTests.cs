@@ -21,6 +21,7 @@ public sealed class LoseScreenTests
         world.StepUntilHandedOver(() => CoinsCalculator.instance.coins == 2 * runCoins, realSeconds: 10f);
         world.StepSeconds(1f);
         Assert.False(world.Button("DoubleCoinsAdButton").Interactable);
+        Assert.False(world.Visible("AdOfferUsed"), "the used-ad note stays hidden under the switched-off ad continue");
         world.Click("DoubleCoinsAdButton");
         world.StepSeconds(8f);
 
@@ -79,6 +80,20 @@ public sealed class LoseScreenTests
         world.Step();
 
         Assert.Equal("1234567", world.Text("ScoreFinal"));
+    }
+
+    /// <summary>The HUD behind the card and the card read the same whole points, also when the fraction is past a half.</summary>
+    [Theory]
+    [InlineData(152.6f, "152"), InlineData(152.4f, "152"), InlineData(999.7f, "999")]
+    public void The_hud_and_the_lose_card_show_the_same_score(float score, string shown)
+    {
+        var world = Open();
+        world.Click("PlayButton");
+        Lose(world);
+        ScoreCalculator.instance!.score = score;
+        world.Step(2);
+
+        Assert.Equal((shown, shown), (world.Text("ScoreText"), world.Text("ScoreFinal")));
     }
 
     private static TestWorld Open(int diamonds = 0, int record = 0)

@@ -23,6 +23,39 @@ public sealed class OldMenuSceneTests
         return world;
     }
 
+    /// <summary>
+    /// The three night maps open the night run each in a look of its own, and every one is night: a dark
+    /// sky, a dim light on lit solids, and lamps, windows and headlights that glow. The sunset map is warm.
+    /// </summary>
+    [Fact]
+    public void The_night_maps_look_like_three_different_nights_and_the_sunset_map_like_a_sunset()
+    {
+        var skies = new List<Engine.Rendering.Color>();
+        foreach (var control in new[] { "MainMenu.Map2", "MainMenu.Map3", "MainMenu.Map4" })
+        {
+            var world = Open("Menu");
+            world.Click(control);
+            world.Step(2);
+            Assert.Equal("0.4.9mobile", world.Scene.Name);
+            var camera = world.Scene.MainCamera!;
+            skies.Add(camera.SkyTop);
+            Assert.True(Brightness(camera.SkyTop) < 120, $"{control}: the sky should be dark, was {camera.SkyTop}");
+            Assert.True(Brightness(camera.LightTint) < 200, $"{control}: the light should be dim, was {camera.LightTint}");
+            var renderers = world.Scene.Renderers;
+            Assert.Contains(renderers, r => r.Unlit && r.Color == Palette.WindowLit);
+            Assert.Contains(renderers, r => r.GameObject.Name == "Headlight Beam");
+        }
+        Assert.Equal(3, skies.Distinct().Count());
+
+        var sunset = Open("Menu");
+        sunset.Click("MainMenu.Map1");
+        sunset.Step(2);
+        var light = sunset.Scene.MainCamera!.LightTint;
+        Assert.True(light.R > light.B + 60, $"the sunset light should be warm, was {light}");
+    }
+
+    private static int Brightness(Engine.Rendering.Color c) => (c.R + c.G + c.B) / 3;
+
     /// <summary>Each pause exit and each map button lands in a scene that works: it has a play control or a way on.</summary>
     [Theory]
     [InlineData("0.7.5", "PauseMenu.LoadMenu", "MenuModded")]

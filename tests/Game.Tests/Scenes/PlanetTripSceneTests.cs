@@ -1,3 +1,4 @@
+using System.Numerics;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Profile;
 using PlanetDash.Engine.Rendering;
@@ -10,17 +11,7 @@ namespace PlanetDash.Game.Tests.Scenes;
 /// <summary>The city and the planet trip played with clicks on the real planet scenes.</summary>
 public sealed class PlanetTripSceneTests
 {
-    private static TestWorld Open(params (string Key, int Value)[] stored)
-    {
-        var store = new ProfileStore();
-        store.SetInt("Tutorial", 1);
-        foreach (var (key, value) in stored) store.SetInt(key, value);
-        var world = new TestWorld(store: store);
-        GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow(GameScenes.StartScene(world.World));
-        world.Step(2);
-        return world;
-    }
+    private static TestWorld Open(params (string Key, int Value)[] stored) => GameSceneWorld.Open(stored);
 
     [Fact]
     public void A_home_building_upgrade_bought_in_the_city_panel_raises_the_next_runs_multiplier()
@@ -34,6 +25,63 @@ public sealed class PlanetTripSceneTests
         Assert.Equal(1, world.Store.GetInt("BoostScore"));
         Assert.True(world.Scene.Find("Car1")!.ActiveSelf);
         Assert.Null(world.Scene.Find("Car0"));
+    }
+
+    /// <summary>The rocket rises in view: its nose is above the ground for most of the wait before the chooser opens (4.2 s after the trip starts).</summary>
+    [Fact]
+    public void The_rising_rocket_is_in_view_for_seconds_before_the_chooser_opens()
+    {
+        var world = Open(("Rocket", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        var model = world.Named("Rocket Model").Transform;
+        float inView = 0f;
+        while (world.Scene.Find(PlanetChooserScreen.Name) == null)
+        {
+            world.Step();
+            // The rocket is 8 tall from its base; above ground once its nose clears the pavement.
+            if (model.Position.Y + 8f > 0.5f) inView += world.FrameTime;
+        }
+        Assert.True(inView >= 2f, $"the rocket was in view for {inView:0.00} s");
+    }
+
+    /// <summary>The chooser's planets stand apart: the ringed one's ring clears its neighbours.</summary>
+    [Fact]
+    public void The_ringed_planet_in_the_chooser_clears_its_neighbours()
+    {
+        var world = Open(("Rocket", 1));
+        world.Click("Open.Planets");
+        world.Click("Rocket.change");
+        world.StepSeconds(1.2f + 3f + 0.1f);
+
+        var ringed = world.Named("Planets").Transform.Children.Single(globe => globe.Find("Ring") != null);
+        var ringRadius = ringed.Find("Ring")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Size.X / 2f;
+        foreach (var globe in world.Named("Planets").Transform.Children)
+        {
+            if (globe == ringed) continue;
+            float globeRadius = globe.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Size.X / 2f;
+            float apart = Vector3.Distance(globe.Position, ringed.Position);
+            Assert.True(ringRadius + globeRadius < apart, $"the ring ({ringRadius:0.00}) reaches {globe.GameObject.Name} ({apart:0.00} away, radius {globeRadius:0.00})");
+        }
+    }
+
+    /// <summary>«Лететь на ней» on the winter planet flies the rocket built there, from its stand; the small rocket stays below its pad.</summary>
+    [Fact]
+    public void The_winter_rockets_own_button_flies_the_rocket_built_there()
+    {
+        var world = Open(("Planet", 1), ("RocketW", 1), ("Rocket", 1));
+        var built = world.Named("Rocket2").Transform;
+        var small = world.Named("Rocket Model").Transform;
+        float builtStart = built.Position.Y;
+        world.Click("Open.Planets");
+        world.Click("WinterRocket.Go");
+        world.StepSeconds(1.2f + 3f + 0.1f);
+        Assert.True(built.Position.Y > builtStart - 0.5f, "the built rocket stays on its stand while the scenery drops");
+        world.Click("Rocket.GoSpaceCity");
+        world.StepSeconds(0.3f + 2f);
+
+        Assert.True(built.Position.Y > builtStart + 5f, $"the built rocket should climb, it is at {built.Position.Y:0.0}");
+        Assert.True(small.Position.Y < 0f, "the small rocket should stay out of sight");
     }
 
     /// <summary>From the rocket panel to the chooser, the launch and the arrival on the winter planet, frame by frame.</summary>

@@ -21,5 +21,8 @@ public sealed class TestInput : IInputDriver
     public void KeyUp(Key key) => pending.Enqueue(s => s.ReleaseKey(key));
     public void Type(string text) => pending.Enqueue(s => s.AddText(text));
     public void PadGone() => pending.Enqueue(s => s.SetPadConnected(false));
+    public void PadDown(PadButton button) => pending.Enqueue(s => s.PressPad(button));
+    public void PadUp(PadButton button) => pending.Enqueue(s => s.ReleasePad(button));
+    public void Stick(Vector2 yUp) => pending.Enqueue(s => s.MoveStick(yUp));
     public void Wheel(float notches) => pending.Enqueue(s => s.TurnWheel(notches));
 }

@@ -30,10 +30,11 @@ public sealed class TestWorld
             Store = Store,
             Web = web ?? new OfflineWebRequestClient(),
         });
-        World.AddFrameHook(new UiEventSystem());
+        World.AddFrameHook(Ui);
     }
 
     public World World { get; }
+    public UiEventSystem Ui { get; } = new();
     public Log Log { get; }
     public CaptureLogSink Capture { get; } = new();
     public TestInput Input { get; } = new();

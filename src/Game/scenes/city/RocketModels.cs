@@ -101,8 +101,9 @@ internal static class RocketModels
         Solids.Add(globe, MeshShape.Sphere, Vector3.Zero, new Vector3(radius * 2f), body);
         Solids.Add(globe, MeshShape.Sphere, new Vector3(0f, radius * 0.25f, 0f), new Vector3(radius * 2.02f, radius * 0.5f, radius * 2.02f), band);
         Solids.Add(globe, MeshShape.Sphere, new Vector3(0f, -radius * 0.45f, 0f), new Vector3(radius * 1.8f, radius * 0.35f, radius * 1.8f), band.Scale(0.9f));
+        // The ring reaches 1.4 radii out: clear of a neighbour 2.6 radii (4.2 units) away on either side.
         if (ring)
-            Solids.Part(globe, "Ring", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius * 3.4f, 0.05f, radius * 3.4f), band.WithAlpha(200), new Vector3(20f, 0f, 10f));
+            Solids.Part(globe, "Ring", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius * 2.8f, 0.05f, radius * 2.8f), band.WithAlpha(200), new Vector3(20f, 0f, 10f));
         Solids.Add(globe, MeshShape.Cylinder, new Vector3(0f, radius + 0.4f, 0f), new Vector3(0.06f, 0.8f, 0.06f), Palette.Metal);
         Solids.Box(globe, new Vector3(0f, radius + 0.65f, 0.25f), new Vector3(0.03f, 0.3f, 0.5f), Palette.Red);
         return globe;

@@ -17,13 +17,40 @@ internal static class ClassicRunScene
 {
     public const string BackButtonName = "PlanetButton";
 
-    /// <summary>The classic run at sunset ("6.9").</summary>
-    public static PlanetTheme Sunset() => Classic("6.9", "Закатный забег",
-        new PlanetSky(new Color(90, 70, 150), new Color(255, 170, 110), new Color(250, 180, 140), FogStart: 45f, FogEnd: 130f));
+    public const string NightSceneName = "0.4.9mobile";
 
-    /// <summary>The classic run by night ("0.4.9mobile").</summary>
-    public static PlanetTheme Night() => Classic("0.4.9mobile", "Ночной забег",
-        new PlanetSky(new Color(12, 18, 48), new Color(48, 60, 110), new Color(40, 52, 96), FogStart: 35f, FogEnd: 115f));
+    /// <summary>The classic run at sunset ("6.9"): a low sun ahead and to the right, warm light.</summary>
+    public static PlanetTheme Sunset() => Classic("6.9", "Закатный забег",
+        new PlanetSky(new Color(90, 70, 150), new Color(255, 170, 110), new Color(250, 180, 140), FogStart: 45f, FogEnd: 130f)
+        {
+            Sun = Vector3.Normalize(new Vector3(0.7f, -0.35f, 0.6f)), Ambient = 0.45f, Light = new Color(255, 196, 150),
+        });
+
+    /// <summary>The three night maps of the older menu: midnight blue, violet and a green-blue northern night.</summary>
+    private static readonly PlanetSky[] Nights =
+    [
+        NightSky(new Color(12, 18, 48), new Color(48, 60, 110), new Color(40, 52, 96), new Color(96, 112, 170)),
+        NightSky(new Color(34, 12, 64), new Color(112, 52, 140), new Color(84, 40, 112), new Color(140, 104, 176)),
+        NightSky(new Color(6, 28, 40), new Color(30, 104, 108), new Color(26, 78, 84), new Color(92, 140, 152)),
+    ];
+
+    /// <summary>The classic run by night ("0.4.9mobile") in look <paramref name="variant"/> (0..2; others wrap): lamps, windows and headlights lit.</summary>
+    public static PlanetTheme Night(int variant = 0)
+    {
+        var day = HomeTheme.Create();
+        return Classic(NightSceneName, "Ночной забег", Nights[(variant % Nights.Length + Nights.Length) % Nights.Length]) with
+        {
+            RoadTile = day.RoadTile.Then(NightDress.Apply),
+            MenuTile = day.MenuTile.Then(NightDress.Apply),
+            SceneryTiles = [.. day.SceneryTiles.Select(tile => tile.Then(NightDress.Apply))],
+            Obstacles = ObstacleLook.Home with { Headlamps = true },
+        };
+    }
+
+    private static PlanetSky NightSky(Color top, Color bottom, Color fog, Color light) => new(top, bottom, fog, FogStart: 35f, FogEnd: 115f)
+    {
+        Sun = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Ambient = 0.4f, Light = light,
+    };
 
     /// <summary>The home city's look under another sky, with no city of its own.</summary>
     private static PlanetTheme Classic(string sceneName, string title, PlanetSky sky) => HomeTheme.Create() with

@@ -65,11 +65,16 @@ internal static class OldMenuScene
         });
     }
 
+    /// <summary>The wallet chips show plain digits: each is wide enough for the longest value the wallet can hold.</summary>
+    private const float ChipFont = 38f, ChipIcon = 50f, SmallFont = 28f, SmallIcon = 34f;
+    private static readonly Vector2 ChipSize = new(12f + ChipIcon + 10f + UiKit.BoldNumberWidth(UiKit.LongestCount, ChipFont) + 16f, WalletCounter.Size.Y);
+    private static readonly Vector2 SmallSize = new(SmallIcon + 8f + UiKit.BoldNumberWidth(UiKit.LongestCount, SmallFont), 48f);
+
     private static void Counters(GameObject canvas, MainMenu main, OldMenuLook look)
     {
-        var wallet = UiStack.Row(canvas, "OldWallet", UiAnchor.TopLeft(24f), new Vector2(480f, WalletCounter.Size.Y), 16f, UiAlign.Start);
-        main.CoinsText = Chip(wallet.Add("OldCoins", WalletCounter.Size), UiKit.Coin, Palette.Gold);
-        main.DiamondText = Chip(wallet.Add("OldDiamonds", WalletCounter.Size), UiKit.Diamond, Palette.DiamondBlue);
+        var wallet = UiStack.Row(canvas, "OldWallet", UiAnchor.TopLeft(24f), new Vector2(2f * ChipSize.X + 16f, ChipSize.Y), 16f, UiAlign.Start);
+        main.CoinsText = Chip(wallet.Add("OldCoins", ChipSize), UiKit.Coin, Palette.Gold);
+        main.DiamondText = Chip(wallet.Add("OldDiamonds", ChipSize), UiKit.Diamond, Palette.DiamondBlue);
 
         var record = UiKit.Node(canvas, "OldRecord", UiAnchor.TopRight(24f), new Vector2(280f, 72f));
         UiKit.AddPanel(record, Palette.HudChip, radius: 36f);
@@ -82,25 +87,26 @@ internal static class OldMenuScene
         UiKit.FillText(title, "OldTitleText", look.Title, 52f, bold: true, color: Palette.Gold);
 
         // The second pair of counters sits under the title.
-        var shopWallet = UiStack.Row(canvas, "ShopWallet", UiAnchor.Top(212f), new Vector2(400f, 48f), 20f);
-        main.CoinsText1 = SmallCounter(shopWallet.Add("ShopCoins", new Vector2(180f, 48f)), UiKit.Coin, Palette.Gold);
-        main.DiamondText1 = SmallCounter(shopWallet.Add("ShopDiamonds", new Vector2(180f, 48f)), UiKit.Diamond, Palette.DiamondBlue);
+        var shopWallet = UiStack.Row(canvas, "ShopWallet", UiAnchor.Top(212f), new Vector2(2f * SmallSize.X + 20f, SmallSize.Y), 20f);
+        main.CoinsText1 = SmallCounter(shopWallet.Add("ShopCoins", SmallSize), UiKit.Coin, Palette.Gold);
+        main.DiamondText1 = SmallCounter(shopWallet.Add("ShopDiamonds", SmallSize), UiKit.Diamond, Palette.DiamondBlue);
     }
 
     private static Label Chip(GameObject node, Action<GameObject, Vector2, float> icon, Color color)
     {
-        UiKit.AddPanel(node, Palette.HudChip, radius: WalletCounter.Size.Y / 2f);
-        var line = UiStack.Inside(node, WalletCounter.Size, horizontal: true, spacing: 10f, UiAlign.Start);
+        UiKit.AddPanel(node, Palette.HudChip, radius: ChipSize.Y / 2f);
+        var line = UiStack.Inside(node, ChipSize, horizontal: true, spacing: 10f, UiAlign.Start);
         line.Gap(12f);
-        icon(line.Add(node.Name + "Icon", new Vector2(50f, 50f)), Vector2.Zero, 50f);
-        return UiKit.AddText(line.AddFill(node.Name + "Text"), "0", 38f, bold: true, color: color, align: TextAlign.Left);
+        icon(line.Add(node.Name + "Icon", new Vector2(ChipIcon, ChipIcon)), Vector2.Zero, ChipIcon);
+        return UiKit.AddText(line.AddFill(node.Name + "Text"), "0", ChipFont, bold: true, color: color, align: TextAlign.Left);
     }
 
     private static Label SmallCounter(GameObject node, Action<GameObject, Vector2, float> icon, Color color)
     {
         var line = UiStack.Inside(node, UiKit.SizeOf(node), horizontal: true, spacing: 8f, UiAlign.Centre);
-        icon(line.Add(node.Name + "Icon", new Vector2(34f, 34f)), Vector2.Zero, 34f);
-        return UiKit.AddText(line.Add(node.Name + "Text", new Vector2(130f, 48f)), "0", 28f, bold: true, color: color, align: TextAlign.Left);
+        icon(line.Add(node.Name + "Icon", new Vector2(SmallIcon, SmallIcon)), Vector2.Zero, SmallIcon);
+        return UiKit.AddText(line.Add(node.Name + "Text", new Vector2(UiKit.BoldNumberWidth(UiKit.LongestCount, SmallFont), 48f)), "0", SmallFont,
+            bold: true, color: color, align: TextAlign.Left);
     }
 
     /// <summary>

@@ -8,8 +8,8 @@ namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The seven characters: buying and choosing them through the wallet, the run model of the chosen one
-/// on the runner, its showcase model turning on a stand by the start (in view of the camera while
-/// the characters panel is open), the buy/choose controls, the selected mark and the skin panels.
+/// on the runner, its showcase model turning on a stand by the start (shown, and in view of the camera,
+/// while the characters panel is open), the buy/choose controls, the selected mark and the skin panels.
 /// </summary>
 internal static class CharactersSection
 {
@@ -42,7 +42,11 @@ internal static class CharactersSection
 
         var run = new GameObject[CharactersPanel.Count];
         for (int n = 1; n <= run.Length; n++) run[n - 1] = player.GameObject.FindDescendant(PlayerRig.SkinName(n))!;
-        var showcase = Showcase(parts.Home);
+        var showcase = Showcase(parts.Home, out var stand);
+        // The chosen character already stands by the start as the runner: the stand shows only with its panel.
+        var panel = hub.Panels.First(p => p.Name == CharactersPanel.Name).Screen;
+        owned.GameObject.AddComponent(new ShownWith { Watched = panel, Target = stand });
+        stand.SetActive(false);
 
         (skins.Skin1, skins.Skin2, skins.Skin3, skins.Skin4, skins.Skin5, skins.Skin6, skins.Skin7) =
             (run[0], run[1], run[2], run[3], run[4], run[5], run[6]);
@@ -61,9 +65,9 @@ internal static class CharactersSection
     }
 
     /// <summary>A round stand with the seven showcase models on a slowly turning pivot, character 1 shown until the stored choice is read.</summary>
-    private static GameObject[] Showcase(GameObject home)
+    private static GameObject[] Showcase(GameObject home, out GameObject stand)
     {
-        var stand = Solids.Pivot(home, "Showcase", StandAt);
+        stand = Solids.Pivot(home, "Showcase", StandAt);
         Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.5f, 0.4f, 1.5f), Palette.Purple);
         Solids.Add(stand, MeshShape.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(1.25f, 0.02f, 1.25f), Palette.Gold, unlit: true);
         var turntable = Solids.Pivot(stand, "Turntable", new Vector3(0f, 0.42f, 0f));

@@ -13,6 +13,7 @@ public static class DesertTheme
         MenuTile = DesertSceneryTemplates.Menu(),
         SceneryTiles = [DesertSceneryTemplates.Adobe(), DesertSceneryTemplates.Dunes(), DesertSceneryTemplates.Oasis(), DesertSceneryTemplates.Bazaar()],
         MenuDecoration = Scenes.MenuDecoration.Styled(new Color(230, 120, 50), new Color(250, 230, 190)),
+        Obstacles = ObstacleLook.Desert,
         Sky = new PlanetSky(new Color(120, 170, 230), new Color(250, 222, 176), new Color(246, 220, 180), FogStart: 45f, FogEnd: 135f),
     };
 }

@@ -20,4 +20,6 @@ public sealed record PlanetTheme
     public required Func<Scene, GameObject> MenuDecoration { get; init; }
 
     public required PlanetSky Sky { get; init; }
+    /// <summary>How the lane vehicles are drawn on this planet.</summary>
+    public ObstacleLook Obstacles { get; init; } = ObstacleLook.Home;
 }

@@ -30,10 +30,13 @@ internal static class RocketSection
         var planet = parts.Theme.Planet;
         var planets = GameCatalogue.Of(scene).Planets;
         RocketModels.Pad(parts.Home, PadSpot);
-        // The ship waits below its pad, out of the menu's view, until a trip raises it.
-        var ship = Solids.Pivot(parts.Home, "SpaceShip", new Vector3(0f, -12f, 0f));
+        // The ship waits below its pad, out of the menu's view, until a trip raises it. It is not part of the
+        // home scenery: the scenery's drop at the start of a trip would add to its climb and keep it
+        // underground until just before the chooser opens.
+        var ship = scene.CreateObject("SpaceShip");
+        ship.Transform.Position = new Vector3(0f, -12f, 0f);
         var model = RocketModels.Ship(ship, "Rocket Model", PadSpot + new Vector3(0f, 0.4f, 0f), Palette.Red);
-        model.AddComponent(LaunchAnimator(planets));
+        model.AddComponent(LaunchAnimator(planets, PadSpot + new Vector3(0f, 0.4f, 0f)));
         model.AddComponent<RocketAnim>();
         var trail = RocketModels.Trail(model, new Vector3(0f, 0.1f, 0f));
         trail.SetActive(false);
@@ -57,10 +60,19 @@ internal static class RocketSection
         scene.CreateObject("Arrival").AddComponent(new ScreenDis { FFF = overlay.Arrival, Fx = overlay.Sparkles, All = overlay.Root });
 
         RocketBuildWinter? winter = null;
+        BuiltRocketTrip? builtTrip = null;
         if (planet.BuildsRocket)
         {
-            var stand = Solids.Pivot(parts.Home, "Winter Rocket", WinterRocketSpot);
+            var builtShip = Solids.Pivot(parts.Home, "Winter Ship", Vector3.Zero);
+            var stand = Solids.Pivot(builtShip, "Winter Rocket", WinterRocketSpot);
             var built = RocketModels.Ship(stand, "Rocket2", Vector3.Zero, Palette.Blue);
+            built.AddComponent(LaunchAnimator(planets, Vector3.Zero));
+            var builtTrail = RocketModels.Trail(built, new Vector3(0f, 0.1f, 0f));
+            builtTrail.SetActive(false);
+            builtTrip = scene.CreateObject("Built Rocket Trip").AddComponent(new BuiltRocketTrip
+            {
+                Rocket = rocket, Ship = builtShip, Trail = builtTrail, Model = built,
+            });
             var ring = Solids.Pivot(stand, "RocketM", Vector3.Zero);
             Solids.Add(ring, MeshShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(4f, 0.04f, 4f), Palette.DiamondBlue, unlit: true);
             winter = scene.CreateObject("Winter Rocket Build").AddComponent(new RocketBuildWinter
@@ -68,12 +80,12 @@ internal static class RocketSection
                 Rocket1 = RocketModels.Scaffold(stand, Vector3.Zero), Rocket2 = built, RocketM = ring,
             });
         }
-        RocketPanel.Add(hub, rocket, winter, planet);
+        RocketPanel.Add(hub, rocket, winter, planet, builtTrip);
         return rocket;
     }
 
-    /// <summary>The launch from each planet: the rocket shudders, then climbs faster and faster out of sight; "Up" is the same climb.</summary>
-    private static Animator LaunchAnimator(IReadOnlyList<PlanetEntry> planets)
+    /// <summary>The launch from each planet, from <paramref name="rest"/>: the rocket shudders, then climbs faster and faster out of sight; "Up" is the same climb.</summary>
+    private static Animator LaunchAnimator(IReadOnlyList<PlanetEntry> planets, Vector3 rest)
     {
         var animator = new Animator();
         var triggers = new List<string>();
@@ -89,7 +101,7 @@ internal static class RocketSection
                 {
                     float climb = t < 0.4f ? 0f : 6f * (t - 0.4f) * (t - 0.4f);
                     float shake = t < 0.6f ? MathF.Sin(t * 90f) * 0.05f : 0f;
-                    go.Transform.LocalPosition = PadSpot + new Vector3(shake, 0.4f + climb, 0f);
+                    go.Transform.LocalPosition = rest + new Vector3(shake, climb, 0f);
                 },
             });
         return animator;

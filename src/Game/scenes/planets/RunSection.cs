@@ -21,7 +21,7 @@ public static class RunSection
         return player;
     }
 
-    /// <summary>The runner, the swipe detector, the camera rig and the bindings that switch the camera and scenery when a run starts.</summary>
+    /// <summary>The runner, the swipe detector, the camera rig, the bindings that switch the camera and scenery when a run starts, and the best run's ghost.</summary>
     public static PlayerController BuildRunner(PlanetSceneParts parts)
     {
         var scene = parts.Scene;
@@ -29,6 +29,7 @@ public static class RunSection
         scene.CreateObject("Swipe Manager").AddComponent<SwipeManager>();
         CameraRig.Build(scene, player.GameObject, parts.Theme.Sky);
         scene.CreateObject("Run Scene Bindings").AddComponent<RunSceneBindings>();
+        GhostRig.Build(scene);
         return player;
     }
 
@@ -56,7 +57,7 @@ public static class RunSection
     /// <summary>The obstacle maps and the boost singletons, with the boost slots in the boost HUD and the runner's coin detector and magnet point.</summary>
     public static void BuildMaps(PlanetSceneParts parts, PlayerController player)
     {
-        MapSceneContent.Build(parts.Scene, parts.BoostHud);
+        MapSceneContent.Build(parts.Scene, parts.BoostHud, parts.Theme.Obstacles);
         MapSceneContent.AddPlayerParts(player.GameObject);
     }
 }

@@ -13,6 +13,7 @@ public static class WinterTheme
         MenuTile = WinterSceneryTemplates.Menu(),
         SceneryTiles = [WinterSceneryTemplates.Cabins(), WinterSceneryTemplates.Lake(), WinterSceneryTemplates.Forest(), WinterSceneryTemplates.Market()],
         MenuDecoration = Scenes.MenuDecoration.Styled(new Color(80, 160, 240), new Color(240, 248, 255)),
+        Obstacles = ObstacleLook.Winter,
         Sky = new PlanetSky(new Color(120, 160, 210), new Color(226, 236, 248), new Color(232, 240, 250), FogStart: 40f, FogEnd: 125f),
     };
 }

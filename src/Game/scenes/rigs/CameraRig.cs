@@ -41,8 +41,9 @@ internal static class CameraRig
             FogStart = sky.FogStart,
             FogEnd = sky.FogEnd,
             Far = 145f,
-            LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.5f)),
-            Ambient = 0.5f,
+            LightDirection = sky.Sun,
+            Ambient = sky.Ambient,
+            LightTint = sky.Light,
         });
         return (lane, director);
     }

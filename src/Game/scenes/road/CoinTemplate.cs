@@ -8,7 +8,7 @@ using PlanetDash.Game.Pickups;
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
-/// The coin: an empty root (what the maps copy) over a spinning gold disc that faces the runner, with
+/// The coin: an empty root (what the maps copy) over the body's contact volume and its spinning gold disc that faces the runner, with
 /// a bright rim and a glint that flashes as it turns. The body's volume is generous so a runner whose
 /// head brushes a coin takes it.
 /// </summary>
@@ -25,9 +25,10 @@ public static class CoinTemplate
         body.Tag = Tags.Coin;
         body.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ContactSize) });
         body.AddComponent<CoinController>();
-        var disc = Solids.Part(body, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(DiscDiameter, 0.12f, DiscDiameter), Palette.Gold);
+        var look = Solids.Pivot(body, "Look", Vector3.Zero);
+        var disc = Solids.Part(look, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(DiscDiameter, 0.12f, DiscDiameter), Palette.Gold);
         disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         Solids.Part(disc, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.14f, 0.5f), Palette.GoldLight);
-        Solids.Part(body, "Glint", MeshShape.Sphere, new Vector3(0.2f, 0.2f, -0.08f), new Vector3(0.12f), Color.White, unlit: true);
+        Solids.Part(look, "Glint", MeshShape.Sphere, new Vector3(0.2f, 0.2f, -0.08f), new Vector3(0.12f), Color.White, unlit: true);
     });
 }

@@ -45,7 +45,7 @@ public static class LaneBlockSpot
     {
         Solids.BoxPart(go, "Base", new Vector3(0f, 0.2f, 0f), new Vector3(LaneWidth, 0.4f, 0.7f), Palette.Concrete);
         Solids.BoxPart(go, "Top", new Vector3(0f, 0.55f, 0f), new Vector3(LaneWidth, 0.3f, 0.35f), Palette.Concrete);
-        Solids.BoxPart(go, "Band", new Vector3(0f, 0.45f, -0.26f), new Vector3(LaneWidth, 0.12f, 0.02f), accent, unlit: true);
+        Solids.BoxPart(go, "Band", new Vector3(0f, 0.45f, -0.26f), new Vector3(LaneWidth + 0.02f, 0.12f, 0.02f), accent, unlit: true);
         LaneParts.Deadly(go, new Vector3(0f, 0.35f, 0f), new Vector3(LaneWidth, 0.7f, 0.7f));
     }
 

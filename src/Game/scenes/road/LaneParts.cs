@@ -13,12 +13,12 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal static class LaneParts
 {
-    /// <summary>A wheel: a cylinder turned so that its axle runs sideways.</summary>
-    public static GameObject Wheel(GameObject parent, Vector3 center, float radius, float width)
+    /// <summary>A wheel: a cylinder turned so that its axle runs sideways; a rubber tyre on a steel hub unless told otherwise.</summary>
+    public static GameObject Wheel(GameObject parent, Vector3 center, float radius, float width, Color? tyre = null, Color? hub = null)
     {
-        var wheel = Solids.Part(parent, "Wheel", MeshShape.Cylinder, center, new Vector3(radius * 2f, width, radius * 2f), Palette.Tyre,
+        var wheel = Solids.Part(parent, "Wheel", MeshShape.Cylinder, center, new Vector3(radius * 2f, width, radius * 2f), tyre ?? Palette.Tyre,
             euler: new Vector3(0f, 0f, 90f));
-        Solids.Part(wheel, "Hub", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius, width + 0.02f, radius), Palette.Hub);
+        Solids.Part(wheel, "Hub", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius, width + 0.02f, radius), hub ?? Palette.Hub);
         return wheel;
     }
 

@@ -28,7 +28,7 @@ public static class LaneRamp
 
         Solids.Part(root, "Slope", MeshShape.Wedge, new Vector3(0f, RampHeight / 2f, slopeZ), new Vector3(LaneWidth, RampHeight, slopeLength), Palette.RampBlue);
         Solids.BoxPart(root, "Deck", new Vector3(0f, RampHeight - 0.15f, deckZ), new Vector3(LaneWidth, 0.3f, deckLength), Palette.RampBlue);
-        Solids.BoxPart(root, "Deck Edge", new Vector3(0f, RampHeight - 0.02f, DeckEnd - 0.15f), new Vector3(LaneWidth, 0.05f, 0.3f), Palette.Chevron, unlit: true);
+        Solids.BoxPart(root, "Deck Edge", new Vector3(0f, RampHeight - 0.02f, DeckEnd - 0.14f), new Vector3(LaneWidth + 0.02f, 0.05f, 0.3f), Palette.Chevron, unlit: true);
         foreach (float x in new[] { -LaneWidth / 2f + 0.2f, LaneWidth / 2f - 0.2f })
             Solids.BoxPart(root, "Pillar", new Vector3(x, (RampHeight - 0.3f) / 2f, deckZ), new Vector3(0.3f, RampHeight - 0.3f, deckLength - 0.4f), Palette.Concrete);
         // Chevrons laid along the slope surface point the way up.

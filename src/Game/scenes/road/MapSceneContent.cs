@@ -32,9 +32,9 @@ public static class MapSceneContent
     private const float DisableZ = -26f;
 
     /// <summary>Builds the generator, the boost singletons, the sweep volumes and the boost slots under <paramref name="hud"/>.</summary>
-    public static MapGenerator Build(Scene scene, GameObject hud, float laneOffset = 2.8f)
+    public static MapGenerator Build(Scene scene, GameObject hud, ObstacleLook look, float laneOffset = 2.8f)
     {
-        var generator = BuildGenerator(scene, laneOffset);
+        var generator = BuildGenerator(scene, look, laneOffset);
         scene.CreateObject("Magnet System").AddComponent<Magnet>();
         scene.CreateObject("Shield System").AddComponent<Shield>();
         scene.CreateObject("Gear Spawn").AddComponent<GearSpawn>();
@@ -44,8 +44,8 @@ public static class MapSceneContent
         return generator;
     }
 
-    /// <summary>The generator and its templates; nothing else (benchmarks and tests build just this).</summary>
-    public static MapGenerator BuildGenerator(Scene scene, float laneOffset = 2.8f)
+    /// <summary>The generator and its templates, the vehicles in <paramref name="look"/>; nothing else (benchmarks and tests build just this).</summary>
+    public static MapGenerator BuildGenerator(Scene scene, ObstacleLook look, float laneOffset = 2.8f)
     {
         var rampSound = new Template("Ramp Sound", root =>
         {
@@ -61,19 +61,19 @@ public static class MapSceneContent
             laneOffset = laneOffset,
             ObstacleBottomPrefab = LaneObstacle.Create(),
             RampPrefab = LaneRamp.Create(rampSound),
-            BusPrefabP = LaneVehicle.BusP(),
-            BusPrefabG = LaneVehicle.BusG(),
-            BusPrefabO = LaneVehicle.BusO(),
+            BusPrefabP = LaneVehicle.BusP(look),
+            BusPrefabG = LaneVehicle.BusG(look),
+            BusPrefabO = LaneVehicle.BusO(look),
             BlockPrefab = LaneBlockSpot.Block(),
             Block1Prefab = LaneBlockSpot.Block1(),
             Block2Prefab = LaneBlockSpot.Block2(),
             Block3Prefab = LaneBlockSpot.Block3(),
-            BPrefabP = LaneBarrier.Wall(),
-            BPrefabR = LaneBarrier.Gate(),
+            BPrefabP = LaneBarrier.Wall(look),
+            BPrefabR = LaneBarrier.Gate(look),
             EmptyPrefab = LaneFiller.Create(),
-            CarPrefabP = LaneVehicle.CarP(),
-            CarPrefabG = LaneVehicle.CarG(),
-            CarPrefabO = LaneVehicle.CarO(),
+            CarPrefabP = LaneVehicle.CarP(look),
+            CarPrefabG = LaneVehicle.CarG(look),
+            CarPrefabO = LaneVehicle.CarO(look),
             BoostPrefab = LaneBoostSpot.Create(),
             CoinPrefab = CoinTemplate.Create(),
         });

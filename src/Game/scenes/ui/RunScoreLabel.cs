@@ -15,6 +15,6 @@ public sealed class RunScoreLabel : Behaviour
 
     protected override void Update()
     {
-        if (ScoreCalculator.instance is { } score) text.Show((int)score.score, label);
+        if (ScoreCalculator.instance is { } score) text.Show(score.WholePoints, label);
     }
 }

@@ -123,8 +123,21 @@ internal static class UiKit
         return new ModalCard(screen, card, body, SizeOf(body));
     }
 
+    /// <summary>The advance of a bold digit or minus sign in font-size units (the bold UI face's is 0.696), with a little to spare.</summary>
+    private const float BoldDigitAdvance = 0.72f;
+
+    /// <summary>The width a bold run of <paramref name="characters"/> digits takes at <paramref name="fontSize"/>.</summary>
+    public static float BoldNumberWidth(int characters, float fontSize) => characters * BoldDigitAdvance * fontSize;
+
+    /// <summary>The longest text of a whole-number counter: the lowest 32-bit value with its sign.</summary>
+    public static readonly int LongestCount = int.MinValue.ToString(System.Globalization.CultureInfo.InvariantCulture).Length;
+
     private const float ModalTitleMargin = 21f;
     private const float ModalTitleHeight = 70f;
+    private const float ModalBottomMargin = 32f;
+
+    /// <summary>The size of a modal card whose body holds exactly <paramref name="bodyHeight"/> under the title, with a margin below.</summary>
+    public static Vector2 ModalCardSize(float width, float bodyHeight) => new(width, ModalTitleMargin + ModalTitleHeight + bodyHeight + ModalBottomMargin);
 
     private static Action? WithClickSound(Action? onClick) => onClick == null ? null : () =>
     {

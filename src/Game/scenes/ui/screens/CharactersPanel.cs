@@ -22,8 +22,10 @@ internal static class CharactersPanel
 {
     public const string Name = "Characters";
     public const int Count = 7;
-    private static readonly Vector2 CardSize = new(800f, 640f);
-    private static readonly Vector2 TileSize = new(176f, 206f);
+    /// <summary>Docked bottom-left and short enough to leave the wallet above it in view while the player buys.</summary>
+    private static readonly Vector2 CardSize = new(800f, 600f);
+    private static readonly Vector2 TileSize = new(176f, 192f);
+    private const float PortraitSize = 72f;
     private static readonly Vector2 TileSpacing = new(12f, 10f);
     private const float SkinPanelHeight = 86f;
     private const float ControlWidth = 156f;
@@ -49,7 +51,7 @@ internal static class CharactersPanel
     public static CharacterCards Add(MenuHub hub, SkinStore skins, Action<int> buy, Action<int> choose)
     {
         CharacterCards? cards = null;
-        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Characters.Title"], Icon, p => cards = Fill(p, skins, buy, choose), CardSize, Palette.Purple, UiAnchor.Left(16f), dim: false);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Characters.Title"], Icon, p => cards = Fill(p, skins, buy, choose), CardSize, Palette.Purple, UiAnchor.BottomLeft(16f), dim: false);
         return cards!;
     }
 
@@ -76,7 +78,7 @@ internal static class CharactersPanel
         UiKit.AddPanel(tile, Palette.HudChip, radius: 22f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 4f, UiAlign.Start);
         column.Gap(8f);
-        CharacterPortrait.Draw(column.Add($"Portrait{n}", new Vector2(84f, 84f)), look, 84f);
+        CharacterPortrait.Draw(column.Add($"Portrait{n}", new Vector2(PortraitSize, PortraitSize)), look, PortraitSize);
         UiKit.AddText(column.Add($"CharacterName{n}", new Vector2(TileSize.X - 16f, 28f)), CatalogueWords.Character(tile.Scene, n, look), 24f, bold: true, fit: true);
         BonusRow(column.Add($"CoinValue{n}", new Vector2(TileSize.X - 16f, 26f)), n, bonus, 22f);
 

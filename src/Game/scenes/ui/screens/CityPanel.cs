@@ -63,8 +63,13 @@ internal static class CityPanel
 
         city.PriceCaptions[k] = UiKit.AmountTag(column.Add(kind + "Price", new Vector2(150f, 34f)), kind + "PriceText", UiKit.Coin, 28f, "", 26f,
             Palette.Gold, 104f, gap: 9f);
-        UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), GameTexts.Of(tile.Scene)["City.Upgrade"], Palette.Green,
+        var upgrade = UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), GameTexts.Of(tile.Scene)["City.Upgrade"], Palette.Green,
             () => city.Upgrade(kind), fontSize: 24f);
+        tile.AddComponent(new MaxedLook
+        {
+            Key = building.PanelKey, TopLevel = BuildingKinds.TopLevel, Button = upgrade, Ready = Palette.Green,
+            PriceIcon = tile.FindDescendant(kind + "PriceTextIcon"),
+        });
     }
 
     /// <summary>The score bonus, and a banner for the finished city covered by a lock until every building of the planet is complete.</summary>

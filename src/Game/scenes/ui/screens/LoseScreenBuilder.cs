@@ -35,6 +35,7 @@ internal static class LoseScreenBuilder
         var texts = GameTexts.Of(parts.Canvas.Scene);
         var modal = UiKit.Modal(parts.Canvas, ScreenName, CardSize, texts["Lose.Title"], Palette.Orange);
         var screen = modal.Screen;
+        ReplayOfferBuilder.Build(screen, UiAnchor.TopRight(24f));
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
         // also after one was closed before its end.
         var rewarded = screen.AddComponent<RewAd>();
@@ -71,6 +72,9 @@ internal static class LoseScreenBuilder
         TwoLines(used, "AdOfferUsedLabel", texts["Lose.AdUsed"], 24f, Palette.TextSoft,
             line => UiKit.AddText(line, texts["Lose.AdUsedLine"], 19f, color: Palette.TextSoft));
         var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
+        // A switched-off ad continue is drawn faded, so the note must not lie under it.
+        adCell.AddComponent(new ShownWith { Watched = adOffer, Target = used, WhileInactive = true });
+        used.SetActive(false);
         var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), texts["Lose.Continue"], Palette.Purple, () =>
         {
             purpose.SetIdReset();

@@ -31,6 +31,7 @@ internal static class MenuPanelBuilder
         menu.DiamondText = WalletCounter.Build(diamondChip, UiKit.Diamond, Palette.DiamondBlue);
         coinChip.AddComponent<CoinAnim>();
         diamondChip.AddComponent<ValueAnim>();
+        DayRunPanelBuilder.Build(panel, new UiAnchor(UiAnchor.BottomLeft(Margin).Point, new Vector2(Margin, 60f)));
 
         Record(UiKit.Node(panel, "RecordBadge", UiAnchor.TopRight(Margin), new Vector2(260f, 72f)));
         Title(UiKit.Node(panel, TitleBannerName, UiAnchor.Top(85f), new Vector2(560f, 130f)), parts.Theme);
@@ -42,6 +43,8 @@ internal static class MenuPanelBuilder
         var hint = texts["Menu.Hint"];
         UiKit.AddText(play.Add("PlayHint", HintSize), hint, 22f, fit: true).GameObject
             .AddComponent(new KeyHint { Default = hint, Rebound = b => texts.Format("Menu.HintRebound", KeyHint.First(parts.Canvas.Scene, b, GameAction.Start), KeyHint.Moves(parts.Canvas.Scene, b)) });
+        // Beside the play control, level with its middle.
+        ReplayOfferBuilder.Build(panel, UiAnchor.Bottom(28f + HintSize.Y + 11f + PlaySize.Y / 2f - 32f, shiftX: 120f));
 
         screens.Men = panel;
         return panel;

@@ -4,6 +4,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Catalogue;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
@@ -28,6 +29,9 @@ internal static class PlanetChooserScreen
         UiKit.FillText(title, "ChooserTitleText", GameTexts.Of(canvas.Scene)["Chooser.Title"], 48f, bold: true, color: Palette.Gold);
         UiKit.AddButton(UiKit.Node(screen, "Rocket.ResetM", UiAnchor.TopLeft(24f), new Vector2(200f, 80f)), GameTexts.Of(canvas.Scene)["Chooser.Back"], Palette.Grey, rocket.ResetM,
             fontSize: 30f);
+        // The menu's wallet is hidden during the trip: the chooser shows the coins the planets are bought with.
+        WalletCounter.Build(UiKit.Node(screen, "ChooserWallet", UiAnchor.TopRight(24f), WalletCounter.Size), UiKit.Coin, Palette.Gold)
+            .GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Coin });
 
         var cards = UiStack.Row(screen, "PlanetCards", UiAnchor.Bottom(30f),
             new Vector2(planets.Count * CardSize.X + (planets.Count - 1) * CardSpacing, CardSize.Y), CardSpacing);

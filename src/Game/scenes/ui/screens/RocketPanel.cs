@@ -17,16 +17,17 @@ internal static class RocketPanel
     public const string Name = "Planets";
     private static readonly Vector2 TileSize = new(460f, 180f);
 
-    public static HubPanel Add(MenuHub hub, Rocket rocket, RocketBuildWinter? winter, PlanetEntry planet) =>
-        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Rocket.Title"], LaunchOverlay.RocketIcon, panel => Fill(panel, rocket, winter, planet),
+    /// <param name="builtTrip">On the planet that builds its own rocket: the trip with the rocket built there.</param>
+    public static HubPanel Add(MenuHub hub, Rocket rocket, RocketBuildWinter? winter, PlanetEntry planet, BuiltRocketTrip? builtTrip = null) =>
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Rocket.Title"], LaunchOverlay.RocketIcon, panel => Fill(panel, rocket, winter, planet, builtTrip),
             new Vector2(winter == null ? 560f : 1060f, 300f), Palette.Purple, UiAnchor.Bottom(12f), dim: false);
 
-    private static void Fill(HubPanel panel, Rocket rocket, RocketBuildWinter? winter, PlanetEntry planet)
+    private static void Fill(HubPanel panel, Rocket rocket, RocketBuildWinter? winter, PlanetEntry planet, BuiltRocketTrip? builtTrip)
     {
         panel.Screen.AddComponent(new PanelCamera { Pose = camera => { if (winter != null) camera.RocketCamWinter(); else camera.RocketCam(); } });
         var row = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: true, spacing: 24f, UiAlign.Centre);
         RocketTile(row.Add("RocketTile", TileSize), rocket, planet);
-        if (winter != null) WinterTile(row.Add("WinterRocketTile", TileSize), winter, rocket);
+        if (winter != null) WinterTile(row.Add("WinterRocketTile", TileSize), winter, rocket, builtTrip);
     }
 
     private static void RocketTile(GameObject tile, Rocket rocket, PlanetEntry planet)
@@ -45,7 +46,7 @@ internal static class RocketPanel
         UiKit.AddButton(rocket.GoButton, GameTexts.Of(tile.Scene)["Rocket.Go"], Palette.Green, rocket.change, fontSize: 30f, icon: LaunchOverlay.RocketIcon);
     }
 
-    private static void WinterTile(GameObject tile, RocketBuildWinter winter, Rocket rocket)
+    private static void WinterTile(GameObject tile, RocketBuildWinter winter, Rocket rocket, BuiltRocketTrip? builtTrip)
     {
         UiKit.AddPanel(tile, Palette.HudChip, radius: 24f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 6f, UiAlign.Centre);
@@ -63,7 +64,8 @@ internal static class RocketPanel
         winter.Buy = slot.Add("RocketBuildWinter.BuyRocket");
         UiKit.AddButton(winter.Buy, GameTexts.Of(tile.Scene)["Rocket.Build"], Palette.Orange, winter.BuyRocket, fontSize: 30f);
         winter.Change = slot.Add("WinterRocket.Go");
-        UiKit.AddButton(winter.Change, GameTexts.Of(tile.Scene)["Rocket.FlyIt"], Palette.Green, rocket.change, fontSize: 30f, icon: LaunchOverlay.RocketIcon);
+        UiKit.AddButton(winter.Change, GameTexts.Of(tile.Scene)["Rocket.FlyIt"], Palette.Green, builtTrip != null ? builtTrip.Fly : rocket.change, fontSize: 30f,
+            icon: LaunchOverlay.RocketIcon);
     }
 
     /// <summary>The slot of a buy control and the fly control that replaces it once bought.</summary>

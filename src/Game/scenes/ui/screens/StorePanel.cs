@@ -4,6 +4,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Catalogue;
+using PlanetDash.Game.Core;
 using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
@@ -30,8 +31,10 @@ internal static class StorePanel
         var width = panel.ContentSize.X;
         var column = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 12f, UiAlign.Start);
         Header(column.Add("UpgradesHeader", new Vector2(width, HeaderHeight)), GameTexts.Of(panel.Screen.Scene)["Store.Upgrades"]);
-        var magnet = BoostRow(column.Add("MagnetRow", new Vector2(width, RowHeight)), "M", GameTexts.Of(panel.Screen.Scene)["Store.Magnet"], MagnetIcon, store.UpgradeM);
-        var shield = BoostRow(column.Add("ShieldRow", new Vector2(width, RowHeight)), "S", GameTexts.Of(panel.Screen.Scene)["Store.Shield"], ShieldIcon, store.UpgradeS);
+        var magnet = BoostRow(column.Add("MagnetRow", new Vector2(width, RowHeight)), "M", GameTexts.Of(panel.Screen.Scene)["Store.Magnet"], MagnetIcon, store.UpgradeM,
+            (ProfileKeys.Mid, Offers.Magnet.TopLevel));
+        var shield = BoostRow(column.Add("ShieldRow", new Vector2(width, RowHeight)), "S", GameTexts.Of(panel.Screen.Scene)["Store.Shield"], ShieldIcon, store.UpgradeS,
+            (ProfileKeys.SId, Offers.Shield.TopLevel));
         (store.ProgresM1, store.ProgresM2, store.ProgresM3, store.ProgresM4) = (magnet.Pips[0], magnet.Pips[1], magnet.Pips[2], magnet.Pips[3]);
         (store.ProgresS1, store.ProgresS2, store.ProgresS3, store.ProgresS4) = (shield.Pips[0], shield.Pips[1], shield.Pips[2], shield.Pips[3]);
         (store.PM, store.PS) = (magnet.Price, shield.Price);
@@ -51,7 +54,8 @@ internal static class StorePanel
     private sealed record BoostParts(GameObject[] Pips, Label Price, Label Duration);
 
     /// <summary>One boost: what it is, how long it lasts, its level, and the control that buys the next level.</summary>
-    private static BoostParts BoostRow(GameObject node, string key, string title, Action<GameObject, Vector2, float> icon, Action upgrade)
+    private static BoostParts BoostRow(GameObject node, string key, string title, Action<GameObject, Vector2, float> icon, Action upgrade,
+        (string Key, int TopLevel) level)
     {
         var size = UiKit.SizeOf(node);
         UiKit.AddPanel(node, Palette.HudChip, radius: 24f, shadow: false);
@@ -76,9 +80,11 @@ internal static class StorePanel
 
         var buttonSize = new Vector2(220f, 64f);
         var button = row.Add("Store.Upgrade" + key, buttonSize);
-        UiKit.AddButton(button, "", Palette.Green, upgrade);
+        var upgradeButton = UiKit.AddButton(button, "", Palette.Green, upgrade);
         var price = UiStack.Inside(button, buttonSize, horizontal: true, spacing: 8f, UiAlign.Centre);
-        UiKit.Coin(price.Add(key + "PriceCoin", new Vector2(32f, 32f)), Vector2.Zero, 32f);
+        var coin = price.Add(key + "PriceCoin", new Vector2(32f, 32f));
+        UiKit.Coin(coin, Vector2.Zero, 32f);
+        node.AddComponent(new MaxedLook { Key = level.Key, TopLevel = level.TopLevel, Button = upgradeButton, Ready = Palette.Green, PriceIcon = coin });
         var caption = UiKit.AddText(price.Add("P" + key, new Vector2(120f, 50f)), "", 32f, bold: true, align: TextAlign.Left, fit: true);
         return new BoostParts(pips, caption, duration);
     }

@@ -1,0 +1,38 @@
+using PlanetDash.Engine.Core;
+
+namespace PlanetDash.Game.Recording;
+
+/// <summary>What the player asked the host for: a recording to watch in the viewer, or the day's run.</summary>
+public sealed class ReplayRequest
+{
+    public RunFile? Pending { get; private set; }
+
+    public static ReplayRequest Of(World world)
+    {
+        var request = world.Services.Get<ReplayRequest>();
+        if (request == null) world.Services.Set(request = new ReplayRequest());
+        return request;
+    }
+
+    public void Watch(RunFile file) => Pending = file;
+
+    public bool DayRunAsked { get; private set; }
+
+    public void AskDayRun() => DayRunAsked = true;
+
+    /// <summary>Whether the day's run was asked for, once.</summary>
+    public bool TakeDayRun()
+    {
+        bool asked = DayRunAsked;
+        DayRunAsked = false;
+        return asked;
+    }
+
+    /// <summary>The recording asked for, once; null when none is waiting.</summary>
+    public RunFile? Take()
+    {
+        var file = Pending;
+        Pending = null;
+        return file;
+    }
+}
