@@ -140,6 +140,19 @@ public sealed class LanguageTests
         Assert.False(world.Visible(FeedbackLine.ObjectName + "Pill"));
     }
 
+    /// <summary>A quest's task in each language: the word after the number takes the form the number needs.</summary>
+    [Theory]
+    [InlineData(Language.Ru, 1, "Собрать 1 монету")]
+    [InlineData(Language.Ru, 3, "Собрать 3 монеты")]
+    [InlineData(Language.Ru, 11, "Собрать 11 монет")]
+    [InlineData(Language.Ru, 21, "Собрать 21 монету")]
+    [InlineData(Language.Ru, 500, "Собрать 500 монет")]
+    [InlineData(Language.En, 1, "Collect 1 coin")]
+    [InlineData(Language.En, 3, "Collect 3 coins")]
+    [InlineData(Language.En, 21, "Collect 21 coins")]
+    public void A_counted_text_takes_the_form_its_number_needs(Language language, int count, string text) =>
+        Assert.Equal(text, new GameTexts(language).Counted("Quest.Coins", count, count));
+
     /// <summary>A notice the profile store posts, the values it comes with, and how it reads in Russian.</summary>
     [Theory]
     [InlineData("Notice.DiskFull", new string[0], "Диск заполнен: прогресс хранится в памяти и будет сохранён, когда освободится место.")]
