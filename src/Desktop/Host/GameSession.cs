@@ -67,6 +67,7 @@ public sealed class GameSession : IDisposable
                 Store = Store,
                 Web = web,
                 Notices = notices,
+                Clock = arguments.Clock is { } clock ? new FixedClock(clock) : TimeProvider.System,
             };
             services.Set(replay != null ? ReplayServices.SettingsOf(replay, settings.Game) : settings.Game);
             // Without a hosted board service the game runs its own beside the profile.

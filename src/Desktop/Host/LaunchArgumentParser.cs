@@ -38,6 +38,19 @@ public static class LaunchArgumentParser
         "a file name ending in .png or .ico");
     private static readonly Option<string> Record = Text("--record", "FILE", "record the session from its start into FILE, for a bug report", v => v.Trim().Length > 0, "a file name");
     private static readonly Option<string> Replay = Text("--replay", "FILE", "play a recorded session or run back, print its result and exit (6 when it came out otherwise)", v => v.Trim().Length > 0, "a file name");
+    private static readonly Option<DateTimeOffset?> Clock = new("--clock")
+    {
+        Description = "read the wall clock as this UTC time (yyyy-MM-ddTHH:mm:ssZ) all session, for screenshots and tests that show the date",
+        HelpName = "TIME",
+        CustomParser = result =>
+        {
+            var text = Token(result);
+            if (DateTimeOffset.TryParseExact(text, "yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var value))
+                return value;
+            result.AddError($"--clock: '{text}' is not a UTC time like 2027-01-02T12:00:00Z");
+            return null;
+        },
+    };
     private static readonly RootCommand Command = BuildCommand();
 
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="StartupException"/>.</summary>
@@ -69,6 +82,7 @@ public static class LaunchArgumentParser
             IconFile = result.GetValue(WriteIcon),
             RecordFile = result.GetValue(Record),
             ReplayFile = result.GetValue(Replay),
+            Clock = result.GetValue(Clock),
         };
         if (arguments.ReplayFile is { } replay)
         {
@@ -90,7 +104,7 @@ public static class LaunchArgumentParser
     {
         var command = new RootCommand("PlanetDash: a three-lane endless runner. 'PlanetDash boards --help' shows how to run the board server.");
         foreach (var option in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(option);
-        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Stats, Version, WriteIcon, Record, Replay];
+        Option[] options = [Scene, Profile, Width, Height, Fullscreen, Headless, Frames, Dt, Seed, Input, LogFile, Screenshot, Autoplay, PrintProfile, Stats, Version, WriteIcon, Record, Replay, Clock];
         foreach (var option in options) command.Options.Add(option);
         return command;
     }

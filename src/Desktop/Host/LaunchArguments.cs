@@ -17,6 +17,8 @@ public sealed record LaunchArguments
     /// <summary>Fixed frame time in seconds; real time then advances by the same step.</summary>
     public float? FrameSeconds { get; init; }
     public int? Seed { get; init; }
+    /// <summary>A fixed wall-clock time for the session (--clock), or null for the system's.</summary>
+    public DateTimeOffset? Clock { get; init; }
     /// <summary>The parsed <c>--input</c> script, or null to read the real devices.</summary>
     public IReadOnlyList<ScriptEvent>? InputScript { get; init; }
     public string? LogFile { get; init; }

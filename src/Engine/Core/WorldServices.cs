@@ -22,6 +22,8 @@ public sealed class WorldServices
     public IWebRequestClient Web { get; init; } = new OfflineWebRequestClient();
     /// <summary>Messages for the player that the host shows over the game.</summary>
     public Notices Notices { get; init; } = new();
+    /// <summary>The wall clock, for what shows the date (the day's run); never read on a run's path.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     private readonly Dictionary<Type, object> extras = new();
 

@@ -25,7 +25,7 @@ public sealed class DayRunOffer : Behaviour
         if (Panel != null && Panel.ActiveSelf != (archive != null)) Panel.SetActive(archive != null);
         if (archive == null) return;
         // A menu label, not the run: the wall clock only says which day it is.
-        var now = DateTime.UtcNow;
+        var now = Scene.World.Services.Clock.GetUtcNow().UtcDateTime;
         var day = DayRun.Today(now);
         var left = DayRun.TimeLeft(now);
         int minute = (int)left.TotalMinutes;

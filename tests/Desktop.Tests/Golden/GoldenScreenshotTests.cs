@@ -57,7 +57,7 @@ public sealed class GoldenScreenshotTests(GameDisplay display, ITestOutputHelper
         var args = new List<string>
         {
             "--scene", screen.Scene, "--profile", folder.Path, "--width", "1280", "--height", "720",
-            "--frames", screen.Frames.ToString(), "--dt", "0.0166667", "--seed", "7", "--screenshot", shot,
+            "--frames", screen.Frames.ToString(), "--dt", "0.0166667", "--seed", "7", "--clock", "2027-01-01T12:00:00Z", "--screenshot", shot,
         };
         if (screen.Script != "") args.AddRange(["--input", folder.Write("script.txt", screen.Script + "\n")]);
         if (screen.Autoplay) args.Add("--autoplay");

@@ -16,6 +16,8 @@ public sealed class LaunchArgumentParserTests
     [InlineData("--width 10", "--width: '10'")]
     [InlineData("--height 1.5", "--height: '1.5'")]
     [InlineData("--seed one", "--seed: 'one'")]
+    [InlineData("--clock 2027-01-02", "--clock: '2027-01-02'")]
+    [InlineData("--clock 2027-01-02T12:00:00+03:00", "--clock: '2027-01-02T12:00:00+03:00'")]
     [InlineData("--scene", "--scene")]
     [InlineData("--input /no/such/script.txt", "/no/such/script.txt")]
     [InlineData("--screenshot shot.jpg", "shot.jpg")]
@@ -106,14 +108,14 @@ public sealed class LaunchArgumentParserTests
         var parsed = LaunchArgumentParser.Parse([
             "--scene", "Demo", "--profile", folder.Path, "--width", "800", "--height", "600", "--fullscreen",
             "--frames", "30", "--dt", "0.02", "--seed", "-7", "--input", script, "--log", "run.log",
-            "--screenshot", "last.png", "--autoplay", "--stats",
+            "--screenshot", "last.png", "--autoplay", "--stats", "--clock", "2027-01-02T23:30:00Z",
         ]);
 
         Assert.Equal(new LaunchArguments
         {
             Scene = "Demo", ProfileDirectory = folder.Path, Width = 800, Height = 600, Fullscreen = true,
             Frames = 30, FrameSeconds = 0.02f, Seed = -7, InputScript = parsed.InputScript, LogFile = "run.log",
-            ScreenshotFile = "last.png", Autoplay = true, Stats = true,
+            ScreenshotFile = "last.png", Autoplay = true, Stats = true, Clock = new DateTimeOffset(2027, 1, 2, 23, 30, 0, TimeSpan.Zero),
         }, parsed);
         Assert.Equal([ScriptEventKind.Click, ScriptEventKind.KeyDown], parsed.InputScript!.Select(e => e.Kind));
         Assert.True(LaunchArgumentParser.Parse(["--help"]).HelpRequested);

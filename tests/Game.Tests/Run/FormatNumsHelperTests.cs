@@ -99,12 +99,20 @@ public sealed class FormatNumsHelperTests
             Assert.Equal(score.Text, final.Text);
             Assert.Equal(((int)s).ToString(System.Globalization.CultureInfo.InvariantCulture), coinCount.Text);
         }
+        // The first pass lets the runtime finish compiling the loop (its tier-up can allocate on this
+        // thread); the second is the steady state a run's frames see.
+        Climb(shown, coins, score, final, coinCount);
         long before = GC.GetAllocatedBytesForCurrentThread();
+        Climb(shown, coins, score, final, coinCount);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Climb(CompactNumberText shown, IntegerText coins, Label score, Label final, Label coinCount)
+    {
         for (float s = 3000f; s < 2_000_000f; s += 0.37f)
         {
             shown.Show(s, score, final);
             coins.Show((int)s, coinCount);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -10,7 +10,7 @@ namespace PlanetDash.Game.Tests.Scenes;
 /// <summary>What fills the ad placements of the home city's lose screen: a mock network, the game's own cards, or nothing.</summary>
 public sealed class AdProviderTests
 {
-    private static readonly string[] HouseCards = ["HouseAdWinter", "HouseAdDesert", "HouseAdStore"];
+    private static readonly string[] HouseCards = ["HouseAdWinter", "HouseAdDesert", "HouseAdStore", "HouseAdDayRun"];
 
     public static TheoryData<AdProviderKind, bool> Fills => new()
     {

@@ -4,7 +4,7 @@ namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The game's own promotion cards, which fill the ad placements of a desktop release: the two
-/// planets a rocket flies to, and the store's upgrades. The provider shows one per ad in turn.
+/// planets a rocket flies to, the store's upgrades and the day's run. The provider shows one per ad in turn.
 /// </summary>
 internal static class HouseAdCards
 {
@@ -19,5 +19,7 @@ internal static class HouseAdCards
             Palette.Orange, Palette.AdSun, Palette.WashBright),
         new("HouseAdStore", "Ads.Store", "Ads.StoreBody", "Ads.StorePill",
             Palette.Purple, Palette.Gold, Palette.WashBright),
+        new("HouseAdDayRun", "Забег дня", "Одна трасса для всех на сегодня — чей забег окажется дальше?", "Меню → Забег дня",
+            Palette.Green, Palette.Gold, Palette.WashBright),
     ];
 }
