@@ -19,7 +19,7 @@ internal static class HouseAdCards
             Palette.Orange, Palette.AdSun, Palette.WashBright),
         new("HouseAdStore", "Ads.Store", "Ads.StoreBody", "Ads.StorePill",
             Palette.Purple, Palette.Gold, Palette.WashBright),
-        new("HouseAdDayRun", "Забег дня", "Одна трасса для всех на сегодня — чей забег окажется дальше?", "Меню → Забег дня",
+        new("HouseAdDayRun", "Ads.DayRun", "Ads.DayRunBody", "Ads.DayRunPill",
             Palette.Green, Palette.Gold, Palette.WashBright),
     ];
 }
