@@ -31,7 +31,7 @@ public sealed class ViewerControls(GameSession session)
         {
             if (request.TakeDayRun() && session.Runs != null)
             {
-                day = new DayRunSession(session.World, session.Runs, session.World.Services.Clock.GetUtcNow().UtcDateTime, Release.AppVersion.Line);
+                day = new DayRunSession(session.World, session.Runs, session.World.Services.Clock.GetUtcNow().UtcDateTime, AppVersion.Line);
                 session.Log.Write($"Day run {day.Day:yyyy-MM-dd}");
                 return true;
             }

@@ -1,0 +1,85 @@
+using PlanetDash.Boards.Tests.Support;
+using PlanetDash.Game.Recording;
+
+namespace PlanetDash.Boards.Tests;
+
+/// <summary>A verified board replays the run files sent to it and keeps the score it computed, on each storage.</summary>
+public sealed class VerifiedBoardTests
+{
+    private const string TokenA = "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA";
+    private const string TokenB = "BBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBBB";
+    // Recorded by the tests' random player, whose build line is "test"; its result is listed in the corpus's expected.txt.
+    private const string GiveUp = "give-up-30hz-1.run";
+    private const int GiveUpScore = 911;
+
+    private static byte[] Corpus(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "corpus", name));
+
+    private static Task<RunningBoards> StartAsync(TestStorage storage, Func<VerifiedRunSettings, VerifiedRunSettings>? verified = null) =>
+        RunningBoards.StartAsync(storage, configure: s => s with
+        {
+            Verified = (verified ?? (v => v))(s.Verified with { GameVersions = ["test"], Workers = 2 }),
+        }, withVerified: true);
+
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task A_recorded_run_is_kept_with_its_computed_score_and_a_forged_add_is_refused(string storageKind)
+    {
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        await using var server = await StartAsync(storage);
+        var run = Corpus(GiveUp);
+
+        var forged = await server.GetAsync($"{server.Verified.PrivateCode}/add/Vasya/2147483647", token: TokenA);
+        Assert.Equal(403, forged.Status);
+        Assert.Equal((200, "OK\n"), await server.PostAsync($"{server.Verified.PrivateCode}/run/Va%20sya", run, TokenA));
+        // The name is owned as after an add: another install's run under it is refused.
+        Assert.Equal(409, (await server.PostAsync($"{server.Verified.PrivateCode}/run/Va%20sya", run, TokenB)).Status);
+
+        Assert.Equal((200, $"Va sya|{GiveUpScore}\n"), await server.GetAsync($"{server.Verified.PublicCode}/pipe/0/10"));
+        var replay = await server.GetBytesAsync($"{server.Verified.PublicCode}/replay/Va%20sya");
+        Assert.Equal(200, replay.Status);
+        Assert.Equal(run, replay.Body);
+        Assert.Equal(404, (await server.GetBytesAsync($"{server.Verified.PublicCode}/replay/Petya")).Status);
+        Assert.Equal((200, "verified\n"), await server.GetAsync($"{server.Verified.PublicCode}/kind"));
+        Assert.Equal((200, "score\n"), await server.GetAsync($"{server.Score.PublicCode}/kind"));
+        Assert.Equal((200, "coin\n"), await server.GetAsync($"{server.Coin.PublicCode}/kind"));
+        Assert.Equal(404, (await server.GetAsync($"{server.Verified.PrivateCode}/kind")).Status);
+    }
+
+    public static TheoryData<string, int> Refusals() => new()
+    {
+        { "one byte changed", 422 },
+        { "a higher score claimed", 422 },
+        { "another build", 422 },
+        { "a session", 422 },
+        { "more frames than allowed", 413 },
+        { "a larger file than allowed", 413 },
+        { "sent to a plain board", 403 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_run_that_is_edited_of_another_build_or_too_large_is_refused_and_changes_nothing(string change, int status)
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        await using var server = await StartAsync(storage, v => v with { MaxFrames = change == "more frames than allowed" ? 100 : v.MaxFrames,
+            MaxFileBytes = change == "a larger file than allowed" ? 4096 : v.MaxFileBytes });
+        var run = Corpus(GiveUp);
+        var file = RunFileFormat.Read(run, GiveUp);
+        var code = server.Verified.PrivateCode;
+        switch (change)
+        {
+            case "one byte changed": run[run.Length / 2] ^= 0x01; break;
+            case "a higher score claimed": run = RunFileFormat.Write(file with { Result = file.Result with { Score = file.Result.Score + 1000 } }); break;
+            case "another build": run = RunFileFormat.Write(file with { GameVersion = "PlanetDash 0.9.0" }); break;
+            case "a session": run = Corpus("give-up-30hz-session.run"); break;
+            case "sent to a plain board": code = server.Score.PrivateCode; break;
+        }
+
+        var (answer, body) = await server.PostAsync($"{code}/run/Vasya", run, TokenA);
+
+        Assert.Equal(status, answer);
+        Assert.EndsWith("\n", body);
+        Assert.Equal((200, ""), await server.GetAsync($"{server.Verified.PublicCode}/pipe/0/10"));
+        Assert.Equal((200, ""), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
+    }
+}
