@@ -53,6 +53,7 @@ public sealed class VerifiedBoardTests
         { "a session", 422 },
         { "more frames than allowed", 413 },
         { "a larger file than allowed", 413 },
+        { "a longer replay than allowed", 413 },
         { "sent to a plain board", 403 },
     };
 
@@ -62,7 +63,9 @@ public sealed class VerifiedBoardTests
     {
         await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
         await using var server = await StartAsync(storage, v => v with { MaxFrames = change == "more frames than allowed" ? 100 : v.MaxFrames,
-            MaxFileBytes = change == "a larger file than allowed" ? 4096 : v.MaxFileBytes });
+            MaxFileBytes = change == "a larger file than allowed" ? 4096 : v.MaxFileBytes,
+            // Less than a tick: the replay is stopped before its first frame.
+            MaxSeconds = change == "a longer replay than allowed" ? 1e-9 : v.MaxSeconds });
         var run = Corpus(GiveUp);
         var file = RunFileFormat.Read(run, GiveUp);
         var code = server.Verified.PrivateCode;
