@@ -12,4 +12,6 @@ public sealed class OfflineWebRequestClient : IWebRequestClient
     public WebGetRequest Get(string url, Func<string, object> read) => new(url, Failed);
 
     public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
+
+    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
 }

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace PlanetDash.Engine.Web;
 
 /// <summary>
-/// GET requests over HTTP or HTTPS. Each transfer runs on the thread pool, bounded by the
+/// GET requests (and POSTs of a file) over HTTP or HTTPS. Each transfer runs on the thread pool, bounded by the
 /// options' timeout and size cap, and never throws: whatever goes wrong becomes the request's
 /// error text. Disposing the client aborts the transfers still running.
 /// </summary>
@@ -42,12 +42,15 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) =>
         Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null);
 
-    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read)
+    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) =>
+        Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null, body ?? throw new ArgumentNullException(nameof(body)));
+
+    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body = null)
     {
         ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
         if (!WebUrl.TryParse(url, out var uri, out var error))
             return new WebGetRequest(url, Task.FromResult(WebResult.Failure(error)));
-        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read)));
+        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read, body)));
     }
 
     public void Dispose()
@@ -86,13 +89,18 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         catch (Exception error) { return WebResult.Failure("Response not understood: " + error.Message); }
     }
 
-    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read)
+    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         deadline.CancelAfter(options.Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, uri);
+            if (body != null)
+            {
+                request.Content = new ByteArrayContent(body);
+                request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/octet-stream");
+            }
             foreach (var (name, value) in headers) request.Headers.TryAddWithoutValidation(name, value);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);

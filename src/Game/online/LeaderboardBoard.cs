@@ -2,6 +2,7 @@ using System.Collections;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Online;
 
@@ -9,7 +10,8 @@ namespace PlanetDash.Game.Online;
 /// One online board: adds the player's entry and fetches the top ten over GET requests, on
 /// routines of the main thread (only the transfer runs elsewhere), and hands each fetched list to
 /// its view on the same object. The write code never reaches the log, not even inside an error text.
-/// Adds carry the install's token when the host gave one. A fetch reads the chosen period's rows; when
+/// Adds carry the install's token when the host gave one. A board whose server says it is verified
+/// (asked once a session) gets the best run's file instead of the add. A fetch reads the chosen period's rows; when
 /// the player's name is not among them, the player's own rank is asked for after it.
 /// </summary>
 public abstract class LeaderboardBoard<TRow, TView> : Behaviour
@@ -69,10 +71,37 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             Scene.Log.Write("Error uploading" + link.Error);
             yield break;
         }
-        var (privateCode, _) = CodesOf(endpoint);
-        var url = LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value);
-        var request = token == null ? Scene.Web.Get(url) : Scene.Web.Get(url, token.Headers);
-        yield return request;
+        var (privateCode, publicCode) = CodesOf(endpoint);
+        if (link.TakesRuns(publicCode) == null)
+        {
+            var kind = Scene.Web.Get(LeaderboardProtocol.KindUrl(endpoint.BaseUrl, publicCode));
+            yield return kind;
+            // A server that answers anything else is a plain one (an older server has no kind); one not reached is asked again next time.
+            if (kind.Error == null || kind.Error.StartsWith("HTTP ", StringComparison.Ordinal))
+                link.LearnKind(publicCode, kind.Error == null && kind.Text.Trim() == LeaderboardProtocol.VerifiedKind);
+        }
+        WebGetRequest request;
+        if (link.TakesRuns(publicCode) == true)
+        {
+            // The run that just ended is kept at the end of its frame.
+            yield return null;
+            if (Scene.World.Services.Get<RunArchive>()?.Best() is not { } best)
+            {
+                Scene.Log.Write(NoRunLine);
+                yield break;
+            }
+            if (link.RunScoreSent(publicCode) >= best.Result.Score) yield break;
+            request = Scene.Web.Post(LeaderboardProtocol.RunUrl(endpoint.BaseUrl, privateCode, username), RunFileFormat.Write(best), token?.Headers ?? []);
+            yield return request;
+            // A run the server refused for good is not sent again; one it could not take now (busy, unreachable) is.
+            if (request.Error == null || request.Error.StartsWith("HTTP 4", StringComparison.Ordinal)) link.RunSent(publicCode, best.Result.Score);
+        }
+        else
+        {
+            var url = LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value);
+            request = token == null ? Scene.Web.Get(url) : Scene.Web.Get(url, token.Headers);
+            yield return request;
+        }
         if (request.Error != null)
         {
             Scene.Log.Write("Error uploading" + Cleaned(request.Error, privateCode));
@@ -81,6 +110,8 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
         Scene.Log.Write("Upload Successful");
         DownloadScores();
     }
+
+    public const string NoRunLine = "Upload skipped: this board takes recorded runs and none is kept";
 
     private IEnumerator DatabaseDownload()
     {

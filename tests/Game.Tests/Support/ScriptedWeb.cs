@@ -9,6 +9,8 @@ internal sealed class ScriptedWeb : IWebRequestClient
     /// <summary>The headers each request carried, in the order of <see cref="Urls"/>.</summary>
     public readonly List<IReadOnlyList<KeyValuePair<string, string>>> Headers = new();
     public Func<string, WebResult> Answer = static _ => WebResult.Success("");
+    /// <summary>The body each POST carried, by its URL.</summary>
+    public readonly Dictionary<string, byte[]> Posted = new();
 
     public WebGetRequest Get(string url) => Get(url, []);
 
@@ -17,6 +19,12 @@ internal sealed class ScriptedWeb : IWebRequestClient
         Urls.Add(url);
         Headers.Add(headers);
         return new WebGetRequest(url, Task.FromResult(Answer(url)));
+    }
+
+    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers)
+    {
+        Posted[url] = body;
+        return Get(url, headers);
     }
 
     /// <summary>The same; the reader runs at once, on the caller's thread, so a test's frames stay in step.</summary>
