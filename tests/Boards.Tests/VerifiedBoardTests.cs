@@ -45,6 +45,26 @@ public sealed class VerifiedBoardTests
         Assert.Equal(404, (await server.GetAsync($"{server.Verified.PrivateCode}/kind")).Status);
     }
 
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task The_game_sends_its_best_run_to_a_verified_board_which_shows_the_score_it_computed(string storageKind)
+    {
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        await using var server = await StartAsync(storage);
+        var runs = new RunArchive(Path.Combine(storage.DataFolder, "profile"), new Engine.Diagnostics.Log());
+        runs.Keep(RunFileFormat.Read(Corpus(GiveUp), GiveUp));
+        using var game = new GameBoards(new Game.Online.LeaderboardEndpoint(server.BaseUrl, server.Verified.PrivateCode, server.Verified.PublicCode,
+            server.Coin.PrivateCode, server.Coin.PublicCode), runs: runs);
+
+        game.Step();
+        // The value the game would add is not what the board keeps: the replay's score is.
+        Game.Online.HighScores.UploadScore("Vasya", int.MaxValue);
+        game.StepUntil(() => game.Count("Upload Successful") == 1);
+        game.StepUntil(() => game.Scores.scoreList.Length == 1);
+
+        Assert.Equal(("Vasya", GiveUpScore), (game.Scores.scoreList[0].username, game.Scores.scoreList[0].score));
+    }
+
     public static TheoryData<string, int> Refusals() => new()
     {
         { "one byte changed", 422 },
