@@ -83,7 +83,8 @@ public sealed class RunChecker : IDisposable
             var (result, reproduced) = RunReplayer.Replay(file, "the run file", stop: limit.Token);
             return reproduced ? new RunCheck(RunCheckOutcome.Verified, result)
                 : RunCheck.Refused(RunCheckOutcome.NotReproduced,
-                    $"the run's replay came to score {result.Score} coins {result.Coins}, not the recorded score {file.Result.Score} coins {file.Result.Coins}");
+                    $"the run's replay did not come to its recorded result (it came to score {result.Score} coins {result.Coins}; " +
+                    $"the file records score {file.Result.Score} coins {file.Result.Coins})");
         }
         catch (OperationCanceledException)
         {

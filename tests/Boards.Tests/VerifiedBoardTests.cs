@@ -65,21 +65,21 @@ public sealed class VerifiedBoardTests
         Assert.Equal(("Vasya", GiveUpScore), (game.Scores.scoreList[0].username, game.Scores.scoreList[0].score));
     }
 
-    public static TheoryData<string, int> Refusals() => new()
+    public static TheoryData<string, int, string> Refusals() => new()
     {
-        { "one byte changed", 422 },
-        { "a higher score claimed", 422 },
-        { "another build", 422 },
-        { "a session", 422 },
-        { "more frames than allowed", 413 },
-        { "a larger file than allowed", 413 },
-        { "a longer replay than allowed", 413 },
-        { "sent to a plain board", 403 },
+        { "one byte changed", 422, "the run file: damaged or cut short" },
+        { "a higher score claimed", 422, "the run's replay did not come to its recorded result" },
+        { "another build", 422, "this server takes runs of test only" },
+        { "a session", 422, "the file records a session, not one run" },
+        { "more frames than allowed", 413, "the run holds more than 100 frames" },
+        { "a larger file than allowed", 413, "the run file is larger than 4096 bytes" },
+        { "a longer replay than allowed", 413, "the run's replay took longer than" },
+        { "sent to a plain board", 403, "this board takes values by add, not runs" },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public async Task A_run_that_is_edited_of_another_build_or_too_large_is_refused_and_changes_nothing(string change, int status)
+    public async Task A_run_that_is_edited_of_another_build_or_too_large_is_refused_and_changes_nothing(string change, int status, string reason)
     {
         await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
         await using var server = await StartAsync(storage, v => v with { MaxFrames = change == "more frames than allowed" ? 100 : v.MaxFrames,
@@ -101,6 +101,7 @@ public sealed class VerifiedBoardTests
         var (answer, body) = await server.PostAsync($"{code}/run/Vasya", run, TokenA);
 
         Assert.Equal(status, answer);
+        Assert.StartsWith(reason, body);
         Assert.EndsWith("\n", body);
         Assert.Equal((200, ""), await server.GetAsync($"{server.Verified.PublicCode}/pipe/0/10"));
         Assert.Equal((200, ""), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
