@@ -63,6 +63,11 @@ public sealed class VerifiedBoardTests
         game.StepUntil(() => game.Scores.scoreList.Length == 1);
 
         Assert.Equal(("Vasya", GiveUpScore), (game.Scores.scoreList[0].username, game.Scores.scoreList[0].score));
+
+        // Anyone's game can fetch the run behind the row and hand it to the viewer.
+        game.Scores.WatchRow(1);
+        game.StepUntil(() => ReplayRequest.Of(game.World).Pending != null);
+        Assert.Equal(RunFileFormat.Read(Corpus(GiveUp), GiveUp).Result, ReplayRequest.Of(game.World).Pending!.Result);
     }
 
     public static TheoryData<string, int, string> Refusals() => new()

@@ -13,5 +13,7 @@ public sealed class OfflineWebRequestClient : IWebRequestClient
 
     public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
 
+    public WebGetRequest GetFile(string url, Func<byte[], object> read) => new(url, Failed);
+
     public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
 }

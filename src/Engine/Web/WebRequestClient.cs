@@ -42,15 +42,19 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) =>
         Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null);
 
-    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) =>
-        Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null, body ?? throw new ArgumentNullException(nameof(body)));
+    public WebGetRequest GetFile(string url, Func<byte[], object> read) =>
+        Start(url, [], read: null, readFile: read ?? throw new ArgumentNullException(nameof(read)));
 
-    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body = null)
+    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) =>
+        Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null, body: body ?? throw new ArgumentNullException(nameof(body)));
+
+    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body = null,
+        Func<byte[], object>? readFile = null)
     {
         ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
         if (!WebUrl.TryParse(url, out var uri, out var error))
             return new WebGetRequest(url, Task.FromResult(WebResult.Failure(error)));
-        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read, body)));
+        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read, body, readFile)));
     }
 
     public void Dispose()
@@ -83,13 +87,16 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         _ = new WebGetRequest("", Task.Run(static () => Task.FromResult(WebResult.Failure("")))).Error;
     }
 
-    private static WebResult ReadBody(string text, Func<string, object> read)
+    private WebResult TooLarge() => WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes");
+
+    private static WebResult ReadBody<TBody>(TBody body, string text, Func<TBody, object> read)
     {
-        try { return WebResult.Success(text, read(text)); }
+        try { return WebResult.Success(text, read(body)); }
         catch (Exception error) { return WebResult.Failure("Response not understood: " + error.Message); }
     }
 
-    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body)
+    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body,
+        Func<byte[], object>? readFile)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         deadline.CancelAfter(options.Timeout);
@@ -106,10 +113,15 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
                 .ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return WebResult.Failure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+            if (readFile != null)
+            {
+                var file = await ResponseBody.ReadBytesAsync(response.Content, options.MaxResponseBytes, deadline.Token).ConfigureAwait(false);
+                return file is null ? TooLarge() : ReadBody(file, "", readFile);
+            }
             var text = await ResponseBody.ReadTextAsync(response.Content, options.MaxResponseBytes, deadline.Token)
                 .ConfigureAwait(false);
-            if (text is null) return WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes");
-            return read == null ? WebResult.Success(text) : ReadBody(text, read);
+            if (text is null) return TooLarge();
+            return read == null ? WebResult.Success(text) : ReadBody(text, text, read);
         }
         catch (Exception) when (shutdown.IsCancellationRequested)
         {

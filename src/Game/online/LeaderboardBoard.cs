@@ -72,14 +72,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             yield break;
         }
         var (privateCode, publicCode) = CodesOf(endpoint);
-        if (link.TakesRuns(publicCode) == null)
-        {
-            var kind = Scene.Web.Get(LeaderboardProtocol.KindUrl(endpoint.BaseUrl, publicCode));
-            yield return kind;
-            // A server that answers anything else is a plain one (an older server has no kind); one not reached is asked again next time.
-            if (kind.Error == null || kind.Error.StartsWith("HTTP ", StringComparison.Ordinal))
-                link.LearnKind(publicCode, kind.Error == null && kind.Text.Trim() == LeaderboardProtocol.VerifiedKind);
-        }
+        yield return LearnKind(endpoint.BaseUrl, publicCode);
         WebGetRequest request;
         if (link.TakesRuns(publicCode) == true)
         {
@@ -109,6 +102,61 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
         }
         Scene.Log.Write("Upload Successful");
         DownloadScores();
+    }
+
+    /// <summary>Asks the board's server what kind of board it is, unless it has said this session.</summary>
+    private IEnumerator LearnKind(string baseUrl, string publicCode)
+    {
+        if (link.TakesRuns(publicCode) != null) yield break;
+        var kind = Scene.Web.Get(LeaderboardProtocol.KindUrl(baseUrl, publicCode));
+        yield return kind;
+        // A server that answers anything else is a plain one (an older server has no kind); one not reached is asked again next time.
+        if (kind.Error == null || kind.Error.StartsWith("HTTP ", StringComparison.Ordinal))
+            link.LearnKind(publicCode, kind.Error == null && kind.Text.Trim() == LeaderboardProtocol.VerifiedKind);
+    }
+
+    /// <summary>Asks the board's server what kind of board it is, unless it has said this session.</summary>
+    public void LearnKind() => StartCoroutine(LearnKindOnce());
+
+    private IEnumerator LearnKindOnce()
+    {
+        link.Retry();
+        if (!link.IsDone) yield return link;
+        if (link.Endpoint is { } endpoint) yield return LearnKind(endpoint.BaseUrl, CodesOf(endpoint).PublicCode);
+    }
+
+    /// <summary>Whether this board's server has said it keeps each row's run (a verified board); null until it has.</summary>
+    public bool? KeepsRuns => link.Endpoint is { } endpoint ? link.TakesRuns(CodesOf(endpoint).PublicCode) : null;
+
+    /// <summary>Fetches the run behind <paramref name="username"/>'s row and asks the host to play it in the viewer.</summary>
+    public void Watch(string username) => StartCoroutine(FetchRun(username));
+
+    private IEnumerator FetchRun(string username)
+    {
+        link.Retry();
+        if (!link.IsDone) yield return link;
+        if (link.Endpoint is not { } endpoint)
+        {
+            Scene.Log.Write("Run not fetched: " + link.Error);
+            yield break;
+        }
+        var publicCode = CodesOf(endpoint).PublicCode;
+        yield return LearnKind(endpoint.BaseUrl, publicCode);
+        if (link.TakesRuns(publicCode) != true)
+        {
+            Scene.Log.Write("Run not fetched: this board keeps no runs");
+            yield break;
+        }
+        // Read and checked where it arrives: a hostile board's file is refused before the viewer sees it.
+        var request = Scene.Web.GetFile(LeaderboardProtocol.ReplayUrl(endpoint.BaseUrl, publicCode, username), bytes => RunFileFormat.Read(bytes, "the board's run"));
+        yield return request;
+        if (request.Error != null)
+        {
+            Scene.Log.Write("Run not fetched: " + request.Error);
+            yield break;
+        }
+        ReplayRequest.Of(Scene.World).Watch((RunFile)request.Value!);
+        Scene.Log.Write("Run fetched");
     }
 
     public const string NoRunLine = "Upload skipped: this board takes recorded runs and none is kept";
