@@ -42,6 +42,9 @@ public sealed class BoardStore : IAsyncDisposable
         // The run file behind each name's best score on a verified board, with what its replay computed.
         "CREATE TABLE IF NOT EXISTS verified_runs (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
         "score INTEGER NOT NULL, coins INTEGER NOT NULL, run BYTEA NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
+        // Run files taken off with their rows by moderation.
+        "CREATE TABLE IF NOT EXISTS archived_runs (board_id TEXT NOT NULL, name TEXT NOT NULL, score INTEGER NOT NULL, coins INTEGER NOT NULL, " +
+        "run BYTEA NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
     ];
 
     // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.

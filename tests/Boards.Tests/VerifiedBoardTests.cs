@@ -70,6 +70,30 @@ public sealed class VerifiedBoardTests
         Assert.Equal(RunFileFormat.Read(Corpus(GiveUp), GiveUp).Result, ReplayRequest.Of(game.World).Pending!.Result);
     }
 
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task A_rows_run_goes_with_it_when_it_is_renamed_or_deleted(string storageKind)
+    {
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        await using var server = await StartAsync(storage);
+        var setting = storage.ConnectionString == null ? "--Boards:DataFolder=" + storage.DataFolder : "--Boards:ConnectionString=" + storage.ConnectionString;
+        var board = server.Verified.PublicCode;
+        Assert.Equal(200, (await server.PostAsync($"{server.Verified.PrivateCode}/run/Petya", Corpus(GiveUp))).Status);
+        Assert.Equal(200, (await server.PostAsync($"{server.Verified.PrivateCode}/run/Vasya", Corpus("give-up-30hz-2.run"))).Status);
+
+        Assert.Equal(0, await BoardCommands.RunAsync(["rename", "Petya", "Pyotr", "--board", board, setting], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(0, await BoardCommands.RunAsync(["delete", "Vasya", "--board", board, setting], TextWriter.Null, TextWriter.Null));
+
+        var renamed = await server.GetBytesAsync($"{board}/replay/Pyotr");
+        Assert.Equal(200, renamed.Status);
+        Assert.Equal(Corpus(GiveUp), renamed.Body);
+        Assert.Equal(404, (await server.GetBytesAsync($"{board}/replay/Petya")).Status);
+        Assert.Equal(404, (await server.GetBytesAsync($"{board}/replay/Vasya")).Status);
+        var archived = await server.Store.TransactAsync(async c => (await c.RowsAsync("SELECT reason, name, score FROM archived_runs"))
+            .Select(r => $"{r[0]} {r[1]} {r[2]}").ToList(), _ => false, default);
+        Assert.Equal(["delete Vasya 912"], archived);
+    }
+
     public static TheoryData<string, int, string> Refusals() => new()
     {
         { "one byte changed", 422, "the run file: damaged or cut short" },
