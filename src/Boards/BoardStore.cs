@@ -39,6 +39,11 @@ public sealed class BoardStore : IAsyncDisposable
         // Rows taken off a board by moderation: kept here, never dropped.
         "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
+    ];
+
+    // Made with the first verified board: a server of plain boards (the game's own) keeps its file as small as before.
+    private static readonly string[] VerifiedSchema =
+    [
         // The run file behind each name's best score on a verified board, with what its replay computed.
         "CREATE TABLE IF NOT EXISTS verified_runs (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
         "score INTEGER NOT NULL, coins INTEGER NOT NULL, run BYTEA NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
@@ -141,10 +146,23 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
     public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
-        TransactAsync(commands => commands.ExecuteAsync(InsertBoard,
-            ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
-            ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now())),
-            _ => true, cancellation);
+        TransactAsync(async commands =>
+        {
+            if (kind == BoardKind.VerifiedScore) await MakeVerifiedSchemaAsync(commands);
+            return await commands.ExecuteAsync(InsertBoard,
+                ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
+                ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now()));
+        }, _ => true, cancellation);
+
+    private async Task MakeVerifiedSchemaAsync(Commands commands)
+    {
+        if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
+        foreach (var statement in VerifiedSchema) await commands.ExecuteAsync(statement);
+    }
+
+    /// <summary>Whether the store has a verified board, and so the tables of their runs.</summary>
+    internal static async Task<bool> HasVerifiedBoardsAsync(Commands commands) =>
+        await commands.ScalarAsync($"SELECT 1 FROM boards WHERE kind = '{KindText(BoardKind.VerifiedScore)}' LIMIT 1") != null;
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("private_digest", code, cancellation);
@@ -369,6 +387,7 @@ public sealed class BoardStore : IAsyncDisposable
     {
         if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
         foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        if (await HasVerifiedBoardsAsync(commands)) await MakeVerifiedSchemaAsync(commands);
         // A database from before the counts were kept has rows and no counts.
         if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
             && await commands.ScalarAsync("SELECT 1 FROM entries UNION ALL SELECT 1 FROM period_entries LIMIT 1") != null)
