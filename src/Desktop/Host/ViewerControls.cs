@@ -35,8 +35,9 @@ public sealed class ViewerControls(GameSession session)
                 session.Log.Write($"Day run {day.Day:yyyy-MM-dd}");
                 return true;
             }
+            var caption = request.Caption;
             if (request.Take() is not { } file) return false;
-            viewer = new ReplayViewer(file, "the best run", session.World.Services.Get<GameSettings>());
+            viewer = new ReplayViewer(file, caption == null ? "the best run" : "a board's run", session.World.Services.Get<GameSettings>(), caption);
             session.Log.Write("Replay opened");
             return true;
         }

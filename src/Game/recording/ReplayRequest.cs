@@ -14,7 +14,14 @@ public sealed class ReplayRequest
         return request;
     }
 
-    public void Watch(RunFile file) => Pending = file;
+    /// <summary>What the viewer's bar calls the recording waiting; null for the player's own best run.</summary>
+    public string? Caption { get; private set; }
+
+    public void Watch(RunFile file, string? caption = null)
+    {
+        Pending = file;
+        Caption = caption;
+    }
 
     public bool DayRunAsked { get; private set; }
 

@@ -19,9 +19,16 @@ public sealed class ReplayViewer
     private readonly List<(Panel Face, Action Act)> controls = new();
     private Label? status;
 
+    /// <summary>What the bar calls the player's own best run.</summary>
+    public const string BestCaption = "Повтор лучшего забега";
+
+    private readonly string caption;
+
     /// <param name="settings">The build's settings, so the replay's ads are the game's own.</param>
-    public ReplayViewer(RunFile file, string name, GameSettings? settings = null)
+    /// <param name="caption">What the bar calls the run (the player's own best run when null).</param>
+    public ReplayViewer(RunFile file, string name, GameSettings? settings = null, string? caption = null)
     {
+        this.caption = caption ?? BestCaption;
         // The game's scene keeps its behaviours in the registry fields; they come back when the viewer closes.
         game = SceneInstances.Capture();
         World = new World(ReplayServices.For(file, new Log(), settings));
@@ -123,6 +130,6 @@ public sealed class ReplayViewer
     {
         if (status == null) return;
         string state = Finished ? "конец забега" : Paused ? "пауза" : Double ? "×2" : "идёт";
-        status.Text = $"Повтор лучшего забега · {state} · Пробел, X, End, Esc";
+        status.Text = $"{caption} · {state} · Пробел, X, End, Esc";
     }
 }
