@@ -65,7 +65,7 @@ public sealed class VerifiedRunsBenchmark : IBenchmark
             }
         }));
         double seconds = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"  over HTTP, {workers} workers on {Environment.ProcessorCount} processors: {RunsOverHttp / seconds:0.0} runs per second, " +
+        Console.WriteLine($"  over HTTP, {workers} worker{(workers == 1 ? "" : "s")} on {Environment.ProcessorCount} processors: {RunsOverHttp / seconds:0.0} runs per second, " +
             $"{RunsOverHttp / seconds / workers:0.0} per second per core; {accepted} of {RunsOverHttp} accepted");
     }
 }
