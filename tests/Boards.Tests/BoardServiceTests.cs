@@ -9,6 +9,8 @@ public sealed class BoardServiceTests
     [Theory]
     [InlineData("RequestsPerMinute", "0", "setting Boards:RequestsPerMinute = \"0\" is not a whole number from 1 to 1000000")]
     [InlineData("RequestsPerMinute", "ten", "setting Boards:RequestsPerMinute = \"ten\" is not a whole number from 1 to 1000000")]
+    [InlineData("RequestLogEvery", "0", "setting Boards:RequestLogEvery = \"0\" is not a whole number from 1 to 1000000")]
+    [InlineData("RequestLogEvery", "1/100", "setting Boards:RequestLogEvery = \"1/100\" is not a whole number from 1 to 1000000")]
     [InlineData("Url", "0.0.0.0:8080", "setting Boards:Url = \"0.0.0.0:8080\" is not an address to listen on such as http://0.0.0.0:8080")]
     [InlineData("Url", "ftp://0.0.0.0:21", "setting Boards:Url = \"ftp://0.0.0.0:21\" is not an address to listen on such as http://0.0.0.0:8080")]
     [InlineData("TrustedProxies", "10.0.0.1, proxy", "setting Boards:TrustedProxies = \"10.0.0.1, proxy\" is not a comma-separated list of IP addresses")]
@@ -33,6 +35,7 @@ public sealed class BoardServiceTests
         {
             ["Boards:DataFolder"] = "/srv/boards", ["Boards:Url"] = "http://127.0.0.1:9000", ["Boards:RequestsPerMinute"] = "30",
             ["Boards:ConnectionString"] = "Host=db;Database=boards;Username=boards", ["Boards:TrustedProxies"] = "10.0.0.1, ::1",
+            ["Boards:RequestLogEvery"] = "100",
             ["Boards:Verified:Workers"] = "3", ["Boards:Verified:QueueLength"] = "0", ["Boards:Verified:MaxFileBytes"] = "65536",
             ["Boards:Verified:MaxFrames"] = "36000", ["Boards:Verified:MaxSeconds"] = "2.5", ["Boards:Verified:GameVersions"] = "PlanetDash 1.0.0, PlanetDash 1.0.1",
         }).Build();
@@ -42,7 +45,7 @@ public sealed class BoardServiceTests
         Assert.Equal(new BoardServerSettings
         {
             DataFolder = "/srv/boards", Url = "http://127.0.0.1:9000", RequestsPerMinute = 30,
-            ConnectionString = "Host=db;Database=boards;Username=boards", TrustedProxies = settings.TrustedProxies,
+            ConnectionString = "Host=db;Database=boards;Username=boards", TrustedProxies = settings.TrustedProxies, RequestLogEvery = 100,
             Verified = new VerifiedRunSettings { Workers = 3, QueueLength = 0, MaxFileBytes = 65536, MaxFrames = 36000, MaxSeconds = 2.5,
                 GameVersions = settings.Verified.GameVersions },
         }, settings);

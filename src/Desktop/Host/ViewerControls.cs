@@ -1,6 +1,7 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
@@ -35,9 +36,10 @@ public sealed class ViewerControls(GameSession session)
                 session.Log.Write($"Day run {day.Day:yyyy-MM-dd}");
                 return true;
             }
-            var caption = request.Caption;
+            var player = request.Player;
             if (request.Take() is not { } file) return false;
-            viewer = new ReplayViewer(file, caption == null ? "the best run" : "a board's run", session.World.Services.Get<GameSettings>(), caption);
+            viewer = new ReplayViewer(file, player == null ? "the best run" : "a board's run", session.World.Services.Get<GameSettings>(),
+                GameTexts.Of(session.World).Language, player);
             session.Log.Write("Replay opened");
             return true;
         }

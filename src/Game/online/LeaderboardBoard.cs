@@ -155,12 +155,9 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             Scene.Log.Write("Run not fetched: " + request.Error);
             yield break;
         }
-        ReplayRequest.Of(Scene.World).Watch((RunFile)request.Value!, WatchCaption + username);
+        ReplayRequest.Of(Scene.World).Watch((RunFile)request.Value!, username);
         Scene.Log.Write("Run fetched");
     }
-
-    /// <summary>What the viewer's bar calls a board's run, before the player's name.</summary>
-    public const string WatchCaption = "Забег игрока ";
 
     public const string NoRunLine = "Upload skipped: this board takes recorded runs and none is kept";
 

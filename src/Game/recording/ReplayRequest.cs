@@ -14,13 +14,13 @@ public sealed class ReplayRequest
         return request;
     }
 
-    /// <summary>What the viewer's bar calls the recording waiting; null for the player's own best run.</summary>
-    public string? Caption { get; private set; }
+    /// <summary>Whose recording is waiting, for a run fetched from a board; null for the player's own best run.</summary>
+    public string? Player { get; private set; }
 
-    public void Watch(RunFile file, string? caption = null)
+    public void Watch(RunFile file, string? player = null)
     {
         Pending = file;
-        Caption = caption;
+        Player = player;
     }
 
     public bool DayRunAsked { get; private set; }

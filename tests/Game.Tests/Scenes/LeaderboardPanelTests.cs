@@ -91,7 +91,7 @@ public sealed class LeaderboardPanelTests
         world.Click("ScoreWatch1");
         world.Step(2);
         Assert.Equal(run.Result, ReplayRequest.Of(world.World).Pending?.Result);
-        Assert.Equal("Забег игрока Ann", ReplayRequest.Of(world.World).Caption);
+        Assert.Equal("Ann", ReplayRequest.Of(world.World).Player);
     }
 
     [Fact]
