@@ -79,11 +79,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
         if (!TryParseInt(request.Third, allowSign: false, out var start) || !TryParseInt(request.Fourth, allowSign: false, out var count)
             || count > MaxCount)
             return (StatusCodes.Status400BadRequest, $"start must be 0 or more and count from 0 to {MaxCount}\n");
-        var rows = await store.TopAsync(board, period, start, count, cancel);
-        var text = new StringBuilder(rows.Count * 24);
-        foreach (var row in rows)
-            text.Append(row.Name).Append('|').Append(row.Value.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        return (StatusCodes.Status200OK, text.ToString());
+        return (StatusCodes.Status200OK, (await store.TopPageAsync(board, period, start, count, cancel)).Text);
     }
 
     private async Task<(int, string)> AroundAsync(BoardRequest request, CancellationToken cancel)

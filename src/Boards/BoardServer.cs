@@ -40,8 +40,9 @@ public static class BoardServer
         });
         builder.Services.AddRateLimiter(limiter =>
         {
-            limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ =>
+            // Keyed by the address itself: no text made per request.
+            limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, System.Net.IPAddress>(context =>
+                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress ?? System.Net.IPAddress.None, _ =>
                     new FixedWindowRateLimiterOptions { PermitLimit = settings.RequestsPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
             limiter.OnRejected = (rejected, _) =>
                 new ValueTask(BoardRequestHandler.PlainAsync(rejected.HttpContext, StatusCodes.Status429TooManyRequests, "too many requests; try again in a minute"));
@@ -50,7 +51,7 @@ public static class BoardServer
         var app = builder.Build();
         // Only a listed proxy may say who the client is; anyone else's header is ignored.
         if (settings.TrustedProxies.Count > 0) app.UseForwardedHeaders();
-        app.UseMiddleware<RequestLog>();
+        app.UseMiddleware<RequestLog>(settings.RequestLogEvery);
         app.UseRateLimiter();
         // Plain request delegates, which take their services from the request: no handler is bound by
         // reflection, so a trimmed release serves the same routes.

@@ -27,6 +27,7 @@ public static class BoardServerCommand
           Boards:ConnectionString   a PostgreSQL connection string; the boards then live there
           Boards:RequestsPerMinute  requests one client address may make per minute (120)
           Boards:TrustedProxies     comma-separated reverse proxies whose X-Forwarded-For names the client
+          Boards:RequestLogEvery    log one request in this many (1: every one); 500 and above always
           Boards:Limits:KIND:Min, …:Max, …:MaxRise   plausible values of a kind's boards (score, coin) or of
                                     one board (its id): bounds, and the most a name's value may rise a write
           Boards:DeniedNames        comma-separated names no one may write (*part* for a part of a name)
@@ -54,7 +55,8 @@ public static class BoardServerCommand
             }
             var builder = WebApplication.CreateBuilder(args);
             builder.Logging.ClearProviders();
-            builder.Logging.AddJsonConsole();
+            using var log = new JsonLineLoggerProvider(new BufferedStream(Console.OpenStandardOutput(), 64 * 1024));
+            builder.Logging.AddProvider(log);
             var settings = BoardServerSettings.Read(builder.Configuration);
             await using var store = await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString,
                 report: line => error.WriteLine($"planetdash boards: {line}"));

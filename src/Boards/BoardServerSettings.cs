@@ -30,6 +30,9 @@ public sealed record BoardServerSettings
     /// </summary>
     public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
 
+    /// <summary>One request in this many gets its log line (1: every request); answers of 500 and above are always logged.</summary>
+    public int RequestLogEvery { get; init; } = 1;
+
     /// <summary>
     /// Bounds of plausible values from "Limits:{score|coin|board id}:{Min|Max|MaxRise}": a board's own
     /// entry replaces its kind's; a field left out keeps its default (0 up, any rise).
@@ -55,8 +58,9 @@ public sealed record BoardServerSettings
             DataFolder = section["DataFolder"] is { } folder ? CheckedFolder(folder) : defaults.DataFolder,
             ConnectionString = section["ConnectionString"] ?? "",
             Url = section["Url"] is { } url ? CheckedUrl(url) : defaults.Url,
-            RequestsPerMinute = section["RequestsPerMinute"] is { } rate ? CheckedRate(rate) : defaults.RequestsPerMinute,
+            RequestsPerMinute = section["RequestsPerMinute"] is { } rate ? CheckedWhole("RequestsPerMinute", rate) : defaults.RequestsPerMinute,
             TrustedProxies = section["TrustedProxies"] is { } proxies ? CheckedAddresses(proxies) : [],
+            RequestLogEvery = section["RequestLogEvery"] is { } every ? CheckedWhole("RequestLogEvery", every) : defaults.RequestLogEvery,
             Limits = CheckedLimits(section.GetSection("Limits")),
             DeniedNames = CheckedDeniedNames(section["DeniedNames"], section["DeniedNamesFile"]),
         };
@@ -78,12 +82,12 @@ public sealed record BoardServerSettings
         return url;
     }
 
-    private static int CheckedRate(string text)
+    private static int CheckedWhole(string key, string text)
     {
         const int Max = 1_000_000;
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) || rate < 1 || rate > Max)
-            throw Bad("RequestsPerMinute", text, $"is not a whole number from 1 to {Max}");
-        return rate;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var whole) || whole < 1 || whole > Max)
+            throw Bad(key, text, $"is not a whole number from 1 to {Max}");
+        return whole;
     }
 
     private static List<System.Net.IPAddress> CheckedAddresses(string text)

@@ -56,11 +56,15 @@ public sealed class BoardStore : IAsyncDisposable
     private readonly TimeProvider clock;
     // SQLite takes one writer at a time: its writes queue for one writer that commits them in batches.
     private readonly GroupCommitWriter? sqliteWriter;
+    private readonly BoardDigestCache byPrivateDigest = new();
+    private readonly BoardDigestCache byPublicDigest = new();
+    private readonly TopPageCache pages;
 
     private BoardStore(DbDataSource source, bool singleWriter, TimeProvider? clock)
     {
         this.source = source;
         this.clock = clock ?? TimeProvider.System;
+        pages = new TopPageCache(this.clock);
         if (singleWriter) sqliteWriter = new GroupCommitWriter(source);
     }
 
@@ -76,8 +80,13 @@ public sealed class BoardStore : IAsyncDisposable
         Action<string>? report = null, TimeProvider? clock = null)
     {
         if (!string.IsNullOrWhiteSpace(connectionString))
-            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(connectionString), singleWriter: false, clock), cancellation)
+        {
+            // Statements are prepared once per pooled connection and kept with it.
+            var postgres = new NpgsqlConnectionStringBuilder(connectionString);
+            if (postgres.MaxAutoPrepare == 0) postgres.MaxAutoPrepare = 32;
+            return await PreparedAsync(new BoardStore(NpgsqlDataSource.Create(postgres), singleWriter: false, clock), cancellation)
                 .ConfigureAwait(false);
+        }
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, SqliteFileName);
         try
@@ -141,10 +150,10 @@ public sealed class BoardStore : IAsyncDisposable
             _ => true, cancellation);
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
-        FindAsync("private_digest", code, cancellation);
+        FindAsync("private_digest", byPrivateDigest, code, cancellation);
 
     public Task<Board?> FindByPublicCodeAsync(string code, CancellationToken cancellation = default) =>
-        FindAsync("public_digest", code, cancellation);
+        FindAsync("public_digest", byPublicDigest, code, cancellation);
 
     /// <summary>
     /// Records a player's value, the best so far on a score board and the latest on a coin board, in the
@@ -157,7 +166,7 @@ public sealed class BoardStore : IAsyncDisposable
         if ((write.Limits ?? BoardLimits.Default).Check(write.Value) is { } refused) return refused;
         var key = NameFold.Fold(write.Name);
         var now = clock.GetUtcNow();
-        return await TransactAsync(async commands =>
+        var outcome = await RunTransactionAsync(async commands =>
         {
             var name = (await commands.RowsAsync("SELECT (SELECT 1 FROM banned_names WHERE name_key = @key), " +
                 "(SELECT token_digest FROM name_owners WHERE name_key = @key)", ("key", key)))[0];
@@ -182,6 +191,9 @@ public sealed class BoardStore : IAsyncDisposable
             await RankCounts.ChangeAsync(commands, changes);
             return AddOutcome.Added;
         }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
+        // Before the answer, so a fetch after it reads the board afresh.
+        if (outcome == AddOutcome.Added) pages.Changed(board.Id);
+        return outcome;
     }
 
     /// <summary>
@@ -234,8 +246,21 @@ public sealed class BoardStore : IAsyncDisposable
     }
 
     /// <summary>Rows <paramref name="start"/> onwards of a period, best first; equal values in the order they were reached.</summary>
-    public Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default) =>
-        ReadAsync(commands => PageAsync(commands, RowsOf(board, period), start, count), cancellation);
+    public async Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default) =>
+        (await TopPageAsync(board, period, start, count, cancellation).ConfigureAwait(false)).Rows;
+
+    /// <summary>The page of <see cref="TopAsync(Board, BoardPeriod, long, int, CancellationToken)"/> with its reply text, held in memory between the writes that change it.</summary>
+    public async Task<TopPage> TopPageAsync(Board board, BoardPeriod period, long start, int count, CancellationToken cancellation = default)
+    {
+        var rows = RowsOf(board, period);
+        var key = new TopPageCache.PageKey(rows.Period, rows.Since, start, count);
+        if (pages.Find(board.Id, key) is { } held) return held;
+        long version = pages.Version(board.Id);
+        var readAt = clock.GetUtcNow();
+        var page = new TopPage(await ReadAsync(commands => PageAsync(commands, rows, start, count), cancellation).ConfigureAwait(false));
+        pages.Keep(board.Id, version, key, page, readAt);
+        return page;
+    }
 
     /// <summary>All-time rows <paramref name="start"/> onwards, best first.</summary>
     public Task<IReadOnlyList<BoardEntry>> TopAsync(Board board, int start, int count, CancellationToken cancellation = default) =>
@@ -324,16 +349,19 @@ public sealed class BoardStore : IAsyncDisposable
 
     internal static BoardKind KindOf(string text) => text == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin;
 
-    private async Task<Board?> FindAsync(string column, string code, CancellationToken cancellation)
+    private async Task<Board?> FindAsync(string column, BoardDigestCache found, string code, CancellationToken cancellation)
     {
         var digest = BoardCodes.Digest(code);
+        if (found.TryGet(digest, out var known)) return known;
         // The column name is one of two constants, never outside text.
         await using var command = source.CreateCommand($"SELECT id, kind, {column} FROM boards WHERE {column} = @digest");
         Add(command, "digest", digest);
         await using var reader = await command.ExecuteReaderAsync(cancellation).ConfigureAwait(false);
         if (!await reader.ReadAsync(cancellation).ConfigureAwait(false)) return null;
         if (!BoardCodes.SameDigest(reader.GetString(2), digest)) return null;
-        return new Board(reader.GetString(0), KindOf(reader.GetString(1)));
+        var board = new Board(reader.GetString(0), KindOf(reader.GetString(1)));
+        found.Keep(digest, board);
+        return board;
     }
 
     /// <summary>
@@ -366,6 +394,14 @@ public sealed class BoardStore : IAsyncDisposable
     /// </summary>
     internal async Task<T> TransactAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
     {
+        var result = await RunTransactionAsync(work, commitWhen, cancellation).ConfigureAwait(false);
+        // Which boards it changed is the work's own business: every held page is read afresh.
+        if (commitWhen(result)) pages.ChangedAll();
+        return result;
+    }
+
+    private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
+    {
         if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen).WaitAsync(cancellation).ConfigureAwait(false);
         await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
@@ -378,7 +414,9 @@ public sealed class BoardStore : IAsyncDisposable
     internal static void Add(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
+        // Named as the statements write them: SQLite's driver, given a bare name, tries each prefix in turn
+        // to find the parameter, which costs most of a write whose statement has dozens of them.
+        parameter.ParameterName = "@" + name;
         parameter.Value = value;
         command.Parameters.Add(parameter);
     }

@@ -42,6 +42,19 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         await CloseAsync().ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// The writer's connection, whose commits are flushed to disk before they return (WAL with
+    /// synchronous FULL): an answered write survives a crash of the process or of the machine.
+    /// </summary>
+    private async Task<DbConnection> OpenDurableAsync()
+    {
+        var opened = await source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var durable = opened.CreateCommand();
+        durable.CommandText = "PRAGMA synchronous = FULL";
+        await durable.ExecuteNonQueryAsync().ConfigureAwait(false);
+        return opened;
+    }
+
     private async Task CloseAsync()
     {
         prepared.Dispose();
@@ -65,7 +78,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         var failures = new Exception?[batch.Count];
         try
         {
-            connection ??= await source.OpenConnectionAsync().ConfigureAwait(false);
+            connection ??= await OpenDurableAsync().ConfigureAwait(false);
             await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
             var commands = new Commands(connection, transaction, prepared);
             for (int i = 0; i < batch.Count; i++)

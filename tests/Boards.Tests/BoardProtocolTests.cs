@@ -120,6 +120,19 @@ public sealed class BoardProtocolTests
             Assert.DoesNotContain(secret, log);
     }
 
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(3, 2)]
+    [InlineData(10, 0)]
+    public async Task A_busy_server_logs_one_request_in_so_many(int every, int lines)
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        await using var server = await RunningBoards.StartAsync(storage, configure: settings => settings with { RequestLogEvery = every });
+        for (int i = 0; i < 6; i++) await server.GetAsync($"{server.Coin.PublicCode}/pipe/0/10");
+
+        Assert.Equal(lines, server.Log.Entries.Count(entry => entry.Contains("GET /{code}/pipe 200", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task The_database_holds_digests_of_the_codes_not_the_codes()
     {

@@ -9,6 +9,8 @@ public sealed class BoardServiceTests
     [Theory]
     [InlineData("RequestsPerMinute", "0", "setting Boards:RequestsPerMinute = \"0\" is not a whole number from 1 to 1000000")]
     [InlineData("RequestsPerMinute", "ten", "setting Boards:RequestsPerMinute = \"ten\" is not a whole number from 1 to 1000000")]
+    [InlineData("RequestLogEvery", "0", "setting Boards:RequestLogEvery = \"0\" is not a whole number from 1 to 1000000")]
+    [InlineData("RequestLogEvery", "1/100", "setting Boards:RequestLogEvery = \"1/100\" is not a whole number from 1 to 1000000")]
     [InlineData("Url", "0.0.0.0:8080", "setting Boards:Url = \"0.0.0.0:8080\" is not an address to listen on such as http://0.0.0.0:8080")]
     [InlineData("Url", "ftp://0.0.0.0:21", "setting Boards:Url = \"ftp://0.0.0.0:21\" is not an address to listen on such as http://0.0.0.0:8080")]
     [InlineData("TrustedProxies", "10.0.0.1, proxy", "setting Boards:TrustedProxies = \"10.0.0.1, proxy\" is not a comma-separated list of IP addresses")]
@@ -30,6 +32,7 @@ public sealed class BoardServiceTests
         {
             ["Boards:DataFolder"] = "/srv/boards", ["Boards:Url"] = "http://127.0.0.1:9000", ["Boards:RequestsPerMinute"] = "30",
             ["Boards:ConnectionString"] = "Host=db;Database=boards;Username=boards", ["Boards:TrustedProxies"] = "10.0.0.1, ::1",
+            ["Boards:RequestLogEvery"] = "100",
         }).Build();
 
         var settings = BoardServerSettings.Read(configuration);
@@ -37,7 +40,7 @@ public sealed class BoardServiceTests
         Assert.Equal(new BoardServerSettings
         {
             DataFolder = "/srv/boards", Url = "http://127.0.0.1:9000", RequestsPerMinute = 30,
-            ConnectionString = "Host=db;Database=boards;Username=boards", TrustedProxies = settings.TrustedProxies,
+            ConnectionString = "Host=db;Database=boards;Username=boards", TrustedProxies = settings.TrustedProxies, RequestLogEvery = 100,
         }, settings);
         Assert.Equal(new[] { "10.0.0.1", "::1" }, settings.TrustedProxies.Select(a => a.ToString()));
     }

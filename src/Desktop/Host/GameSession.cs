@@ -9,6 +9,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
@@ -80,6 +81,7 @@ public sealed class GameSession : IDisposable
             var playerFile = new PlayerSettingsFile(directories.SettingsFile, Log);
             services.Set(replay != null ? ReplayServices.BindingsOf(replay) : PlayerKeys(settings.Host, playerFile));
             services.Set(Comfort(settings.Host, playerFile));
+            services.Set(Texts(settings.Game, playerFile));
             var options = new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -224,6 +226,10 @@ public sealed class GameSession : IDisposable
         options.Changed = (option, on) => file.SetHost(option.ToString(), on, "Option");
         return options;
     }
+
+    /// <summary>The texts in the language of the settings; a switch in the game is written back into the player's settings file.</summary>
+    private static GameTexts Texts(GameSettings game, PlayerSettingsFile file) =>
+        new(game.Language) { Changed = language => file.Set("Game", "Language", language.Code(), "Language") };
 
     /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>
     private ProfileStore OpenStore(string directory, Notices notices)

@@ -1,6 +1,7 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
@@ -36,7 +37,7 @@ public sealed class ViewerControls(GameSession session)
                 return true;
             }
             if (request.Take() is not { } file) return false;
-            viewer = new ReplayViewer(file, "the best run", session.World.Services.Get<GameSettings>());
+            viewer = new ReplayViewer(file, "the best run", session.World.Services.Get<GameSettings>(), GameTexts.Of(session.World).Language);
             session.Log.Write("Replay opened");
             return true;
         }

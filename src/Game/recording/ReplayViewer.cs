@@ -3,6 +3,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Game.Recording;
@@ -20,11 +21,13 @@ public sealed class ReplayViewer
     private Label? status;
 
     /// <param name="settings">The build's settings, so the replay's ads are the game's own.</param>
-    public ReplayViewer(RunFile file, string name, GameSettings? settings = null)
+    /// <param name="language">The game's language as it is now, which the replay's screens speak too.</param>
+    public ReplayViewer(RunFile file, string name, GameSettings? settings = null, Language language = Language.Ru)
     {
         // The game's scene keeps its behaviours in the registry fields; they come back when the viewer closes.
         game = SceneInstances.Capture();
         World = new World(ReplayServices.For(file, new Log(), settings));
+        World.Services.Set(new GameTexts(language));
         var ui = new UiEventSystem();
         World.AddFrameHook(ui);
         GameScenes.RegisterAll(World);
@@ -104,10 +107,10 @@ public sealed class ReplayViewer
         var row = UiStack.Inside(bar, size, horizontal: true, spacing: 10f, UiAlign.Start);
         row.Gap(8f);
         status = UiKit.AddText(row.AddFill("ReplayStatus"), "", 22f, bold: true, fit: true);
-        Control(row, "ReplayPause", "Пауза", Palette.Blue, TogglePause);
+        Control(row, "ReplayPause", GameTexts.Of(canvas.Scene)["Replay.Pause"], Palette.Blue, TogglePause);
         Control(row, "ReplayDouble", "×2", Palette.Purple, ToggleDouble);
-        Control(row, "ReplaySkip", "В конец", Palette.Orange, SkipToEnd);
-        Control(row, "ReplayBack", "Назад", Palette.Grey, () => BackAsked = true);
+        Control(row, "ReplaySkip", GameTexts.Of(canvas.Scene)["Replay.Skip"], Palette.Orange, SkipToEnd);
+        Control(row, "ReplayBack", GameTexts.Of(canvas.Scene)["Replay.Back"], Palette.Grey, () => BackAsked = true);
         row.Gap(8f);
     }
 
@@ -122,7 +125,8 @@ public sealed class ReplayViewer
     private void ShowStatus()
     {
         if (status == null) return;
-        string state = Finished ? "конец забега" : Paused ? "пауза" : Double ? "×2" : "идёт";
-        status.Text = $"Повтор лучшего забега · {state} · Пробел, X, End, Esc";
+        var texts = GameTexts.Of(status.Scene);
+        string state = Finished ? texts["Replay.Finished"] : Paused ? texts["Replay.Paused"] : Double ? "×2" : texts["Replay.Playing"];
+        status.Text = texts.Format("Replay.Status", state);
     }
 }

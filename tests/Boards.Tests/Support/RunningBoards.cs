@@ -29,8 +29,8 @@ public sealed class RunningBoards : IAsyncDisposable
     public CapturedLog Log { get; }
 
     /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
-    /// <param name="clock">Dates the rows and says which day and week it is; the system's clock when null.</param>
-    /// <param name="configure">Changes the server's settings (limits, denied names).</param>
+    /// <param name="clock">Dates the rows, says which day and week it is and tells the age of held pages; the system's clock when null.</param>
+    /// <param name="configure">Changes the server's settings (limits, denied names, the log's sampling).</param>
     public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
         (BoardCodes Score, BoardCodes Coin)? boards = null, TimeProvider? clock = null,
         Func<BoardServerSettings, BoardServerSettings>? configure = null)

@@ -4,6 +4,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -28,11 +29,11 @@ internal static class LeaderboardPanel
     private const float OwnRankWidth = 72f;
 
     /// <summary>The period tabs, left to right, with their captions.</summary>
-    public static readonly (LeaderboardPeriod Period, string Name, string Caption)[] Periods =
+    public static readonly (LeaderboardPeriod Period, string Name, string CaptionKey)[] Periods =
     [
-        (LeaderboardPeriod.AllTime, "PeriodAllTime", "За всё время"),
-        (LeaderboardPeriod.Day, "PeriodDay", "Сегодня"),
-        (LeaderboardPeriod.Week, "PeriodWeek", "Неделя"),
+        (LeaderboardPeriod.AllTime, "PeriodAllTime", "Board.AllTime"),
+        (LeaderboardPeriod.Day, "PeriodDay", "Board.Day"),
+        (LeaderboardPeriod.Week, "PeriodWeek", "Board.Week"),
     ];
     private const float BadgeSize = 32f;
     private const float ValueWidth = 130f;
@@ -49,7 +50,7 @@ internal static class LeaderboardPanel
     {
         Column? scores = null, coins = null;
         var tabs = new Button[Periods.Length];
-        hub.AddPanel(Name, "Рейтинг", Trophy, panel =>
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Board.Title"], Trophy, panel =>
         {
             var lines = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 10f, UiAlign.Start);
             var tabRow = UiStack.Inside(lines.Add("PeriodTabs", new Vector2(panel.ContentSize.X, TabHeight)), new Vector2(panel.ContentSize.X, TabHeight),
@@ -57,15 +58,15 @@ internal static class LeaderboardPanel
             for (int i = 0; i < Periods.Length; i++)
             {
                 var period = Periods[i].Period;
-                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), Periods[i].Caption, Palette.Grey,
+                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), GameTexts.Of(hub.Scene)[Periods[i].CaptionKey], Palette.Grey,
                     () => showPeriod(period), fontSize: 24f);
             }
             var boards = lines.AddFill("Boards");
             // Both halves are placed before either is filled: the row sizes a half by the halves it has.
             var columns = UiStack.Inside(boards, UiKit.SizeOf(boards), horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
             var (left, right) = (columns.AddFill("ScoreBoard"), columns.AddFill("CoinBoard"));
-            scores = Board(left, "Score", "Рекорды", UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>());
-            coins = Board(right, "Coin", "Богачи", UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>());
+            scores = Board(left, "Score", GameTexts.Of(hub.Scene)["Board.Scores"], UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>());
+            coins = Board(right, "Coin", GameTexts.Of(hub.Scene)["Board.Coins"], UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>());
         }, CardSize, Palette.DiamondDeep);
         return (scores!, coins!, tabs);
     }
@@ -99,7 +100,7 @@ internal static class LeaderboardPanel
         var row = UiStack.Inside(node, size, horizontal: true, spacing: 10f, UiAlign.Start);
         row.Gap(4f);
         var rank = UiKit.AddText(row.Add($"{key}OwnRank", OwnRankWidth), "", 20f, bold: true, color: Palette.TextSoft, fit: true);
-        var name = UiKit.AddText(row.AddFill($"{key}OwnName"), OwnRowHighlight.You, 22f, bold: true, color: OwnRowHighlight.OwnColour,
+        var name = UiKit.AddText(row.AddFill($"{key}OwnName"), GameTexts.Of(node.Scene)[OwnRowHighlight.YouKey], 22f, bold: true, color: OwnRowHighlight.OwnColour,
             align: TextAlign.Left, fit: true);
         var value = UiKit.AddText(row.Add($"{key}OwnValue", ValueWidth), "", 22f, bold: true, color: valueColor, align: TextAlign.Right, fit: true);
         row.Gap(6f);
@@ -146,7 +147,7 @@ internal static class LeaderboardPanel
     {
         var mark = UiStack.Inside(node, UiKit.SizeOf(node), horizontal: true, spacing: 6f, UiAlign.End);
         UiKit.Shape(mark.Add("OfflineDot", new Vector2(12f, 12f)), "Dot", ImageShape.Circle, Vector2.Zero, 12f, Palette.Red);
-        UiKit.AddText(mark.AddFill("OfflineText"), LeaderboardView<PlayerScore>.OfflineText, 18f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
+        UiKit.AddText(mark.AddFill("OfflineText"), GameTexts.Of(node.Scene)[LeaderboardView<PlayerScore>.OfflineKey], 18f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
         node.SetActive(false);
         return node;
     }
