@@ -43,7 +43,7 @@ public sealed class GameSession : IDisposable
         {
             AddLogFile(directories.LogFile, asked: false);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile, asked: true);
-            Log.Write(Release.AppVersion.Line);
+            Log.Write(AppVersion.Line);
             var notices = new Notices();
             var replay = arguments.Replay;
             // A replay plays from the recorded values in memory, offline: watching never writes the profile.
@@ -96,7 +96,7 @@ public sealed class GameSession : IDisposable
             World = new World(services);
             var ui = new UiEventSystem();
             World.AddFrameHook(ui);
-            Recorder = new RunRecorder(World, Release.AppVersion.Line, ui);
+            Recorder = new RunRecorder(World, AppVersion.Line, ui);
             if (Script != null) Script.LocateButton = name => ButtonLocator.Find(World.Current, name);
             GameScenes.RegisterAll(World);
             if (replay != null) Playback = new RunPlayback(World, replay, arguments.ReplayFile!, ui);

@@ -117,7 +117,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         if (world.Current is { } scene) painter.Draw(scene, width, height);
-        else Raylib.ClearBackground(Color.Black);
+        else FullClear.Clear(Color.Black);
         noticeToast.Draw(world.Services.Notices, notice => GameTexts.Of(world).Format(notice.Key, [.. notice.Values]), width, height);
         statsOverlay.Draw(height);
         painter.Probe?.Done(FramePass.Post);

@@ -20,10 +20,14 @@ public sealed class ReplayViewer
     private readonly List<(Panel Face, Action Act)> controls = new();
     private Label? status;
 
+    private readonly string? player;
+
     /// <param name="settings">The build's settings, so the replay's ads are the game's own.</param>
     /// <param name="language">The game's language as it is now, which the replay's screens speak too.</param>
-    public ReplayViewer(RunFile file, string name, GameSettings? settings = null, Language language = Language.Ru)
+    /// <param name="player">Whose run it is, for a run fetched from a board; null for the player's own best run.</param>
+    public ReplayViewer(RunFile file, string name, GameSettings? settings = null, Language language = Language.Ru, string? player = null)
     {
+        this.player = player;
         // The game's scene keeps its behaviours in the registry fields; they come back when the viewer closes.
         game = SceneInstances.Capture();
         World = new World(ReplayServices.For(file, new Log(), settings));
@@ -127,6 +131,6 @@ public sealed class ReplayViewer
         if (status == null) return;
         var texts = GameTexts.Of(status.Scene);
         string state = Finished ? texts["Replay.Finished"] : Paused ? texts["Replay.Paused"] : Double ? "×2" : texts["Replay.Playing"];
-        status.Text = texts.Format("Replay.Status", state);
+        status.Text = player == null ? texts.Format("Replay.Status", state) : texts.Format("Replay.BoardStatus", player, state);
     }
 }
