@@ -8,7 +8,9 @@
 #   bench/boards-http.sh [BEFORE]     BEFORE: a commit whose server is measured beside the working tree's
 #
 # Needs wrk, redis-server and redis-benchmark (apt-get install wrk redis-server), and psql for
-# PostgreSQL. The servers run on BENCH_SERVER_CPUS, the load on BENCH_CLIENT_CPUS.
+# PostgreSQL. The servers run on BENCH_SERVER_CPUS, the load on BENCH_CLIENT_CPUS. BENCH_SERVERS=N
+# starts N board servers together on one PostgreSQL database (and N bare endpoints beside them), all
+# on BENCH_SERVER_CPUS, and one wrk run deals its threads to them in turn.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -19,6 +21,15 @@ connections=${BENCH_CONNECTIONS:-128}
 server_cpus=${BENCH_SERVER_CPUS:-0-3}
 client_cpus=${BENCH_CLIENT_CPUS:-4-7}
 redis_requests=${BENCH_REDIS_REQUESTS:-500000}
+servers=${BENCH_SERVERS:-1}
+[[ $servers =~ ^[1-9][0-9]*$ ]] || { echo "boards-http: BENCH_SERVERS must be a whole number from 1, not '$servers'" >&2; exit 1; }
+# Four wrk threads, or the fewest above them that split evenly over the servers.
+threads=$(( (4 + servers - 1) / servers * servers ))
+[ "$connections" -ge "$threads" ] || { echo "boards-http: BENCH_CONNECTIONS must be at least $threads (one per wrk thread)" >&2; exit 1; }
+if [ "$servers" -gt 1 ] && [ -z "${PGPORT:-}" ]; then
+  echo "boards-http: several servers share one PostgreSQL database; set PGPORT (and PGHOST/PGUSER)" >&2
+  exit 1
+fi
 
 for tool in wrk redis-server redis-benchmark curl taskset; do
   command -v "$tool" >/dev/null || { echo "boards-http: $tool is missing" >&2; exit 1; }
@@ -27,6 +38,7 @@ done
 work=$(mktemp -d)
 started=()
 databases=()
+ports=()
 stop_all() {
   for pid in "${started[@]}"; do kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; done
   for database in "${databases[@]}"; do psql -q -c "DROP DATABASE IF EXISTS $database" postgres >/dev/null 2>&1 || true; done
@@ -35,11 +47,49 @@ stop_all() {
 }
 trap stop_all EXIT
 
-# A port below the system's ephemeral range (32768 and up on Linux), where wrk's own connections live.
+# A port below the system's ephemeral range (32768 and up on Linux), where wrk's own connections live,
+# and none of $ports (servers just started may not listen yet).
 free_port() {
   local port=$((20000 + RANDOM % 12000))
-  while (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; do port=$((port + 1)); done
+  while (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null || [[ " ${ports[*]} " == *" $port "* ]]; do port=$((port + 1)); done
   echo "$port"
+}
+
+# Waits until every port of $ports answers GET $1, or shows what the processes ($2) wrote and stops.
+wait_ready() {
+  local path=$1 what=$2 port
+  for port in "${ports[@]}"; do
+    for _ in $(seq 300); do
+      curl -fs "http://127.0.0.1:$port$path" >/dev/null 2>&1 && continue 2
+      sleep 0.1
+    done
+    echo "boards-http: $what on port $port did not start:" >&2
+    cat "$work"/server-*.err >&2
+    exit 1
+  done
+}
+
+# Starts $servers processes of the command $@ (where {port} stands for the port) at once on the server
+# CPUs and waits until each answers GET $path; leaves their pids in $server_pids and ports in $ports.
+start_processes() {
+  local path=$1 what=$2 i port
+  shift 2
+  server_pids=()
+  ports=()
+  for i in $(seq "$servers"); do
+    port=$(free_port)
+    taskset -c "$server_cpus" "${@//"{port}"/$port}" >/dev/null 2>"$work/server-$i.err" &
+    server_pids+=("$!")
+    started+=("$!")
+    ports+=("$port")
+  done
+  wait_ready "$path" "$what"
+}
+
+stop_processes() {
+  local pid
+  for pid in "${server_pids[@]}"; do kill "$pid" 2>/dev/null || true; done
+  for pid in "${server_pids[@]}"; do wait "$pid" 2>/dev/null || true; done
 }
 
 # Builds the server of the source tree $1 into $work/$2 and leaves how to start it in $work/$2.command:
@@ -72,31 +122,16 @@ fresh_database() {
   echo "Host=${PGHOST:-127.0.0.1};Port=$PGPORT;Username=${PGUSER:-postgres};Database=$name"
 }
 
-# Starts a server build ($1) on storage $2 (a folder, or a PostgreSQL connection string) with more
-# settings after it, waits until it answers and leaves its pid in $server_pid and port in $port.
-start_server() {
+# Starts $servers processes of a server build ($1) on storage $2 (a folder, or a PostgreSQL connection
+# string they share) with more settings after it; they make the schema under a lock, so they start together.
+start_servers() {
   local build=$1 storage=$2
   shift 2
   local where=("--Boards:DataFolder=$storage")
   [[ $storage == Host=* ]] && where=("--Boards:ConnectionString=$storage")
-  port=$(free_port)
   # shellcheck disable=SC2046
-  taskset -c "$server_cpus" dotnet exec $(sed "s|^|$build/|" "$build.command") --Boards:Url="http://127.0.0.1:$port" "${where[@]}" \
-    --Boards:RequestsPerMinute=1000000 --Boards:TrustedProxies=127.0.0.1 "$@" >/dev/null 2>"$work/server.err" &
-  server_pid=$!
-  started+=("$server_pid")
-  for _ in $(seq 300); do
-    curl -fs "http://127.0.0.1:$port/health" >/dev/null 2>&1 && return
-    sleep 0.1
-  done
-  echo "boards-http: the server did not start:" >&2
-  cat "$work/server.err" >&2
-  exit 1
-}
-
-stop_server() {
-  kill "$server_pid" 2>/dev/null || true
-  wait "$server_pid" 2>/dev/null || true
+  start_processes /health "the board server" dotnet exec $(sed "s|^|$build/|" "$build.command") --Boards:Url="http://127.0.0.1:{port}" \
+    "${where[@]}" --Boards:RequestsPerMinute=1000000 --Boards:TrustedProxies=127.0.0.1 "$@"
 }
 
 # Creates a coin board with build $1 on storage $2; sets $private and $public.
@@ -110,19 +145,25 @@ create_board() {
   public=$(awk '$1 == "PublicCode" { print $2 }' <<<"$codes")
 }
 
-# One wrk run: label, url, then the script's mode and code. Prints requests/s, p50, p99 and failed answers.
+# wrk with its threads dealt over the servers of $ports.
+run_wrk() {
+  BENCH_PORTS="${ports[*]}" taskset -c "$client_cpus" wrk -t"$threads" -c"$connections" -s bench/wrk/boards.lua "$@"
+}
+
+# One wrk run over the servers of $ports: label, then the script's mode and code. Prints requests/s
+# (of all servers), p50, p99 (of all requests) and failed answers.
 measure() {
-  local label=$1 url=$2 out
-  shift 2
-  taskset -c "$client_cpus" wrk -t4 -c"$connections" -d1s -s bench/wrk/boards.lua "$url" -- "$@" >/dev/null
-  out=$(taskset -c "$client_cpus" wrk -t4 -c"$connections" -d"${seconds}s" --latency -s bench/wrk/boards.lua "$url" -- "$@")
+  local label=$1 url="http://127.0.0.1:${ports[0]}" out
+  shift
+  run_wrk -d1s "$url" -- "$@" >/dev/null
+  out=$(run_wrk -d"${seconds}s" --latency "$url" -- "$@")
   awk -v label="$label" '
     /Requests\/sec:/ { rate = $2 }
     /^ +50%/ { p50 = $2 }
     /^ +99%/ { p99 = $2 }
     /Non-2xx/ { failed = $NF }
     /Socket errors/ { errors = $0 }
-    END { printf "%-44s %10.0f /s   p50 %8s   p99 %8s   failed %s%s\n", label, rate, p50, p99, failed + 0, errors ? "   " errors : "" }' <<<"$out"
+    END { printf "%-56s %10.0f /s   p50 %8s   p99 %8s   failed %s%s\n", label, rate, p50, p99, failed + 0, errors ? "   " errors : "" }' <<<"$out"
 }
 
 # Adds, then reads of the filled board, for one build on one storage kind.
@@ -132,32 +173,27 @@ board_side() {
   local storage
   if [ "$kind" = sqlite ]; then storage=$(mktemp -d "$work/data-XXXX"); else storage=$(fresh_database "$side"); fi
   create_board "$work/$side" "$storage"
-  start_server "$work/$side" "$storage" "$@"
-  measure "$label adds ($kind)" "http://127.0.0.1:$port" add "$private"
-  measure "$label top-ten reads ($kind)" "http://127.0.0.1:$port" read "$public"
-  stop_server
+  start_servers "$work/$side" "$storage" "$@"
+  measure "$label adds ($kind$on_servers)" add "$private"
+  measure "$label top-ten reads ($kind$on_servers)" read "$public"
+  stop_processes
 }
 
 bare_endpoint() {
-  port=$(free_port)
-  taskset -c "$server_cpus" dotnet exec "$work/bare/PlanetDash.BareEndpoint.dll" --urls "http://127.0.0.1:$port" >/dev/null 2>&1 &
-  server_pid=$!
-  started+=("$server_pid")
-  for _ in $(seq 300); do curl -fs "http://127.0.0.1:$port/" >/dev/null 2>&1 && break; sleep 0.1; done
-  curl -fs "http://127.0.0.1:$port/" >/dev/null 2>&1 || { echo "boards-http: the bare endpoint did not start" >&2; exit 1; }
-  measure "bare ASP.NET Core endpoint" "http://127.0.0.1:$port" read x
-  stop_server
+  start_processes / "the bare endpoint" dotnet exec "$work/bare/PlanetDash.BareEndpoint.dll" --urls "http://127.0.0.1:{port}"
+  measure "bare ASP.NET Core endpoint${on_servers/servers/processes}" read x
+  stop_processes
 }
 
 redis_side() {
   local label=$1
   shift
+  local port data
   port=$(free_port)
-  local data
   data=$(mktemp -d "$work/redis-XXXX")
   taskset -c "$server_cpus" redis-server --port "$port" --bind 127.0.0.1 --save '' --dir "$data" "$@" >"$work/redis.log" 2>&1 &
-  server_pid=$!
-  started+=("$server_pid")
+  server_pids=("$!")
+  started+=("$!")
   for _ in $(seq 100); do redis-cli -p "$port" ping >/dev/null 2>&1 && break; sleep 0.1; done
   redis-cli -p "$port" ping >/dev/null 2>&1 || { echo "boards-http: redis did not start:" >&2; cat "$work/redis.log" >&2; exit 1; }
   for command in "ZADD board __rand_int__ p:__rand_int__" "ZREVRANGE board 0 9 WITHSCORES"; do
@@ -165,16 +201,25 @@ redis_side() {
     taskset -c "$client_cpus" redis-benchmark -p "$port" -c "$connections" -n "$redis_requests" -r 100000 -q $command 2>/dev/null \
       | tr '\r' '\n' | awk -v label="$label ${command%% *}" '/requests per second/ {
           for (i = 1; i <= NF; i++) { if ($(i + 1) == "requests") rate = $i; if ($i ~ /^p50=/) p50 = substr($i, 5) }
-          printf "%-44s %10.0f /s   p50 %6s ms\n", label, rate, p50 }'
+          printf "%-56s %10.0f /s   p50 %6s ms\n", label, rate, p50 }'
   done
-  stop_server
+  stop_processes
 }
 
-kinds=(sqlite)
-if [ -n "${PGPORT:-}" ]; then kinds+=(postgres); else echo "PostgreSQL: not measured (set PGPORT, and PGHOST/PGUSER if not 127.0.0.1/postgres)"; fi
-echo "wrk: 4 threads, $connections connections, ${seconds} s after 1 s of warm-up; servers on CPUs $server_cpus, load on $client_cpus"
+on_servers=""
+if [ "$servers" -gt 1 ]; then
+  on_servers=", $servers servers"
+  kinds=(postgres)
+  echo "SQLite: not measured (several servers share a PostgreSQL database)"
+else
+  kinds=(sqlite)
+  if [ -n "${PGPORT:-}" ]; then kinds+=(postgres); else echo "PostgreSQL: not measured (set PGPORT, and PGHOST/PGUSER if not 127.0.0.1/postgres)"; fi
+fi
+# wrk gives each thread the same share of the connections.
+echo "wrk: $threads threads, $((connections / threads * threads)) connections, ${seconds} s after 1 s of warm-up;" \
+  "$servers server process(es) on CPUs $server_cpus, load on $client_cpus"
 for round in $(seq "$rounds"); do
-  echo "round $round"
+  echo "round $round (load average $(cut -d' ' -f1-3 /proc/loadavg))"
   for kind in "${kinds[@]}"; do
     # The yardstick next to each storage's runs, as the machine's load drifts.
     bare_endpoint
@@ -184,3 +229,4 @@ for round in $(seq "$rounds"); do
   redis_side "redis"
   redis_side "redis, appendfsync always" --appendonly yes --appendfsync always
 done
+echo "load average at the end: $(cut -d' ' -f1-3 /proc/loadavg)"

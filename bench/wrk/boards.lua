@@ -1,13 +1,20 @@
 -- Requests for wrk against the board server, after "--": "add PRIVATE_CODE" sends coin-board adds,
--- each a new value for one of 100,000 players; "read PUBLIC_CODE" sends top-ten fetches (the bare
--- endpoint gets the same requests and ignores the path). Each wrk thread sends as its own client
--- (X-Forwarded-For; the server trusts 127.0.0.1 as a proxy), so the per-address rate limit stays
--- out of the way.
+-- each a new value for one of 25,000 players per wrk thread; "read PUBLIC_CODE" sends top-ten
+-- fetches (the bare endpoint gets the same requests and ignores the path). Each wrk thread sends as
+-- its own client (X-Forwarded-For; the server trusts 127.0.0.1 as a proxy), so the per-address rate
+-- limit stays out of the way. With BENCH_PORTS set ("PORT PORT ..." on 127.0.0.1) the threads are
+-- dealt to those servers in turn, so one wrk run loads several servers and reports their latencies
+-- together.
 local threads = 0
+local ports = {}
+for port in (os.getenv("BENCH_PORTS") or ""):gmatch("%d+") do ports[#ports + 1] = port end
 
 function setup(thread)
   threads = threads + 1
   thread:set("id", threads)
+  if #ports > 0 then
+    thread.addr = wrk.lookup("127.0.0.1", ports[(threads - 1) % #ports + 1])[1]
+  end
 end
 
 function init(args)
