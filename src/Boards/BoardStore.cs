@@ -190,7 +190,7 @@ public sealed class BoardStore : IAsyncDisposable
                     return AddOutcome.RoseTooFar;
             await RankCounts.ChangeAsync(commands, changes);
             return AddOutcome.Added;
-        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
+        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation, defersCounts: true).ConfigureAwait(false);
         // Before the answer, so a fetch after it reads the board afresh.
         if (outcome == AddOutcome.Added) pages.Changed(board.Id);
         return outcome;
@@ -400,9 +400,14 @@ public sealed class BoardStore : IAsyncDisposable
         return result;
     }
 
-    private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
+    /// <summary>
+    /// As <see cref="TransactAsync"/>; with <paramref name="defersCounts"/> a SQLite write's rank count changes
+    /// are written with its batch's (the work then must not read the counts).
+    /// </summary>
+    private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation,
+        bool defersCounts = false)
     {
-        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen).WaitAsync(cancellation).ConfigureAwait(false);
+        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen, defersCounts).WaitAsync(cancellation).ConfigureAwait(false);
         await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
         var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);

@@ -121,6 +121,30 @@ public sealed class BoardPeriodTests
         await AssertAgreeAsync(again, writes);
     }
 
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task Every_page_and_rank_agrees_with_the_rows_after_writes_sent_all_at_once(string storageKind)
+    {
+        var clock = new SetClock(DateTimeOffset.Parse("2027-01-06T10:00:00Z"));
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        await using var server = await RunningBoards.StartAsync(storage, clock: clock);
+        var random = new Random(7);
+        var writes = new List<(string Name, int Value, long At)>();
+        // Waves of writes sent together, so they share the writer's batches; within a wave every name is
+        // written once, so which value is a coin board's latest does not hang on the order they land in.
+        for (int wave = 0; wave < 6; wave++)
+        {
+            clock.Now = DateTimeOffset.Parse("2027-01-06T10:00:00Z").AddMilliseconds(wave);
+            var sent = Enumerable.Range(0, 60).OrderBy(_ => random.Next()).Take(40)
+                .Select(n => ($"n{n}", random.Next(0, 3) == 0 ? 70_000 + random.Next(0, 3) : random.Next(0, 100_000), (long)wave)).ToList();
+            writes.AddRange(sent);
+            var answers = await Task.WhenAll(sent.SelectMany(w => new[] { server.Score, server.Coin }
+                .Select(codes => server.GetAsync($"{codes.PrivateCode}/add/{w.Item1}/{w.Item2}"))));
+            Assert.All(answers, answer => Assert.Equal(200, answer.Status));
+        }
+        await AssertAgreeAsync(server, writes);
+    }
+
     /// <summary>
     /// Compares every one-row page and every name's rank with the board worked out here: each name's best
     /// (score) or latest (coin) value, the higher first, then the one reached earlier, then by name.
