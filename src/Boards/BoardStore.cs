@@ -35,7 +35,8 @@ public sealed class BoardStore : IAsyncDisposable
         "CREATE TABLE IF NOT EXISTS banned_names (name_key TEXT PRIMARY KEY, banned_at BIGINT NOT NULL)",
         // The counts behind ranks and deep pages (RankCounts); "all" is the period of the all-time rows.
         "CREATE TABLE IF NOT EXISTS rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
-        "level INTEGER NOT NULL, bucket BIGINT NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket))",
+        "level INTEGER NOT NULL, bucket BIGINT NOT NULL, stripe INTEGER NOT NULL, rows BIGINT NOT NULL, " +
+        "PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))",
         // Rows taken off a board by moderation: kept here, never dropped.
         "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
@@ -43,6 +44,11 @@ public sealed class BoardStore : IAsyncDisposable
 
     // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
     private const string SchemaLock = "SELECT pg_advisory_xact_lock(5795113947295401057)";
+
+    // 1 when rank_counts is there without its stripe column.
+    private const string CountsWithoutStripesSqlite = "SELECT SUM(name = 'rows') - SUM(name = 'stripe') FROM pragma_table_info('rank_counts')";
+    private const string CountsWithoutStripesPostgres = "SELECT COUNT(*) FILTER (WHERE column_name = 'rows') - COUNT(*) FILTER (WHERE column_name = 'stripe') " +
+        "FROM information_schema.columns WHERE table_name = 'rank_counts' AND table_schema = current_schema()";
 
     private const string InsertBoard =
         "INSERT INTO boards (id, kind, private_digest, public_digest, created_at) VALUES (@id, @kind, @private, @public, @now) " +
@@ -59,6 +65,7 @@ public sealed class BoardStore : IAsyncDisposable
     private readonly BoardDigestCache byPrivateDigest = new();
     private readonly BoardDigestCache byPublicDigest = new();
     private readonly TopPageCache pages;
+    private readonly CountStripes stripes = new();
 
     private BoardStore(DbDataSource source, bool singleWriter, TimeProvider? clock)
     {
@@ -372,6 +379,10 @@ public sealed class BoardStore : IAsyncDisposable
     private Task MakeSchemaAsync(CancellationToken cancellation) => TransactAsync(async commands =>
     {
         if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
+        // Counts kept before they had stripes are dropped, and made again from the rows below.
+        if (Convert.ToInt64(await commands.ScalarAsync(sqliteWriter == null ? CountsWithoutStripesPostgres : CountsWithoutStripesSqlite) ?? 0L,
+            CultureInfo.InvariantCulture) > 0)
+            await commands.ExecuteAsync("DROP TABLE rank_counts");
         foreach (var statement in Schema) await commands.ExecuteAsync(statement);
         // A database from before the counts were kept has rows and no counts.
         if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
@@ -410,7 +421,7 @@ public sealed class BoardStore : IAsyncDisposable
         if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen, defersCounts).WaitAsync(cancellation).ConfigureAwait(false);
         await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
-        var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);
+        var result = await work(new Commands(connection, transaction, countStripe: stripes.Next())).ConfigureAwait(false);
         if (commitWhen(result)) await transaction.CommitAsync(cancellation).ConfigureAwait(false);
         else await transaction.RollbackAsync(cancellation).ConfigureAwait(false);
         return result;

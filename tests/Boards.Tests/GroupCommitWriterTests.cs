@@ -50,7 +50,7 @@ public sealed class GroupCommitWriterTests
         var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(storage.DataFolder, "writer.db"), Pooling = true }.ToString();
         await using var source = SqliteFactory.Instance.CreateDataSource(file);
         await using (var create = source.CreateCommand("CREATE TABLE rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
-            "level INTEGER NOT NULL, bucket BIGINT NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket))"))
+            "level INTEGER NOT NULL, bucket BIGINT NOT NULL, stripe INTEGER NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))"))
             await create.ExecuteNonQueryAsync();
         var writer = new GroupCommitWriter(source);
 
