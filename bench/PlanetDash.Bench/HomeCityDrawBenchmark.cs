@@ -16,7 +16,7 @@ namespace PlanetDash.Bench;
 /// settings, unpaced) and the game's own drawing of a frame. By default a run in the home city, the
 /// runner running straight ahead with its shield kept on, the HUD over it; "Winter" or "Desert" runs on
 /// that planet; "menu" stays on the menu; a panel's name (characters, store, leaderboards, city, quests,
-/// settings, planets) opens it over the menu; a scene's name ("6.9", "0.4.9mobile", "Menu", "MenuModded")
+/// settings, planets, codes) opens it over the menu; a scene's name ("6.9", "0.4.9mobile", "Menu", "MenuModded")
 /// shows that scene. "fresh" starts from a fresh profile (on the menu: the first-run help and the
 /// nickname card over the hub). Prints the frame-time line of the game's <c>--stats</c> for frames
 /// drawn as the game draws them, then the same frames drawn once more with each pass (world, UI, post)
@@ -29,14 +29,14 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
     /// <summary>Frames drawn and then forgotten before measuring, while the JIT and the driver settle.</summary>
     private const int WarmupFrames = 60;
 
-    private static readonly string[] Panels = ["characters", "store", "leaderboards", "city", "quests", "settings", "planets"];
+    private static readonly string[] Panels = ["characters", "store", "leaderboards", "city", "quests", "settings", "planets", "codes"];
     private static readonly string[] Scenes = ["6.9", "0.4.9mobile", "Menu", "MenuModded"];
 
     public string Name => "homecity-draw";
 
     public string Description =>
         "one screen drawn in the game's window at 1280x720: the --stats line, then world/UI/post time per frame " +
-        "[seconds, default 10] [menu | characters | store | leaderboards | city | quests | settings | planets | Winter | Desert | 6.9 | 0.4.9mobile | Menu | MenuModded] [fresh]";
+        "[seconds, default 10] [menu | characters | store | leaderboards | city | quests | settings | planets | codes | Winter | Desert | 6.9 | 0.4.9mobile | Menu | MenuModded] [fresh]";
 
     public void Run(string[] args)
     {

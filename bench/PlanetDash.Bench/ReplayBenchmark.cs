@@ -82,7 +82,7 @@ public sealed class ReplayBenchmark : IBenchmark
                           $"scene build included ({frames / seconds:0} frames per second); reproduced: {reproduced}");
     }
 
-    private static string CorpusFolder()
+    internal static string CorpusFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "PlanetDash.slnx"))) return Path.Combine(dir.FullName, "tests", "Game.Tests", "Recording", "corpus");

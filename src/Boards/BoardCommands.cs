@@ -10,12 +10,15 @@ namespace PlanetDash.Boards;
 /// </summary>
 public static class BoardCommands
 {
-    public const string Usage = "usage: PlanetDash boards create score|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
+    public const string Usage = "usage: PlanetDash boards create score [--verified]|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
 
     public const string ModerationUsage =
         "usage: PlanetDash boards list [--board BOARD [--start N] [--count N]] | delete NAME [--board BOARD] | ban NAME\n" +
         "       | rename OLD NEW [--board BOARD] | reset --board BOARD   [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]\n" +
         "  BOARD is a board's public code, private code or id (as list shows it)";
+
+    /// <summary>Makes a score board that takes only run files, replayed by the server.</summary>
+    public const string VerifiedOption = "--verified";
 
     public static readonly string[] Names = ["create", "list", "delete", "ban", "rename", "reset"];
 
@@ -27,15 +30,22 @@ public static class BoardCommands
     /// <summary>Creates a board and prints its codes: they are shown this once and stored only as digests.</summary>
     public static async Task<int> CreateAsync(string[] args, TextWriter output, TextWriter error)
     {
-        BoardKind? kind = args.Length > 0 ? args[0] switch { "score" => BoardKind.Score, "coin" => BoardKind.Coin, _ => null } : null;
+        bool verified = args.Contains(VerifiedOption);
+        var rest = args.Where(a => a != VerifiedOption).ToArray();
+        BoardKind? kind = rest.Length > 0 ? rest[0] switch
+        {
+            "score" => verified ? BoardKind.VerifiedScore : BoardKind.Score,
+            "coin" when !verified => BoardKind.Coin,
+            _ => null,
+        } : null;
         if (kind == null)
         {
             error.WriteLine(Usage);
             return 2;
         }
-        await using var store = await OpenAsync(args[1..]);
+        await using var store = await OpenAsync(rest[1..]);
         var codes = await store.CreateBoardAsync(kind.Value);
-        output.WriteLine($"created a {(kind == BoardKind.Score ? "score" : "coin")} board; its codes are shown only now:");
+        output.WriteLine($"created a {(verified ? "verified score" : BoardStore.KindText(kind.Value))} board; its codes are shown only now:");
         output.WriteLine($"PrivateCode {codes.PrivateCode}");
         output.WriteLine($"PublicCode  {codes.PublicCode}");
         return 0;

@@ -7,4 +7,9 @@ public enum BoardKind
     Score,
     /// <summary>Keeps each player's latest value (a balance that can fall).</summary>
     Coin,
+    /// <summary>
+    /// Keeps each player's best score as the server computed it by replaying the player's run file;
+    /// takes no plain writes.
+    /// </summary>
+    VerifiedScore,
 }

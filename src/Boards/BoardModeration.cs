@@ -79,6 +79,8 @@ public sealed class BoardModeration(BoardStore store)
             await commands.ExecuteAsync($"UPDATE period_entries SET name = @new WHERE name = @old{scope} AND NOT EXISTS (SELECT 1 FROM period_entries AS other " +
                 "WHERE other.board_id = period_entries.board_id AND other.period = period_entries.period " +
                 "AND other.period_start = period_entries.period_start AND other.name = @new)", [.. parameters, ("new", newName), ("old", oldName)]);
+            if (await BoardStore.HasVerifiedBoardsAsync(commands))
+                await commands.ExecuteAsync($"UPDATE verified_runs SET name = @new WHERE name = @old{scope}", [.. parameters, ("new", newName), ("old", oldName)]);
             if (owner != null && oldKey != newKey)
             {
                 await commands.ExecuteAsync("DELETE FROM name_owners WHERE name_key = @key", ("key", oldKey));
@@ -106,6 +108,13 @@ public sealed class BoardModeration(BoardStore store)
             $"SELECT board_id, 'all', 0, name, value, updated_at, @now, @reason FROM entries WHERE {which}{scope}", all);
         await commands.ExecuteAsync("INSERT INTO archived_entries (board_id, period, period_start, name, value, updated_at, archived_at, reason) " +
             $"SELECT board_id, period, period_start, name, value, updated_at, @now, @reason FROM period_entries WHERE {which}{scope}", all);
+        // The run files behind a verified board's rows go with them.
+        if (await BoardStore.HasVerifiedBoardsAsync(commands))
+        {
+            await commands.ExecuteAsync("INSERT INTO archived_runs (board_id, name, score, coins, run, updated_at, archived_at, reason) " +
+                $"SELECT board_id, name, score, coins, run, updated_at, @now, @reason FROM verified_runs WHERE {which}{scope}", all);
+            await commands.ExecuteAsync($"DELETE FROM verified_runs WHERE {which}{scope}", all);
+        }
         await commands.ExecuteAsync($"DELETE FROM entries WHERE {which}{scope}", all);
         await commands.ExecuteAsync($"DELETE FROM period_entries WHERE {which}{scope}", all);
         if (wholeBoard) await commands.ExecuteAsync($"DELETE FROM rank_counts WHERE 1 = 1{scope}", all);

@@ -4,7 +4,8 @@ namespace PlanetDash.Boards;
 /// A board request read from the raw request target, so that the name segment arrives exactly as
 /// the client escaped it (an empty segment included): "/{privateCode}/add/{name}/{value}",
 /// "/{publicCode}/pipe/{start}/{count}" or "/{publicCode}/around/{name}/{count}", the two reads
-/// with an optional "?period=day|week" (<see cref="Period"/>: the raw value, null without one).
+/// with an optional "?period=day|week" (<see cref="Period"/>: the raw value, null without one); for
+/// verified boards "/{privateCode}/run/{name}", "/{publicCode}/replay/{name}" and "/{publicCode}/kind".
 /// </summary>
 public sealed record BoardRequest(BoardRequestKind Kind, string Code, string Third, string Fourth, string? Period = null)
 {
@@ -16,7 +17,16 @@ public sealed record BoardRequest(BoardRequestKind Kind, string Code, string Thi
         string? period = query >= 0 ? PeriodOf(path[(query + 1)..]) : null;
         if (query >= 0) path = path[..query];
         var parts = path.ToString().Split('/');
-        if (parts.Length != 5 || parts[0].Length != 0 || parts[1].Length == 0) return null;
+        if (parts.Length < 3 || parts[0].Length != 0 || parts[1].Length == 0) return null;
+        if (parts.Length == 3) return parts[2] == "kind" ? new BoardRequest(BoardRequestKind.Kind, parts[1], "", "") : null;
+        if (parts.Length == 4)
+            return parts[2] switch
+            {
+                "run" => new BoardRequest(BoardRequestKind.Run, parts[1], parts[3], ""),
+                "replay" => new BoardRequest(BoardRequestKind.Replay, parts[1], parts[3], ""),
+                _ => null,
+            };
+        if (parts.Length != 5) return null;
         return parts[2] switch
         {
             "add" => new BoardRequest(BoardRequestKind.Add, parts[1], parts[3], parts[4]),

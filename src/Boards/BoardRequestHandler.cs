@@ -7,26 +7,29 @@ using PlanetDash.Game.Online;
 namespace PlanetDash.Boards;
 
 /// <summary>
-/// Answers the add, fetch and around requests in plain text. A wrong code of either kind is a bare 404,
+/// Answers the add, fetch and around requests in plain text, and on verified boards takes run files
+/// (replayed by <see cref="RunChecker"/>) and hands out the run behind a row. A wrong code of either kind is a bare 404,
 /// the same as an unknown path, so a reply never tells which part was wrong. A refused write is logged
 /// with its reason and the board's id, never with the name or a code.
 /// </summary>
-public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings settings, ILogger<BoardRequestHandler> logger)
+public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings settings, RunChecker checker, ILogger<BoardRequestHandler> logger)
 {
     /// <summary>The most rows one fetch returns.</summary>
     public const int MaxCount = 100;
 
     public async Task HandleAsync(HttpContext context)
     {
-        if (!HttpMethods.IsGet(context.Request.Method))
-        {
-            context.Response.Headers.Allow = "GET";
-            await PlainAsync(context, StatusCodes.Status405MethodNotAllowed, "only GET is served");
-            return;
-        }
         var target = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? context.Request.Path.Value ?? "";
         var request = BoardRequest.Parse(target);
-        (int Status, string Text) answer;
+        // A run is sent with POST; everything else is read with GET.
+        var method = request?.Kind == BoardRequestKind.Run ? HttpMethods.Post : HttpMethods.Get;
+        if (!string.Equals(context.Request.Method, method, StringComparison.OrdinalIgnoreCase))
+        {
+            context.Response.Headers.Allow = method;
+            await PlainAsync(context, StatusCodes.Status405MethodNotAllowed, $"only {method} is served here");
+            return;
+        }
+        Answer answer;
         try
         {
             answer = request == null ? NotFound
@@ -34,7 +37,10 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
                 {
                     BoardRequestKind.Add => await AddAsync(request, context.Request.Headers[InstallToken.Header], context.RequestAborted),
                     BoardRequestKind.Fetch => await FetchAsync(request, context.RequestAborted),
-                    _ => await AroundAsync(request, context.RequestAborted),
+                    BoardRequestKind.Around => await AroundAsync(request, context.RequestAborted),
+                    BoardRequestKind.Run => await RunAsync(request, context, context.RequestAborted),
+                    BoardRequestKind.Replay => await ReplayAsync(request, context.RequestAborted),
+                    _ => await KindAsync(request, context.RequestAborted),
                 };
         }
         catch (DbException ex)
@@ -43,23 +49,52 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
             logger.LogError("Board storage failed: {Error}", ex.Message);
             answer = (StatusCodes.Status503ServiceUnavailable, "the board storage is unavailable\n");
         }
+        if (answer.File != null)
+        {
+            context.Response.StatusCode = answer.Status;
+            context.Response.ContentType = "application/octet-stream";
+            await context.Response.Body.WriteAsync(answer.File, context.RequestAborted);
+            return;
+        }
+        if (answer.Status is StatusCodes.Status503ServiceUnavailable) context.Response.Headers.RetryAfter = "60";
         await PlainAsync(context, answer.Status, answer.Text, lineEnd: false);
+    }
+
+    /// <summary>A reply: its status and text, or a run file.</summary>
+    private readonly record struct Answer(int Status, string Text, byte[]? File = null)
+    {
+        public static implicit operator Answer((int Status, string Text) answer) => new(answer.Status, answer.Text);
     }
 
     private static readonly (int, string) NotFound = (StatusCodes.Status404NotFound, "not found\n");
 
-    private async Task<(int, string)> AddAsync(BoardRequest request, Microsoft.Extensions.Primitives.StringValues token, CancellationToken cancel)
+    private async Task<Answer> AddAsync(BoardRequest request, Microsoft.Extensions.Primitives.StringValues token, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
+        if (board.Kind == BoardKind.VerifiedScore)
+            return (StatusCodes.Status403Forbidden, "this board takes only runs its server replays (POST /{code}/run/{name} with the run file)\n");
         var name = NameText.Unescape(request.Third, out var problem);
         if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
         if (!TryParseInt(request.Fourth, allowSign: true, out var value))
             return (StatusCodes.Status400BadRequest, "the value is not a whole number that fits 32 bits\n");
-        if (token.Count > 1 || (token.Count == 1 && !InstallToken.IsTokenForm(token[0])))
-            return (StatusCodes.Status400BadRequest, $"the {InstallToken.Header} header is not one token of 32 to 128 URL-safe base64 characters\n");
-        var outcome = settings.DeniedNames.Denies(name) ? AddOutcome.NameDenied
-            : await store.AddAsync(board, new BoardWrite(name, value, token.Count == 1 ? BoardCodes.Digest(token[0]!) : null,
-                settings.LimitsFor(board)), cancel);
+        if (!TryDigestOf(token, out var digest)) return BadToken;
+        return await WriteAsync(board, new BoardWrite(name, value, digest, settings.LimitsFor(board)), cancel);
+    }
+
+    private static readonly (int, string) BadToken =
+        (StatusCodes.Status400BadRequest, $"the {InstallToken.Header} header is not one token of 32 to 128 URL-safe base64 characters\n");
+
+    /// <summary>The digest of the request's install token (null without one); false for a header that is not one token.</summary>
+    private static bool TryDigestOf(Microsoft.Extensions.Primitives.StringValues token, out string? digest)
+    {
+        digest = token.Count == 1 ? BoardCodes.Digest(token[0]!) : null;
+        return token.Count == 0 || (token.Count == 1 && InstallToken.IsTokenForm(token[0]));
+    }
+
+    /// <summary>Stores a write that passed its request's checks, under the deny-list, ownership and plausibility rules.</summary>
+    private async Task<Answer> WriteAsync(Board board, BoardWrite write, CancellationToken cancel)
+    {
+        var outcome = settings.DeniedNames.Denies(write.Name) ? AddOutcome.NameDenied : await store.AddAsync(board, write, cancel);
         if (outcome != AddOutcome.Added) logger.LogInformation("Board write refused: {Reason} on board {Board}", outcome, board.Id);
         return outcome switch
         {
@@ -72,7 +107,68 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
         };
     }
 
-    private async Task<(int, string)> FetchAsync(BoardRequest request, CancellationToken cancel)
+    /// <summary>
+    /// Replays the run file in the request's body and, when it comes to its recorded result, writes the
+    /// score the replay computed, keeping the file behind the row.
+    /// </summary>
+    private async Task<Answer> RunAsync(BoardRequest request, HttpContext context, CancellationToken cancel)
+    {
+        if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
+        if (board.Kind != BoardKind.VerifiedScore)
+            return (StatusCodes.Status403Forbidden, "this board takes values by add, not runs\n");
+        var name = NameText.Unescape(request.Third, out var problem);
+        if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
+        if (!TryDigestOf(context.Request.Headers[InstallToken.Header], out var digest)) return BadToken;
+        if (settings.DeniedNames.Denies(name)) return await WriteAsync(board, new BoardWrite(name, 0), cancel);
+        if (await BodyAsync(context, settings.Verified.MaxFileBytes, cancel) is not { } body)
+            return (StatusCodes.Status413PayloadTooLarge, $"the run file is larger than {settings.Verified.MaxFileBytes} bytes\n");
+        var check = await checker.CheckAsync(body, cancel);
+        if (check.Outcome != RunCheckOutcome.Verified)
+        {
+            logger.LogInformation("Run refused: {Reason} on board {Board}", check.Outcome, board.Id);
+            int status = check.Outcome switch
+            {
+                RunCheckOutcome.TooLarge or RunCheckOutcome.TooSlow => StatusCodes.Status413PayloadTooLarge,
+                RunCheckOutcome.Busy => StatusCodes.Status503ServiceUnavailable,
+                _ => StatusCodes.Status422UnprocessableEntity,
+            };
+            return (status, check.Problem + "\n");
+        }
+        var result = check.Result;
+        return await WriteAsync(board, new BoardWrite(name, result.Score, digest, settings.LimitsFor(board), new VerifiedRun(body, result.Score, result.Coins)), cancel);
+    }
+
+    /// <summary>The request's body, or null when it is longer than <paramref name="limit"/> bytes.</summary>
+    private static async Task<byte[]?> BodyAsync(HttpContext context, int limit, CancellationToken cancel)
+    {
+        if (context.Request.ContentLength > limit) return null;
+        // The server's usual limit is for the small requests; a run file may be larger.
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size) size.MaxRequestBodySize = limit + 1L;
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await context.Request.Body.ReadAsync(buffer, cancel)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
+
+    private async Task<Answer> ReplayAsync(BoardRequest request, CancellationToken cancel)
+    {
+        if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
+        var name = NameText.Unescape(request.Third, out var problem);
+        if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
+        return board.Kind == BoardKind.VerifiedScore && await store.RunOfAsync(board, name, cancel) is { } file
+            ? new Answer(StatusCodes.Status200OK, "", file)
+            : (StatusCodes.Status404NotFound, "no run is kept for that name\n");
+    }
+
+    private async Task<Answer> KindAsync(BoardRequest request, CancellationToken cancel) =>
+        await BoardOfAsync(request, cancel) is { } board ? (StatusCodes.Status200OK, BoardStore.KindText(board.Kind) + "\n") : NotFound;
+
+    private async Task<Answer> FetchAsync(BoardRequest request, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
         if (BoardPeriods.Parse(request.Period) is not { } period) return BadPeriod;
@@ -82,7 +178,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
         return (StatusCodes.Status200OK, (await store.TopPageAsync(board, period, start, count, cancel)).Text);
     }
 
-    private async Task<(int, string)> AroundAsync(BoardRequest request, CancellationToken cancel)
+    private async Task<Answer> AroundAsync(BoardRequest request, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
         if (BoardPeriods.Parse(request.Period) is not { } period) return BadPeriod;
@@ -100,8 +196,8 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
 
     private static readonly (int, string) BadPeriod = (StatusCodes.Status400BadRequest, "period must be day or week\n");
 
-    /// <summary>The board an add names by its private code, or a read by its public code; null for any other code.</summary>
-    private async Task<Board?> BoardOfAsync(BoardRequest request, CancellationToken cancel) => request.Kind == BoardRequestKind.Add
+    /// <summary>The board a write (add, run) names by its private code, or a read by its public code; null for any other code.</summary>
+    private async Task<Board?> BoardOfAsync(BoardRequest request, CancellationToken cancel) => request.Kind is BoardRequestKind.Add or BoardRequestKind.Run
         ? BoardCodes.IsPrivateForm(request.Code) ? await store.FindByPrivateCodeAsync(request.Code, cancel) : null
         : BoardCodes.IsPublicForm(request.Code) ? await store.FindByPublicCodeAsync(request.Code, cancel) : null;
 

@@ -30,6 +30,7 @@ public static class BoardServer
         builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Information);
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(services => new RunChecker(settings.Verified, services.GetService<ILogger<RunChecker>>()));
         builder.Services.AddSingleton<BoardRequestHandler>();
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
         {

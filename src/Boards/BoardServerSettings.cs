@@ -42,6 +42,9 @@ public sealed record BoardServerSettings
     /// <summary>Names no one may write: the "DeniedNames" list (comma-separated) and the lines of the "DeniedNamesFile".</summary>
     public DeniedNames DeniedNames { get; init; } = DeniedNames.None;
 
+    /// <summary>How verified boards check the run files sent to them.</summary>
+    public VerifiedRunSettings Verified { get; init; } = new();
+
     private static readonly Dictionary<string, BoardLimits> NoLimits = [];
 
     /// <summary>The limits of <paramref name="board"/>: its own entry, else its kind's, else the defaults.</summary>
@@ -63,6 +66,7 @@ public sealed record BoardServerSettings
             RequestLogEvery = section["RequestLogEvery"] is { } every ? CheckedWhole("RequestLogEvery", every) : defaults.RequestLogEvery,
             Limits = CheckedLimits(section.GetSection("Limits")),
             DeniedNames = CheckedDeniedNames(section["DeniedNames"], section["DeniedNamesFile"]),
+            Verified = VerifiedRunSettings.Read(section.GetSection(VerifiedRunSettings.Section)),
         };
         if (settings.ConnectionString.Length > 0) CheckConnectionString(settings.ConnectionString);
         return settings;
@@ -109,8 +113,8 @@ public sealed record BoardServerSettings
         var read = new Dictionary<string, BoardLimits>();
         foreach (var entry in entries)
         {
-            if (entry.Key is not ("score" or "coin") && !IsBoardId(entry.Key))
-                throw Bad($"Limits:{entry.Key}", null, "names neither a kind (score, coin) nor a board id (32 hexadecimal digits, shown by the list command)");
+            if (entry.Key is not ("score" or "coin" or "verified") && !IsBoardId(entry.Key))
+                throw Bad($"Limits:{entry.Key}", null, "names neither a kind (score, coin, verified) nor a board id (32 hexadecimal digits, shown by the list command)");
             foreach (var field in entry.GetChildren())
                 if (field.Key is not ("Min" or "Max" or "MaxRise")) throw Bad($"Limits:{entry.Key}:{field.Key}", null, "is not Min, Max or MaxRise");
             read[entry.Key] = ReadLimits(entry);

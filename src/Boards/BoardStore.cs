@@ -42,6 +42,17 @@ public sealed class BoardStore : IAsyncDisposable
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
     ];
 
+    // Made with the first verified board: a server of plain boards (the game's own) keeps its file as small as before.
+    private static readonly string[] VerifiedSchema =
+    [
+        // The run file behind each name's best score on a verified board, with what its replay computed.
+        "CREATE TABLE IF NOT EXISTS verified_runs (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
+        "score INTEGER NOT NULL, coins INTEGER NOT NULL, run BYTEA NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
+        // Run files taken off with their rows by moderation.
+        "CREATE TABLE IF NOT EXISTS archived_runs (board_id TEXT NOT NULL, name TEXT NOT NULL, score INTEGER NOT NULL, coins INTEGER NOT NULL, " +
+        "run BYTEA NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
+    ];
+
     // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
     private const string SchemaLock = "SELECT pg_advisory_xact_lock(5795113947295401057)";
 
@@ -151,10 +162,23 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
     public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
-        TransactAsync(commands => commands.ExecuteAsync(InsertBoard,
-            ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
-            ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now())),
-            _ => true, cancellation);
+        TransactAsync(async commands =>
+        {
+            if (kind == BoardKind.VerifiedScore) await MakeVerifiedSchemaAsync(commands);
+            return await commands.ExecuteAsync(InsertBoard,
+                ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
+                ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now()));
+        }, _ => true, cancellation);
+
+    private async Task MakeVerifiedSchemaAsync(Commands commands)
+    {
+        if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
+        foreach (var statement in VerifiedSchema) await commands.ExecuteAsync(statement);
+    }
+
+    /// <summary>Whether the store has a verified board, and so the tables of their runs.</summary>
+    internal static async Task<bool> HasVerifiedBoardsAsync(Commands commands) =>
+        await commands.ScalarAsync($"SELECT 1 FROM boards WHERE kind = '{KindText(BoardKind.VerifiedScore)}' LIMIT 1") != null;
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("private_digest", byPrivateDigest, code, cancellation);
@@ -188,7 +212,7 @@ public sealed class BoardStore : IAsyncDisposable
                 owner = (string?)await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key));
                 if (owner == null || !BoardCodes.SameDigest(owner, write.TokenDigest)) return AddOutcome.NameOwned;
             }
-            bool best = board.Kind == BoardKind.Score;
+            bool best = board.Kind != BoardKind.Coin;
             RowSet[] sets = [RowSet.AllTime(board.Id), .. Periods.Select(p => new RowSet(board.Id, p, BoardPeriods.StartOf(p, now)))];
             var lasts = await LastValuesAsync(commands, sets, write.Name);
             var changes = new List<RowChange>(sets.Length);
@@ -196,12 +220,25 @@ public sealed class BoardStore : IAsyncDisposable
                 if (!await WriteRowAsync(commands, sets[i], lasts[i], write.Name, write.Value, now, best, i == 0 ? write.Limits?.MaxRise : null, changes))
                     return AddOutcome.RoseTooFar;
             await RankCounts.ChangeAsync(commands, changes);
+            if (write.Run is { } run) await KeepRunAsync(commands, board, write.Name, run, now);
             return AddOutcome.Added;
         }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation, defersCounts: true).ConfigureAwait(false);
         // Before the answer, so a fetch after it reads the board afresh.
         if (outcome == AddOutcome.Added) pages.Changed(board.Id);
         return outcome;
     }
+
+    /// <summary>Keeps <paramref name="run"/> as the name's run unless the run kept already scored as much.</summary>
+    private static Task KeepRunAsync(Commands commands, Board board, string name, VerifiedRun run, DateTimeOffset now) => commands.ExecuteAsync(
+        "INSERT INTO verified_runs (board_id, name, score, coins, run, updated_at) VALUES (@board, @name, @score, @coins, @run, @now) " +
+        "ON CONFLICT (board_id, name) DO UPDATE SET score = excluded.score, coins = excluded.coins, run = excluded.run, " +
+        "updated_at = excluded.updated_at WHERE verified_runs.score < excluded.score",
+        ("board", board.Id), ("name", name), ("score", run.Score), ("coins", run.Coins), ("run", run.File), ("now", now.ToUnixTimeMilliseconds()));
+
+    /// <summary>The run file behind <paramref name="name"/>'s best score on a verified board, or null when it has none.</summary>
+    public Task<byte[]?> RunOfAsync(Board board, string name, CancellationToken cancellation = default) => ReadAsync(async commands =>
+        await commands.ScalarAsync("SELECT run FROM verified_runs WHERE board_id = @board AND name = @name", ("board", board.Id), ("name", name))
+            as byte[], cancellation);
 
     /// <summary>
     /// The name's current value in each of <paramref name="sets"/> (null where it has no row), read in one
@@ -354,7 +391,12 @@ public sealed class BoardStore : IAsyncDisposable
         return await reader.ReadAsync(cancellation).ConfigureAwait(false) ? new Board(reader.GetString(0), KindOf(reader.GetString(1))) : null;
     }
 
-    internal static BoardKind KindOf(string text) => text == KindText(BoardKind.Score) ? BoardKind.Score : BoardKind.Coin;
+    internal static BoardKind KindOf(string text) => text switch
+    {
+        "score" => BoardKind.Score,
+        "verified" => BoardKind.VerifiedScore,
+        _ => BoardKind.Coin,
+    };
 
     private async Task<Board?> FindAsync(string column, BoardDigestCache found, string code, CancellationToken cancellation)
     {
@@ -384,6 +426,7 @@ public sealed class BoardStore : IAsyncDisposable
             CultureInfo.InvariantCulture) > 0)
             await commands.ExecuteAsync("DROP TABLE rank_counts");
         foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        if (await HasVerifiedBoardsAsync(commands)) await MakeVerifiedSchemaAsync(commands);
         // A database from before the counts were kept has rows and no counts.
         if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
             && await commands.ScalarAsync("SELECT 1 FROM entries UNION ALL SELECT 1 FROM period_entries LIMIT 1") != null)
@@ -437,7 +480,12 @@ public sealed class BoardStore : IAsyncDisposable
         command.Parameters.Add(parameter);
     }
 
-    internal static string KindText(BoardKind kind) => kind == BoardKind.Score ? "score" : "coin";
+    internal static string KindText(BoardKind kind) => kind switch
+    {
+        BoardKind.Score => "score",
+        BoardKind.VerifiedScore => "verified",
+        _ => "coin",
+    };
 
     private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

@@ -1,5 +1,6 @@
 using PlanetDash.Boards;
 using PlanetDash.Desktop.Host;
+using PlanetDash.Game.Core;
 using PlanetDash.Desktop.Release;
 
 ParentConsole.Attach();

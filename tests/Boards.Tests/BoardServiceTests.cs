@@ -15,6 +15,9 @@ public sealed class BoardServiceTests
     [InlineData("Url", "ftp://0.0.0.0:21", "setting Boards:Url = \"ftp://0.0.0.0:21\" is not an address to listen on such as http://0.0.0.0:8080")]
     [InlineData("TrustedProxies", "10.0.0.1, proxy", "setting Boards:TrustedProxies = \"10.0.0.1, proxy\" is not a comma-separated list of IP addresses")]
     [InlineData("DataFolder", " ", "setting Boards:DataFolder = \" \" must not be empty")]
+    [InlineData("Verified:Workers", "0", "setting Boards:Verified:Workers = \"0\" is not a whole number from 1 to 1024")]
+    [InlineData("Verified:MaxSeconds", "-1", "setting Boards:Verified:MaxSeconds = \"-1\" is not a number of seconds above 0 and at most 3600")]
+    [InlineData("Verified:GameVersions", " , ", "setting Boards:Verified:GameVersions = \" , \" names no build; list version lines as PlanetDash --version prints them")]
     [InlineData("ConnectionString", "Host=x;Password=hunter2;Bogus Key=1", "setting Boards:ConnectionString is not a PostgreSQL connection string (Host=…;Database=…;Username=…)")]
     public void A_bad_setting_is_named_and_explained(string key, string value, string message)
     {
@@ -33,6 +36,8 @@ public sealed class BoardServiceTests
             ["Boards:DataFolder"] = "/srv/boards", ["Boards:Url"] = "http://127.0.0.1:9000", ["Boards:RequestsPerMinute"] = "30",
             ["Boards:ConnectionString"] = "Host=db;Database=boards;Username=boards", ["Boards:TrustedProxies"] = "10.0.0.1, ::1",
             ["Boards:RequestLogEvery"] = "100",
+            ["Boards:Verified:Workers"] = "3", ["Boards:Verified:QueueLength"] = "0", ["Boards:Verified:MaxFileBytes"] = "65536",
+            ["Boards:Verified:MaxFrames"] = "36000", ["Boards:Verified:MaxSeconds"] = "2.5", ["Boards:Verified:GameVersions"] = "PlanetDash 1.0.0, PlanetDash 1.0.1",
         }).Build();
 
         var settings = BoardServerSettings.Read(configuration);
@@ -41,19 +46,23 @@ public sealed class BoardServiceTests
         {
             DataFolder = "/srv/boards", Url = "http://127.0.0.1:9000", RequestsPerMinute = 30,
             ConnectionString = "Host=db;Database=boards;Username=boards", TrustedProxies = settings.TrustedProxies, RequestLogEvery = 100,
+            Verified = new VerifiedRunSettings { Workers = 3, QueueLength = 0, MaxFileBytes = 65536, MaxFrames = 36000, MaxSeconds = 2.5,
+                GameVersions = settings.Verified.GameVersions },
         }, settings);
+        Assert.Equal(["PlanetDash 1.0.0", "PlanetDash 1.0.1"], settings.Verified.GameVersions);
         Assert.Equal(new[] { "10.0.0.1", "::1" }, settings.TrustedProxies.Select(a => a.ToString()));
     }
 
     [Theory]
     [InlineData("score", BoardKind.Score)]
     [InlineData("coin", BoardKind.Coin)]
+    [InlineData("score --verified", BoardKind.VerifiedScore)]
     public async Task Create_prints_a_new_boards_codes_once(string kind, BoardKind expected)
     {
         await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
         var output = new StringWriter();
 
-        int exit = await BoardCommands.CreateAsync([kind, "--Boards:DataFolder=" + storage.DataFolder], output, TextWriter.Null);
+        int exit = await BoardCommands.CreateAsync([.. kind.Split(' '), "--Boards:DataFolder=" + storage.DataFolder], output, TextWriter.Null);
 
         Assert.Equal(0, exit);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -67,6 +76,7 @@ public sealed class BoardServiceTests
     [Theory]
     [InlineData]
     [InlineData("scores")]
+    [InlineData("coin", "--verified")]
     public async Task Create_without_a_kind_shows_how_to_call_it(params string[] args)
     {
         var error = new StringWriter();

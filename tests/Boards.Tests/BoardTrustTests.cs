@@ -111,7 +111,7 @@ public sealed class BoardTrustTests
     [InlineData("Limits:score:Max", "-5", "setting Boards:Limits:score:Max = \"-5\" is not a whole number from 0 to 2147483647")]
     [InlineData("Limits:coin:MaxRise", "lots", "setting Boards:Limits:coin:MaxRise = \"lots\" is not a whole number from 0 to 2147483647")]
     [InlineData("Limits:coin:Min", "10", null)]
-    [InlineData("Limits:scores:Max", "10", "setting Boards:Limits:scores names neither a kind (score, coin) nor a board id (32 hexadecimal digits, shown by the list command)")]
+    [InlineData("Limits:scores:Max", "10", "setting Boards:Limits:scores names neither a kind (score, coin, verified) nor a board id (32 hexadecimal digits, shown by the list command)")]
     [InlineData("Limits:score:Top", "10", "setting Boards:Limits:score:Top is not Min, Max or MaxRise")]
     [InlineData("DeniedNamesFile", "/nonexistent/denied.txt", "setting Boards:DeniedNamesFile = \"/nonexistent/denied.txt\" cannot be read")]
     public void Bad_limits_and_deny_lists_are_named_and_explained(string key, string value, string? message)

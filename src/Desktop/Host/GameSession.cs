@@ -9,6 +9,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 
@@ -42,7 +43,7 @@ public sealed class GameSession : IDisposable
         {
             AddLogFile(directories.LogFile, asked: false);
             if (arguments.LogFile != null) AddLogFile(arguments.LogFile, asked: true);
-            Log.Write(Release.AppVersion.Line);
+            Log.Write(AppVersion.Line);
             var notices = new Notices();
             var replay = arguments.Replay;
             // A replay plays from the recorded values in memory, offline: watching never writes the profile.
@@ -80,6 +81,7 @@ public sealed class GameSession : IDisposable
             var playerFile = new PlayerSettingsFile(directories.SettingsFile, Log);
             services.Set(replay != null ? ReplayServices.BindingsOf(replay) : PlayerKeys(settings.Host, playerFile));
             services.Set(Comfort(settings.Host, playerFile));
+            services.Set(Texts(settings.Game, playerFile));
             var options = new LaunchOptions
             {
                 Autoplay = arguments.Autoplay,
@@ -94,7 +96,7 @@ public sealed class GameSession : IDisposable
             World = new World(services);
             var ui = new UiEventSystem();
             World.AddFrameHook(ui);
-            Recorder = new RunRecorder(World, Release.AppVersion.Line, ui);
+            Recorder = new RunRecorder(World, AppVersion.Line, ui);
             if (Script != null) Script.LocateButton = name => ButtonLocator.Find(World.Current, name);
             GameScenes.RegisterAll(World);
             if (replay != null) Playback = new RunPlayback(World, replay, arguments.ReplayFile!, ui);
@@ -224,6 +226,10 @@ public sealed class GameSession : IDisposable
         options.Changed = (option, on) => file.SetHost(option.ToString(), on, "Option");
         return options;
     }
+
+    /// <summary>The texts in the language of the settings; a switch in the game is written back into the player's settings file.</summary>
+    private static GameTexts Texts(GameSettings game, PlayerSettingsFile file) =>
+        new(game.Language) { Changed = language => file.Set("Game", "Language", language.Code(), "Language") };
 
     /// <summary>The store posts what the player should know of (a full disk, a damaged profile) to the notices the window draws.</summary>
     private ProfileStore OpenStore(string directory, Notices notices)

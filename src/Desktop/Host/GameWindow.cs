@@ -5,6 +5,7 @@ using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.Platform;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using Raylib_cs;
 
 namespace PlanetDash.Desktop.Host;
@@ -116,8 +117,8 @@ public sealed class GameWindow : IHostSurface, IDisposable
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         if (world.Current is { } scene) painter.Draw(scene, width, height);
-        else Raylib.ClearBackground(Color.Black);
-        noticeToast.Draw(world.Services.Notices, width, height);
+        else FullClear.Clear(Color.Black);
+        noticeToast.Draw(world.Services.Notices, notice => GameTexts.Of(world).Format(notice.Key, [.. notice.Values]), width, height);
         statsOverlay.Draw(height);
         painter.Probe?.Done(FramePass.Post);
         if (pendingScreenshots.Count > 0) WriteScreenshots();

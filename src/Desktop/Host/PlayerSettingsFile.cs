@@ -12,7 +12,10 @@ namespace PlanetDash.Desktop.Host;
 public sealed class PlayerSettingsFile(string path, Log log)
 {
     /// <summary>Sets <c>Host:<paramref name="name"/></c>; <paramref name="what"/> starts the log line of a failure.</summary>
-    public void SetHost(string name, JsonNode value, string what)
+    public void SetHost(string name, JsonNode value, string what) => Set("Host", name, value, what);
+
+    /// <summary>Sets <c><paramref name="section"/>:<paramref name="name"/></c>; <paramref name="what"/> starts the log line of a failure.</summary>
+    public void Set(string section, string name, JsonNode value, string what)
     {
         try
         {
@@ -27,12 +30,12 @@ public sealed class PlayerSettingsFile(string path, Log log)
                 root = existing;
             }
             else root = new JsonObject();
-            if (root["Host"] is not JsonObject host)
+            if (root[section] is not JsonObject part)
             {
-                host = new JsonObject();
-                root["Host"] = host;
+                part = new JsonObject();
+                root[section] = part;
             }
-            host[name] = value;
+            part[name] = value;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var temporary = path + ".new";
             File.WriteAllText(temporary, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));

@@ -108,7 +108,16 @@ public static class SettingsLoader
             GearsCode = rewardCodes.Secret("Game:RewardCodes:Gears"),
             AdminPanelCode = rewardCodes.Secret("Game:RewardCodes:AdminPanel"),
             DebugKeys = read.Bool("Game:DebugKeys"),
+            Language = ReadLanguage(read),
         };
+    }
+
+    /// <summary>The language of the game's texts.</summary>
+    private static Language ReadLanguage(SettingsReader read)
+    {
+        const string Key = "Game:Language";
+        var text = read.Text(Key);
+        return LanguageCodes.Parse(text) ?? throw read.Bad(Key, text, "is not ru or en");
     }
 
     private static AdProviderKind ReadAdProvider(SettingsReader read)

@@ -10,21 +10,23 @@ namespace PlanetDash.Desktop.Host;
 /// </summary>
 public sealed class SystemUrlOpener(Log log) : IUrlOpener
 {
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         // Only web addresses come this far; anything else is the caller's fault and is not opened.
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
             log.Write("Link refused: only http:// and https:// addresses are opened");
-            return;
+            return false;
         }
         try
         {
             using var process = Process.Start(StartInfo(address.AbsoluteUri));
+            return true;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"Could not open the link: {ex.Message}");
+            return false;
         }
     }
 

@@ -1,6 +1,7 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Desktop.Host;
@@ -31,12 +32,14 @@ public sealed class ViewerControls(GameSession session)
         {
             if (request.TakeDayRun() && session.Runs != null)
             {
-                day = new DayRunSession(session.World, session.Runs, session.World.Services.Clock.GetUtcNow().UtcDateTime, Release.AppVersion.Line);
+                day = new DayRunSession(session.World, session.Runs, session.World.Services.Clock.GetUtcNow().UtcDateTime, AppVersion.Line);
                 session.Log.Write($"Day run {day.Day:yyyy-MM-dd}");
                 return true;
             }
+            var player = request.Player;
             if (request.Take() is not { } file) return false;
-            viewer = new ReplayViewer(file, "the best run", session.World.Services.Get<GameSettings>());
+            viewer = new ReplayViewer(file, player == null ? "the best run" : "a board's run", session.World.Services.Get<GameSettings>(),
+                GameTexts.Of(session.World).Language, player);
             session.Log.Write("Replay opened");
             return true;
         }

@@ -39,11 +39,12 @@ public sealed class FramePainter : IDisposable
             return;
         }
         var (w, h) = ReducedBackdrop.SizeFor(width, height);
+        ui.PrepareBackdrop(scene, w, h, dim);
         backdrop!.Begin(width, height);
         // The card over the dim is not in the picture: the copy's soft taps at its edge read what lies under it.
         world.Draw(scene, w, h, dim);
         Probe?.Done(FramePass.World);
-        ui.Draw(scene, w, h, 0, dim);
+        ui.DrawBackdrop(scene, w, h, dim);
         Probe?.Done(FramePass.Ui);
         var panel = (Panel)widgets[dim];
         backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value);

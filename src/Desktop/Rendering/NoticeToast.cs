@@ -25,8 +25,11 @@ internal sealed class NoticeToast(Log log) : IDisposable
     private FontLibrary? fonts;
     private TextPainter? text;
 
-    /// <summary>Takes new notices and draws those still showing. Call between BeginDrawing and EndDrawing, last.</summary>
-    public void Draw(Notices notices, int width, int height)
+    /// <summary>
+    /// Takes new notices, each written by <paramref name="say"/> in the player's language, and draws those
+    /// still showing. Call between BeginDrawing and EndDrawing, last.
+    /// </summary>
+    public void Draw(Notices notices, Func<Notice, string> say, int width, int height)
     {
         double now = Raylib.GetTime();
         float scale = Math.Clamp(height / 720f, 0.6f, 2f);
@@ -36,7 +39,7 @@ internal sealed class NoticeToast(Log log) : IDisposable
         {
             fonts ??= new FontLibrary(log);
             text ??= new TextPainter(fonts);
-            shown.Add(new Toast(notice, now));
+            shown.Add(new Toast(say(notice), now));
         }
         for (int i = shown.Count - 1; i >= 0; i--)
             if (now - shown[i].Since > ShowSeconds) shown.RemoveAt(i);

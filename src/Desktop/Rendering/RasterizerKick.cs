@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace PlanetDash.Desktop.Rendering;
@@ -11,8 +10,8 @@ namespace PlanetDash.Desktop.Rendering;
 /// </summary>
 public static unsafe class RasterizerKick
 {
-    private static readonly delegate* unmanaged<void> glFlush = Find("glFlush");
-    private static readonly delegate* unmanaged<void> glFinish = Find("glFinish");
+    private static readonly delegate* unmanaged<void> glFlush = (delegate* unmanaged<void>)GlEntryPoint.Find("glFlush");
+    private static readonly delegate* unmanaged<void> glFinish = (delegate* unmanaged<void>)GlEntryPoint.Find("glFinish");
 
     /// <summary>Submits raylib's pending shapes and text, then flushes; without a flush entry point, only submits.</summary>
     public static void Flush()
@@ -29,20 +28,5 @@ public static unsafe class RasterizerKick
     {
         Rlgl.DrawRenderBatchActive();
         if (glFinish != null) glFinish();
-    }
-
-    /// <summary>
-    /// raylib's own loader keeps the context's entry points in exported slots; elsewhere the system's
-    /// OpenGL library exports the core function itself.
-    /// </summary>
-    private static delegate* unmanaged<void> Find(string entry)
-    {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_" + entry, out var slot) && *(nint*)slot != 0)
-            return (delegate* unmanaged<void>)*(nint*)slot;
-        foreach (var name in (string[])["libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
-            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, entry, out var function))
-                return (delegate* unmanaged<void>)function;
-        return null;
     }
 }

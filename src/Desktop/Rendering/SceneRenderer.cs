@@ -24,7 +24,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SolidBatch batch;
     private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> FarthestFirst =
         static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> NearestFirst =
+        static (a, b) => a.Depth.CompareTo(b.Depth);
 
+    private readonly List<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> opaque = new(2048);
     private readonly List<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> translucent = new(64);
     private ViewVolume volume;
     private Vector3 eye;
@@ -49,17 +52,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera == null)
         {
-            Raylib.ClearBackground(NoCameraSky);
+            FullClear.Clear(NoCameraSky);
             return;
         }
         var view = ViewOf(camera);
-        Raylib.ClearBackground(camera.FogColor.ToRay());
-        WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
         // What is opaque replaces the pixels under it: blending would only read what it overwrites, and a
-        // software rasterizer pays for that read on every pixel. The sky goes out with the first solids.
+        // software rasterizer pays for that read on every pixel. An opaque sky fills every pixel the solids
+        // leave, so the colour is not cleared first either.
         bool opaqueSky = camera.SkyTop.A == 255 && camera.SkyBottom.A == 255 && camera.FogColor.A == 255;
-        if (opaqueSky) Rlgl.DisableColorBlend();
-        SkyBackdrop.Draw(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height);
+        if (opaqueSky) FullClear.Depth();
+        else FullClear.Clear(camera.FogColor.ToRay());
+        WorldOccluders.Mark(scene.Widgets, coveringEnd, width, height);
 
         volume = new ViewVolume(view, camera, width, height);
         eye = view.Position;
@@ -78,10 +81,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Visible) AddSolid(renderer, renderer.Transform.WorldMatrix(pass));
         }
-        batch.Flush();
-        Rlgl.EnableColorBlend();
-        DrawTranslucent();
+        DrawOpaque();
         Raylib.EndMode3D();
+        SkyBackdrop.DrawBehind(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height, blend: !opaqueSky);
+        DrawTranslucent(view);
         // The world's last pixels are filled while the UI is prepared.
         RasterizerKick.Flush();
     }
@@ -107,24 +110,39 @@ public sealed unsafe class SceneRenderer : IDisposable
         float pixelsPerUnit = volume.PixelsPerUnit(model);
         if (pixelsPerUnit == 0f) return;
         var shape = shapes.For(renderer.Shape, model, pixelsPerUnit);
-        if (renderer.Color.A < 255) translucent.Add((renderer, shape, model, Vector3.Dot(model.Translation - eye, gaze)));
-        else batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
+        var solid = (renderer, shape, model, Vector3.Dot(model.Translation - eye, gaze));
+        if (renderer.Color.A < 255) translucent.Add(solid);
+        else opaque.Add(solid);
+    }
+
+    /// <summary>
+    /// Opaque solids go nearest first: the depth test then turns away most pixels of what lies behind
+    /// them before they are shaded.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        opaque.Sort(NearestFirst);
+        foreach (var (renderer, shape, model, _) in opaque) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
+        batch.Flush();
+        opaque.Clear();
     }
 
     /// <summary>
     /// See-through solids go last, farthest first and without writing depth, so that what is behind
     /// them still shows through.
     /// </summary>
-    private void DrawTranslucent()
+    private void DrawTranslucent(Camera3D view)
     {
         if (translucent.Count == 0) return;
         translucent.Sort(FarthestFirst);
+        Raylib.BeginMode3D(view);
         // Before adding: a long list is drawn in several parts.
         Rlgl.DisableDepthMask();
         foreach (var (renderer, shape, model, _) in translucent) batch.Add(shape, model, renderer.Color.ToRay(), renderer.Unlit);
         batch.Flush();
         Rlgl.EnableDepthMask();
         translucent.Clear();
+        Raylib.EndMode3D();
     }
 
     /// <summary>Reflects a transform through the x = 0 plane on both sides, keeping its handedness (and the winding).</summary>

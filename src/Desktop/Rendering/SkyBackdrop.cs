@@ -6,22 +6,56 @@ namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the solids: top colour overhead, bottom colour above the horizon, blending into
-/// the fog colour at the horizon itself so that fogged ground meets the sky without a seam.
+/// the fog colour at the horizon itself so that fogged ground meets the sky without a seam, and the
+/// fog colour below it. Drawn after the opaque solids at the far end of the depth range, it fills
+/// only the pixels they left uncovered.
 /// </summary>
 internal static class SkyBackdrop
 {
     /// <summary>Height of the blend into the fog colour, as a fraction of the screen.</summary>
     private const float HazeBand = 0.12f;
 
-    /// <summary>Draws the sky above the horizon over a screen already cleared to the fog colour, which shows below it.</summary>
-    public static void Draw(Camera3D view, RayColor top, RayColor bottom, RayColor fog, int width, int height)
+    /// <summary>The far plane of raylib's 2D projection: depth 1, where the depth buffer was cleared to.</summary>
+    private const float FarZ = -1f;
+
+    /// <summary>
+    /// Fills what the opaque solids left of the screen; call in 2D after them. Without
+    /// <paramref name="blend"/> the sky replaces those pixels, so the screen's colour need not be cleared.
+    /// </summary>
+    public static void DrawBehind(Camera3D view, RayColor top, RayColor bottom, RayColor fog, int width, int height, bool blend)
     {
+        Rlgl.DrawRenderBatchActive();
+        if (!blend) Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
         float horizon = HorizonY(view, width, height);
-        if (horizon <= 0f) return;
         int haze = (int)(height * HazeBand);
         int hazeTop = (int)horizon - haze;
-        if (hazeTop > 0) Raylib.DrawRectangleGradientV(0, 0, width, hazeTop, top, bottom);
-        Raylib.DrawRectangleGradientV(0, hazeTop, width, haze, bottom, fog);
+        if (horizon <= 0f) Band(0, height, fog, fog, width);
+        else
+        {
+            if (hazeTop > 0) Band(0, hazeTop, top, bottom, width);
+            Band(hazeTop, haze, bottom, fog, width);
+            if (hazeTop + haze < height) Band(hazeTop + haze, height - hazeTop - haze, fog, fog, width);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A full-width band from <paramref name="upper"/> at its top to <paramref name="lower"/> at its bottom.</summary>
+    private static void Band(float y, float h, RayColor upper, RayColor lower, int width)
+    {
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex3f(0, y, FarZ);
+        Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A);
+        Rlgl.Vertex3f(0, y + h, FarZ);
+        Rlgl.Vertex3f(width, y + h, FarZ);
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex3f(width, y, FarZ);
     }
 
     /// <summary>Screen row of the horizon: where a far point straight ahead at eye level lands.</summary>

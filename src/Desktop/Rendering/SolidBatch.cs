@@ -6,22 +6,16 @@ namespace PlanetDash.Desktop.Rendering;
 
 /// <summary>
 /// Collects transformed solids into indexed vertex buffers and draws each buffer with one call once it
-/// holds a few thousand vertices. A software rasteriser pays dearly per draw call, so thousands of small
-/// solids cost about as much as a few big meshes, and per vertex shaded, so triangles share their corners;
-/// each part is flushed as soon as it is drawn, so the rasteriser fills its pixels while the next part is
-/// prepared. Each buffer is used once a frame, so uploading never waits on the GPU. Vertex colour carries
-/// the solid's colour; texture coordinate x says whether it ignores the sun.
+/// is full. A software rasteriser pays dearly per draw call, so thousands of small solids cost about as
+/// much as a few big meshes, and per vertex shaded, so triangles share their corners. The draws are not
+/// flushed one by one: each flush wakes every rasteriser thread, and those wake-ups cost more CPU than
+/// starting the fill early saves. Each buffer is used once a frame, so uploading never waits on the GPU.
+/// Vertex colour carries the solid's colour; texture coordinate x says whether it ignores the sun.
 /// </summary>
 internal sealed unsafe class SolidBatch : IDisposable
 {
-    /// <summary>Room for a part and the largest unit shape after it.</summary>
-    private const int VerticesPerBuffer = 8192;
-
-    /// <summary>
-    /// A part this big is drawn and flushed: small enough that the rasteriser starts early in the frame,
-    /// large enough that the draws stay few.
-    /// </summary>
-    private const int PartVertices = 6144;
+    /// <summary>As many vertices as 16-bit indices reach.</summary>
+    private const int VerticesPerBuffer = 65536;
 
     /// <summary>Room for the triangles of the most finely divided shapes (balls share each corner among six).</summary>
     private const int IndicesPerBuffer = 6 * VerticesPerBuffer;
@@ -54,8 +48,7 @@ internal sealed unsafe class SolidBatch : IDisposable
     public void Add(UnitShape shape, in Matrix4x4 model, RayColor color, bool unlit)
     {
         if (shape.Positions.Length > VerticesPerBuffer || shape.Indices.Length > IndicesPerBuffer) return;
-        if (vertexCount >= PartVertices || vertexCount + shape.Positions.Length > VerticesPerBuffer
-            || indexCount + shape.Indices.Length > IndicesPerBuffer) Flush();
+        if (vertexCount + shape.Positions.Length > VerticesPerBuffer || indexCount + shape.Indices.Length > IndicesPerBuffer) Flush();
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var localEye = Vector3.Transform(eye, inverse);
@@ -85,7 +78,7 @@ internal sealed unsafe class SolidBatch : IDisposable
         vertexCount += part.VertexCount;
     }
 
-    /// <summary>Uploads, draws and flushes what has been added since the last flush.</summary>
+    /// <summary>Uploads and draws what has been added since the last flush.</summary>
     public void Flush()
     {
         if (indexCount == 0) return;
@@ -98,7 +91,6 @@ internal sealed unsafe class SolidBatch : IDisposable
         mesh.VertexCount = vertexCount;
         mesh.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-        RasterizerKick.Flush();
         // The next solids go to a fresh buffer: this one may still be read by the draw just issued.
         buffer++;
         vertexCount = 0;

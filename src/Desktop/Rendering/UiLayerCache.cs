@@ -12,12 +12,17 @@ namespace PlanetDash.Desktop.Rendering;
 /// text. Each frame the UI is described (every widget's place and look) into a byte record; the same
 /// record as the frame before means the same picture. The first repeat records the picture and later
 /// ones copy it; a UI that changes every frame (a running score) is drawn straight to the screen.
-/// The texture holds premultiplied colour, so its copy blends over the world as the widgets would.
+/// The texture holds premultiplied colour, so its copy blends over the world as the widgets would; the
+/// copy covers only the parts of the picture that hold anything (see <see cref="UiCoverage"/>).
 /// Create it after the window exists and dispose it before the window closes.
 /// </summary>
-internal sealed class UiLayerCache : IDisposable
+internal sealed unsafe class UiLayerCache : IDisposable
 {
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private const uint GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> glReadPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntryPoint.Find("glReadPixels");
 
     private byte[] record = new byte[8192];
     private byte[] previous = new byte[8192];
@@ -26,6 +31,9 @@ internal sealed class UiLayerCache : IDisposable
     private RenderTexture2D target;
     /// <summary>Whether the texture holds the picture of <see cref="previous"/>.</summary>
     private bool holdsPrevious;
+    private readonly UiCoverage coverage = new();
+    /// <summary>The recorded picture read back, to measure its coverage.</summary>
+    private byte[] readBack = [];
 
     /// <summary>What a frame does with its UI.</summary>
     public enum Use
@@ -82,7 +90,7 @@ internal sealed class UiLayerCache : IDisposable
             target = Raylib.LoadRenderTexture(width, height);
         }
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
+        FullClear.Clear(new RayColor(0, 0, 0, 0));
         // Colour blends as on the screen; coverage adds up as the over operator does.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -91,18 +99,49 @@ internal sealed class UiLayerCache : IDisposable
     public void EndRecording()
     {
         Raylib.EndBlendMode();
+        Measure();
         Raylib.EndTextureMode();
         holdsPrevious = true;
+    }
+
+    /// <summary>Reads the picture back while it is the target and finds what it covers.</summary>
+    private void Measure()
+    {
+        int width = target.Texture.Width, height = target.Texture.Height;
+        if (glReadPixels == null)
+        {
+            coverage.Whole(width, height);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (readBack.Length != width * height * 4) readBack = new byte[width * height * 4];
+        fixed (byte* pixels = readBack) glReadPixels(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
+        coverage.Measure(readBack, width, height);
     }
 
     /// <summary>Copies the recorded picture over the screen.</summary>
     public void Copy()
     {
-        var texture = target.Texture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        CopyParts(coverage.Opaque);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // A render texture's rows run bottom-up: the copy is flipped.
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RayColor.White);
+        CopyParts(coverage.Partial);
         Raylib.EndBlendMode();
+    }
+
+    private void CopyParts(IReadOnlyList<Rectangle> parts)
+    {
+        var texture = target.Texture;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var r = parts[i];
+            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
+            var source = new Rectangle(r.X, texture.Height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTextureRec(texture, source, new Vector2(r.X, r.Y), RayColor.White);
+        }
     }
 
     public void Dispose()

@@ -24,6 +24,8 @@ public sealed class UiRenderer : IDisposable
     /// <summary>This frame's push-down of the objects under a pressed button, by the object whose widgets pushed.</summary>
     private readonly Dictionary<GameObject, float> drops = new();
     private readonly UiLayerCache layer = new();
+    private readonly UiLayerCache backdropLayer = new();
+    private UiLayerCache.Use backdropUse;
 
     public UiRenderer(Log log)
     {
@@ -50,33 +52,52 @@ public sealed class UiRenderer : IDisposable
             Draw(scene, width, height, first, end);
             return;
         }
+        var use = Prepare(layer, scene, width, height, first, end);
+        Finish(layer, use, scene, width, height, first, end);
+    }
+
+    /// <summary>
+    /// Readies the widgets before <paramref name="end"/> for a dimmed screen's reduced backdrop of
+    /// <paramref name="width"/> × <paramref name="height"/>, through a cache of their own; call once a frame
+    /// before the backdrop is begun (a picture is recorded here), then <see cref="DrawBackdrop"/> in it.
+    /// </summary>
+    public void PrepareBackdrop(Scene scene, int width, int height, int end) =>
+        backdropUse = Prepare(backdropLayer, scene, width, height, 0, end);
+
+    /// <summary>Draws what <see cref="PrepareBackdrop"/> readied, over the backdrop's world.</summary>
+    public void DrawBackdrop(Scene scene, int width, int height, int end) =>
+        Finish(backdropLayer, backdropUse, scene, width, height, 0, end);
+
+    /// <summary>Describes the widgets into <paramref name="cache"/> and records their picture when it has just repeated.</summary>
+    private UiLayerCache.Use Prepare(UiLayerCache cache, Scene scene, int width, int height, int first, int end)
+    {
         painter.BeginFrame(RectTransform.ScaleFor(width, height), Raylib.GetTime(), width, height);
-        layer.Begin();
-        layer.Add((width, height));
+        cache.Begin();
+        cache.Add((width, height));
         var widgets = scene.Widgets;
         for (int i = first; i < end; i++)
         {
             var widget = widgets[i];
             if (widget.GameObject.GetComponent<RectTransform>() is not { } placement) continue;
-            layer.Add(i);
-            layer.Add(placement.ScreenRect(width, height));
-            painter.Describe(widget, layer);
+            cache.Add(i);
+            cache.Add(placement.ScreenRect(width, height));
+            painter.Describe(widget, cache);
         }
-        switch (layer.Decide(width, height))
+        var use = cache.Decide(width, height);
+        if (use == UiLayerCache.Use.Record)
         {
-            case UiLayerCache.Use.Direct:
-                Draw(scene, width, height, first, end);
-                break;
-            case UiLayerCache.Use.Record:
-                layer.BeginRecording(width, height);
-                Draw(scene, width, height, first, end);
-                layer.EndRecording();
-                layer.Copy();
-                break;
-            case UiLayerCache.Use.Copy:
-                layer.Copy();
-                break;
+            cache.BeginRecording(width, height);
+            Draw(scene, width, height, first, end);
+            cache.EndRecording();
         }
+        return use;
+    }
+
+    /// <summary>Draws the widgets straight when they changed, or copies their recorded picture.</summary>
+    private void Finish(UiLayerCache cache, UiLayerCache.Use use, Scene scene, int width, int height, int first, int end)
+    {
+        if (use == UiLayerCache.Use.Direct) Draw(scene, width, height, first, end);
+        else cache.Copy();
     }
 
     /// <summary>Draws the widgets from index <paramref name="first"/> up to, not including, <paramref name="end"/> of the scene's list, laid out for a screen of the given size.</summary>
@@ -120,6 +141,7 @@ public sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         layer.Dispose();
+        backdropLayer.Dispose();
         painter.Dispose();
         fonts.Dispose();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 
@@ -20,7 +21,7 @@ internal sealed class ProfileTroubles(string path, Log log, Notices notices)
     {
         if (!FirstOfSpell()) return;
         log.Write($"Profile store cannot write {path}: the disk is full ({error.Message}); progress is kept in memory and saved once there is space");
-        notices.Post("Диск заполнен: прогресс хранится в памяти и будет сохранён, когда освободится место.");
+        notices.Post("Notice.DiskFull");
     }
 
     /// <summary>A write failed because the folder takes no writes; said once until a write goes through again.</summary>
@@ -28,7 +29,7 @@ internal sealed class ProfileTroubles(string path, Log log, Notices notices)
     {
         if (!FirstOfSpell()) return;
         log.Write($"Profile store cannot write {path}: the folder is read-only ({error.Message}); progress is kept in memory and saved once it can be written");
-        notices.Post("Папка профиля только для чтения: прогресс хранится в памяти и будет сохранён, когда запись станет возможна.");
+        notices.Post("Notice.ReadOnly");
     }
 
     /// <summary>The disk has less room than the store needs: told at start, before the player plays, unless a full disk was told already.</summary>
@@ -40,7 +41,7 @@ internal sealed class ProfileTroubles(string path, Log log, Notices notices)
         }
         var kilobytes = freeBytes / 1024;
         log.Write($"Profile store has {kilobytes} KiB free beside {path}, less than the {StoreRoom.Needed / 1024} KiB it needs; progress may not all be saved");
-        notices.Post($"На диске осталось {kilobytes} КБ, а для сохранения прогресса нужно {StoreRoom.Needed / 1024} КБ: освободите место, иначе часть прогресса может не сохраниться.");
+        notices.Post("Notice.LowOnSpace", kilobytes.ToString(CultureInfo.InvariantCulture), (StoreRoom.Needed / 1024).ToString(CultureInfo.InvariantCulture));
     }
 
     private bool FirstOfSpell()
@@ -66,19 +67,17 @@ internal sealed class ProfileTroubles(string path, Log log, Notices notices)
         if (aside == null)
         {
             log.Write($"Profile database {path} is missing ({damage.Message}); {kept}");
-            notices.Post("Файл профиля пропал с диска: он записан заново из памяти игры.");
+            notices.Post("Notice.Missing");
             return;
         }
         log.Write($"Profile database {path} is damaged ({damage.Message}); moved it to {aside} and {kept}");
-        notices.Post(fromMemory
-            ? $"Файл профиля был повреждён и перенесён в {aside}. Прогресс записан в новый файл."
-            : $"Файл профиля был повреждён и перенесён в {aside}. Игра начинается с нового профиля.");
+        notices.Post(fromMemory ? "Notice.MovedKept" : "Notice.MovedFresh", aside);
     }
 
     /// <summary>The profile cannot be reached: this session plays from memory and saves nothing.</summary>
     public void NotSaved(Exception error)
     {
         log.Write($"Profile store could not open {path} ({error.Message}); this session's progress will not be saved");
-        notices.Post($"Профиль {path} недоступен: прогресс этой игры не будет сохранён.");
+        notices.Post("Notice.NotSaved", path);
     }
 }

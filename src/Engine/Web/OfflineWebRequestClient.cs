@@ -12,4 +12,8 @@ public sealed class OfflineWebRequestClient : IWebRequestClient
     public WebGetRequest Get(string url, Func<string, object> read) => new(url, Failed);
 
     public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
+
+    public WebGetRequest GetFile(string url, Func<byte[], object> read) => new(url, Failed);
+
+    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) => new(url, Failed);
 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace PlanetDash.Engine.Web;
 
-/// <summary>Reads a response body as text without ever holding more than the size cap.</summary>
+/// <summary>Reads a response body, as text or as bytes, without ever holding more than the size cap.</summary>
 internal static class ResponseBody
 {
     private const int ChunkBytes = 16 * 1024;
@@ -11,9 +11,20 @@ internal static class ResponseBody
     /// <summary>The body decoded by its declared charset (UTF-8 when none or unknown); null when it is over <paramref name="maxBytes"/>.</summary>
     public static async Task<string?> ReadTextAsync(HttpContent content, long maxBytes, CancellationToken cancellation)
     {
+        if (await ReadAsync(content, maxBytes, cancellation).ConfigureAwait(false) is not { } body) return null;
+        using var reader = new StreamReader(body, EncodingOf(content), detectEncodingFromByteOrderMarks: true);
+        return await reader.ReadToEndAsync(cancellation).ConfigureAwait(false);
+    }
+
+    /// <summary>The body's bytes as sent; null when it is over <paramref name="maxBytes"/>.</summary>
+    public static async Task<byte[]?> ReadBytesAsync(HttpContent content, long maxBytes, CancellationToken cancellation) =>
+        (await ReadAsync(content, maxBytes, cancellation).ConfigureAwait(false))?.ToArray();
+
+    private static async Task<MemoryStream?> ReadAsync(HttpContent content, long maxBytes, CancellationToken cancellation)
+    {
         if (content.Headers.ContentLength > maxBytes) return null;
         await using var stream = await content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
-        using var body = new MemoryStream();
+        var body = new MemoryStream();
         var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
         try
         {
@@ -29,8 +40,7 @@ internal static class ResponseBody
             ArrayPool<byte>.Shared.Return(chunk);
         }
         body.Position = 0;
-        using var reader = new StreamReader(body, EncodingOf(content), detectEncodingFromByteOrderMarks: true);
-        return await reader.ReadToEndAsync(cancellation).ConfigureAwait(false);
+        return body;
     }
 
     private static Encoding EncodingOf(HttpContent content)

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 namespace PlanetDash.Engine.Web;
 
 /// <summary>
-/// GET requests over HTTP or HTTPS. Each transfer runs on the thread pool, bounded by the
+/// GET requests (and POSTs of a file) over HTTP or HTTPS. Each transfer runs on the thread pool, bounded by the
 /// options' timeout and size cap, and never throws: whatever goes wrong becomes the request's
 /// error text. Disposing the client aborts the transfers still running.
 /// </summary>
@@ -42,12 +42,19 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
     public WebGetRequest Get(string url, IReadOnlyList<KeyValuePair<string, string>> headers) =>
         Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null);
 
-    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read)
+    public WebGetRequest GetFile(string url, Func<byte[], object> read) =>
+        Start(url, [], read: null, readFile: read ?? throw new ArgumentNullException(nameof(read)));
+
+    public WebGetRequest Post(string url, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers) =>
+        Start(url, headers ?? throw new ArgumentNullException(nameof(headers)), read: null, body: body ?? throw new ArgumentNullException(nameof(body)));
+
+    private WebGetRequest Start(string url, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body = null,
+        Func<byte[], object>? readFile = null)
     {
         ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
         if (!WebUrl.TryParse(url, out var uri, out var error))
             return new WebGetRequest(url, Task.FromResult(WebResult.Failure(error)));
-        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read)));
+        return new WebGetRequest(url, Task.Run(() => TransferAsync(uri, headers, read, body, readFile)));
     }
 
     public void Dispose()
@@ -80,28 +87,41 @@ public sealed class WebRequestClient : IWebRequestClient, IDisposable
         _ = new WebGetRequest("", Task.Run(static () => Task.FromResult(WebResult.Failure("")))).Error;
     }
 
-    private static WebResult ReadBody(string text, Func<string, object> read)
+    private WebResult TooLarge() => WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes");
+
+    private static WebResult ReadBody<TBody>(TBody body, string text, Func<TBody, object> read)
     {
-        try { return WebResult.Success(text, read(text)); }
+        try { return WebResult.Success(text, read(body)); }
         catch (Exception error) { return WebResult.Failure("Response not understood: " + error.Message); }
     }
 
-    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read)
+    private async Task<WebResult> TransferAsync(Uri uri, IReadOnlyList<KeyValuePair<string, string>> headers, Func<string, object>? read, byte[]? body,
+        Func<byte[], object>? readFile)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
         deadline.CancelAfter(options.Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var request = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, uri);
+            if (body != null)
+            {
+                request.Content = new ByteArrayContent(body);
+                request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/octet-stream");
+            }
             foreach (var (name, value) in headers) request.Headers.TryAddWithoutValidation(name, value);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return WebResult.Failure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+            if (readFile != null)
+            {
+                var file = await ResponseBody.ReadBytesAsync(response.Content, options.MaxResponseBytes, deadline.Token).ConfigureAwait(false);
+                return file is null ? TooLarge() : ReadBody(file, "", readFile);
+            }
             var text = await ResponseBody.ReadTextAsync(response.Content, options.MaxResponseBytes, deadline.Token)
                 .ConfigureAwait(false);
-            if (text is null) return WebResult.Failure($"Response larger than {options.MaxResponseBytes} bytes");
-            return read == null ? WebResult.Success(text) : ReadBody(text, read);
+            if (text is null) return TooLarge();
+            return read == null ? WebResult.Success(text) : ReadBody(text, text, read);
         }
         catch (Exception) when (shutdown.IsCancellationRequested)
         {

@@ -38,6 +38,9 @@ public sealed record GameSettings
     /// <summary>Hidden code that opens the admin panel.</summary>
     public string AdminPanelCode { get; init; } = "";
 
+    /// <summary>The language of every text the player reads (Game:Language).</summary>
+    public Language Language { get; init; } = Language.Ru;
+
     /// <summary>Whether releasing End or a lone left Alt credits the wallet; off for a release build.</summary>
     public bool DebugKeys { get; init; } = true;
 
@@ -45,5 +48,5 @@ public sealed record GameSettings
         $"GameSettings {{ AdProvider = {AdProvider}, InterstitialUnitId = {InterstitialUnitId}, RewardedUnitId = {RewardedUnitId}, " +
         $"ExtraInterstitialUnitId = {ExtraInterstitialUnitId}, LeaderboardUrl = {LeaderboardUrl}, " +
         $"ScoreBoardPublicCode = {ScoreBoardPublicCode}, CoinBoardPublicCode = {CoinBoardPublicCode}, " +
-        $"RewardCodes = {RewardCodes.Count} hidden, DebugKeys = {DebugKeys} }}";
+        $"RewardCodes = {RewardCodes.Count} hidden, DebugKeys = {DebugKeys}, Language = {Language.Code()} }}";
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Online;
 
@@ -9,7 +10,8 @@ namespace PlanetDash.Game.Online;
 /// One online board: adds the player's entry and fetches the top ten over GET requests, on
 /// routines of the main thread (only the transfer runs elsewhere), and hands each fetched list to
 /// its view on the same object. The write code never reaches the log, not even inside an error text.
-/// Adds carry the install's token when the host gave one. A fetch reads the chosen period's rows; when
+/// Adds carry the install's token when the host gave one. A board whose server says it is verified
+/// (asked once a session) gets the best run's file instead of the add. A fetch reads the chosen period's rows; when
 /// the player's name is not among them, the player's own rank is asked for after it.
 /// </summary>
 public abstract class LeaderboardBoard<TRow, TView> : Behaviour
@@ -69,10 +71,30 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             Scene.Log.Write("Error uploading" + link.Error);
             yield break;
         }
-        var (privateCode, _) = CodesOf(endpoint);
-        var url = LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value);
-        var request = token == null ? Scene.Web.Get(url) : Scene.Web.Get(url, token.Headers);
-        yield return request;
+        var (privateCode, publicCode) = CodesOf(endpoint);
+        yield return LearnKind(endpoint.BaseUrl, publicCode);
+        WebGetRequest request;
+        if (link.TakesRuns(publicCode) == true)
+        {
+            // The run that just ended is kept at the end of its frame.
+            yield return null;
+            if (Scene.World.Services.Get<RunArchive>()?.Best() is not { } best)
+            {
+                Scene.Log.Write(NoRunLine);
+                yield break;
+            }
+            if (link.RunScoreSent(publicCode) >= best.Result.Score) yield break;
+            request = Scene.Web.Post(LeaderboardProtocol.RunUrl(endpoint.BaseUrl, privateCode, username), RunFileFormat.Write(best), token?.Headers ?? []);
+            yield return request;
+            // A run the server refused for good is not sent again; one it could not take now (busy, unreachable) is.
+            if (request.Error == null || request.Error.StartsWith("HTTP 4", StringComparison.Ordinal)) link.RunSent(publicCode, best.Result.Score);
+        }
+        else
+        {
+            var url = LeaderboardProtocol.AddUrl(endpoint.BaseUrl, privateCode, username, value);
+            request = token == null ? Scene.Web.Get(url) : Scene.Web.Get(url, token.Headers);
+            yield return request;
+        }
         if (request.Error != null)
         {
             Scene.Log.Write("Error uploading" + Cleaned(request.Error, privateCode));
@@ -81,6 +103,63 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
         Scene.Log.Write("Upload Successful");
         DownloadScores();
     }
+
+    /// <summary>Asks the board's server what kind of board it is, unless it has said this session.</summary>
+    private IEnumerator LearnKind(string baseUrl, string publicCode)
+    {
+        if (link.TakesRuns(publicCode) != null) yield break;
+        var kind = Scene.Web.Get(LeaderboardProtocol.KindUrl(baseUrl, publicCode));
+        yield return kind;
+        // A server that answers anything else is a plain one (an older server has no kind); one not reached is asked again next time.
+        if (kind.Error == null || kind.Error.StartsWith("HTTP ", StringComparison.Ordinal))
+            link.LearnKind(publicCode, kind.Error == null && kind.Text.Trim() == LeaderboardProtocol.VerifiedKind);
+    }
+
+    /// <summary>Asks the board's server what kind of board it is, unless it has said this session.</summary>
+    public void LearnKind() => StartCoroutine(LearnKindOnce());
+
+    private IEnumerator LearnKindOnce()
+    {
+        link.Retry();
+        if (!link.IsDone) yield return link;
+        if (link.Endpoint is { } endpoint) yield return LearnKind(endpoint.BaseUrl, CodesOf(endpoint).PublicCode);
+    }
+
+    /// <summary>Whether this board's server has said it keeps each row's run (a verified board); null until it has.</summary>
+    public bool? KeepsRuns => link.Endpoint is { } endpoint ? link.TakesRuns(CodesOf(endpoint).PublicCode) : null;
+
+    /// <summary>Fetches the run behind <paramref name="username"/>'s row and asks the host to play it in the viewer.</summary>
+    public void Watch(string username) => StartCoroutine(FetchRun(username));
+
+    private IEnumerator FetchRun(string username)
+    {
+        link.Retry();
+        if (!link.IsDone) yield return link;
+        if (link.Endpoint is not { } endpoint)
+        {
+            Scene.Log.Write("Run not fetched: " + link.Error);
+            yield break;
+        }
+        var publicCode = CodesOf(endpoint).PublicCode;
+        yield return LearnKind(endpoint.BaseUrl, publicCode);
+        if (link.TakesRuns(publicCode) != true)
+        {
+            Scene.Log.Write("Run not fetched: this board keeps no runs");
+            yield break;
+        }
+        // Read and checked where it arrives: a hostile board's file is refused before the viewer sees it.
+        var request = Scene.Web.GetFile(LeaderboardProtocol.ReplayUrl(endpoint.BaseUrl, publicCode, username), bytes => RunFileFormat.Read(bytes, "the board's run"));
+        yield return request;
+        if (request.Error != null)
+        {
+            Scene.Log.Write("Run not fetched: " + request.Error);
+            yield break;
+        }
+        ReplayRequest.Of(Scene.World).Watch((RunFile)request.Value!, username);
+        Scene.Log.Write("Run fetched");
+    }
+
+    public const string NoRunLine = "Upload skipped: this board takes recorded runs and none is kept";
 
     private IEnumerator DatabaseDownload()
     {

@@ -7,7 +7,8 @@ namespace PlanetDash.Game.Online;
 /// Where the boards are. A hosted service's address is known at launch; the service the game
 /// runs on this machine gives its address once it has started, so a board routine waits on this
 /// before its first request. A service that could not start (a full disk, say) is started again by
-/// the next request after the failed attempt. The host registers it with the world's services.
+/// the next request after the failed attempt. The host registers it with the world's services. It also
+/// keeps, for the session, which boards take run files and which runs they took.
 /// </summary>
 public sealed class LeaderboardLink : IYieldCondition
 {
@@ -38,6 +39,20 @@ public sealed class LeaderboardLink : IYieldCondition
 
     /// <summary>Null until the endpoint is known, and for good when it never will be.</summary>
     public LeaderboardEndpoint? Endpoint => endpoint.IsCompletedSuccessfully ? endpoint.Result : null;
+
+    private readonly Dictionary<string, bool> verified = [];
+    private readonly Dictionary<string, int> runScoresSent = [];
+
+    /// <summary>Whether the board read by <paramref name="publicCode"/> takes run files; null until its server has said. Main thread.</summary>
+    public bool? TakesRuns(string publicCode) => verified.TryGetValue(publicCode, out var takes) ? takes : null;
+
+    /// <summary>Keeps what the board's server said of its kind, for the rest of the session. Main thread.</summary>
+    public void LearnKind(string publicCode, bool takesRuns) => verified[publicCode] = takesRuns;
+
+    /// <summary>The score of the last run file a verified board took this session, or null. Main thread.</summary>
+    public int? RunScoreSent(string publicCode) => runScoresSent.TryGetValue(publicCode, out var score) ? score : null;
+
+    public void RunSent(string publicCode, int score) => runScoresSent[publicCode] = score;
 
     /// <summary>Why the boards cannot be reached; null while waiting and once the endpoint is known.</summary>
     public string? Error => endpoint.IsCompleted && !endpoint.IsCompletedSuccessfully

@@ -6,7 +6,8 @@ namespace PlanetDash.Game.Online;
 
 /// <summary>
 /// The leaderboard service's plain-text protocol: the add and fetch paths and the fetch response
-/// format, and the service's additions: a period on a fetch and the rank query around a name.
+/// format, and the service's additions: a period on a fetch, the rank query around a name, a board's
+/// kind, and the run files of verified boards.
 /// </summary>
 public static class LeaderboardProtocol
 {
@@ -15,6 +16,18 @@ public static class LeaderboardProtocol
 
     public static string AddUrl(string webUrl, string privateCode, string name, int value) =>
         webUrl + privateCode + "/add/" + EscapeName(name) + "/" + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Sends a run file (POST) to a verified board, which replays it and keeps the score it computed.</summary>
+    public static string RunUrl(string webUrl, string privateCode, string name) => webUrl + privateCode + "/run/" + EscapeName(name);
+
+    /// <summary>The run file behind a name's row of a verified board.</summary>
+    public static string ReplayUrl(string webUrl, string publicCode, string name) => webUrl + publicCode + "/replay/" + EscapeName(name);
+
+    /// <summary>Answers the board's kind in one line: "score", "coin" or "verified".</summary>
+    public static string KindUrl(string webUrl, string publicCode) => webUrl + publicCode + "/kind";
+
+    /// <summary>The kind answer of a board that takes run files instead of values.</summary>
+    public const string VerifiedKind = "verified";
 
     /// <summary>How many rows a fetch asks for, and so the most a fetched list keeps.</summary>
     public const int TopCount = 10;

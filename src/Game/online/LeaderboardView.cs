@@ -15,7 +15,7 @@ namespace PlanetDash.Game.Online;
 public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
 {
     /// <summary>The mark a panel shows on a board whose last fetch failed.</summary>
-    public const string OfflineText = "нет связи";
+    public const string OfflineKey = "Board.Offline";
     public const float RefreshSeconds = 30f;
 
     /// <summary>Name labels, row 1 first (configuration).</summary>

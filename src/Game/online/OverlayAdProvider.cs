@@ -36,8 +36,9 @@ public sealed class OverlayAdProvider : Behaviour, IAdvertising
     public float RewardedSeconds = 5f;
     /// <summary>Whether an interstitial shows the close control from its first frame.</summary>
     public bool InterstitialSkippable;
-    public string InterstitialCaption = "Реклама";
-    public string RewardedCaption = "Реклама · досмотрите до конца, чтобы получить награду";
+    /// <summary>The text keys of the caption over each kind of ad.</summary>
+    public string InterstitialCaption = "Ads.Caption";
+    public string RewardedCaption = "Ads.Rewarded";
     public GameObject? Overlay;
     public IReadOnlyList<GameObject> Cards = [];
     public Label? Caption;
@@ -95,7 +96,7 @@ public sealed class OverlayAdProvider : Behaviour, IAdvertising
         if (showing != null) return false;
         showing = ad;
         showEndsAt = Now + (rewarded ? RewardedSeconds : InterstitialSeconds);
-        if (Caption != null) Caption.Text = rewarded ? RewardedCaption : InterstitialCaption;
+        if (Caption != null) Caption.Text = GameTexts.Of(Scene)[rewarded ? RewardedCaption : InterstitialCaption];
         secondsText.Show((int)Math.Ceiling(showEndsAt - Now), Countdown);
         CloseButton?.GameObject.SetActive(rewarded || InterstitialSkippable);
         ShowNextCard();

@@ -2,17 +2,18 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Online;
 
 /// <summary>
 /// Watches one board name label: the player's own name (exact, case and spaces included) turns into
-/// "ТЫ" in the highlight colour, every other name takes the plain colour. The name follows the
+/// "you" (in the player's language) in the highlight colour, every other name takes the plain colour. The name follows the
 /// registered one at once.
 /// </summary>
 public abstract class OwnRowHighlight : Behaviour
 {
-    public const string You = "ТЫ";
+    public const string YouKey = "Board.You";
     public static readonly Color OwnColour = new(250, 229, 204);
     public static readonly Color OtherColour = new(2, 190, 254);
 
@@ -40,8 +41,9 @@ public abstract class OwnRowHighlight : Behaviour
         MyName = GameProfile.Of(Scene).MyName;
         if (Name is not { } label) return;
         Text = label.Text;
-        IsOwnRow = Text == MyName || Text == You;
-        if (IsOwnRow) label.Text = You;
+        var you = GameTexts.Of(Scene)[YouKey];
+        IsOwnRow = Text == MyName || Text == you;
+        if (IsOwnRow) label.Text = you;
         label.Color = IsOwnRow ? OwnColour : OtherColour;
     }
 }

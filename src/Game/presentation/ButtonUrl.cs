@@ -5,7 +5,8 @@ namespace PlanetDash.Game.Presentation;
 
 /// <summary>
 /// Opens a web page from a button, in the system's browser. Only http:// and https:// addresses are
-/// opened; anything else (a file, a program, a script address) is refused with one log line.
+/// opened; anything else (a file, a program, a script address) is refused with one log line. A page
+/// that cannot be opened is also told to the player, in the feedback line.
 /// </summary>
 public sealed class ButtonUrl : Behaviour
 {
@@ -14,11 +15,12 @@ public sealed class ButtonUrl : Behaviour
         if (!IsWebAddress(url, out var address))
         {
             Scene.Log.Write("Link refused: only http:// and https:// addresses are opened");
+            FeedbackLine.Say(Scene, "Feedback.PageFailed");
             return;
         }
         var opener = Scene.World.Services.Get<IUrlOpener>();
         if (opener == null) Scene.Log.Write("Link not opened: this build has no browser to open it");
-        else opener.Open(address);
+        if (opener?.Open(address) != true) FeedbackLine.Say(Scene, "Feedback.PageFailed");
     }
 
     /// <summary>An absolute http or https address with a host and nothing a command line could misread.</summary>

@@ -1,3 +1,4 @@
+using PlanetDash.Engine.Core;
 using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
 
@@ -16,7 +17,8 @@ internal static class CharacterPurchase
     public static int IdOf(int character) => character == 1 ? 0 : character;
 
     /// <summary>Pays <paramref name="price"/> coins from <paramref name="purse"/>; on <see cref="Outcome.Bought"/> the ownership key is set. The selection is stored unless refused.</summary>
-    public static Outcome Buy(GameProfile profile, IPurse purse, int character, int price)
+    /// <param name="scene">Where the feedback line tells of a wallet that cannot pay.</param>
+    public static Outcome Buy(GameProfile profile, IPurse purse, int character, int price, Scene scene)
     {
         if (character == 1 || profile.GetBuy(character) == 1)
         {
@@ -27,7 +29,7 @@ internal static class CharacterPurchase
         {
             profile.CId = IdOf(character);
             profile.SetBuy(character, 1);
-        });
+        }, scene: scene);
         return outcome == PurchaseOutcome.Bought ? Outcome.Bought : Outcome.Refused;
     }
 }

@@ -1,6 +1,7 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Progression;
 
@@ -16,14 +17,20 @@ public static class Checkout
     /// <summary>The planet scene's wallet (<see cref="Menu"/>), or the stored one where a scene has no menu.</summary>
     public static IPurse PurseOf(Scene scene) => Menu.instance is { } menu && menu.Scene == scene ? menu : new ProfilePurse(GameProfile.Of(scene));
 
-    public static PurchaseOutcome Pay(Scene scene, Bill bill, Action? deliver = null) => Pay(PurseOf(scene), bill, deliver);
+    public static PurchaseOutcome Pay(Scene scene, Bill bill, Action? deliver = null) => Pay(PurseOf(scene), bill, deliver, scene: scene);
 
     /// <param name="deliver">Stores and shows what was bought, once paid.</param>
     /// <param name="showShort">Off where the screen shows the shortfall on its own counter; the refusal still sounds.</param>
-    public static PurchaseOutcome Pay(IPurse purse, Bill bill, Action? deliver = null, bool showShort = true)
+    /// <param name="scene">Where the feedback line names the currency that fell short; none without it.</param>
+    public static PurchaseOutcome Pay(IPurse purse, Bill bill, Action? deliver = null, bool showShort = true, Scene? scene = null)
     {
-        if (!Covers(purse, bill.Price, bill.PriceIsEnough) || (bill.Also is { } also && !Covers(purse, also, bill.PriceIsEnough)))
+        bool priceCovered = Covers(purse, bill.Price, bill.PriceIsEnough);
+        if (!priceCovered || (bill.Also is { } also && !Covers(purse, also, bill.PriceIsEnough)))
+        {
+            var shortOf = priceCovered ? bill.Also!.Value.Currency : bill.Price.Currency;
+            if (scene != null && showShort) FeedbackLine.Say(scene, shortOf == Currency.Coins ? "Feedback.NoCoins" : "Feedback.NoDiamonds");
             return Refuse(purse, bill, showShort);
+        }
         if (bill.Gives is { } gain) purse.Keep(gain.Currency, Wallet.Add(purse.Balance(gain.Currency), gain.Amount));
         Take(purse, bill.Price);
         if (bill.Also is { } second) Take(purse, second);

@@ -2,6 +2,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Pickups;
 
 namespace PlanetDash.Game.Progression;
@@ -68,24 +69,37 @@ public sealed class Code : Behaviour
         if (!focused) altRelease.Spoil();
     }
 
-    /// <summary>Tests the typed text against every code, exactly (case and spaces count). A text that matches nothing changes nothing.</summary>
+    /// <summary>
+    /// Tests the typed text against every code, exactly (case and spaces count). A text that matches
+    /// nothing changes nothing, and the feedback line says so, as it does for a code already used.
+    /// </summary>
     public void Sure()
     {
         LoadTable();
         inpt = Inp?.Text ?? inpt;
         var codes = settings.RewardCodes;
+        bool matched = false, usedBefore = false;
         for (int i = 0; i < codes.Count; i++)
         {
             var code = codes[i];
-            if (used[i] != 0 || !Matches(code.Code)) continue;
+            if (!Matches(code.Code)) continue;
+            if (used[i] != 0)
+            {
+                usedBefore = true;
+                continue;
+            }
+            matched = true;
             used[i] = 1;
             Scene.Store.SetInt(code.Code, 1);
             Credit(code.Coins, code.Diamonds);
         }
-        if (Matches(settings.JackpotCode)) Credit(JackpotAmount, JackpotAmount);
-        if (Matches(settings.ResetCode)) Menu.instance?.DeleteProgres();
-        if (Matches(settings.GearsCode)) CompleteGears();
-        if (Matches(settings.AdminPanelCode)) AdminMenu.instance?.d5();
+        // The hidden codes act on their own screens (the reset even leaves the scene): they need no line.
+        var scene = Scene;
+        if (Matches(settings.JackpotCode)) { matched = true; Credit(JackpotAmount, JackpotAmount); }
+        if (Matches(settings.ResetCode)) { matched = true; Menu.instance?.DeleteProgres(); }
+        if (Matches(settings.GearsCode)) { matched = true; CompleteGears(); }
+        if (Matches(settings.AdminPanelCode)) { matched = true; AdminMenu.instance?.d5(); }
+        if (!matched && inpt.Length > 0) FeedbackLine.Say(scene, usedBefore ? "Feedback.CodeUsed" : "Feedback.CodeWrong");
     }
 
     /// <summary>An empty code in the table never matches.</summary>

@@ -1,4 +1,3 @@
-using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -10,7 +9,7 @@ public sealed class CoinQuests : ProgressQuest
     [ThreadStatic]
     public static CoinQuests? instance;
 
-    public CoinQuests() : base("Собрать ", new RussianNoun(" монету", " монеты", " монет")) { }
+    public CoinQuests() : base("Quest.Coins") { }
 
     /// <summary>Progress text.</summary>
     public Label? Money { get => ProgressLabel; set => ProgressLabel = value; }

@@ -135,7 +135,7 @@ public sealed class MainMenu : Behaviour, IPurse
     private void Buy(int character, int price, ref int bought)
     {
         var profile = GameProfile.Of(Scene);
-        var outcome = CharacterPurchase.Buy(profile, this, character, price);
+        var outcome = CharacterPurchase.Buy(profile, this, character, price, Scene);
         if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
         if (outcome == CharacterPurchase.Outcome.Bought) bought = 1;
         profile.Coins = Coins;

@@ -110,7 +110,7 @@ public sealed class Menu : Behaviour, IPurse
 
     private void Buy(int character, int price, ref int bought)
     {
-        var outcome = CharacterPurchase.Buy(GameProfile.Of(Scene), this, character, price);
+        var outcome = CharacterPurchase.Buy(GameProfile.Of(Scene), this, character, price, Scene);
         if (outcome != CharacterPurchase.Outcome.Refused) CharecterId = CharacterPurchase.IdOf(character);
         if (outcome == CharacterPurchase.Outcome.Bought) bought = 1;
         ShowPlain(CoinsText, Coin);

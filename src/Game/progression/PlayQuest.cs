@@ -1,6 +1,6 @@
-using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Progression;
 
@@ -18,9 +18,9 @@ public sealed class PlayQuest : ProgressQuest
     /// <summary>Quests claimed so far, all kinds together.</summary>
     public int AllQuest;
 
-    private readonly NumberCaption allText = new("Заданий вьыполнено: ", "");
+    private readonly NumberCaption allText = new("Quest.AllDone", counted: false);
 
-    public PlayQuest() : base("Сьыграть ", new RussianNoun(" раз", " раза", " раз")) { }
+    public PlayQuest() : base("Quest.Plays") { }
 
     /// <summary>Progress text.</summary>
     public Label? Plays { get => ProgressLabel; set => ProgressLabel = value; }
@@ -37,7 +37,7 @@ public sealed class PlayQuest : ProgressQuest
     {
         AllQuest = GameProfile.Of(Scene).AllQuest;
         base.Update();
-        if (AllQ != null) AllQ.Text = allText.Get(AllQuest);
+        if (AllQ != null) AllQ.Text = allText.Get(GameTexts.Of(Scene), AllQuest);
     }
 
     protected override (int Target, int Diamonds)? Variant(int qid) => qid is >= 0 and <= 3 ? (3, 1) : null;

@@ -39,9 +39,8 @@ public abstract class ProgressQuest : Behaviour
     private readonly NumberCaption taskText;
     private readonly ProgressCaption progressText = new();
 
-    /// <param name="taskPrefix">Task text before the target.</param>
-    /// <param name="taskSuffix">Task text after the target, in the form the target needs.</param>
-    protected ProgressQuest(string taskPrefix, RussianNoun taskSuffix) => taskText = new NumberCaption(taskPrefix, taskSuffix);
+    /// <param name="taskKey">The key of the task's text, the target in its {0} and the word after it in the form the target needs.</param>
+    protected ProgressQuest(string taskKey) => taskText = new NumberCaption(taskKey, counted: true);
 
     /// <summary>The stored counter the quest measures.</summary>
     protected abstract string ProgressKey { get; }
@@ -102,7 +101,7 @@ public abstract class ProgressQuest : Behaviour
     private void Show()
     {
         if (ProgressLabel != null) ProgressLabel.Text = progressText.Get(Progress, Target);
-        if (Quest != null) Quest.Text = taskText.Get(Target);
+        if (Quest != null) Quest.Text = taskText.Get(GameTexts.Of(Scene), Target);
         rewardText.Show(diamond, Diamond);
     }
 }

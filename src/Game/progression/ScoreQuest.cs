@@ -1,4 +1,3 @@
-using PlanetDash.Game.Presentation;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 
@@ -10,7 +9,7 @@ public sealed class ScoreQuest : ProgressQuest
     [ThreadStatic]
     public static ScoreQuest? instance;
 
-    public ScoreQuest() : base("Пробежать ", new RussianNoun(" метр", " метра", " метров")) { }
+    public ScoreQuest() : base("Quest.Score") { }
 
     /// <summary>Progress text.</summary>
     public Label? Score { get => ProgressLabel; set => ProgressLabel = value; }

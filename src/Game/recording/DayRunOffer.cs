@@ -1,5 +1,6 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Recording;
 
@@ -33,13 +34,13 @@ public sealed class DayRunOffer : Behaviour
             if (day != shownDay) shownBest = -1;
             shownDay = day;
             shownMinute = minute;
-            if (TimeLeft != null) TimeLeft.Text = $"осталось {minute / 60:00}:{minute % 60:00}";
+            if (TimeLeft != null) TimeLeft.Text = GameTexts.Of(Scene).Format("DayRun.TimeLeft", $"{minute / 60:00}:{minute % 60:00}");
         }
         int best = archive.DayBest(day)?.Result.Score ?? 0;
         if (best != shownBest && Best != null)
         {
             shownBest = best;
-            Best.Text = best > 0 ? $"лучший сегодня: {best}" : "сегодня ещё не бежали";
+            Best.Text = best > 0 ? GameTexts.Of(Scene).Format("DayRun.Best", best) : GameTexts.Of(Scene)["DayRun.NoneYet"];
         }
     }
 

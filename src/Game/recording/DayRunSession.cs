@@ -5,6 +5,7 @@ using PlanetDash.Engine.Randomness;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Run;
 using PlanetDash.Game.Scenes;
 
@@ -40,6 +41,7 @@ public sealed class DayRunSession : IInputDriver
             Notices = host.Notices,
         };
         services.Set(host.Get<GameSettings>() ?? new GameSettings());
+        services.Set(new GameTexts(GameTexts.Of(gameWorld).Language));
         services.Set(host.Get<ControlBindings>() ?? new ControlBindings());
         services.Set((host.Get<LaunchOptions>() ?? new LaunchOptions()) with { Autoplay = false });
         World = new World(services);
@@ -88,6 +90,6 @@ public sealed class DayRunSession : IInputDriver
         if (canvas == null) return;
         var bar = UiKit.Node(canvas, "DayRunBar", UiAnchor.Bottom(8f, shiftX: 380f), new Vector2(420f, 44f));
         UiKit.AddPanel(bar, Palette.HudChip, radius: 22f);
-        UiKit.AddText(bar, $"Забег дня {Day.ToString("dd.MM", System.Globalization.CultureInfo.InvariantCulture)} · Esc до старта — назад", 20f, bold: true, fit: true);
+        UiKit.AddText(bar, GameTexts.Of(canvas.Scene).Format("DayRun.Bar", Day.ToString("dd.MM", System.Globalization.CultureInfo.InvariantCulture)), 20f, bold: true, fit: true);
     }
 }

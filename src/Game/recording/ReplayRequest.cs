@@ -14,7 +14,14 @@ public sealed class ReplayRequest
         return request;
     }
 
-    public void Watch(RunFile file) => Pending = file;
+    /// <summary>Whose recording is waiting, for a run fetched from a board; null for the player's own best run.</summary>
+    public string? Player { get; private set; }
+
+    public void Watch(RunFile file, string? player = null)
+    {
+        Pending = file;
+        Player = player;
+    }
 
     public bool DayRunAsked { get; private set; }
 

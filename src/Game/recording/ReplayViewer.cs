@@ -3,6 +3,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Diagnostics;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Scenes;
 
 namespace PlanetDash.Game.Recording;
@@ -19,12 +20,18 @@ public sealed class ReplayViewer
     private readonly List<(Panel Face, Action Act)> controls = new();
     private Label? status;
 
+    private readonly string? player;
+
     /// <param name="settings">The build's settings, so the replay's ads are the game's own.</param>
-    public ReplayViewer(RunFile file, string name, GameSettings? settings = null)
+    /// <param name="language">The game's language as it is now, which the replay's screens speak too.</param>
+    /// <param name="player">Whose run it is, for a run fetched from a board; null for the player's own best run.</param>
+    public ReplayViewer(RunFile file, string name, GameSettings? settings = null, Language language = Language.Ru, string? player = null)
     {
+        this.player = player;
         // The game's scene keeps its behaviours in the registry fields; they come back when the viewer closes.
         game = SceneInstances.Capture();
         World = new World(ReplayServices.For(file, new Log(), settings));
+        World.Services.Set(new GameTexts(language));
         var ui = new UiEventSystem();
         World.AddFrameHook(ui);
         GameScenes.RegisterAll(World);
@@ -104,10 +111,10 @@ public sealed class ReplayViewer
         var row = UiStack.Inside(bar, size, horizontal: true, spacing: 10f, UiAlign.Start);
         row.Gap(8f);
         status = UiKit.AddText(row.AddFill("ReplayStatus"), "", 22f, bold: true, fit: true);
-        Control(row, "ReplayPause", "Пауза", Palette.Blue, TogglePause);
+        Control(row, "ReplayPause", GameTexts.Of(canvas.Scene)["Replay.Pause"], Palette.Blue, TogglePause);
         Control(row, "ReplayDouble", "×2", Palette.Purple, ToggleDouble);
-        Control(row, "ReplaySkip", "В конец", Palette.Orange, SkipToEnd);
-        Control(row, "ReplayBack", "Назад", Palette.Grey, () => BackAsked = true);
+        Control(row, "ReplaySkip", GameTexts.Of(canvas.Scene)["Replay.Skip"], Palette.Orange, SkipToEnd);
+        Control(row, "ReplayBack", GameTexts.Of(canvas.Scene)["Replay.Back"], Palette.Grey, () => BackAsked = true);
         row.Gap(8f);
     }
 
@@ -122,7 +129,8 @@ public sealed class ReplayViewer
     private void ShowStatus()
     {
         if (status == null) return;
-        string state = Finished ? "конец забега" : Paused ? "пауза" : Double ? "×2" : "идёт";
-        status.Text = $"Повтор лучшего забега · {state} · Пробел, X, End, Esc";
+        var texts = GameTexts.Of(status.Scene);
+        string state = Finished ? texts["Replay.Finished"] : Paused ? texts["Replay.Paused"] : Double ? "×2" : texts["Replay.Playing"];
+        status.Text = player == null ? texts.Format("Replay.Status", state) : texts.Format("Replay.BoardStatus", player, state);
     }
 }

@@ -111,10 +111,14 @@ public sealed class RunPlayback : IFrameHook, IInputDriver
     /// <summary>Plays the next recorded frame.</summary>
     public void Step() => world.Frame(PrepareNext());
 
-    /// <summary>Plays what is left.</summary>
-    public void PlayToEnd()
+    /// <summary>Plays what is left; <paramref name="stop"/> stops it between two frames.</summary>
+    public void PlayToEnd(CancellationToken stop = default)
     {
-        while (!Finished) Step();
+        while (!Finished)
+        {
+            stop.ThrowIfCancellationRequested();
+            Step();
+        }
     }
 
     public void Poll(InputState state, int frame)

@@ -11,7 +11,8 @@ namespace PlanetDash.Game.Recording;
 /// </summary>
 public static class RunReplayer
 {
-    public static (RunResult Result, bool Reproduced) Replay(RunFile file, string name, Log? log = null)
+    /// <param name="stop">Stops the replay between two frames (<see cref="OperationCanceledException"/>): a server's time limit.</param>
+    public static (RunResult Result, bool Reproduced) Replay(RunFile file, string name, Log? log = null, CancellationToken stop = default)
     {
         var world = new World(ReplayServices.For(file, log ?? new Log()));
         var ui = new UiEventSystem();
@@ -19,7 +20,7 @@ public static class RunReplayer
         GameScenes.RegisterAll(world);
         var playback = new RunPlayback(world, file, name, ui);
         playback.Begin();
-        playback.PlayToEnd();
+        playback.PlayToEnd(stop);
         return (playback.Result, playback.Reproduced);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PlanetDash.Engine.Core;
 
@@ -10,10 +11,7 @@ namespace PlanetDash.Game.Recording;
 /// </summary>
 public sealed class SceneInstances
 {
-    private static readonly FieldInfo[] Fields = typeof(SceneInstances).Assembly.GetTypes()
-        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        .Where(f => !f.IsInitOnly && !f.IsLiteral && !f.DeclaringType!.ContainsGenericParameters && typeof(Component).IsAssignableFrom(f.FieldType))
-        .ToArray();
+    private static readonly FieldInfo[] Fields = RegistryFields();
 
     private readonly object?[] values;
 
@@ -25,4 +23,11 @@ public sealed class SceneInstances
     {
         for (int i = 0; i < Fields.Length; i++) Fields[i].SetValue(null, values[i]);
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The release keeps the game's assembly whole (a trimmer root), so every type and field it declares is there.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The release keeps the game's assembly whole (a trimmer root), so every type and field it declares is there.")]
+    private static FieldInfo[] RegistryFields() => typeof(SceneInstances).Assembly.GetTypes()
+        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        .Where(f => !f.IsInitOnly && !f.IsLiteral && !f.DeclaringType!.ContainsGenericParameters && typeof(Component).IsAssignableFrom(f.FieldType))
+        .ToArray();
 }

@@ -25,8 +25,8 @@ public static class LoadScene
         var card = UiKit.Node(screen, "LoadCard", UiAnchor.Centre(), CardSize);
         UiKit.AddPanel(card, Palette.PanelFace, radius: 34f).Outline = Palette.CardOutline;
         var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 16f, UiAlign.Centre);
-        UiKit.AddText(column.Add("LoadTitle", new Vector2(CardSize.X - 40f, 70f)), "ГОРОДСКОЙ ЗАБЕГ", 54f, bold: true, color: Palette.Gold);
-        UiKit.AddText(column.Add("LoadCaption", new Vector2(CardSize.X - 40f, 32f)), "Загрузка…", 26f, color: Palette.TextSoft);
+        UiKit.AddText(column.Add("LoadTitle", new Vector2(CardSize.X - 40f, 70f)), GameTexts.Of(scene)["Load.Title"], 54f, bold: true, color: Palette.Gold);
+        UiKit.AddText(column.Add("LoadCaption", new Vector2(CardSize.X - 40f, 32f)), GameTexts.Of(scene)["Load.Caption"], 26f, color: Palette.TextSoft);
         var bar = column.Add("LoadBar", BarSize).AddComponent(new FillImage { Fill = 0f, Color = Palette.Gold, BackColor = Palette.Dim });
         var percent = UiKit.AddText(column.Add("Procent", new Vector2(200f, 40f)), "0%", 32f, bold: true);
         scene.CreateObject("Load Menu").AddComponent(new LoadMenu { LoadBar = bar, Procent = percent });

@@ -20,7 +20,9 @@ public sealed class GameBoards : IDisposable
 
     /// <param name="token">The install's token the adds carry; none when null.</param>
     /// <param name="name">The registered player name, for the own-rank query.</param>
-    public GameBoards(LeaderboardEndpoint endpoint, WebRequestOptions? options = null, InstallToken? token = null, string name = "")
+    /// <param name="runs">The runs kept beside the profile, whose best a verified board is sent.</param>
+    public GameBoards(LeaderboardEndpoint endpoint, WebRequestOptions? options = null, InstallToken? token = null, string name = "",
+        Game.Recording.RunArchive? runs = null)
     {
         web = new WebRequestClient(options);
         var log = new Log();
@@ -29,6 +31,7 @@ public sealed class GameBoards : IDisposable
         services.Store.SetString(Game.Core.ProfileKeys.MyName, name);
         services.Set(new LeaderboardLink(Task.FromResult(endpoint)));
         if (token != null) services.Set(token);
+        if (runs != null) services.Set(runs);
         World = new World(services);
         World.RegisterScene("Boards", Build);
         World.LoadSceneNow("Boards");

@@ -34,6 +34,8 @@ public sealed class SettingsLoaderTests
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": { "extra": { "Code": "Hush-88", "Coins": 1, "Diamonds": 1 } } } } }""", "Game:RewardCodes:OneTime:extra", "Hush-88")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": [ { "Code": "Hush-93" } ] } } }""", "Game:RewardCodes:OneTime:0:Coins is missing", "Hush-93")]
     [InlineData("""{ "Game": { "RewardCodes": { "OneTime": "Hush-94" } } }""", "Game:RewardCodes:OneTime", "Hush-94")]
+    [InlineData("""{ "Game": { "Language": "de" } }""", "Game:Language = \"de\"", null)]
+    [InlineData("""{ "Game": { "Language": "" } }""", "Game:Language", null)]
     [InlineData("""{ "Host": { "GamepadMappings": "0300abc,Pad,a:b0" } }""", "Host:GamepadMappings (from", null)]
     [InlineData("""{ "Host": { "GamepadMappings": "030000005e0400008e02000014010000,Pad,a:b0\n030000005e0400008e02000014010000,Pad,a" } }""", "line 2 has 'a'", null)]
     [InlineData("""{ "Host": { "GamepadMappings": "030000005e0400008e02000014010000,,a:b0" } }""", "line 1 has no pad name", null)]

@@ -122,7 +122,7 @@ public sealed class ProfileFolderTests : IDisposable
             Assert.Equal(94, store.GetInt("Coin"));
             Assert.Equal("Аня", store.GetString("MyName"));
             Assert.True(notices.TryTake(out var notice));
-            Assert.Contains("прогресс хранится в памяти", notice);
+            Assert.Equal("Notice.ReadOnly", notice.Key);
             store.SetInt("Coin", 95);
             store.EndFrame();
             Assert.Equal(95, store.GetInt("Coin"));

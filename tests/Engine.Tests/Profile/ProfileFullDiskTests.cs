@@ -74,7 +74,7 @@ public sealed class ProfileFullDiskTests
 
         Assert.Single(logLines.Lines, line => line.Contains("the disk is full"));
         Assert.True(notices.TryTake(out var notice));
-        Assert.Contains("Диск заполнен", notice);
+        Assert.Equal("Notice.DiskFull", notice.Key);
         Assert.False(notices.TryTake(out _));
 
         disk.Free();
@@ -115,6 +115,6 @@ public sealed class ProfileFullDiskTests
         using var store = ProfileStore.Open(folder, new Log(), notices);
 
         Assert.Equal(told, notices.TryTake(out var notice));
-        if (told) Assert.Contains("освободите место", notice);
+        if (told) Assert.Equal("Notice.LowOnSpace", notice.Key);
     }
 }

@@ -2,6 +2,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Recording;
 using PlanetDash.Game.Tests.Support;
 
 namespace PlanetDash.Game.Tests.Flow;
@@ -111,11 +112,60 @@ public sealed class LeaderboardTests
             "http://boards.example/coinWrite/add/Ivan+P/37",
             "http://boards.example/scoreRead/pipe/0/10",
             "http://boards.example/coinRead/pipe/0/10",
-        }, web.Urls.Skip(before).Where(u => !u.Contains("/around/", StringComparison.Ordinal)));
+        }, web.Urls.Skip(before).Where(u => !u.Contains("/around/", StringComparison.Ordinal) && !u.EndsWith("/kind", StringComparison.Ordinal)));
+        // Each board's kind is asked before its first write ("OK" is not "verified": a plain board).
+        Assert.Equal(["http://boards.example/coinRead/kind", "http://boards.example/scoreRead/kind"],
+            web.Urls.Skip(before).Where(u => u.EndsWith("/kind", StringComparison.Ordinal)).Order());
         // "Ivan P" is not among the fetched rows, so each fetch is followed by the query of the player's own rank.
         Assert.Equal(2, web.Urls.Skip(before).Count(u => u.Contains("/around/Ivan+P/1", StringComparison.Ordinal)));
         Assert.Equal(2, world.Capture.Lines.Count(l => l == "Upload Successful"));
         Assert.Equal("Top", Assert.Single(scores!.scoreList).username);
+    }
+
+    [Fact]
+    public void A_verified_board_gets_the_best_runs_file_once_per_best_and_is_asked_its_kind_once()
+    {
+        using var folder = new TempFolder();
+        var web = new ScriptedWeb();
+        web.Answer = url => WebResult.Success(url.EndsWith("scoreRead/kind") ? "verified\n" : url.EndsWith("coinRead/kind") ? "coin\n" : url.Contains("/pipe/") ? "" : "OK\n");
+        var world = new TestWorld(web: web);
+        world.World.Services.Set(new GameSettings
+        {
+            LeaderboardUrl = "http://boards.example/",
+            ScoreBoardPrivateCode = "scoreWrite", ScoreBoardPublicCode = "scoreRead",
+            CoinBoardPrivateCode = "coinWrite", CoinBoardPublicCode = "coinRead",
+        });
+        var archive = new RunArchive(folder.Path, new Engine.Diagnostics.Log());
+        var first = new RunFile { GameVersion = "test", Result = new RunResult(420, 5, 100f, 0, 0) };
+        archive.Keep(first);
+        world.World.Services.Set(archive);
+        world.Store.SetString("MyName", "Ivan P");
+        world.Store.SetInt("Record", 420);
+        var flow = FlowRig.Load(world);
+        world.StepSeconds(0.2f);
+        int before = web.Urls.Count;
+        void RunOnce()
+        {
+            flow.StartRun();
+            flow.LoseRun();
+            world.Click("GiveUpButton");
+            world.Step(4);
+        }
+
+        RunOnce();
+        RunOnce();
+        var better = first with { Result = first.Result with { Score = 500 } };
+        archive.Keep(better);
+        RunOnce();
+
+        var urls = web.Urls.Skip(before).ToList();
+        Assert.Equal(["http://boards.example/coinRead/kind", "http://boards.example/scoreRead/kind"], urls.Where(u => u.EndsWith("/kind")).Order());
+        const string Run = "http://boards.example/scoreWrite/run/Ivan+P";
+        // Sent for the first best and again only once there is a better one.
+        Assert.Equal(2, urls.Count(u => u == Run));
+        Assert.Equal(RunFileFormat.Write(better), web.Posted[Run]);
+        Assert.DoesNotContain(urls, u => u.Contains("scoreWrite/add/"));
+        Assert.Equal(3, urls.Count(u => u.Contains("coinWrite/add/Ivan+P/")));
     }
 
     [Fact]
@@ -130,7 +180,9 @@ public sealed class LeaderboardTests
         world.Step(3);
 
         Assert.Contains("Error uploadingHTTP 500", world.Capture.Lines);
-        Assert.Single(web.Urls);
-        Assert.EndsWith("/add//5", web.Urls[0]);
+        // The kind query failed too, so the board is taken for a plain one and gets the add.
+        Assert.Equal(2, web.Urls.Count);
+        Assert.EndsWith("/kind", web.Urls[0]);
+        Assert.EndsWith("/add//5", web.Urls[1]);
     }
 }

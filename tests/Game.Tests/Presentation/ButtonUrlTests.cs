@@ -10,7 +10,11 @@ public sealed class ButtonUrlTests
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<Uri> Opened { get; } = new();
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Open(Uri address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 
     public static TheoryData<string, bool> Addresses => new()

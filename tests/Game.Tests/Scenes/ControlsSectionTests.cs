@@ -42,7 +42,7 @@ public sealed class ControlsSectionTests
         ScriptPlay.Tap(world, "key Enter");
         ScriptPlay.Tap(world, "key End");
         Assert.True(world.Visible(ControlsSection.CaptureName));
-        Assert.Equal(KeyCapture.RefusedText, world.Text("CaptureNote"));
+        Assert.Equal("Эту клавишу нельзя назначить", world.Text("CaptureNote"));
         ScriptPlay.Tap(world, "key Escape");
 
         Assert.False(world.Visible(ControlsSection.CaptureName));

@@ -3,6 +3,7 @@ using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Recording;
 using PlanetDash.Game.Scenes;
 using PlanetDash.Game.Tests.Support;
 
@@ -61,6 +62,36 @@ public sealed class LeaderboardPanelTests
         AssertRows(world, "Coin", coinNames, coinValues);
         Assert.False(world.Visible("ScoreBoardOffline"));
         Assert.False(world.Visible("CoinBoardOffline"));
+    }
+
+    [Theory]
+    [InlineData("verified\n", true)]
+    [InlineData("score\n", false)]
+    public void On_a_verified_board_a_players_row_plays_the_run_behind_it(string kind, bool watchable)
+    {
+        var run = new RunFile { GameVersion = "test", Scene = "Anywhere", Result = new RunResult(12345, 9, 300f, 0, 0) };
+        var web = new ScriptedWeb
+        {
+            Answer = url => WebResult.Success(url.EndsWith("/kind") ? kind : url.Contains(ScoreRead) ? "Ann|12345\nMira|1500\n" : ""),
+        };
+        web.Files[$"{BaseUrl}{ScoreRead}/replay/Ann"] = RunFileFormat.Write(run);
+        web.Files[$"{BaseUrl}{ScoreRead}/replay/Mira"] = [1, 2, 3];
+        var world = Open(web, "Mira");
+
+        world.Click("Open.Leaderboards");
+        world.StepSeconds(0.2f);
+
+        Assert.Equal([watchable, watchable, false], [world.Visible("ScoreWatch1"), world.Visible("ScoreWatch2"), world.Visible("ScoreWatch3")]);
+        if (!watchable) return;
+        world.Click("ScoreWatch2");
+        world.Step(2);
+        // A file that is no run reaches no viewer.
+        Assert.Null(ReplayRequest.Of(world.World).Pending);
+        Assert.Contains(world.Capture.Lines, l => l.StartsWith("Run not fetched: Response not understood: the board's run", StringComparison.Ordinal));
+        world.Click("ScoreWatch1");
+        world.Step(2);
+        Assert.Equal(run.Result, ReplayRequest.Of(world.World).Pending?.Result);
+        Assert.Equal("Ann", ReplayRequest.Of(world.World).Player);
     }
 
     [Fact]

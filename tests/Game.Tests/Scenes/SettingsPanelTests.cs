@@ -147,7 +147,11 @@ public sealed class SettingsPanelTests
     private sealed class RecordingOpener : IUrlOpener
     {
         public List<Uri> Opened { get; } = new();
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Open(Uri address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 
     /// <summary>The page address the build sets, and whether the link opens it.</summary>

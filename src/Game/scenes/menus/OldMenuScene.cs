@@ -33,6 +33,7 @@ internal static class OldMenuScene
         Counters(canvas, main, look);
         Characters(canvas, scene, main, chooser, buttons, look);
         Maps(canvas, scene, main, look);
+        FeedbackLineBuilder.Build(canvas);
         SceneSound.Finish(scene, audio);
     }
 
@@ -124,16 +125,16 @@ internal static class OldMenuScene
             var card = row.Add("OldCharacter" + (i + 1), CardSize);
             UiKit.AddPanel(card, Palette.PanelFace, radius: 26f).Outline = look.Accent;
             var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 6f, UiAlign.Centre);
-            UiKit.AddText(column.Add("OldName" + (i + 1), new Vector2(CardSize.X - 20f, 40f)), CharacterLooks.All[i].Title, 28f, bold: true, fit: true);
+            UiKit.AddText(column.Add("OldName" + (i + 1), new Vector2(CardSize.X - 20f, 40f)), CatalogueWords.Character(canvas.Scene, i + 1, CharacterLooks.All[i]), 28f, bold: true, fit: true);
             var priceText = UiKit.AmountTag(column.Add("OldPrice" + (i + 1), new Vector2(160f, 36f)), "OldPriceText" + (i + 1), UiKit.Coin, 30f, "", 26f,
                 Palette.Gold, 110f, gap: 11f);
             var slotSize = new Vector2(CardSize.X - 30f, 70f);
             var slot = UiFlow.Inside(column.Add("OldAction" + (i + 1), slotSize), slotSize);
             var (buy, choose, flag) = actions[i];
             var buyButton = slot.Add("MainMenu.BuyP" + (i + 1));
-            UiKit.AddButton(buyButton, "Купить", Palette.Orange, () => { buy(); flag(); Reopen(scene); }, fontSize: 30f);
+            UiKit.AddButton(buyButton, GameTexts.Of(scene)["Old.Buy"], Palette.Orange, () => { buy(); flag(); Reopen(scene); }, fontSize: 30f);
             var chooseButton = slot.Add("MainMenu.P" + (i + 1));
-            UiKit.AddButton(chooseButton, "Выбрать", Palette.Green, () => { choose(); flag(); Reopen(scene); }, fontSize: 30f);
+            UiKit.AddButton(chooseButton, GameTexts.Of(scene)["Old.Choose"], Palette.Green, () => { choose(); flag(); Reopen(scene); }, fontSize: 30f);
             switch (i)
             {
                 case 0: (main.PriceText1, buttons.B1, buttons.C1) = (priceText, buyButton, chooseButton); break;
@@ -149,7 +150,7 @@ internal static class OldMenuScene
     private static void Maps(GameObject canvas, Scene scene, MainMenu main, OldMenuLook look)
     {
         var maps = UiStack.Column(canvas, "OldMaps", UiAnchor.Left(24f, 40f), new Vector2(250f, 4f * 70f + 3f * 12f), 12f);
-        (string Caption, Action Load)[] entries = [("Закат", main.Map1), ("Ночь", main.Map2), ("Ночь 2", main.Map3), ("Ночь 3", main.Map4)];
+        (string Caption, Action Load)[] entries = [(GameTexts.Of(scene)["Old.Sunset"], main.Map1), (GameTexts.Of(scene)["Old.Night"], main.Map2), (GameTexts.Of(scene)["Old.Night2"], main.Map3), (GameTexts.Of(scene)["Old.Night3"], main.Map4)];
         for (int i = 0; i < entries.Length; i++)
             UiKit.AddButton(maps.Add("MainMenu.Map" + (i + 1), new Vector2(250f, 70f)), entries[i].Caption, i == 0 ? Palette.Orange : Palette.Blue,
                 entries[i].Load, fontSize: 30f, icon: UiKit.Flag);
@@ -158,21 +159,21 @@ internal static class OldMenuScene
         bool testFill = (scene.World.Services.Get<GameSettings>() ?? new GameSettings()).DebugKeys;
         int rows = testFill ? 4 : 3;
         var side = UiStack.Column(canvas, "OldActions", UiAnchor.Right(24f, 40f), new Vector2(250f, rows * 70f + (rows - 1) * 12f), 12f);
-        UiKit.AddButton(side.Add(ClassicRunScene.BackButtonName, new Vector2(250f, 70f)), "К планетам", Palette.Purple,
+        UiKit.AddButton(side.Add(ClassicRunScene.BackButtonName, new Vector2(250f, 70f)), GameTexts.Of(scene)["Classic.Back"], Palette.Purple,
             () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 28f);
         var confirm = ResetConfirm(canvas, main);
-        UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), "Сброс", Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
-        if (testFill) UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), "Тест", Palette.Grey, main.OpProgres, fontSize: 28f);
-        UiKit.AddButton(side.Add("MainMenu.ExitGame", new Vector2(250f, 70f)), "Выход", Palette.Red, main.ExitGame, fontSize: 28f, icon: UiKit.Cross);
+        UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Reset"], Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
+        if (testFill) UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Test"], Palette.Grey, main.OpProgres, fontSize: 28f);
+        UiKit.AddButton(side.Add("MainMenu.ExitGame", new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Exit"], Palette.Red, main.ExitGame, fontSize: 28f, icon: UiKit.Cross);
     }
 
     private static GameObject ResetConfirm(GameObject canvas, MainMenu main)
     {
-        var modal = UiKit.Modal(canvas, "OldResetConfirm", new Vector2(560f, 300f), "Вы уверены?", Palette.Orange);
+        var modal = UiKit.Modal(canvas, "OldResetConfirm", new Vector2(560f, 300f), GameTexts.Of(canvas.Scene)["Confirm.Title"], Palette.Orange);
         var row = UiStack.Inside(modal.Body, modal.BodySize, horizontal: true, spacing: 24f, UiAlign.Centre);
-        UiKit.AddButton(row.Add("MainMenu.DeleteProgres", new Vector2(200f, 80f)), "Да", Palette.Red,
+        UiKit.AddButton(row.Add("MainMenu.DeleteProgres", new Vector2(200f, 80f)), GameTexts.Of(canvas.Scene)["Confirm.Yes"], Palette.Red,
             () => { main.DeleteProgres(); modal.Screen.SetActive(false); }, fontSize: 34f);
-        UiKit.AddButton(row.Add("OldResetNo", new Vector2(200f, 80f)), "Нет", Palette.Green, () => modal.Screen.SetActive(false), fontSize: 34f);
+        UiKit.AddButton(row.Add("OldResetNo", new Vector2(200f, 80f)), GameTexts.Of(canvas.Scene)["Confirm.No"], Palette.Green, () => modal.Screen.SetActive(false), fontSize: 34f);
         modal.Screen.SetActive(false);
         return modal.Screen;
     }

@@ -7,7 +7,7 @@ namespace PlanetDash.Game.Scenes;
 /// The two online boards: each board client with its view on an object of its own outside the menu,
 /// so that uploads after a run and the periodic fetches go on whether or not the panel is open; the
 /// compact rewrite of their values, and the leaderboard panel on the menu hub that shows them, whose
-/// period tabs switch both boards at once.
+/// period tabs switch both boards at once and whose score rows, on a verified board, play a row's run.
 /// </summary>
 internal static class LeaderboardSection
 {
@@ -20,13 +20,14 @@ internal static class LeaderboardSection
         {
             scoreClient?.ShowPeriod(period);
             coinClient?.ShowPeriod(period);
-        });
+        }, rank => scoreClient?.WatchRow(rank));
 
         var scoreBoard = scene.CreateObject("HighScores");
         scoreClient = scoreBoard.AddComponent<HighScores>();
         var scores = scoreBoard.AddComponent(new DisplayHighscores { rNames = scoreLabels.Names, rScores = scoreLabels.Values });
         Column(scoreBoard, scores, scoreLabels, () => scoreClient.OwnRank);
         scoreBoard.AddComponent(new LeaderboardTabs { Tabs = tabs, Current = () => scoreClient.Period });
+        scoreBoard.AddComponent(new LeaderboardWatch { Board = scoreClient, Buttons = scoreLabels.Watch });
 
         var coinBoard = scene.CreateObject("HighCoins");
         coinClient = coinBoard.AddComponent<HighCoins>();

@@ -16,6 +16,7 @@ public static class PlanetScene
         // The menu before the run's screens: the tutorial and the ad overlay draw over it.
         MenuHubSection.Build(parts, player);
         RunScreensSection.Build(parts);
+        FeedbackLineBuilder.Build(parts.Canvas);
         SceneSound.Finish(scene, audio);
         return parts;
     }

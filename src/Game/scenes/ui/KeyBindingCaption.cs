@@ -21,6 +21,6 @@ internal sealed class KeyBindingCaption : Behaviour
         var bindings = ControlBindings.Of(Scene);
         if (shown == bindings.Version || Caption == null) return;
         shown = bindings.Version;
-        Caption.Text = KeyNames.Of(bindings.KeysOf(Action));
+        Caption.Text = KeyNames.Of(Scene, bindings.KeysOf(Action));
     }
 }

@@ -2,6 +2,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Input;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -13,8 +14,8 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal sealed class KeyCapture : Behaviour
 {
-    public const string RefusedText = "Эту клавишу нельзя назначить";
-    public const string CancelText = "Esc — отмена";
+    public const string RefusedKey = "Keys.Refused";
+    public const string CancelKey = "Keys.Cancel";
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -28,8 +29,8 @@ internal sealed class KeyCapture : Behaviour
     {
         action = what;
         openedOnFrame = Scene.Time.FrameCount;
-        if (Prompt != null) Prompt.Text = $"Нажмите клавишу: {KeyNames.Title(what)}";
-        if (Note != null) Note.Text = CancelText;
+        if (Prompt != null) Prompt.Text = GameTexts.Of(Scene).Format("Keys.Prompt", KeyNames.Title(Scene, what));
+        if (Note != null) Note.Text = GameTexts.Of(Scene)[CancelKey];
         GameObject.SetActive(true);
     }
 
@@ -54,7 +55,7 @@ internal sealed class KeyCapture : Behaviour
                 Cancel();
                 return;
             }
-            if (Note != null) Note.Text = RefusedText;
+            if (Note != null) Note.Text = GameTexts.Of(Scene)[RefusedKey];
         }
     }
 }

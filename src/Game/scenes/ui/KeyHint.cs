@@ -27,8 +27,8 @@ internal sealed class KeyHint : Behaviour
     }
 
     /// <summary>The lane, jump and drop actions' first keys: "J → ↑ ↓".</summary>
-    public static string Moves(ControlBindings keys) =>
-        $"{First(keys, GameAction.Left)} {First(keys, GameAction.Right)} {First(keys, GameAction.Jump)} {First(keys, GameAction.Drop)}";
+    public static string Moves(Scene scene, ControlBindings keys) =>
+        $"{First(scene, keys, GameAction.Left)} {First(scene, keys, GameAction.Right)} {First(scene, keys, GameAction.Jump)} {First(scene, keys, GameAction.Drop)}";
 
-    public static string First(ControlBindings keys, GameAction action) => KeyNames.Of(keys.KeysOf(action)[0]);
+    public static string First(Scene scene, ControlBindings keys, GameAction action) => KeyNames.Of(scene, keys.KeysOf(action)[0]);
 }

@@ -34,7 +34,7 @@ internal sealed class LeaderboardColumn<TRow> : Behaviour where TRow : class
             Show(row.Name.GameObject, filled || !View.HasAnswer);
             Show(row.Value.GameObject, filled);
             row.Back.Color = !filled ? Palette.BoardRowEmpty
-                : row.Check.IsOwnRow || row.Name.Text == OwnRowHighlight.You ? Palette.BoardOwnRow
+                : row.Check.IsOwnRow || row.Name.Text == GameTexts.Of(Scene)[OwnRowHighlight.YouKey] ? Palette.BoardOwnRow
                 : Palette.BoardRow;
         }
         var own = View.HasAnswer ? OwnRank() : null;

@@ -1,6 +1,7 @@
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -11,8 +12,8 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal sealed class OptionToggle : Behaviour
 {
-    public const string OnCaption = "Вкл";
-    public const string OffCaption = "Выкл";
+    public const string OnKey = "Option.On";
+    public const string OffKey = "Option.Off";
 
     public required Func<Scene, bool> Read { get; init; }
     public required Action<Scene, bool> Write { get; init; }
@@ -36,7 +37,7 @@ internal sealed class OptionToggle : Behaviour
         bool on = Read(Scene);
         if (shown == on) return;
         shown = on;
-        if (Caption != null) Caption.Text = on ? OnCaption : OffCaption;
+        if (Caption != null) Caption.Text = GameTexts.Of(Scene)[on ? OnKey : OffKey];
         if (Button != null) Button.Color = on ? SignalColours.For(Scene, Palette.Green) : Palette.Grey;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -25,6 +26,6 @@ internal sealed class StoreDurationLabels : Behaviour
     {
         if (label == null || seconds == shown) return;
         shown = seconds;
-        label.Text = "Длительность: " + seconds.ToString(CultureInfo.InvariantCulture) + " с";
+        label.Text = GameTexts.Of(label.Scene).Format("Store.Duration", seconds.ToString(CultureInfo.InvariantCulture));
     }
 }

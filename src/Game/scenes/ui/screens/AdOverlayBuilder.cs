@@ -4,6 +4,7 @@ using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -21,8 +22,7 @@ internal static class AdOverlayBuilder
     private static readonly Vector2 CornerSize = new(80f, 80f);
     private static readonly Vector2 CardSize = new(760f, 440f);
 
-    private static readonly AdCard MockAd = new("AdCard", "Построй город мечты!", "Новые дома, ракеты и планеты ждут тебя",
-        "Играть бесплатно", Palette.AdCard, Palette.AdSun, Palette.Green);
+    private static readonly AdCard MockAd = new("AdCard", "Ads.Mock", "Ads.MockBody", "Ads.MockPill", Palette.AdCard, Palette.AdSun, Palette.Green);
 
     public static void Build(GameObject canvas, OverlayAdProvider provider, AdProviderKind kind)
     {
@@ -32,7 +32,7 @@ internal static class AdOverlayBuilder
         provider.Cards = (house ? HouseAdCards.Cards : [MockAd]).Select(card => Card(overlay, card)).ToList();
 
         provider.Caption = UiKit.AddText(UiKit.Node(overlay, "AdCaption", UiAnchor.Top(28f), new Vector2(1100f, 44f)),
-            provider.InterstitialCaption, 28f, color: Palette.TextSoft, fit: true);
+            GameTexts.Of(canvas.Scene)[provider.InterstitialCaption], 28f, color: Palette.TextSoft, fit: true);
         var timerBadge = UiKit.Node(overlay, "AdTimerBadge", new UiAnchor(UiKit.TopLeft, CornerMargin), CornerSize);
         UiKit.AddPanel(timerBadge, Palette.WashBright, radius: CornerSize.X / 2f);
         provider.Countdown = UiKit.FillText(timerBadge, "AdTimer", "5", 40f, bold: true);
@@ -64,12 +64,12 @@ internal static class AdOverlayBuilder
         Shape(card, look.Name + "Star1", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(65f, 45f)), 70f, Color.White);
         Shape(card, look.Name + "Star2", ImageShape.Star, new UiAnchor(UiKit.TopLeft, new Vector2(160f, 140f)), 40f, Palette.StarSoft);
         var lines = UiStack.Column(card, look.Name + "Lines", UiAnchor.Centre(0f, -42.5f), new Vector2(700f, 245f), 8f, UiAlign.Centre);
-        UiKit.AddText(lines.Add(look.Name + "Headline", 80f), look.Headline, 56f, bold: true, fit: true);
-        UiKit.AddText(lines.Add(look.Name + "Body", 44f), look.Body, 28f, fit: true);
+        UiKit.AddText(lines.Add(look.Name + "Headline", 80f), GameTexts.Of(card.Scene)[look.Headline], 56f, bold: true, fit: true);
+        UiKit.AddText(lines.Add(look.Name + "Body", 44f), GameTexts.Of(card.Scene)[look.Body], 28f, fit: true);
         lines.Gap(17f);
         var pill = lines.Add(look.Name + "Pill", new Vector2(360f, 80f));
         UiKit.AddPanel(pill, look.PillColor, radius: 28f);
-        UiKit.FillText(pill, look.Name + "PillText", look.Pill, 30f, bold: true, fit: true);
+        UiKit.FillText(pill, look.Name + "PillText", GameTexts.Of(card.Scene)[look.Pill], 30f, bold: true, fit: true);
         return card;
     }
 

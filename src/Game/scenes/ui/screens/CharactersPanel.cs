@@ -3,6 +3,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Run;
 
@@ -29,16 +30,16 @@ internal static class CharactersPanel
     private const float SkinPanelHeight = 86f;
     private const float ControlWidth = 156f;
 
-    /// <summary>A line about each character on its skin panel.</summary>
+    /// <summary>The text keys of a line about each character on its skin panel.</summary>
     private static readonly string[] Taglines =
     [
-        "Первый забег — всегда с Максом",
-        "Лёгкая и быстрая, как ветер",
-        "Девять жизней, ни одной лишней",
-        "Мягкий, но упрямый бегун",
-        "Тихо проскочит любую пробку",
-        "Тренирован для других планет",
-        "Весь город — его владения",
+        "Character1.Tagline",
+        "Character2.Tagline",
+        "Character3.Tagline",
+        "Character4.Tagline",
+        "Character5.Tagline",
+        "Character6.Tagline",
+        "Character7.Tagline",
     ];
 
     /// <summary>
@@ -50,7 +51,7 @@ internal static class CharactersPanel
     public static CharacterCards Add(MenuHub hub, SkinStore skins, Action<int> buy, Action<int> choose)
     {
         CharacterCards? cards = null;
-        hub.AddPanel(Name, "Персонажи", Icon, p => cards = Fill(p, skins, buy, choose), CardSize, Palette.Purple, UiAnchor.BottomLeft(16f), dim: false);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Characters.Title"], Icon, p => cards = Fill(p, skins, buy, choose), CardSize, Palette.Purple, UiAnchor.BottomLeft(16f), dim: false);
         return cards!;
     }
 
@@ -78,7 +79,7 @@ internal static class CharactersPanel
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 4f, UiAlign.Start);
         column.Gap(8f);
         CharacterPortrait.Draw(column.Add($"Portrait{n}", new Vector2(PortraitSize, PortraitSize)), look, PortraitSize);
-        UiKit.AddText(column.Add($"CharacterName{n}", new Vector2(TileSize.X - 16f, 28f)), look.Title, 24f, bold: true, fit: true);
+        UiKit.AddText(column.Add($"CharacterName{n}", new Vector2(TileSize.X - 16f, 28f)), CatalogueWords.Character(tile.Scene, n, look), 24f, bold: true, fit: true);
         BonusRow(column.Add($"CoinValue{n}", new Vector2(TileSize.X - 16f, 26f)), n, bonus, 22f);
 
         var controlSize = new Vector2(ControlWidth, 46f);
@@ -90,7 +91,7 @@ internal static class CharactersPanel
         UiKit.Coin(price.Add($"PriceCoin{n}", new Vector2(26f, 26f)), Vector2.Zero, 26f);
         cards.Prices[n - 1] = UiKit.AddText(price.Add($"PriceText{n}", new Vector2(84f, 40f)), "0", 26f, bold: true, align: TextAlign.Left, fit: true);
         var chooseNode = controls.Add($"Menu.P{n}");
-        UiKit.AddButton(chooseNode, "Выбрать", Palette.Blue, () => choose(n), fontSize: 24f);
+        UiKit.AddButton(chooseNode, GameTexts.Of(tile.Scene)["Characters.Choose"], Palette.Blue, () => choose(n), fontSize: 24f);
         // Character 1 is owned from the start; the others wait to be bought.
         buyNode.SetActive(n != 1);
         chooseNode.SetActive(n == 1);
@@ -112,8 +113,8 @@ internal static class CharactersPanel
         UiKit.AddPanel(tile, Palette.HudChip, radius: 22f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 8f, UiAlign.Centre);
         UiKit.Star(column.Add("AboutStar", new Vector2(70f, 70f)), Vector2.Zero, 70f);
-        UiKit.AddText(column.Add("AboutCaption", new Vector2(TileSize.X - 16f, 50f)), "Выбери героя\nи беги!", 20f, color: Palette.TextSoft, fit: true);
-        UiKit.AddButton(column.Add("SkinMenuOpen.open", new Vector2(ControlWidth, 46f)), "О герое", Palette.Orange, skinPanels.open, fontSize: 24f);
+        UiKit.AddText(column.Add("AboutCaption", new Vector2(TileSize.X - 16f, 50f)), GameTexts.Of(tile.Scene)["Characters.About"], 20f, color: Palette.TextSoft, fit: true);
+        UiKit.AddButton(column.Add("SkinMenuOpen.open", new Vector2(ControlWidth, 46f)), GameTexts.Of(tile.Scene)["Characters.AboutButton"], Palette.Orange, skinPanels.open, fontSize: 24f);
     }
 
     /// <summary>A character's skin panel: its face, name and line, its coin value, and the control that closes every skin panel.</summary>
@@ -126,8 +127,8 @@ internal static class CharactersPanel
         var row = UiStack.Inside(pane, size, horizontal: true, spacing: 14f, UiAlign.Centre);
         CharacterPortrait.Draw(row.Add($"SkinPortrait{n}", new Vector2(66f, 66f)), look, 66f);
         var words = UiStack.Inside(row.Add($"SkinWords{n}", new Vector2(390f, 72f)), new Vector2(390f, 72f), horizontal: false, spacing: 2f, UiAlign.Centre);
-        UiKit.AddText(words.Add($"SkinTitle{n}", new Vector2(390f, 36f)), look.Title, 30f, bold: true, color: Palette.Gold, align: TextAlign.Left, fit: true);
-        UiKit.AddText(words.Add($"SkinLine{n}", new Vector2(390f, 28f)), Taglines[n - 1], 21f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
+        UiKit.AddText(words.Add($"SkinTitle{n}", new Vector2(390f, 36f)), CatalogueWords.Character(strip.Scene, n, look), 30f, bold: true, color: Palette.Gold, align: TextAlign.Left, fit: true);
+        UiKit.AddText(words.Add($"SkinLine{n}", new Vector2(390f, 28f)), GameTexts.Of(strip.Scene)[Taglines[n - 1]], 21f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
         var chip = row.Add($"SkinValue{n}", new Vector2(150f, 52f));
         UiKit.AddPanel(chip, Palette.HudChip, radius: 26f, shadow: false);
         BonusRow(chip, n, bonus, 26f);

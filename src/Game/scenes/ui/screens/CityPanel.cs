@@ -3,6 +3,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Catalogue;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 using PlanetDash.Game.Run;
 
@@ -22,7 +23,7 @@ internal static class CityPanel
     private const float Spacing = 12f;
 
     public static HubPanel Add(MenuHub hub, buildSystem city, IReadOnlyList<BuildingEntry> buildings) =>
-        hub.AddPanel(Name, "Город", Icon, panel => Fill(panel, city, buildings), CardSize, Palette.Orange, UiAnchor.Bottom(12f), dim: false);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["City.Title"], Icon, panel => Fill(panel, city, buildings), CardSize, Palette.Orange, UiAnchor.Bottom(12f), dim: false);
 
     /// <summary>A strip along the bottom, so the buildings the camera looks at stay in view above it.</summary>
     private static void Fill(HubPanel panel, buildSystem city, IReadOnlyList<BuildingEntry> buildings)
@@ -46,7 +47,7 @@ internal static class CityPanel
         var look = UiKit.AddButton(head.Add("Look." + kind, new Vector2(44f, 44f)), "", Palette.Blue,
             () => CameraMovement.instance?.Look(building.Camera), icon: House);
         look.CornerRadius = 22f;
-        UiKit.AddText(head.AddFill(kind + "Title"), building.Title, 22f, bold: true, align: TextAlign.Left, fit: true);
+        UiKit.AddText(head.AddFill(kind + "Title"), CatalogueWords.Title(tile.Scene, building), 22f, bold: true, align: TextAlign.Left, fit: true);
 
         var pips = UiStack.Inside(column.Add(kind + "Pips", new Vector2(TileSize.X - 40f, 18f)), new Vector2(TileSize.X - 40f, 18f),
             horizontal: true, spacing: 8f, UiAlign.Centre);
@@ -62,7 +63,7 @@ internal static class CityPanel
 
         city.PriceCaptions[k] = UiKit.AmountTag(column.Add(kind + "Price", new Vector2(150f, 34f)), kind + "PriceText", UiKit.Coin, 28f, "", 26f,
             Palette.Gold, 104f, gap: 9f);
-        var upgrade = UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), "Улучшить", Palette.Green,
+        var upgrade = UiKit.AddButton(column.Add("buildSystem." + kind + "Up", new Vector2(TileSize.X - 24f, 48f)), GameTexts.Of(tile.Scene)["City.Upgrade"], Palette.Green,
             () => city.Upgrade(kind), fontSize: 24f);
         tile.AddComponent(new MaxedLook
         {
@@ -75,7 +76,7 @@ internal static class CityPanel
     private static void Summary(GameObject tile, buildSystem city)
     {
         var column = UiStack.Inside(tile, UiKit.SizeOf(tile), horizontal: false, spacing: 10f, UiAlign.Centre);
-        UiKit.AddText(column.Add("BonusCaption", new Vector2(230f, 30f)), "Бонус к очкам", 22f, color: Palette.TextSoft);
+        UiKit.AddText(column.Add("BonusCaption", new Vector2(230f, 30f)), GameTexts.Of(tile.Scene)["City.Bonus"], 22f, color: Palette.TextSoft);
         var bonus = UiStack.Inside(column.Add("BonusRow", new Vector2(230f, 50f)), new Vector2(230f, 50f), horizontal: true, spacing: 6f, UiAlign.Centre);
         UiKit.Star(bonus.Add("BonusStar", new Vector2(40f, 40f)), Vector2.Zero, 40f);
         UiKit.AddText(bonus.Add("BonusPlus", new Vector2(24f, 50f)), "+", 36f, bold: true, color: Palette.Gold);
@@ -84,12 +85,12 @@ internal static class CityPanel
         var area = column.Add("CityLock", new Vector2(230f, 64f));
         var banner = UiKit.Fill(area, "CityDone");
         UiKit.AddPanel(banner, Palette.Green, radius: 32f);
-        UiKit.FillText(banner, "CityDoneText", "Город построен!", 24f, bold: true, fit: true);
+        UiKit.FillText(banner, "CityDoneText", GameTexts.Of(tile.Scene)["City.Done"], 24f, bold: true, fit: true);
         var block = UiKit.Fill(area, "Block");
         UiKit.AddPanel(block, Palette.Grey, radius: 32f);
         var lockRow = UiStack.Inside(block, UiKit.SizeOf(area), horizontal: true, spacing: 4f, UiAlign.Centre);
         Padlock(lockRow.Add("Padlock", new Vector2(40f, 40f)), Vector2.Zero, 40f);
-        UiKit.AddText(lockRow.Add("BlockText", new Vector2(160f, 56f)), "Улучшите все здания", 20f, bold: true, fit: true);
+        UiKit.AddText(lockRow.Add("BlockText", new Vector2(160f, 56f)), GameTexts.Of(tile.Scene)["City.Locked"], 20f, bold: true, fit: true);
         city.Block = block;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -17,19 +18,19 @@ internal static class CodesPanel
     private static readonly Vector2 CardSize = new(760f, 400f);
 
     public static HubPanel Add(MenuHub hub, Code code) =>
-        hub.AddPanel(Name, "Коды", Gift, panel => Fill(panel, code), CardSize, Palette.Green);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Codes.Title"], Gift, panel => Fill(panel, code), CardSize, Palette.Green);
 
     private static void Fill(HubPanel panel, Code code)
     {
         var column = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 18f, UiAlign.Start);
-        UiKit.AddText(column.Add("CodesHint", 40f), "Введите код и получите награду", 26f, color: Palette.TextSoft);
+        UiKit.AddText(column.Add("CodesHint", 40f), GameTexts.Of(panel.Screen.Scene)["Codes.Hint"], 26f, color: Palette.TextSoft);
         var field = column.Add(FieldName, new Vector2(560f, 76f)).AddComponent(new InputField
         {
-            Placeholder = "Код", CharacterLimit = 32, FontSize = 32f,
+            Placeholder = GameTexts.Of(panel.Screen.Scene)["Codes.Placeholder"], CharacterLimit = 32, FontSize = 32f,
         });
         code.Inp = field;
         field.OnSubmit = code.Sure;
-        UiKit.AddButton(column.Add("Code.Sure", new Vector2(320f, 84f)), "Получить", Palette.Green, code.Sure, fontSize: 36f, icon: Gift);
+        UiKit.AddButton(column.Add("Code.Sure", new Vector2(320f, 84f)), GameTexts.Of(panel.Screen.Scene)["Codes.Claim"], Palette.Green, code.Sure, fontSize: 36f, icon: Gift);
     }
 
     /// <summary>A present: a box with a ribbon and a bow.</summary>

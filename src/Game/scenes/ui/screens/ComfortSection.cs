@@ -14,14 +14,14 @@ internal static class ComfortSection
 
     public static void Add(UiScrollList rows, float width, Vector2 controlSize)
     {
-        SettingsPanel.Heading(rows, width, HeadingName, "Удобство");
-        Row(rows, width, controlSize, ComfortOption.ReducedMotion, "Меньше движения", "Без тряски камеры, мягче анимации");
-        Row(rows, width, controlSize, ComfortOption.ColourSafe, "Цвета для дальтоников", "Бонусы и кнопки легко различить");
-        Row(rows, width, controlSize, ComfortOption.MuteOnFocusLoss, "Тишина в фоне", "Без звука, пока окно не активно");
+        SettingsPanel.Heading(rows, width, HeadingName, "Comfort.Heading");
+        Row(rows, width, controlSize, ComfortOption.ReducedMotion, "Comfort.ReducedMotion", "Comfort.ReducedMotionLine");
+        Row(rows, width, controlSize, ComfortOption.ColourSafe, "Comfort.ColourSafe", "Comfort.ColourSafeLine");
+        Row(rows, width, controlSize, ComfortOption.MuteOnFocusLoss, "Comfort.MuteOnFocusLoss", "Comfort.MuteOnFocusLossLine");
     }
 
-    private static void Row(UiScrollList rows, float width, Vector2 controlSize, ComfortOption option, string title, string line) =>
-        SettingsPanel.Toggle(SettingsPanel.Row(rows, width, option.ToString(), title, line, controlSize), ToggleName(option),
+    private static void Row(UiScrollList rows, float width, Vector2 controlSize, ComfortOption option, string titleKey, string lineKey) =>
+        SettingsPanel.Toggle(SettingsPanel.Row(rows, width, option.ToString(), titleKey, lineKey, controlSize), ToggleName(option),
             scene => ComfortOptions.Of(scene)[option], (scene, on) =>
             {
                 ComfortOptions.Of(scene).Set(option, on);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Scenes;
@@ -24,18 +25,18 @@ internal static class ControlsSection
     public static void Add(HubPanel panel, UiScrollList rows, float width, Vector2 controlSize, MenuEscape escape)
     {
         var capture = Capture(panel, escape);
-        SettingsPanel.Heading(rows, width, HeadingName, "Управление");
+        SettingsPanel.Heading(rows, width, HeadingName, "Controls.Heading");
         var scene = panel.Screen.Scene;
         foreach (var action in ControlBindings.Actions)
         {
-            var place = SettingsPanel.Row(rows, width, "Key" + action, KeyNames.Title(action), KeyNames.PadLine(action), controlSize);
+            var place = SettingsPanel.Row(rows, width, "Key" + action, "Action." + action, "Action." + action + "Pad", controlSize);
             var name = ButtonName(action);
             var node = UiKit.Node(place, name, UiAnchor.Centre(), controlSize);
-            UiKit.AddButton(node, KeyNames.Of(ControlBindings.Of(scene).KeysOf(action)), Palette.Blue, () => capture.Begin(action), fontSize: 28f);
+            UiKit.AddButton(node, KeyNames.Of(scene, ControlBindings.Of(scene).KeysOf(action)), Palette.Blue, () => capture.Begin(action), fontSize: 28f);
             node.AddComponent(new KeyBindingCaption { Action = action, Caption = node.FindDescendant(name + "Label")!.GetComponent<Label>() });
         }
-        var reset = SettingsPanel.Row(rows, width, "KeysDefault", "Клавиши по умолчанию", "Стрелки, W A S D, Esc и пробел", controlSize);
-        UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), controlSize), "Вернуть", Palette.Grey, () => ControlBindings.Of(scene).Reset(),
+        var reset = SettingsPanel.Row(rows, width, "KeysDefault", "Controls.Defaults", "Controls.DefaultsLine", controlSize);
+        UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), controlSize), GameTexts.Of(panel.Screen.Scene)["Controls.Reset"], Palette.Grey, () => ControlBindings.Of(scene).Reset(),
             fontSize: 28f);
     }
 
@@ -45,7 +46,7 @@ internal static class ControlsSection
         var (screen, column) = SettingsPanel.CardOver(panel, CaptureName, size, Palette.Blue, spacing: 14f);
         var capture = screen.AddComponent(new KeyCapture());
         capture.Prompt = UiKit.AddText(column.Add("CapturePrompt", new Vector2(size.X - 40f, 56f)), "", 36f, bold: true, color: Palette.Gold, fit: true);
-        capture.Note = UiKit.AddText(column.Add("CaptureNote", new Vector2(size.X - 40f, 32f)), KeyCapture.CancelText, 24f, color: Palette.TextSoft, fit: true);
+        capture.Note = UiKit.AddText(column.Add("CaptureNote", new Vector2(size.X - 40f, 32f)), GameTexts.Of(panel.Screen.Scene)[KeyCapture.CancelKey], 24f, color: Palette.TextSoft, fit: true);
         escape.Add(screen, capture.Cancel);
         screen.SetActive(false);
         return capture;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -24,7 +25,7 @@ internal static class CountdownBuilder
         var column = UiStack.Column(timer, "CountdownColumn", UiAnchor.Top(140f), new Vector2(600f, 56f + 4f + Glow), 4f);
         var hint = column.Add("CountdownHintChip", new Vector2(320f, 56f));
         UiKit.AddPanel(hint, Palette.HudChip, radius: 28f);
-        UiKit.FillText(hint, "CountdownHint", "Приготовься!", 38f, bold: true, fit: true);
+        UiKit.FillText(hint, "CountdownHint", GameTexts.Of(hint.Scene)["Countdown.Ready"], 38f, bold: true, fit: true);
         var badge = column.Add("CountdownBadge", new Vector2(Glow));
         Disc(badge, "Glow", ImageShape.Circle, Glow, Palette.Glow);
         Disc(badge, "Badge", ImageShape.Circle, Badge, Palette.Orange);

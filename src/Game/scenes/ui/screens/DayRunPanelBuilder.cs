@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Scenes;
@@ -19,7 +20,7 @@ internal static class DayRunPanelBuilder
         var panel = UiKit.Node(holder, PanelName, UiAnchor.Centre(), Size);
         UiKit.AddPanel(panel, Palette.HudChip, radius: 24f);
         var lines = UiStack.Inside(panel, Size, horizontal: false, spacing: 4f, UiAlign.Centre);
-        UiKit.AddButton(lines.Add(ButtonName, new Vector2(206f, 60f)), "Забег дня", Palette.Orange, offer.Play, fontSize: 26f, icon: UiKit.Flag);
+        UiKit.AddButton(lines.Add(ButtonName, new Vector2(206f, 60f)), GameTexts.Of(parent.Scene)["DayRun.Button"], Palette.Orange, offer.Play, fontSize: 26f, icon: UiKit.Flag);
         offer.Best = UiKit.AddText(lines.Add("DayRunBest", new Vector2(206f, 30f)), "", 20f, bold: true, fit: true);
         offer.TimeLeft = UiKit.AddText(lines.Add("DayRunTimeLeft", new Vector2(206f, 26f)), "", 18f, color: Palette.TextSoft, fit: true);
         offer.Panel = panel;

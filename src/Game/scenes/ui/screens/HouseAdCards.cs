@@ -8,18 +8,18 @@ namespace PlanetDash.Game.Scenes;
 /// </summary>
 internal static class HouseAdCards
 {
-    public const string InterstitialCaption = "PlanetDash советует · можно закрыть";
-    public const string RewardedCaption = "Досмотрите до конца, чтобы получить награду · можно закрыть";
+    public const string InterstitialCaption = "Ads.HouseCaption";
+    public const string RewardedCaption = "Ads.HouseRewarded";
 
     public static readonly IReadOnlyList<AdCard> Cards =
     [
-        new("HouseAdWinter", "Зимняя планета", "Снег и лёд, новые трассы и шестерёнки для второй ракеты", "Ракета → Куда летим?",
+        new("HouseAdWinter", "Ads.Winter", "Ads.WinterBody", "Ads.WinterPill",
             new Color(70, 130, 220), new Color(225, 240, 255), Palette.WashBright),
-        new("HouseAdDesert", "Песчаная планета", "Дюны и оазисы: свой город под жарким солнцем", "Ракета → Куда летим?",
+        new("HouseAdDesert", "Ads.Desert", "Ads.DesertBody", "Ads.DesertPill",
             Palette.Orange, Palette.AdSun, Palette.WashBright),
-        new("HouseAdStore", "Магазин улучшений", "Магнит и щит работают дольше — забег идёт дальше", "Меню → Магазин",
+        new("HouseAdStore", "Ads.Store", "Ads.StoreBody", "Ads.StorePill",
             Palette.Purple, Palette.Gold, Palette.WashBright),
-        new("HouseAdDayRun", "Забег дня", "Одна трасса для всех на сегодня — чей забег окажется дальше?", "Меню → Забег дня",
+        new("HouseAdDayRun", "Ads.DayRun", "Ads.DayRunBody", "Ads.DayRunPill",
             Palette.Green, Palette.Gold, Palette.WashBright),
     ];
 }

@@ -3,6 +3,7 @@ using PlanetDash.Engine.Animation;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -25,7 +26,7 @@ internal static class LaunchOverlay
         var root = UiKit.Fill(canvas, Name);
 
         var launch = UiKit.Fill(root, "LaunchScreen");
-        var launchCurtain = Curtain(launch, "LaunchCurtain", "Полёт к планете…");
+        var launchCurtain = Curtain(launch, "LaunchCurtain", GameTexts.Of(canvas.Scene)["Launch.Flight"]);
         launchCurtain.AddComponent(SlideAnimator(launchCurtain, startHidden: true));
         launchCurtain.AddComponent<LoadScreen>();
         var ship = UiKit.Node(launchCurtain, "FlyingRocket", UiAnchor.Centre(), new Vector2(90f, 150f));
@@ -40,7 +41,7 @@ internal static class LaunchOverlay
         launch.SetActive(false);
 
         // The arrival curtain starts over the new scene and slides off it.
-        var arrival = Curtain(root, "ArrivalCurtain", "Прибыли!");
+        var arrival = Curtain(root, "ArrivalCurtain", GameTexts.Of(canvas.Scene)["Launch.Arrived"]);
         arrival.AddComponent(SlideAnimator(arrival, startHidden: false));
         arrival.AddComponent<LoadScreen>();
         arrival.SetActive(false);

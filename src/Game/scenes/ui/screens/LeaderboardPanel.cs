@@ -4,6 +4,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -28,28 +29,30 @@ internal static class LeaderboardPanel
     private const float OwnRankWidth = 72f;
 
     /// <summary>The period tabs, left to right, with their captions.</summary>
-    public static readonly (LeaderboardPeriod Period, string Name, string Caption)[] Periods =
+    public static readonly (LeaderboardPeriod Period, string Name, string CaptionKey)[] Periods =
     [
-        (LeaderboardPeriod.AllTime, "PeriodAllTime", "За всё время"),
-        (LeaderboardPeriod.Day, "PeriodDay", "Сегодня"),
-        (LeaderboardPeriod.Week, "PeriodWeek", "Неделя"),
+        (LeaderboardPeriod.AllTime, "PeriodAllTime", "Board.AllTime"),
+        (LeaderboardPeriod.Day, "PeriodDay", "Board.Day"),
+        (LeaderboardPeriod.Week, "PeriodWeek", "Board.Week"),
     ];
     private const float BadgeSize = 32f;
     private const float ValueWidth = 130f;
+    private const float WatchWidth = 76f;
 
-    /// <summary>The labels of one board's column, for its view, the compact rewrite and the column's look.</summary>
-    public sealed record Column(LeaderboardRow[] Rows, GameObject OfflineMark, LeaderboardOwnRow OwnRow)
+    /// <summary>The labels of one board's column, for its view, the compact rewrite and the column's look; the score column's watch buttons, one a row.</summary>
+    public sealed record Column(LeaderboardRow[] Rows, GameObject OfflineMark, LeaderboardOwnRow OwnRow, Button[] Watch)
     {
         public Label[] Names => Array.ConvertAll(Rows, row => row.Name);
         public Label[] Values => Array.ConvertAll(Rows, row => row.Value);
     }
 
     /// <param name="showPeriod">What a period tab does when clicked.</param>
-    public static (Column Scores, Column Coins, Button[] Tabs) Add(MenuHub hub, Action<LeaderboardPeriod> showPeriod)
+    /// <param name="watch">What a score row's watch button does, given the row's rank.</param>
+    public static (Column Scores, Column Coins, Button[] Tabs) Add(MenuHub hub, Action<LeaderboardPeriod> showPeriod, Action<int> watch)
     {
         Column? scores = null, coins = null;
         var tabs = new Button[Periods.Length];
-        hub.AddPanel(Name, "Рейтинг", Trophy, panel =>
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Board.Title"], Trophy, panel =>
         {
             var lines = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 10f, UiAlign.Start);
             var tabRow = UiStack.Inside(lines.Add("PeriodTabs", new Vector2(panel.ContentSize.X, TabHeight)), new Vector2(panel.ContentSize.X, TabHeight),
@@ -57,21 +60,21 @@ internal static class LeaderboardPanel
             for (int i = 0; i < Periods.Length; i++)
             {
                 var period = Periods[i].Period;
-                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), Periods[i].Caption, Palette.Grey,
+                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), GameTexts.Of(hub.Scene)[Periods[i].CaptionKey], Palette.Grey,
                     () => showPeriod(period), fontSize: 24f);
             }
             var boards = lines.AddFill("Boards");
             // Both halves are placed before either is filled: the row sizes a half by the halves it has.
             var columns = UiStack.Inside(boards, UiKit.SizeOf(boards), horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
             var (left, right) = (columns.AddFill("ScoreBoard"), columns.AddFill("CoinBoard"));
-            scores = Board(left, "Score", "Рекорды", UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>());
-            coins = Board(right, "Coin", "Богачи", UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>());
+            scores = Board(left, "Score", GameTexts.Of(hub.Scene)["Board.Scores"], UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>(), watch);
+            coins = Board(right, "Coin", GameTexts.Of(hub.Scene)["Board.Coins"], UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>(), watch: null);
         }, CardSize, Palette.DiamondDeep);
         return (scores!, coins!, tabs);
     }
 
     private static Column Board(GameObject node, string key, string title, Action<GameObject, Vector2, float> icon, Color valueColor,
-        Func<GameObject, OwnRowHighlight> addCheck)
+        Func<GameObject, OwnRowHighlight> addCheck, Action<int>? watch)
     {
         var size = UiKit.SizeOf(node);
         UiKit.AddPanel(node, Palette.HudChip, radius: 26f, shadow: false);
@@ -86,9 +89,10 @@ internal static class LeaderboardPanel
         var offline = OfflineMark(header.Add(key + "BoardOffline", new Vector2(136f, 30f)));
 
         var rows = new LeaderboardRow[RowCount];
+        var watchButtons = new List<Button>(watch == null ? 0 : RowCount);
         for (int i = 0; i < RowCount; i++)
-            rows[i] = Row(column.Add($"{key}Row{i + 1}", new Vector2(width, RowHeight)), key, i + 1, valueColor, addCheck);
-        return new Column(rows, offline, OwnRow(column.Add($"{key}OwnRow", new Vector2(width, RowHeight)), key, valueColor));
+            rows[i] = Row(column.Add($"{key}Row{i + 1}", new Vector2(width, RowHeight)), key, i + 1, valueColor, addCheck, watch, watchButtons);
+        return new Column(rows, offline, OwnRow(column.Add($"{key}OwnRow", new Vector2(width, RowHeight)), key, valueColor), [.. watchButtons]);
     }
 
     /// <summary>The player's own row under the ten, lit like the own row among them: the rank, "ТЫ" and the value.</summary>
@@ -99,7 +103,7 @@ internal static class LeaderboardPanel
         var row = UiStack.Inside(node, size, horizontal: true, spacing: 10f, UiAlign.Start);
         row.Gap(4f);
         var rank = UiKit.AddText(row.Add($"{key}OwnRank", OwnRankWidth), "", 20f, bold: true, color: Palette.TextSoft, fit: true);
-        var name = UiKit.AddText(row.AddFill($"{key}OwnName"), OwnRowHighlight.You, 22f, bold: true, color: OwnRowHighlight.OwnColour,
+        var name = UiKit.AddText(row.AddFill($"{key}OwnName"), GameTexts.Of(node.Scene)[OwnRowHighlight.YouKey], 22f, bold: true, color: OwnRowHighlight.OwnColour,
             align: TextAlign.Left, fit: true);
         var value = UiKit.AddText(row.Add($"{key}OwnValue", ValueWidth), "", 22f, bold: true, color: valueColor, align: TextAlign.Right, fit: true);
         row.Gap(6f);
@@ -107,7 +111,8 @@ internal static class LeaderboardPanel
         return new LeaderboardOwnRow(node, rank, name, value);
     }
 
-    private static LeaderboardRow Row(GameObject node, string key, int rank, Color valueColor, Func<GameObject, OwnRowHighlight> addCheck)
+    private static LeaderboardRow Row(GameObject node, string key, int rank, Color valueColor, Func<GameObject, OwnRowHighlight> addCheck,
+        Action<int>? watch, List<Button> watchButtons)
     {
         var size = UiKit.SizeOf(node);
         var back = UiKit.AddPanel(node, Palette.BoardRowEmpty, radius: RowHeight / 2f, shadow: false);
@@ -119,6 +124,14 @@ internal static class LeaderboardPanel
         var check = addCheck(nameNode);
         check.Name = name;
         var value = UiKit.AddText(row.Add($"{key}Value{rank}", ValueWidth), "", 22f, bold: true, color: valueColor, align: TextAlign.Right, fit: true);
+        if (watch != null)
+        {
+            // Shown only on a board that keeps each row's run (see LeaderboardWatch).
+            var button = UiKit.AddButton(row.Add($"{key}Watch{rank}", new Vector2(WatchWidth, RowHeight - 4f)), GameTexts.Of(node.Scene)["Replay.Button"], Palette.Grey,
+                () => watch(rank), fontSize: 16f);
+            button.GameObject.SetActive(false);
+            watchButtons.Add(button);
+        }
         row.Gap(6f);
         // Until the board answers, each name reads its own number and the badges would repeat it.
         badge.SetActive(false);
@@ -146,7 +159,7 @@ internal static class LeaderboardPanel
     {
         var mark = UiStack.Inside(node, UiKit.SizeOf(node), horizontal: true, spacing: 6f, UiAlign.End);
         UiKit.Shape(mark.Add("OfflineDot", new Vector2(12f, 12f)), "Dot", ImageShape.Circle, Vector2.Zero, 12f, Palette.Red);
-        UiKit.AddText(mark.AddFill("OfflineText"), LeaderboardView<PlayerScore>.OfflineText, 18f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
+        UiKit.AddText(mark.AddFill("OfflineText"), GameTexts.Of(node.Scene)[LeaderboardView<PlayerScore>.OfflineKey], 18f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
         node.SetActive(false);
         return node;
     }

@@ -32,7 +32,8 @@ internal static class LoseScreenBuilder
     public static void Build(PlanetSceneParts parts, LoadR purpose)
     {
         var (lose, coins) = (parts.Lose, parts.Coins);
-        var modal = UiKit.Modal(parts.Canvas, ScreenName, CardSize, "Ой, столкновение!", Palette.Orange);
+        var texts = GameTexts.Of(parts.Canvas.Scene);
+        var modal = UiKit.Modal(parts.Canvas, ScreenName, CardSize, texts["Lose.Title"], Palette.Orange);
         var screen = modal.Screen;
         ReplayOfferBuilder.Build(screen, UiAnchor.TopRight(24f));
         // The rewarded ad lives on the screen, so each time the screen comes up a fresh ad starts loading,
@@ -40,24 +41,24 @@ internal static class LoseScreenBuilder
         var rewarded = screen.AddComponent<RewAd>();
 
         var column = UiStack.Column(modal.Body, "LoseLines", UiAnchor.Top(1f), new Vector2(StripWidth, 64f + 64f + 46f + 2f * 11f), 11f);
-        var scoreRow = NumberRow(column.Add("ScoreRow", 64f), "Очки", UiKit.Star);
+        var scoreRow = NumberRow(column.Add("ScoreRow", 64f), texts["Lose.Score"], UiKit.Star);
         var newBest = NewBest(scoreRow);
         UiKit.AddText(scoreRow.AddFill("ScoreFinal"), "0", 44f, bold: true, align: TextAlign.Right, fit: true).GameObject.AddComponent<RunScoreLabel>();
         scoreRow.Gap(0f);
         parts.Scene.CreateObject("New Best").AddComponent(new NewBestBadge { Badge = newBest });
-        var coinRow = NumberRow(column.Add("CoinRow", 64f), "Монеты", UiKit.Coin);
+        var coinRow = NumberRow(column.Add("CoinRow", 64f), texts["Lose.Coins"], UiKit.Coin);
         coins.max = UiKit.AddText(coinRow.AddFill("CoinFinal"), "0", 44f, bold: true, color: Palette.Gold, align: TextAlign.Right, fit: true);
         coinRow.Gap(0f);
 
         // What the wallet holds, so the player sees whether a paid continue is in reach; it shakes when it is not.
         var question = UiStack.Inside(column.Add("ContinueRow", 46f), new Vector2(StripWidth, 46f), horizontal: true, spacing: 20f, UiAlign.Start);
-        UiKit.AddText(question.AddFill("ContinueQuestion"), "Продолжить забег?", 28f, color: Palette.TextSoft);
+        UiKit.AddText(question.AddFill("ContinueQuestion"), texts["Lose.Question"], 28f, color: Palette.TextSoft);
         var wallet = question.Add("LoseWallet", new Vector2(140f, 46f));
         WalletCounter.Build(wallet, UiKit.Diamond, Palette.DiamondBlue).GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Diamonds });
         var walletAnimator = wallet.GetComponent<Animator>()!;
 
         var grid = UiGrid.Create(modal.Body, "LoseButtons", UiAnchor.Bottom(25f), columns: 2, count: 4, ButtonSize, new Vector2(20f, 15f));
-        var diamonds = TwoLineButton(grid.Cell(0, ContinueDiamondsButtonName), "Продолжить", Palette.Blue, () =>
+        var diamonds = TwoLineButton(grid.Cell(0, ContinueDiamondsButtonName), texts["Lose.Continue"], Palette.Blue, () =>
         {
             if (lose.ContinueForDiamonds() == PurchaseOutcome.Refused) walletAnimator.SetTrigger(CounterAnimRelay.NoTrigger);
         }, detail: line => lose.price = Price(line, lose.Price));
@@ -68,18 +69,18 @@ internal static class LoseScreenBuilder
         var adCell = grid.Cell(1, "AdCell");
         var used = UiKit.Node(adCell, "AdOfferUsed", UiAnchor.Centre(), ButtonSize);
         UiKit.AddPanel(used, Palette.WashFaint, radius: 24f, shadow: false);
-        TwoLines(used, "AdOfferUsedLabel", "Реклама уже помогла", 24f, Palette.TextSoft,
-            line => UiKit.AddText(line, "дальше — за алмазы", 19f, color: Palette.TextSoft));
+        TwoLines(used, "AdOfferUsedLabel", texts["Lose.AdUsed"], 24f, Palette.TextSoft,
+            line => UiKit.AddText(line, texts["Lose.AdUsedLine"], 19f, color: Palette.TextSoft));
         var adOffer = UiKit.Node(adCell, "AdOffer", UiAnchor.Centre(), ButtonSize);
         // A switched-off ad continue is drawn faded, so the note must not lie under it.
         adCell.AddComponent(new ShownWith { Watched = adOffer, Target = used, WhileInactive = true });
         used.SetActive(false);
-        var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), "Продолжить", Palette.Purple, () =>
+        var adContinue = TwoLineButton(UiKit.Node(adOffer, ContinueAdButtonName, UiAnchor.Centre(), ButtonSize), texts["Lose.Continue"], Palette.Purple, () =>
         {
             purpose.SetIdReset();
             rewarded.ShowAd();
         }, AdDetail, UiKit.Film);
-        var doubleCoins = TwoLineButton(grid.Cell(2, DoubleCoinsAdButtonName), "×2 монеты", Palette.Orange, () =>
+        var doubleCoins = TwoLineButton(grid.Cell(2, DoubleCoinsAdButtonName), texts["Lose.Double"], Palette.Orange, () =>
         {
             purpose.SetIdCoin();
             rewarded.ShowAd();
@@ -88,8 +89,8 @@ internal static class LoseScreenBuilder
             button.GameObject.AddComponent(new AdReadyLook { Button = button, Ad = rewarded, Ready = ready, Unavailable = Palette.Unaffordable });
         // Doubling switches the continues off for this lose screen (they come back with the next run), and itself with them.
         doubleCoins.GameObject.AddComponent(new InteractableLink { Source = diamonds, Target = doubleCoins });
-        TwoLineButton(grid.Cell(3, GiveUpButtonName), "В меню", Palette.Grey, lose.GoMenu,
-            line => UiKit.AddText(line, "монеты сохранятся", 19f, color: Palette.TextFaint), UiKit.Flag);
+        TwoLineButton(grid.Cell(3, GiveUpButtonName), texts["Lose.Menu"], Palette.Grey, lose.GoMenu,
+            line => UiKit.AddText(line, texts["Lose.Kept"], 19f, color: Palette.TextFaint), UiKit.Flag);
 
         // Plays each time the screen comes up.
         screen.AddComponent(new AudioSource { Clip = SoundClips.Lose, PlayOnAwake = true });
@@ -117,18 +118,18 @@ internal static class LoseScreenBuilder
     {
         var badge = row.Add(NewBestName, new Vector2(190f, 40f));
         UiKit.AddPanel(badge, Palette.Gold, radius: 20f, shadow: false);
-        UiKit.FillText(badge, NewBestName + "Text", "Новый рекорд!", 22f, bold: true, color: Palette.TextInk, fit: true);
+        UiKit.FillText(badge, NewBestName + "Text", GameTexts.Of(badge.Scene)["Lose.NewBest"], 22f, bold: true, color: Palette.TextInk, fit: true);
         badge.SetActive(false);
         return badge;
     }
 
-    private static void AdDetail(GameObject line) => UiKit.AddText(line, "за просмотр рекламы", 19f, color: Palette.TextFaint);
+    private static void AdDetail(GameObject line) => UiKit.AddText(line, GameTexts.Of(line.Scene)["Lose.ForAd"], 19f, color: Palette.TextFaint);
 
     /// <summary>"за ◆ N": the price line of the diamonds continue; the number is the label named "PriceText".</summary>
     private static Label Price(GameObject line, int price)
     {
         var row = UiStack.Inside(line, UiKit.SizeOf(line), horizontal: true, spacing: 6f, UiAlign.Centre);
-        UiKit.AddText(row.Add("PriceFor", new Vector2(30f, 30f)), "за", 20f, align: TextAlign.Right);
+        UiKit.AddText(row.Add("PriceFor", new Vector2(30f, 30f)), GameTexts.Of(line.Scene)["Lose.For"], 20f, align: TextAlign.Right);
         UiKit.AddIcon(row.Add("PriceIcon", new Vector2(26f)), UiKit.Diamond);
         return UiKit.AddText(row.Add("PriceText", new Vector2(44f, 30f)), price.ToString(System.Globalization.CultureInfo.InvariantCulture), 24f, bold: true,
             align: TextAlign.Left);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -37,10 +38,11 @@ internal static class MenuPanelBuilder
 
         var play = UiStack.Column(panel, "PlayArea", UiAnchor.Bottom(28f, shiftX: -200f), new Vector2(HintSize.X, PlaySize.Y + 11f + HintSize.Y), 11f);
         // The menu's focus starts on play, so Enter or the pad's A starts a run straight away.
-        UiKit.AddButton(play.Add(PlayButtonName, PlaySize), "Играть", Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow).FocusOrder = -1;
-        const string hint = "Пробел — старт  ·  свайпы или стрелки — бег по полосам";
+        var texts = GameTexts.Of(parts.Canvas.Scene);
+        UiKit.AddButton(play.Add(PlayButtonName, PlaySize), texts["Menu.Play"], Palette.Green, screens.Play, fontSize: 52f, icon: UiKit.PlayArrow).FocusOrder = -1;
+        var hint = texts["Menu.Hint"];
         UiKit.AddText(play.Add("PlayHint", HintSize), hint, 22f, fit: true).GameObject
-            .AddComponent(new KeyHint { Default = hint, Rebound = b => $"{KeyHint.First(b, GameAction.Start)} — старт  ·  свайпы или {KeyHint.Moves(b)} — бег по полосам" });
+            .AddComponent(new KeyHint { Default = hint, Rebound = b => texts.Format("Menu.HintRebound", KeyHint.First(parts.Canvas.Scene, b, GameAction.Start), KeyHint.Moves(parts.Canvas.Scene, b)) });
         // Beside the play control, level with its middle.
         ReplayOfferBuilder.Build(panel, UiAnchor.Bottom(28f + HintSize.Y + 11f + PlaySize.Y / 2f - 32f, shiftX: 120f));
 
@@ -57,7 +59,7 @@ internal static class MenuPanelBuilder
         UiKit.AddIcon(row.Add("RecordIcon", new Vector2(44f)), UiKit.Star);
         var linesNode = row.AddFill("RecordLines");
         var lines = UiStack.Inside(linesNode, UiKit.SizeOf(linesNode), horizontal: false, spacing: 0f, UiAlign.Centre);
-        UiKit.AddText(lines.Add("RecordCaption", 26f), "Рекорд", 20f, color: Palette.TextSoft, align: TextAlign.Left);
+        UiKit.AddText(lines.Add("RecordCaption", 26f), GameTexts.Of(badge.Scene)["Menu.Record"], 20f, color: Palette.TextSoft, align: TextAlign.Left);
         UiKit.AddText(lines.Add("RecordText", 38f), "0", 32f, bold: true, align: TextAlign.Left)
             .GameObject.AddComponent(new StoredNumberLabel { Key = ProfileKeys.Record });
     }
@@ -67,7 +69,7 @@ internal static class MenuPanelBuilder
         var size = UiKit.SizeOf(banner);
         UiKit.AddPanel(banner, Palette.PanelFace, radius: 34f);
         var lines = UiStack.Inside(banner, size, horizontal: false, spacing: 1f, UiAlign.Centre);
-        UiKit.AddText(lines.Add("Title", new Vector2(size.X - 20f, 70f)), theme.Planet.Title, 54f, bold: true, color: Palette.Gold, fit: true);
-        UiKit.AddText(lines.Add("Subtitle", new Vector2(size.X - 20f, 36f)), theme.Planet.Subtitle, 26f, color: Palette.TextSoft, fit: true);
+        UiKit.AddText(lines.Add("Title", new Vector2(size.X - 20f, 70f)), CatalogueWords.Title(banner.Scene, theme.Planet), 54f, bold: true, color: Palette.Gold, fit: true);
+        UiKit.AddText(lines.Add("Subtitle", new Vector2(size.X - 20f, 36f)), CatalogueWords.Subtitle(banner.Scene, theme.Planet), 26f, color: Palette.TextSoft, fit: true);
     }
 }

@@ -26,8 +26,8 @@ internal static class PlanetChooserScreen
         screen.AddComponent(new Panel { Color = Color.Transparent, CornerRadius = 0f, Shadow = false, BlocksPointer = true });
         var title = UiKit.Node(screen, "ChooserTitle", UiAnchor.Top(24f), new Vector2(560f, 90f));
         UiKit.AddPanel(title, Palette.PanelFace, radius: 34f);
-        UiKit.FillText(title, "ChooserTitleText", "Куда летим?", 48f, bold: true, color: Palette.Gold);
-        UiKit.AddButton(UiKit.Node(screen, "Rocket.ResetM", UiAnchor.TopLeft(24f), new Vector2(200f, 80f)), "Назад", Palette.Grey, rocket.ResetM,
+        UiKit.FillText(title, "ChooserTitleText", GameTexts.Of(canvas.Scene)["Chooser.Title"], 48f, bold: true, color: Palette.Gold);
+        UiKit.AddButton(UiKit.Node(screen, "Rocket.ResetM", UiAnchor.TopLeft(24f), new Vector2(200f, 80f)), GameTexts.Of(canvas.Scene)["Chooser.Back"], Palette.Grey, rocket.ResetM,
             fontSize: 30f);
         // The menu's wallet is hidden during the trip: the chooser shows the coins the planets are bought with.
         WalletCounter.Build(UiKit.Node(screen, "ChooserWallet", UiAnchor.TopRight(24f), WalletCounter.Size), UiKit.Coin, Palette.Gold)
@@ -46,14 +46,14 @@ internal static class PlanetChooserScreen
         var (title, accent) = (planet.CardTitle, planet.Globe.Accent);
         UiKit.AddPanel(card, Palette.PanelFace, radius: 28f).Outline = accent;
         var column = UiStack.Inside(card, CardSize, horizontal: false, spacing: 6f, UiAlign.Centre);
-        UiKit.AddText(column.Add(title + "Title", new Vector2(CardSize.X - 30f, 46f)), title, 32f, bold: true, color: accent, fit: true);
-        UiKit.AddText(column.Add(title + "Subtitle", new Vector2(CardSize.X - 30f, 30f)), planet.CardSubtitle, 22f, color: Palette.TextSoft);
+        UiKit.AddText(column.Add(title + "Title", new Vector2(CardSize.X - 30f, 46f)), CatalogueWords.CardTitle(card.Scene, planet), 32f, bold: true, color: accent, fit: true);
+        UiKit.AddText(column.Add(title + "Subtitle", new Vector2(CardSize.X - 30f, 30f)), CatalogueWords.CardSubtitle(card.Scene, planet), 22f, color: Palette.TextSoft);
         column.Gap(8f);
         // The buy and the fly controls are alternatives in one slot: the shop shows the one that applies.
         var slotSize = new Vector2(CardSize.X - 50f, 76f);
         var slot = UiFlow.Inside(column.Add(title + "Action", slotSize), slotSize);
         var go = slot.Add("Rocket." + planet.GoOperation);
-        UiKit.AddButton(go, "Лететь", Palette.Green, () => rocket.GoSpace(planet.Index), fontSize: 32f, icon: UiKit.PlayArrow);
+        UiKit.AddButton(go, GameTexts.Of(card.Scene)["Chooser.Fly"], Palette.Green, () => rocket.GoSpace(planet.Index), fontSize: 32f, icon: UiKit.PlayArrow);
         if (!planet.ForSale) return;
         var buy = slot.Add("PlanetShop.Buy" + planet.Index.ToString(CultureInfo.InvariantCulture));
         UiKit.AddButton(buy, GroupedNumber.Text(planet.Price.Amount), Palette.Orange, () => shop.Buy(planet.Index), fontSize: 32f,

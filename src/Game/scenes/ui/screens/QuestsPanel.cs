@@ -2,6 +2,7 @@ using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -22,7 +23,7 @@ internal static class QuestsPanel
     private sealed record Card(Label Task, Label Progress, Label Reward, FillImage Bar, GameObject Claim);
 
     public static HubPanel Add(MenuHub hub, CoinQuests coins, ScoreQuest score, PlayQuest plays) =>
-        hub.AddPanel(Name, "Задания", Icon, panel => Fill(panel, coins, score, plays), color: Palette.Orange);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Quests.Title"], Icon, panel => Fill(panel, coins, score, plays), color: Palette.Orange);
 
     private static void Fill(HubPanel panel, CoinQuests coins, ScoreQuest score, PlayQuest plays)
     {
@@ -60,7 +61,7 @@ internal static class QuestsPanel
 
         var rewardRow = UiStack.Inside(column.Add(quest + "RewardRow", new Vector2(TileSize.X - 24f, 40f)), new Vector2(TileSize.X - 24f, 40f),
             horizontal: true, spacing: 8f, UiAlign.Centre);
-        UiKit.AddText(rewardRow.Add(quest + "RewardCaption", new Vector2(110f, 40f)), "Награда:", 22f, color: Palette.TextSoft, align: TextAlign.Right);
+        UiKit.AddText(rewardRow.Add(quest + "RewardCaption", new Vector2(110f, 40f)), GameTexts.Of(tile.Scene)["Quests.Reward"], 22f, color: Palette.TextSoft, align: TextAlign.Right);
         UiKit.Diamond(rewardRow.Add(quest + "RewardDiamond", new Vector2(32f, 32f)), Vector2.Zero, 32f);
         var reward = UiKit.AddText(rewardRow.Add(quest + "Reward", new Vector2(50f, 40f)), "", 30f, bold: true, color: Palette.DiamondBlue,
             align: TextAlign.Left);
@@ -69,9 +70,9 @@ internal static class QuestsPanel
         var slot = column.Add(quest + "ClaimSlot", ClaimSize);
         var waiting = UiKit.Fill(slot, quest + "Waiting");
         UiKit.AddPanel(waiting, Palette.Grey.Scale(0.6f), radius: 24f, shadow: false);
-        UiKit.FillText(waiting, quest + "WaitingText", "В процессе", 24f, color: Palette.TextSoft);
+        UiKit.FillText(waiting, quest + "WaitingText", GameTexts.Of(tile.Scene)["Quests.InProgress"], 24f, color: Palette.TextSoft);
         var button = UiKit.Node(slot, quest + ".Complite", UiAnchor.Centre(), ClaimSize);
-        UiKit.AddButton(button, "Забрать", Palette.Green, claim, fontSize: 28f);
+        UiKit.AddButton(button, GameTexts.Of(tile.Scene)["Quests.Claim"], Palette.Green, claim, fontSize: 28f);
         button.SetActive(false);
         return new Card(task, progress, reward, bar, button);
     }

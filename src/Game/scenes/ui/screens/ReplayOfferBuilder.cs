@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Scenes;
@@ -16,7 +17,7 @@ internal static class ReplayOfferBuilder
         var holder = UiKit.Node(parent, "ReplayOffer", anchor, Size);
         var offer = holder.AddComponent<ReplayOffer>();
         var button = UiKit.Node(holder, ButtonName, UiAnchor.Centre(), Size);
-        UiKit.AddButton(button, "Повтор", Palette.Purple, offer.Watch, fontSize: 28f, icon: UiKit.Film);
+        UiKit.AddButton(button, GameTexts.Of(button.Scene)["Replay.Button"], Palette.Purple, offer.Watch, fontSize: 28f, icon: UiKit.Film);
         offer.Button = button;
         // Hidden until the offer sees a best run kept.
         button.SetActive(false);

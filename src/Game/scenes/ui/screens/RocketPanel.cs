@@ -19,7 +19,7 @@ internal static class RocketPanel
 
     /// <param name="builtTrip">On the planet that builds its own rocket: the trip with the rocket built there.</param>
     public static HubPanel Add(MenuHub hub, Rocket rocket, RocketBuildWinter? winter, PlanetEntry planet, BuiltRocketTrip? builtTrip = null) =>
-        hub.AddPanel(Name, "Ракета", LaunchOverlay.RocketIcon, panel => Fill(panel, rocket, winter, planet, builtTrip),
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Rocket.Title"], LaunchOverlay.RocketIcon, panel => Fill(panel, rocket, winter, planet, builtTrip),
             new Vector2(winter == null ? 560f : 1060f, 300f), Palette.Purple, UiAnchor.Bottom(12f), dim: false);
 
     private static void Fill(HubPanel panel, Rocket rocket, RocketBuildWinter? winter, PlanetEntry planet, BuiltRocketTrip? builtTrip)
@@ -35,22 +35,22 @@ internal static class RocketPanel
         UiKit.AddPanel(tile, Palette.HudChip, radius: 24f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 8f, UiAlign.Centre);
         UiKit.AddText(column.Add("RocketTitle", new Vector2(TileSize.X - 30f, 40f)),
-            planet.LaunchView == LaunchView.Pad ? "Ракета на старте" : "Ракета готова", 28f, bold: true);
+            planet.LaunchView == LaunchView.Pad ? GameTexts.Of(tile.Scene)["Rocket.OnPad"] : GameTexts.Of(tile.Scene)["Rocket.Ready"], 28f, bold: true);
         var price = column.Add("RocketPrice", new Vector2(200f, 40f));
         UiKit.AmountTag(price, "RocketPriceText", UiKit.Diamond, 34f, GroupedNumber.Text(rocket.Price), 30f, Palette.DiamondBlue, 130f, gap: -7f);
         rocket.P = price;
         var slot = Alternatives(column.Add("RocketAction", new Vector2(TileSize.X - 80f, 72f)));
         rocket.BuyButton = slot.Add("Rocket.BuyRocket");
-        UiKit.AddButton(rocket.BuyButton, "Купить ракету", Palette.Orange, rocket.BuyRocket, fontSize: 28f, icon: UiKit.Diamond);
+        UiKit.AddButton(rocket.BuyButton, GameTexts.Of(tile.Scene)["Rocket.Buy"], Palette.Orange, rocket.BuyRocket, fontSize: 28f, icon: UiKit.Diamond);
         rocket.GoButton = slot.Add("Rocket.change");
-        UiKit.AddButton(rocket.GoButton, "Полетели!", Palette.Green, rocket.change, fontSize: 30f, icon: LaunchOverlay.RocketIcon);
+        UiKit.AddButton(rocket.GoButton, GameTexts.Of(tile.Scene)["Rocket.Go"], Palette.Green, rocket.change, fontSize: 30f, icon: LaunchOverlay.RocketIcon);
     }
 
     private static void WinterTile(GameObject tile, RocketBuildWinter winter, Rocket rocket, BuiltRocketTrip? builtTrip)
     {
         UiKit.AddPanel(tile, Palette.HudChip, radius: 24f, shadow: false);
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 6f, UiAlign.Centre);
-        UiKit.AddText(column.Add("WinterRocketTitle", new Vector2(TileSize.X - 30f, 36f)), "Зимняя ракета", 28f, bold: true);
+        UiKit.AddText(column.Add("WinterRocketTitle", new Vector2(TileSize.X - 30f, 36f)), GameTexts.Of(tile.Scene)["Rocket.Winter"], 28f, bold: true);
         var gears = UiStack.Inside(column.Add("GearRow", new Vector2(TileSize.X - 40f, 40f)), new Vector2(TileSize.X - 40f, 40f),
             horizontal: true, spacing: 8f, UiAlign.Centre);
         UiKit.Star(gears.Add("GearIcon", new Vector2(34f, 34f)), Vector2.Zero, 34f);
@@ -62,9 +62,9 @@ internal static class RocketPanel
             Palette.DiamondBlue, 50f, gap: 2f);
         var slot = Alternatives(column.Add("WinterRocketAction", new Vector2(TileSize.X - 80f, 72f)));
         winter.Buy = slot.Add("RocketBuildWinter.BuyRocket");
-        UiKit.AddButton(winter.Buy, "Построить", Palette.Orange, winter.BuyRocket, fontSize: 30f);
+        UiKit.AddButton(winter.Buy, GameTexts.Of(tile.Scene)["Rocket.Build"], Palette.Orange, winter.BuyRocket, fontSize: 30f);
         winter.Change = slot.Add("WinterRocket.Go");
-        UiKit.AddButton(winter.Change, "Лететь на ней", Palette.Green, builtTrip != null ? builtTrip.Fly : rocket.change, fontSize: 30f,
+        UiKit.AddButton(winter.Change, GameTexts.Of(tile.Scene)["Rocket.FlyIt"], Palette.Green, builtTrip != null ? builtTrip.Fly : rocket.change, fontSize: 30f,
             icon: LaunchOverlay.RocketIcon);
     }
 

@@ -14,7 +14,7 @@ namespace PlanetDash.Game.Scenes;
 /// <summary>
 /// The settings panel: a list of rows, each a caption at the left and its control at the right — the
 /// music and effects volumes, the window's fullscreen and vsync (when the host has a window), the link
-/// to the game's page, the controls (<see cref="ControlsSection"/>) and the progress reset, which asks "Вы уверены?" before its yes wipes every
+/// to the game's page, the controls (<see cref="ControlsSection"/>) and the progress reset, which asks whether the player is sure before its yes wipes every
 /// stored key and opens the loading scene. The sliders' <see cref="VolumeManager"/> sits on an object of
 /// its own, always active, so it loads the stored volumes before the panel is ever opened.
 /// </summary>
@@ -38,7 +38,7 @@ internal static class SettingsPanel
     private const float PercentWidth = 78f;
 
     public static HubPanel Add(MenuHub hub, Menu menu) =>
-        hub.AddPanel(Name, "Настройки", Gear, panel => Fill(panel, menu, hub.Escape), CardSize, Palette.Grey);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Settings.Title"], Gear, panel => Fill(panel, menu, hub.Escape), CardSize, Palette.Grey);
 
     private static void Fill(HubPanel panel, Menu menu, MenuEscape escape)
     {
@@ -47,58 +47,61 @@ internal static class SettingsPanel
         float width = panel.ContentSize.X;
         // One row per setting, in the order they are listed.
         var volume = scene.CreateObject(VolumeName).AddComponent(new VolumeManager());
-        volume.musicSlider = VolumeSlider(Row(rows, width, "Music", "Музыка", "Мелодия планеты", SliderControlSize), MusicSliderName,
+        volume.musicSlider = VolumeSlider(Row(rows, width, "Music", "Settings.Music", "Settings.MusicLine", SliderControlSize), MusicSliderName,
             Palette.Purple, volume);
-        volume.soundEffectsSlider = VolumeSlider(Row(rows, width, "Effects", "Звуки", "Кнопки, монеты, прыжки и бонусы", SliderControlSize),
+        volume.soundEffectsSlider = VolumeSlider(Row(rows, width, "Effects", "Settings.Effects", "Settings.EffectsLine", SliderControlSize),
             EffectsSliderName, Palette.Orange, volume);
         panel.Screen.AddComponent(new VolumesKeptOnClose { Volume = volume });
 
         // A build without a window (a test world) has no window options to offer.
         if (scene.World.Services.Get<IWindowOptions>() is { } window)
         {
-            Toggle(Row(rows, width, "Fullscreen", "Полный экран", "Или клавиша F11", ControlSize), FullscreenName,
+            Toggle(Row(rows, width, "Fullscreen", "Settings.Fullscreen", "Settings.FullscreenLine", ControlSize), FullscreenName,
                 _ => window.Fullscreen, (_, on) => window.SetFullscreen(on));
-            Toggle(Row(rows, width, "Vsync", "Вертикальная синхронизация", "Плавная картинка без разрывов", ControlSize), VsyncName,
+            Toggle(Row(rows, width, "Vsync", "Settings.Vsync", "Settings.VsyncLine", ControlSize), VsyncName,
                 _ => window.Vsync, (_, on) => window.SetVsync(on));
         }
 
-        var page = UiKit.Node(Row(rows, width, "Page", "Страница игры", "Новости и обновления", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
+        var page = UiKit.Node(Row(rows, width, "Page", "Settings.Page", "Settings.PageLine", ControlSize), LinkName, UiAnchor.Centre(), ControlSize);
         var link = page.AddComponent<ButtonUrl>();
-        UiKit.AddButton(page, "Открыть", Palette.Blue, () => link.OpenUrlB((scene.World.Services.Get<GameSettings>() ?? new GameSettings()).PageUrl),
+        UiKit.AddButton(page, GameTexts.Of(scene)["Settings.Open"], Palette.Blue, () => link.OpenUrlB((scene.World.Services.Get<GameSettings>() ?? new GameSettings()).PageUrl),
             fontSize: 28f);
 
         var confirm = Confirm(panel, menu);
         panel.Screen.AddComponent(new HiddenOnOpen { Target = confirm });
-        var reset = Row(rows, width, "Reset", "Сбросить прогресс", "Монеты, алмазы, герои, улучшения и города", ControlSize);
-        UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), "Сбросить", Palette.Red, () => confirm.SetActive(true),
+        var reset = Row(rows, width, "Reset", "Settings.Reset", "Settings.ResetLine", ControlSize);
+        UiKit.AddButton(UiKit.Node(reset, ResetName, UiAnchor.Centre(), ControlSize), GameTexts.Of(scene)["Settings.ResetButton"], Palette.Red, () => confirm.SetActive(true),
             fontSize: 28f);
 
-        // The comfort options and the controls come after the settings that were there before them, so those stay in view as they were.
+        LanguageSwitch.Add(UiKit.Node(Row(rows, width, "Language", "Language.Title", "Language.Line", ControlSize), LanguageSwitch.Name,
+            UiAnchor.Centre(), ControlSize), 28f);
+        // The language, the comfort options and the controls come after the settings that were there before them, so those stay in view as they were.
         ComfortSection.Add(rows, width, ControlSize);
         ControlsSection.Add(panel, rows, width, ControlSize, escape);
     }
 
-    /// <summary>A section's heading in the list: its title in gold at the left.</summary>
-    internal static void Heading(UiScrollList rows, float width, string name, string title)
+    /// <summary>A section's heading in the list: its title (the text of <paramref name="titleKey"/>) in gold at the left.</summary>
+    internal static void Heading(UiScrollList rows, float width, string name, string titleKey)
     {
         const float height = 56f;
         var heading = rows.Add(name, height);
-        UiKit.AddText(UiKit.Node(heading, name + "Text", UiAnchor.Left(12f), new Vector2(width - 24f, height)), title, 32f,
+        UiKit.AddText(UiKit.Node(heading, name + "Text", UiAnchor.Left(12f), new Vector2(width - 24f, height)), GameTexts.Of(heading.Scene)[titleKey], 32f,
             bold: true, color: Palette.Gold, align: TextAlign.Left);
     }
 
-    /// <summary>A row: its caption and a line under it at the left; returns the place at the right for its control.</summary>
-    internal static GameObject Row(UiScrollList rows, float width, string key, string title, string line, Vector2 controlSize)
+    /// <summary>A row: its caption and a line under it (the texts of two keys) at the left; returns the place at the right for its control.</summary>
+    internal static GameObject Row(UiScrollList rows, float width, string key, string titleKey, string lineKey, Vector2 controlSize)
     {
         var row = rows.Add(key + "Row", RowHeight);
+        var texts = GameTexts.Of(row.Scene);
         var size = new Vector2(width, RowHeight);
         UiKit.AddPanel(row, Palette.HudChip, radius: 24f, shadow: false);
         var parts = UiStack.Inside(row, size, horizontal: true, spacing: 16f, UiAlign.Start);
         parts.Gap(12f);
         var wordsSize = new Vector2(size.X - controlSize.X - 64f, RowHeight - 16f);
         var words = UiStack.Inside(parts.Add(key + "Words", wordsSize), wordsSize, horizontal: false, spacing: 2f, UiAlign.Centre);
-        UiKit.AddText(words.Add(key + "Title", new Vector2(wordsSize.X, 34f)), title, 30f, bold: true, align: TextAlign.Left, fit: true);
-        UiKit.AddText(words.Add(key + "Line", new Vector2(wordsSize.X, 26f)), line, 21f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
+        UiKit.AddText(words.Add(key + "Title", new Vector2(wordsSize.X, 34f)), texts[titleKey], 30f, bold: true, align: TextAlign.Left, fit: true);
+        UiKit.AddText(words.Add(key + "Line", new Vector2(wordsSize.X, 26f)), texts[lineKey], 21f, color: Palette.TextSoft, align: TextAlign.Left, fit: true);
         return parts.Add(key + "Control", controlSize);
     }
 
@@ -124,7 +127,7 @@ internal static class SettingsPanel
     {
         var node = UiKit.Node(place, name, UiAnchor.Centre(), ControlSize);
         var toggle = node.AddComponent(new OptionToggle { Read = read, Write = write });
-        toggle.Button = UiKit.AddButton(node, OptionToggle.OffCaption, Palette.Grey, toggle.Flip, fontSize: 28f);
+        toggle.Button = UiKit.AddButton(node, GameTexts.Of(place.Scene)[OptionToggle.OffKey], Palette.Grey, toggle.Flip, fontSize: 28f);
         toggle.Caption = node.FindDescendant(name + "Label")!.GetComponent<Label>();
     }
 
@@ -133,12 +136,12 @@ internal static class SettingsPanel
     {
         var size = new Vector2(520f, 250f);
         var (screen, column) = CardOver(panel, ConfirmName, size, Palette.Red, spacing: 12f);
-        UiKit.AddText(column.Add("ConfirmQuestion", new Vector2(size.X - 40f, 56f)), "Вы уверены?", 44f, bold: true, color: Palette.Gold);
-        UiKit.AddText(column.Add("ConfirmLine", new Vector2(size.X - 40f, 30f)), "Весь прогресс будет удалён", 22f, color: Palette.TextSoft);
+        UiKit.AddText(column.Add("ConfirmQuestion", new Vector2(size.X - 40f, 56f)), GameTexts.Of(panel.Screen.Scene)["Confirm.Title"], 44f, bold: true, color: Palette.Gold);
+        UiKit.AddText(column.Add("ConfirmLine", new Vector2(size.X - 40f, 30f)), GameTexts.Of(panel.Screen.Scene)["Confirm.Line"], 22f, color: Palette.TextSoft);
         var answers = UiStack.Inside(column.Add("ConfirmAnswers", new Vector2(size.X - 40f, 70f)), new Vector2(size.X - 40f, 70f),
             horizontal: true, spacing: 24f, UiAlign.Centre);
-        UiKit.AddButton(answers.Add("Menu.DeleteProgres", new Vector2(200f, 64f)), "Да", Palette.Red, menu.DeleteProgres, fontSize: 32f);
-        UiKit.AddButton(answers.Add(NoName, new Vector2(200f, 64f)), "Нет", Palette.Grey, () => screen.SetActive(false), fontSize: 32f);
+        UiKit.AddButton(answers.Add("Menu.DeleteProgres", new Vector2(200f, 64f)), GameTexts.Of(panel.Screen.Scene)["Confirm.Yes"], Palette.Red, menu.DeleteProgres, fontSize: 32f);
+        UiKit.AddButton(answers.Add(NoName, new Vector2(200f, 64f)), GameTexts.Of(panel.Screen.Scene)["Confirm.No"], Palette.Grey, () => screen.SetActive(false), fontSize: 32f);
         screen.SetActive(false);
         return screen;
     }

@@ -5,6 +5,7 @@ using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Catalogue;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 using PlanetDash.Game.Progression;
 
 namespace PlanetDash.Game.Scenes;
@@ -23,23 +24,23 @@ internal static class StorePanel
     private static readonly Vector2 PackSpacing = new(15f, 10f);
 
     public static HubPanel Add(MenuHub hub, Store store, StoreDurationLabels durations) =>
-        hub.AddPanel(Name, "Магазин", Icon, panel => Fill(panel, store, durations), CardSize, Palette.Green);
+        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Store.Title"], Icon, panel => Fill(panel, store, durations), CardSize, Palette.Green);
 
     private static void Fill(HubPanel panel, Store store, StoreDurationLabels durations)
     {
         var width = panel.ContentSize.X;
         var column = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 12f, UiAlign.Start);
-        Header(column.Add("UpgradesHeader", new Vector2(width, HeaderHeight)), "Улучшения");
-        var magnet = BoostRow(column.Add("MagnetRow", new Vector2(width, RowHeight)), "M", "Магнит", MagnetIcon, store.UpgradeM,
+        Header(column.Add("UpgradesHeader", new Vector2(width, HeaderHeight)), GameTexts.Of(panel.Screen.Scene)["Store.Upgrades"]);
+        var magnet = BoostRow(column.Add("MagnetRow", new Vector2(width, RowHeight)), "M", GameTexts.Of(panel.Screen.Scene)["Store.Magnet"], MagnetIcon, store.UpgradeM,
             (ProfileKeys.Mid, Offers.Magnet.TopLevel));
-        var shield = BoostRow(column.Add("ShieldRow", new Vector2(width, RowHeight)), "S", "Щит", ShieldIcon, store.UpgradeS,
+        var shield = BoostRow(column.Add("ShieldRow", new Vector2(width, RowHeight)), "S", GameTexts.Of(panel.Screen.Scene)["Store.Shield"], ShieldIcon, store.UpgradeS,
             (ProfileKeys.SId, Offers.Shield.TopLevel));
         (store.ProgresM1, store.ProgresM2, store.ProgresM3, store.ProgresM4) = (magnet.Pips[0], magnet.Pips[1], magnet.Pips[2], magnet.Pips[3]);
         (store.ProgresS1, store.ProgresS2, store.ProgresS3, store.ProgresS4) = (shield.Pips[0], shield.Pips[1], shield.Pips[2], shield.Pips[3]);
         (store.PM, store.PS) = (magnet.Price, shield.Price);
         (durations.Magnet, durations.Shield) = (magnet.Duration, shield.Duration);
 
-        Header(column.Add("PacksHeader", new Vector2(width, HeaderHeight)), "Монеты за алмазы");
+        Header(column.Add("PacksHeader", new Vector2(width, HeaderHeight)), GameTexts.Of(panel.Screen.Scene)["Store.Packs"]);
         Action[] buys = [store.Coin1, store.Coin2, store.Coin3, store.Coin4, store.Coin5, store.Coin6];
         var packs = Offers.CoinPacks;
         var grid = UiGrid.Create(column.Add("Packs", UiGrid.SizeOf(3, 2, PackSize, PackSpacing)), "PackGrid", UiAnchor.Centre(), 3, packs.Count,
@@ -97,7 +98,7 @@ internal static class StorePanel
         var words = UiStack.Inside(row.Add($"PackWords{n}", new Vector2(80f, 64f)), new Vector2(80f, 64f), horizontal: false, spacing: 0f, UiAlign.Centre);
         UiKit.AddText(words.Add($"PackAmount{n}", new Vector2(80f, 36f)), pack.Coins.ToString(CultureInfo.InvariantCulture), 30f, bold: true,
             color: Palette.Gold, align: TextAlign.Left, fit: true);
-        UiKit.AddText(words.Add($"PackUnit{n}", new Vector2(80f, 24f)), "монет", 20f, color: Palette.TextSoft, align: TextAlign.Left);
+        UiKit.AddText(words.Add($"PackUnit{n}", new Vector2(80f, 24f)), GameTexts.Of(cell.Scene)["Store.CoinsUnit"], 20f, color: Palette.TextSoft, align: TextAlign.Left);
 
         var buttonSize = new Vector2(104f, 56f);
         var button = row.Add($"Store.Coin{n}", buttonSize);

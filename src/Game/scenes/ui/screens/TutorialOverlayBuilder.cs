@@ -3,6 +3,7 @@ using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Core;
+using PlanetDash.Game.Presentation;
 
 namespace PlanetDash.Game.Scenes;
 
@@ -17,18 +18,21 @@ internal static class TutorialOverlayBuilder
 
     public static void Build(PlanetSceneParts parts)
     {
-        var modal = UiKit.Modal(parts.Canvas, OverlayName, new Vector2(820f, 560f), "Как играть", Palette.Gold);
+        var texts = GameTexts.Of(parts.Canvas.Scene);
+        var modal = UiKit.Modal(parts.Canvas, OverlayName, new Vector2(820f, 560f), texts["Help.Title"], Palette.Gold);
         var lines = UiStack.Column(modal.Body, "TutorialLines", UiAnchor.Top(11f), new Vector2(760f, 4f * BadgeSize + 5f * 8f + 17f + 34f), 8f);
-        Hint(lines, 1, "Свайп влево или вправо — сменить полосу", badge => Arrows(badge, -90f, 90f));
-        Hint(lines, 2, "Свайп вверх — прыжок", badge => Arrows(badge, 0f));
-        Hint(lines, 3, "Свайп вниз — быстро вниз", badge => Arrows(badge, 180f));
-        Hint(lines, 4, "Собирай монеты, обходи препятствия", badge => UiKit.AddIcon(badge, UiKit.Coin));
+        Hint(lines, 1, texts["Help.Lanes"], badge => Arrows(badge, -90f, 90f));
+        Hint(lines, 2, texts["Help.Jump"], badge => Arrows(badge, 0f));
+        Hint(lines, 3, texts["Help.Drop"], badge => Arrows(badge, 180f));
+        Hint(lines, 4, texts["Help.Coins"], badge => UiKit.AddIcon(badge, UiKit.Coin));
         lines.Gap(17f);
-        const string keys = "На клавиатуре: стрелки или A, D, W, S · Esc — пауза";
+        var keys = texts["Help.Keys"];
         UiKit.AddText(lines.Add("TutorialKeys", new Vector2(760f, 34f)), keys, 24f, color: Palette.TextSoft, fit: true).GameObject
-            .AddComponent(new KeyHint { Default = keys, Rebound = b => $"На клавиатуре: {KeyHint.Moves(b)} · {KeyHint.First(b, GameAction.Pause)} — пауза" });
-        UiKit.AddButton(UiKit.Node(modal.Body, OkButtonName, UiAnchor.Bottom(24f), new Vector2(340f, 92f)), "Понятно!", Palette.Green,
+            .AddComponent(new KeyHint { Default = keys, Rebound = b => texts.Format("Help.KeysRebound", KeyHint.Moves(parts.Canvas.Scene, b), KeyHint.First(parts.Canvas.Scene, b, GameAction.Pause)) });
+        UiKit.AddButton(UiKit.Node(modal.Body, OkButtonName, UiAnchor.Bottom(24f), new Vector2(340f, 92f)), texts["Help.Ok"], Palette.Green,
             parts.Screens.Tutorial, fontSize: 40f);
+        // The first thing a new player reads: the language is chosen here as well as in the settings.
+        LanguageSwitch.Add(UiKit.Node(modal.Card, LanguageSwitch.Name, UiAnchor.TopLeft(16f), new Vector2(170f, 56f)), 24f);
         parts.Screens.Tut = modal.Screen;
         parts.Escape.Add(modal.Screen, parts.Screens.Tutorial);
     }

@@ -1,8 +1,8 @@
 using System.Reflection;
 
-namespace PlanetDash.Desktop.Release;
+namespace PlanetDash.Game.Core;
 
-/// <summary>The build's version as the project sets it, with the source commit when the build knew it.</summary>
+/// <summary>The build's version as the project sets it (every assembly of a build has the same), with the source commit when the build knew it.</summary>
 public static class AppVersion
 {
     private const int CommitDigits = 12;
