@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
+using PlanetDash.Engine.Platform;
 
 namespace PlanetDash.Desktop.Host;
 
@@ -8,7 +9,7 @@ namespace PlanetDash.Desktop.Host;
 /// <see cref="StartupException"/> naming the setting and where its value came from; the value
 /// itself is quoted only for settings that are not secret.
 /// </summary>
-internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func<string, string>> describeSource)
+internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func<string, string>> describeSource) : ISettingsReader
 {
     public int Int(string key, int min, int max)
     {
@@ -96,6 +97,10 @@ internal sealed class SettingsReader(IConfigurationRoot root, IReadOnlyList<Func
             if (Gives(providers[i], key)) return describeSource[i](key);
         return "no settings source";
     }
+
+    ISettingsReader ISettingsReader.List(string key) => List(key);
+
+    Exception ISettingsReader.Bad(string key, string? shownValue, string problem) => Bad(key, shownValue, problem);
 
     public StartupException Bad(string key, string? shownValue, string problem)
     {

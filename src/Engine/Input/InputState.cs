@@ -20,6 +20,8 @@ public sealed class InputState
     private readonly HashSet<PadButton> padReleased = new();
     private readonly StickPush stickPush = new();
     private PadButton stickPushed;
+    private readonly HashSet<Key> consumedKeys = new();
+    private readonly HashSet<PadButton> consumedPad = new();
 
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -39,32 +41,40 @@ public sealed class InputState
     public bool Captured { get; set; }
 
     /// <summary>
-    /// This frame's keys and text went into the focused text field: controls of the game leave them
-    /// alone (a space typed into a name starts no run, letters swipe nobody). Set every frame by the UI
-    /// event system before the behaviours run.
+    /// Every key of this frame went to a widget (typed into the focused field): it reads idle for the
+    /// readers after it, and for the rest of the frame.
     /// </summary>
-    public bool KeysInTextField { get; set; }
+    public bool KeysConsumed { get; private set; }
+
+    public bool GetKey(Key key) => Sees(key) && held.Contains(key);
+    public bool GetKeyDown(Key key) => Sees(key) && pressed.Contains(key);
+    public bool GetKeyUp(Key key) => Sees(key) && released.Contains(key);
 
     /// <summary>
-    /// This frame's Enter, Space or pad A pressed the control under the focus ring; what the same key
-    /// or button does in the game (start a run) is left undone. Set every frame by the UI event system.
+    /// A widget used the key this frame (the Escape that closed a panel, the Enter that pressed a
+    /// control): nothing reads it after this for the rest of the frame, so one press does one thing.
     /// </summary>
-    public bool PressTakenByControl { get; set; }
+    public void Consume(Key key) => consumedKeys.Add(key);
 
-    public bool GetKey(Key key) => !Captured && held.Contains(key);
-    public bool GetKeyDown(Key key) => !Captured && pressed.Contains(key);
-    public bool GetKeyUp(Key key) => !Captured && released.Contains(key);
+    /// <summary>The same for a pad button.</summary>
+    public void Consume(PadButton button) => consumedPad.Add(button);
+
+    /// <summary>All of this frame's keys went to a widget: a space typed into a name starts no run, letters swipe nobody.</summary>
+    public void ConsumeKeys() => KeysConsumed = true;
+
+    private bool Sees(Key key) => !Captured && !KeysConsumed && !consumedKeys.Contains(key);
+    private bool Sees(PadButton button) => !Captured && !consumedPad.Contains(button);
 
     /// <summary>A gamepad is plugged in (or a script drives one).</summary>
     public bool PadConnected { get; private set; }
     /// <summary>The left stick, each axis −1..1, y up.</summary>
     public Vector2 PadStick { get; private set; }
 
-    public bool GetPad(PadButton button) => !Captured && padHeld.Contains(button);
-    public bool GetPadUp(PadButton button) => !Captured && padReleased.Contains(button);
+    public bool GetPad(PadButton button) => Sees(button) && padHeld.Contains(button);
+    public bool GetPadUp(PadButton button) => Sees(button) && padReleased.Contains(button);
 
     /// <summary>The button went down this frame; a d-pad direction also when the stick was pushed that way.</summary>
-    public bool GetPadDown(PadButton button) => !Captured && (padPressed.Contains(button) || (button != PadButton.None && stickPushed == button));
+    public bool GetPadDown(PadButton button) => Sees(button) && (padPressed.Contains(button) || (button != PadButton.None && stickPushed == button));
 
     /// <summary>
     /// For the overlay that holds the input: whether the key was released this frame, captured or not.
@@ -77,9 +87,10 @@ public sealed class InputState
 
     // ---- driver side ----------------------------------------------------------------------------
 
-    /// <summary>Clears the per-frame edges; held state carries over.</summary>
+    /// <summary>Clears the per-frame edges and what widgets consumed; held state carries over.</summary>
     public void BeginFrame()
     {
+        ClearConsumed();
         PointerDown = false;
         PointerUp = false;
         pressed.Clear();
@@ -89,6 +100,13 @@ public sealed class InputState
         padPressed.Clear();
         padReleased.Clear();
         stickPushed = PadButton.None;
+    }
+
+    private void ClearConsumed()
+    {
+        consumedKeys.Clear();
+        consumedPad.Clear();
+        KeysConsumed = false;
     }
 
     public void SetScreenSize(int width, int height)
@@ -169,6 +187,7 @@ public sealed class InputState
     /// <summary>Makes this frame exactly <paramref name="frame"/>, edges and held state alike (a recording played back).</summary>
     public void Apply(InputFrame frame)
     {
+        ClearConsumed();
         PointerDown = frame.PointerDown;
         PointerHeld = frame.PointerHeld;
         PointerUp = frame.PointerUp;

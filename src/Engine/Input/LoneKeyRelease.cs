@@ -2,7 +2,7 @@ namespace PlanetDash.Engine.Input;
 
 /// <summary>
 /// Tells a key released on its own from the same key used in a chord: the release counts only when
-/// no other key and no pointer press came while it was held, and nothing else was held when it went down.
+/// no other key (typed into a field or not) and no pointer press came while it was held, and nothing else was held when it went down.
 /// </summary>
 public sealed class LoneKeyRelease(Key key)
 {
@@ -19,7 +19,8 @@ public sealed class LoneKeyRelease(Key key)
             held = true;
             chord = OtherKeyDown(input, alsoHeld: true);
         }
-        else if (held && (input.PointerDown || OtherKeyDown(input, alsoHeld: false)))
+        // Keys that went into a text field meanwhile are hidden, but they were pressed with it all the same.
+        else if (held && (input.PointerDown || input.KeysConsumed || OtherKeyDown(input, alsoHeld: false)))
         {
             chord = true;
         }

@@ -67,9 +67,9 @@ public sealed class UiEventSystem : IFrameHook
         }
         (keyed as Button)?.Click();
         // A press that went to a control is spent: it does not also start what the same key or button starts in the game.
-        input.PressTakenByControl = keyed != null;
+        if (keyed != null) ConsumePress(input);
         // The Enter or Escape that ended the editing is the game's again.
-        input.KeysInTextField = focused != null;
+        if (focused != null) input.ConsumeKeys();
         widgets.Clear();
     }
 
@@ -83,6 +83,13 @@ public sealed class UiEventSystem : IFrameHook
             if (w.Rect.ScreenRect(input.ScreenWidth, input.ScreenHeight).Contains(point)) return w;
         }
         return null;
+    }
+
+    private static void ConsumePress(InputState input)
+    {
+        input.Consume(Key.Enter);
+        input.Consume(Key.Space);
+        input.Consume(PadButton.A);
     }
 
     /// <summary>A copy of the scene's widget list, so that a click that opens or closes a panel cannot disturb the walk.</summary>

@@ -55,11 +55,6 @@ public sealed class Code : Behaviour
         inpt = Inp?.Text ?? "";
         if (!settings.DebugKeys) return;
         var input = Scene.Input;
-        if (input.KeysInTextField)
-        {
-            altRelease.Spoil();
-            return;
-        }
         if (input.GetKeyUp(Key.End)) Credit(JackpotAmount, JackpotAmount);
         if (altRelease.Released(input)) Credit(AltAmount, AltAmount);
     }

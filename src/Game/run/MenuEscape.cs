@@ -1,4 +1,5 @@
 using PlanetDash.Engine.Core;
+using PlanetDash.Engine.Input;
 using PlanetDash.Game.Core;
 
 namespace PlanetDash.Game.Run;
@@ -28,6 +29,10 @@ public sealed class MenuEscape : Behaviour
             top = layer;
             close = closeLayer;
         }
-        close?.Invoke();
+        if (close == null) return;
+        close();
+        // The press that closed a layer is spent: whatever reads Escape later this frame does not see it.
+        Scene.Input.Consume(Key.Escape);
+        Scene.Input.Consume(PadButton.B);
     }
 }

@@ -37,7 +37,7 @@ public sealed class ReturnPlay : Behaviour
 
     protected override void Update()
     {
-        if (PlayButton && !PanelOpen && !Scene.Input.KeysInTextField && !Scene.Input.PressTakenByControl
+        if (PlayButton && !PanelOpen
             && ControlBindings.Of(Scene).Pressed(Scene.Input, GameAction.Start)) Play();
         tutorial = GameProfile.Of(Scene).Tutorial;
         Tut?.SetActive(tutorial != 1);

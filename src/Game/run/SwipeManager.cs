@@ -96,7 +96,7 @@ public sealed class SwipeManager : Behaviour
             SendSwipe();
         }
 
-        if (!Scene.Input.KeysInTextField) SendKeySwipes();
+        SendKeySwipes();
     }
 
     private void SendSwipe()

@@ -108,14 +108,5 @@ public sealed class PadPlayTests
 
     private static string[] Swipes(TestWorld world) => world.Capture.Lines.Where(line => line.Count(c => c == '|') == 3).ToArray();
 
-    private static TestWorld Open()
-    {
-        var store = new ProfileStore();
-        store.SetInt("Tutorial", 1);
-        var world = new TestWorld(store: store);
-        GameScenes.RegisterAll(world.World);
-        world.World.LoadSceneNow("0.7.5");
-        world.Step(2);
-        return world;
-    }
+    private static TestWorld Open() => TestWorld.HomeCity();
 }

@@ -43,6 +43,18 @@ public sealed class TestWorld
     public Scene Scene => World.Current ?? throw new InvalidOperationException("no scene loaded");
     public float FrameTime { get; set; } = 1f / 60f;
 
+    /// <summary>The real home city with the help card already seen, after its first two frames.</summary>
+    public static TestWorld HomeCity()
+    {
+        var store = new ProfileStore();
+        store.SetInt("Tutorial", 1);
+        var world = new TestWorld(store: store);
+        PlanetDash.Game.Scenes.GameScenes.RegisterAll(world.World);
+        world.World.LoadSceneNow("0.7.5");
+        world.Step(2);
+        return world;
+    }
+
     /// <summary>A scene built by <paramref name="build"/>, loaded now; its Awake calls have run.</summary>
     public Scene Load(Action<Scene> build, string name = "Test")
     {

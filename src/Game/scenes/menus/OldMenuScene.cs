@@ -163,8 +163,8 @@ internal static class OldMenuScene
             () => scene.LoadScene(GameScenes.StartScene(scene.World)), fontSize: 28f);
         var confirm = ResetConfirm(canvas, main);
         UiKit.AddButton(side.Add("OldReset", new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Reset"], Palette.Grey, () => confirm.SetActive(true), fontSize: 28f);
-        if (testFill) UiKit.AddButton(side.Add("MainMenu.OpProgres", new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Test"], Palette.Grey, main.OpProgres, fontSize: 28f);
-        UiKit.AddButton(side.Add("MainMenu.ExitGame", new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Exit"], Palette.Red, main.ExitGame, fontSize: 28f, icon: UiKit.Cross);
+        if (testFill) UiKit.AddOperationButton(name => side.Add(name, new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Test"], Palette.Grey, main.OpProgres, fontSize: 28f);
+        UiKit.AddOperationButton(name => side.Add(name, new Vector2(250f, 70f)), GameTexts.Of(scene)["Old.Exit"], Palette.Red, main.ExitGame, fontSize: 28f, icon: UiKit.Cross);
     }
 
     private static GameObject ResetConfirm(GameObject canvas, MainMenu main)

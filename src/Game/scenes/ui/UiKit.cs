@@ -58,6 +58,18 @@ internal static class UiKit
         AddText(Fill(parent, name), text, fontSize, bold, color, align, fit);
 
     /// <summary>
+    /// <see cref="AddButton(GameObject, string, Color, Action?, float, Action{GameObject, Vector2, float}?)"/> on the node
+    /// <paramref name="place"/> makes under the name of the operation the button runs ("Class.Operation"), so the name
+    /// players' scripts and tests press it by cannot drift from what it does.
+    /// </summary>
+    public static Button AddOperationButton(Func<string, GameObject> place, string caption, Color color, Action operation, float fontSize = 32f,
+        Action<GameObject, Vector2, float>? icon = null) =>
+        AddButton(place(OperationName(operation)), caption, color, operation, fontSize, icon);
+
+    /// <summary>"Class.Operation" of a method bound as an operation.</summary>
+    public static string OperationName(Action operation) => $"{operation.Method.DeclaringType!.Name}.{operation.Method.Name}";
+
+    /// <summary>
     /// A big toy button on a node, with a bold caption, and an icon left of it when
     /// <paramref name="icon"/> draws one (centred when there is no caption).
     /// </summary>

@@ -32,7 +32,7 @@ internal static class AdminPanel
         // One light of each pair shows from the start; the paid-out ad light waits for an ad that pays.
         foreach (var light in (ReadOnlySpan<GameObject?>)[admin.T2, admin.T3]) light?.SetActive(false);
         var row = UiStack.Inside(column.Add("AdminActions", 84f), new Vector2(modal.BodySize.X, 84f), horizontal: true, spacing: 20f, UiAlign.Centre);
-        UiKit.AddButton(row.Add("Menu.OpProgres", new Vector2(260f, 76f)), GameTexts.Of(canvas.Scene)["Admin.Fill"], Palette.Purple, menu.OpProgres, fontSize: 28f);
+        UiKit.AddOperationButton(name => row.Add(name, new Vector2(260f, 76f)), GameTexts.Of(canvas.Scene)["Admin.Fill"], Palette.Purple, menu.OpProgres, fontSize: 28f);
         UiKit.AddButton(row.Add("AdminClose", new Vector2(220f, 76f)), GameTexts.Of(canvas.Scene)["Admin.Close"], Palette.Grey, Close, fontSize: 28f);
         Close();
         escape.Add(modal.Screen, Close);

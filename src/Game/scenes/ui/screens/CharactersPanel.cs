@@ -114,7 +114,7 @@ internal static class CharactersPanel
         var column = UiStack.Inside(tile, TileSize, horizontal: false, spacing: 8f, UiAlign.Centre);
         UiKit.Star(column.Add("AboutStar", new Vector2(70f, 70f)), Vector2.Zero, 70f);
         UiKit.AddText(column.Add("AboutCaption", new Vector2(TileSize.X - 16f, 50f)), GameTexts.Of(tile.Scene)["Characters.About"], 20f, color: Palette.TextSoft, fit: true);
-        UiKit.AddButton(column.Add("SkinMenuOpen.open", new Vector2(ControlWidth, 46f)), GameTexts.Of(tile.Scene)["Characters.AboutButton"], Palette.Orange, skinPanels.open, fontSize: 24f);
+        UiKit.AddOperationButton(name => column.Add(name, new Vector2(ControlWidth, 46f)), GameTexts.Of(tile.Scene)["Characters.AboutButton"], Palette.Orange, skinPanels.open, fontSize: 24f);
     }
 
     /// <summary>A character's skin panel: its face, name and line, its coin value, and the control that closes every skin panel.</summary>
@@ -132,7 +132,7 @@ internal static class CharactersPanel
         var chip = row.Add($"SkinValue{n}", new Vector2(150f, 52f));
         UiKit.AddPanel(chip, Palette.HudChip, radius: 26f, shadow: false);
         BonusRow(chip, n, bonus, 26f);
-        var close = UiKit.AddButton(row.Add("SkinMenuOpen.CloseAll", new Vector2(52f, 52f)), "", Palette.Red, skinPanels.CloseAll, icon: UiKit.Cross);
+        var close = UiKit.AddOperationButton(name => row.Add(name, new Vector2(52f, 52f)), "", Palette.Red, skinPanels.CloseAll, icon: UiKit.Cross);
         close.CornerRadius = 26f;
         pane.SetActive(false);
         return pane;

@@ -30,7 +30,7 @@ internal static class CodesPanel
         });
         code.Inp = field;
         field.OnSubmit = code.Sure;
-        UiKit.AddButton(column.Add("Code.Sure", new Vector2(320f, 84f)), GameTexts.Of(panel.Screen.Scene)["Codes.Claim"], Palette.Green, code.Sure, fontSize: 36f, icon: Gift);
+        UiKit.AddOperationButton(name => column.Add(name, new Vector2(320f, 84f)), GameTexts.Of(panel.Screen.Scene)["Codes.Claim"], Palette.Green, code.Sure, fontSize: 36f, icon: Gift);
     }
 
     /// <summary>A present: a box with a ribbon and a bow.</summary>

@@ -23,8 +23,8 @@ internal static class PausePanelBuilder
             icon: UiKit.PlayArrow);
         // The two ways out lead to the older start screens, each with a way back to the planets.
         var exits = UiStack.Inside(column.Add("PauseExits", exitRow), new Vector2(bodySize.X, exitRow), horizontal: true, spacing: 16f, UiAlign.Centre);
-        UiKit.AddButton(exits.Add("PauseMenu.LoadMenu", new Vector2(230f, 72f)), GameTexts.Of(canvas.Scene)["Pause.Menu"], Palette.Blue, pause.LoadMenu, fontSize: 28f);
-        UiKit.AddButton(exits.Add("PauseMenu.LoadMenuPc", new Vector2(230f, 72f)), GameTexts.Of(canvas.Scene)["Pause.Classic"], Palette.Purple, pause.LoadMenuPc, fontSize: 28f);
+        UiKit.AddOperationButton(name => exits.Add(name, new Vector2(230f, 72f)), GameTexts.Of(canvas.Scene)["Pause.Menu"], Palette.Blue, pause.LoadMenu, fontSize: 28f);
+        UiKit.AddOperationButton(name => exits.Add(name, new Vector2(230f, 72f)), GameTexts.Of(canvas.Scene)["Pause.Classic"], Palette.Purple, pause.LoadMenuPc, fontSize: 28f);
         screen.SetActive(false);
         pause.pauseGameMenu = screen;
     }

@@ -27,7 +27,7 @@ internal static class PlanetChooserScreen
         var title = UiKit.Node(screen, "ChooserTitle", UiAnchor.Top(24f), new Vector2(560f, 90f));
         UiKit.AddPanel(title, Palette.PanelFace, radius: 34f);
         UiKit.FillText(title, "ChooserTitleText", GameTexts.Of(canvas.Scene)["Chooser.Title"], 48f, bold: true, color: Palette.Gold);
-        UiKit.AddButton(UiKit.Node(screen, "Rocket.ResetM", UiAnchor.TopLeft(24f), new Vector2(200f, 80f)), GameTexts.Of(canvas.Scene)["Chooser.Back"], Palette.Grey, rocket.ResetM,
+        UiKit.AddOperationButton(name => UiKit.Node(screen, name, UiAnchor.TopLeft(24f), new Vector2(200f, 80f)), GameTexts.Of(canvas.Scene)["Chooser.Back"], Palette.Grey, rocket.ResetM,
             fontSize: 30f);
         // The menu's wallet is hidden during the trip: the chooser shows the coins the planets are bought with.
         WalletCounter.Build(UiKit.Node(screen, "ChooserWallet", UiAnchor.TopRight(24f), WalletCounter.Size), UiKit.Coin, Palette.Gold)

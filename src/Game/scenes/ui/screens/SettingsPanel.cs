@@ -140,7 +140,7 @@ internal static class SettingsPanel
         UiKit.AddText(column.Add("ConfirmLine", new Vector2(size.X - 40f, 30f)), GameTexts.Of(panel.Screen.Scene)["Confirm.Line"], 22f, color: Palette.TextSoft);
         var answers = UiStack.Inside(column.Add("ConfirmAnswers", new Vector2(size.X - 40f, 70f)), new Vector2(size.X - 40f, 70f),
             horizontal: true, spacing: 24f, UiAlign.Centre);
-        UiKit.AddButton(answers.Add("Menu.DeleteProgres", new Vector2(200f, 64f)), GameTexts.Of(panel.Screen.Scene)["Confirm.Yes"], Palette.Red, menu.DeleteProgres, fontSize: 32f);
+        UiKit.AddOperationButton(name => answers.Add(name, new Vector2(200f, 64f)), GameTexts.Of(panel.Screen.Scene)["Confirm.Yes"], Palette.Red, menu.DeleteProgres, fontSize: 32f);
         UiKit.AddButton(answers.Add(NoName, new Vector2(200f, 64f)), GameTexts.Of(panel.Screen.Scene)["Confirm.No"], Palette.Grey, () => screen.SetActive(false), fontSize: 32f);
         screen.SetActive(false);
         return screen;

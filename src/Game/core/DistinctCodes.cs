@@ -1,15 +1,17 @@
-namespace PlanetDash.Desktop.Host;
+using PlanetDash.Engine.Platform;
+
+namespace PlanetDash.Game.Core;
 
 /// <summary>
 /// Secret settings whose texts must all differ: a repeat is refused with a message naming both
 /// settings, never the text.
 /// </summary>
-internal sealed class DistinctCodes(SettingsReader read)
+internal sealed class DistinctCodes(ISettingsReader read)
 {
     private readonly Dictionary<string, string> firstSetting = new(StringComparer.Ordinal);
 
     /// <summary>Reads a non-empty secret (through <paramref name="from"/> when given); one another setting of this group already holds is refused.</summary>
-    public string Secret(string key, SettingsReader? from = null)
+    public string Secret(string key, ISettingsReader? from = null)
     {
         var source = from ?? read;
         var text = source.Text(key, secret: true);
