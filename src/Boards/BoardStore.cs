@@ -35,7 +35,8 @@ public sealed class BoardStore : IAsyncDisposable
         "CREATE TABLE IF NOT EXISTS banned_names (name_key TEXT PRIMARY KEY, banned_at BIGINT NOT NULL)",
         // The counts behind ranks and deep pages (RankCounts); "all" is the period of the all-time rows.
         "CREATE TABLE IF NOT EXISTS rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
-        "level INTEGER NOT NULL, bucket BIGINT NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket))",
+        "level INTEGER NOT NULL, bucket BIGINT NOT NULL, stripe INTEGER NOT NULL, rows BIGINT NOT NULL, " +
+        "PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))",
         // Rows taken off a board by moderation: kept here, never dropped.
         "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
@@ -55,6 +56,11 @@ public sealed class BoardStore : IAsyncDisposable
     // Any fixed number serves, as long as every server uses the same one; this is "PlanetDa" in ASCII.
     private const string SchemaLock = "SELECT pg_advisory_xact_lock(5795113947295401057)";
 
+    // 1 when rank_counts is there without its stripe column.
+    private const string CountsWithoutStripesSqlite = "SELECT SUM(name = 'rows') - SUM(name = 'stripe') FROM pragma_table_info('rank_counts')";
+    private const string CountsWithoutStripesPostgres = "SELECT COUNT(*) FILTER (WHERE column_name = 'rows') - COUNT(*) FILTER (WHERE column_name = 'stripe') " +
+        "FROM information_schema.columns WHERE table_name = 'rank_counts' AND table_schema = current_schema()";
+
     private const string InsertBoard =
         "INSERT INTO boards (id, kind, private_digest, public_digest, created_at) VALUES (@id, @kind, @private, @public, @now) " +
         "ON CONFLICT DO NOTHING";
@@ -70,6 +76,7 @@ public sealed class BoardStore : IAsyncDisposable
     private readonly BoardDigestCache byPrivateDigest = new();
     private readonly BoardDigestCache byPublicDigest = new();
     private readonly TopPageCache pages;
+    private readonly CountStripes stripes = new();
 
     private BoardStore(DbDataSource source, bool singleWriter, TimeProvider? clock)
     {
@@ -215,7 +222,7 @@ public sealed class BoardStore : IAsyncDisposable
             await RankCounts.ChangeAsync(commands, changes);
             if (write.Run is { } run) await KeepRunAsync(commands, board, write.Name, run, now);
             return AddOutcome.Added;
-        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation).ConfigureAwait(false);
+        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation, defersCounts: true).ConfigureAwait(false);
         // Before the answer, so a fetch after it reads the board afresh.
         if (outcome == AddOutcome.Added) pages.Changed(board.Id);
         return outcome;
@@ -414,6 +421,10 @@ public sealed class BoardStore : IAsyncDisposable
     private Task MakeSchemaAsync(CancellationToken cancellation) => TransactAsync(async commands =>
     {
         if (sqliteWriter == null) await commands.ExecuteAsync(SchemaLock);
+        // Counts kept before they had stripes are dropped, and made again from the rows below.
+        if (Convert.ToInt64(await commands.ScalarAsync(sqliteWriter == null ? CountsWithoutStripesPostgres : CountsWithoutStripesSqlite) ?? 0L,
+            CultureInfo.InvariantCulture) > 0)
+            await commands.ExecuteAsync("DROP TABLE rank_counts");
         foreach (var statement in Schema) await commands.ExecuteAsync(statement);
         if (await HasVerifiedBoardsAsync(commands)) await MakeVerifiedSchemaAsync(commands);
         // A database from before the counts were kept has rows and no counts.
@@ -443,12 +454,17 @@ public sealed class BoardStore : IAsyncDisposable
         return result;
     }
 
-    private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation)
+    /// <summary>
+    /// As <see cref="TransactAsync"/>; with <paramref name="defersCounts"/> a SQLite write's rank count changes
+    /// are written with its batch's (the work then must not read the counts).
+    /// </summary>
+    private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation,
+        bool defersCounts = false)
     {
-        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen).WaitAsync(cancellation).ConfigureAwait(false);
+        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen, defersCounts).WaitAsync(cancellation).ConfigureAwait(false);
         await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
-        var result = await work(new Commands(connection, transaction)).ConfigureAwait(false);
+        var result = await work(new Commands(connection, transaction, countStripe: stripes.Next())).ConfigureAwait(false);
         if (commitWhen(result)) await transaction.CommitAsync(cancellation).ConfigureAwait(false);
         else await transaction.RollbackAsync(cancellation).ConfigureAwait(false);
         return result;

@@ -7,8 +7,18 @@ namespace PlanetDash.Boards;
 /// parameters. With a <see cref="CommandCache"/> each statement is prepared once for the connection and
 /// run again with new values.
 /// </summary>
-internal sealed class Commands(DbConnection connection, DbTransaction? transaction, CommandCache? cache = null)
+internal sealed class Commands(DbConnection connection, DbTransaction? transaction, CommandCache? cache = null, RankCountDeltas? deferredCounts = null,
+    int countStripe = 0)
 {
+    /// <summary>The share of the upper rank counts this transaction adds to (<see cref="CountStripes"/>); 0 on SQLite's one writer.</summary>
+    public int CountStripe => countStripe;
+
+    /// <summary>
+    /// Where the work's changes to the rank counts go instead of the database, when its runner writes
+    /// them later in the same transaction (null: written at once). Such work must not read the counts.
+    /// </summary>
+    public RankCountDeltas? DeferredCounts => deferredCounts;
+
     public async Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters)
     {
         var command = Make(sql, parameters);

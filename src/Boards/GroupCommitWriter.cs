@@ -7,7 +7,9 @@ namespace PlanetDash.Boards;
 /// SQLite's one writer. Writes queue up and are run one after another on one connection, as many as
 /// are waiting (up to <see cref="MaxBatch"/>) in one transaction, each inside a savepoint of its own:
 /// a write that is refused or fails is rolled back alone, and the commit, the slow part on disk, is
-/// shared by the whole batch. A write's task ends once its batch is on disk. The writer keeps its
+/// shared by the whole batch. A write may put off its changes to the rank counts: those of the batch's
+/// kept writes are added up and each count row written once, before the commit (or before a write that
+/// does not put them off, which may read or replace the counts). A write's task ends once its batch is on disk. The writer keeps its
 /// connection and its prepared statements from batch to batch, and opens them afresh after a failure.
 /// </summary>
 internal sealed class GroupCommitWriter : IAsyncDisposable
@@ -18,6 +20,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     private readonly Channel<Write> queue = Channel.CreateUnbounded<Write>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task loop;
     private readonly CommandCache prepared = new();
+    // The rank count changes of the batch's kept writes, not yet written.
+    private readonly RankCountDeltas batchCounts = new();
     private DbConnection? connection;
 
     public GroupCommitWriter(DbDataSource source)
@@ -26,10 +30,13 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         loop = Task.Run(LoopAsync);
     }
 
-    /// <summary>Queues <paramref name="work"/>; its changes stay when <paramref name="keep"/> holds for its result.</summary>
-    public Task<T> RunAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> keep)
+    /// <summary>
+    /// Queues <paramref name="work"/>; its changes stay when <paramref name="keep"/> holds for its result.
+    /// With <paramref name="defersCounts"/> its rank count changes are written with the batch's (<see cref="Commands.DeferredCounts"/>).
+    /// </summary>
+    public Task<T> RunAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> keep, bool defersCounts = false)
     {
-        var write = new Write<T>(work, keep);
+        var write = new Write<T>(work, keep, defersCounts);
         if (!queue.Writer.TryWrite(write)) throw new ObjectDisposedException(nameof(GroupCommitWriter));
         return write.Done;
     }
@@ -81,12 +88,17 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
             connection ??= await OpenDurableAsync().ConfigureAwait(false);
             await using var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
             var commands = new Commands(connection, transaction, prepared);
+            var own = new RankCountDeltas();
+            var deferring = new Commands(connection, transaction, prepared, own);
             for (int i = 0; i < batch.Count; i++)
             {
+                if (!batch[i].DefersCounts && !batchCounts.IsEmpty) await batchCounts.ApplyAsync(commands).ConfigureAwait(false);
+                own.Clear();
                 await commands.ExecuteAsync("SAVEPOINT write").ConfigureAwait(false);
                 try
                 {
-                    if (!await batch[i].RunAsync(commands).ConfigureAwait(false)) await commands.ExecuteAsync("ROLLBACK TO write").ConfigureAwait(false);
+                    if (await batch[i].RunAsync(batch[i].DefersCounts ? deferring : commands).ConfigureAwait(false)) batchCounts.Add(own);
+                    else await commands.ExecuteAsync("ROLLBACK TO write").ConfigureAwait(false);
                 }
                 catch (Exception error)
                 {
@@ -95,10 +107,12 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
                 }
                 await commands.ExecuteAsync("RELEASE write").ConfigureAwait(false);
             }
+            await batchCounts.ApplyAsync(commands).ConfigureAwait(false);
             await transaction.CommitAsync().ConfigureAwait(false);
         }
         catch (Exception error)
         {
+            batchCounts.Clear();
             // Nothing of the batch reached the disk; the next batch starts on a fresh connection.
             foreach (var write in batch) write.Fail(error);
             await CloseAsync().ConfigureAwait(false);
@@ -111,15 +125,17 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         }
     }
 
-    private abstract class Write
+    private abstract class Write(bool defersCounts)
     {
+        public bool DefersCounts => defersCounts;
+
         /// <summary>Runs the work; whether its changes stay.</summary>
         public abstract Task<bool> RunAsync(Commands commands);
         public abstract void Finish();
         public abstract void Fail(Exception error);
     }
 
-    private sealed class Write<T>(Func<Commands, Task<T>> work, Func<T, bool> keep) : Write
+    private sealed class Write<T>(Func<Commands, Task<T>> work, Func<T, bool> keep, bool defersCounts) : Write(defersCounts)
     {
         private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? result;

@@ -7,9 +7,11 @@ namespace PlanetDash.Boards;
 /// down the board is found from a few hundred counts instead of a walk over the rows ahead. A value is
 /// a 32-bit key (value + 2³¹); level 1 counts the rows by its top 8 bits, level 2 by its top 16, level 3
 /// by its top 24 and level 4 by the whole key, so any level's siblings are at most 256 counts. Every
-/// write and removal of a row changes the four counts of its old value and of its new one. A
-/// transaction changes its counts last and in one order (period, level, bucket), so the few counts
-/// every writer touches are held only until its commit, and writers never wait on each other in a circle.
+/// write and removal of a row changes the four counts of its old value and of its new one. The upper
+/// three levels, which nearly every write changes, are kept in partial rows (a stripe per concurrent
+/// transaction, <see cref="CountStripes"/>) summed when read, so concurrent writers do not queue on them;
+/// a value's own count has stripe 0. A transaction changes its counts last and in one order (period,
+/// level, bucket), so writers never wait on each other in a circle.
 /// </summary>
 internal static class RankCounts
 {
@@ -19,37 +21,60 @@ internal static class RankCounts
 
     private const string Filter = "board_id = @board AND period = @period AND period_start = @since";
 
-    /// <summary>Moves each row from its old value (none: a new row) to its new one (none: removed).</summary>
+    /// <summary>
+    /// Moves each row from its old value (none: a new row) to its new one (none: removed). When the
+    /// commands put the count changes off (<see cref="Commands.DeferredCounts"/>) they are only added there.
+    /// </summary>
     public static async Task ChangeAsync(Commands commands, IEnumerable<RowChange> changes)
     {
-        var deltas = new SortedDictionary<(string Board, string Period, long Since, int Level, long Bucket), long>();
+        var deltas = commands.DeferredCounts ?? new RankCountDeltas();
         void Count(RowSet rows, long value, long delta)
         {
-            for (int level = 1; level <= Levels; level++)
-            {
-                var at = (rows.BoardId, rows.Key, rows.Since, level, BucketOf(KeyOf(value), level));
-                deltas[at] = deltas.GetValueOrDefault(at) + delta;
-            }
+            for (int level = 1; level <= Levels; level++) deltas.Add((rows.BoardId, rows.Key, rows.Since, level, BucketOf(KeyOf(value), level)), delta);
         }
         foreach (var change in changes)
         {
             if (change.Old is { } before) Count(change.Rows, before, -1);
             if (change.New is { } after) Count(change.Rows, after, +1);
         }
-        // One statement for them all, its rows in the order above.
-        var values = new List<string>(deltas.Count);
-        var parameters = new List<(string, object)>(deltas.Count * 6);
-        foreach (var ((board, period, since, level, bucket), delta) in deltas)
-        {
-            if (delta == 0) continue;
-            int i = values.Count;
-            values.Add($"(@board{i}, @period{i}, @since{i}, {level}, @bucket{i}, @delta{i})");
-            parameters.AddRange([($"board{i}", board), ($"period{i}", period), ($"since{i}", since), ($"bucket{i}", bucket), ($"delta{i}", delta)]);
-        }
-        if (values.Count == 0) return;
-        await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, rows) VALUES " + string.Join(", ", values) +
-            " ON CONFLICT (board_id, period, period_start, level, bucket) DO UPDATE SET rows = rank_counts.rows + excluded.rows", [.. parameters]);
+        if (commands.DeferredCounts == null) await ApplyAsync(commands, deltas);
     }
+
+    // A statement's rows come in one of these numbers, so a few prepared statements serve every batch.
+    private static readonly int[] ChunkSizes = [256, 64, 16, 4, 1];
+
+    /// <summary>
+    /// Writes <paramref name="deltas"/> to the counts in their order, one statement per period's rows
+    /// (or per chunk of them), each row carrying only its level, bucket and change.
+    /// </summary>
+    public static async Task ApplyAsync(Commands commands, RankCountDeltas deltas)
+    {
+        var changes = deltas.Changes.ToList();
+        for (int first = 0; first < changes.Count;)
+        {
+            var (board, period, since, _, _) = changes[first].At;
+            int end = first;
+            while (end < changes.Count && changes[end].At.Board == board && changes[end].At.Period == period && changes[end].At.Since == since) end++;
+            while (first < end)
+            {
+                int size = ChunkSizes.First(s => s <= end - first);
+                var parameters = new List<(string, object)>(4 + size * 3) { ("board", board), ("period", period), ("since", since), ("stripe", commands.CountStripe) };
+                for (int i = 0; i < size; i++)
+                {
+                    var (at, delta) = changes[first + i];
+                    parameters.AddRange([($"l{i}", at.Level), ($"b{i}", at.Bucket), ($"d{i}", delta)]);
+                }
+                await commands.ExecuteAsync(ChunkStatements[Array.IndexOf(ChunkSizes, size)], [.. parameters]);
+                first += size;
+            }
+        }
+    }
+
+    private static readonly string[] ChunkStatements = [.. ChunkSizes.Select(size =>
+        "INSERT INTO rank_counts (board_id, period, period_start, level, bucket, stripe, rows) " +
+        $"SELECT @board, @period, @since, column1, column2, CASE WHEN column1 = {Levels} THEN 0 ELSE @stripe END, column3 FROM (VALUES " +
+        string.Join(", ", Enumerable.Range(0, size).Select(i => $"(@l{i}, @b{i}, @d{i})")) + ") AS changed WHERE true " +
+        "ON CONFLICT (board_id, period, period_start, level, bucket, stripe) DO UPDATE SET rows = rank_counts.rows + excluded.rows")];
 
     /// <summary>How many rows hold a higher value than <paramref name="value"/>.</summary>
     public static async Task<long> HigherAsync(Commands commands, RowSet rows, long value)
@@ -80,8 +105,8 @@ internal static class RankCounts
         long chosen = -1;
         for (int level = 1; level <= Levels; level++)
         {
-            var counts = await commands.RowsAsync($"SELECT bucket, rows FROM rank_counts WHERE {Filter} AND level = {level} " +
-                "AND bucket >= @low AND bucket <= @high AND rows > 0 ORDER BY bucket DESC", [.. rows.Parameters, ("low", low), ("high", high)]);
+            var counts = await commands.RowsAsync($"SELECT bucket, SUM(rows) FROM rank_counts WHERE {Filter} AND level = {level} " +
+                "AND bucket >= @low AND bucket <= @high GROUP BY bucket HAVING SUM(rows) > 0 ORDER BY bucket DESC", [.. rows.Parameters, ("low", low), ("high", high)]);
             chosen = -1;
             foreach (var count in counts)
             {
@@ -106,13 +131,13 @@ internal static class RankCounts
     public static async Task RebuildAsync(Commands commands)
     {
         await commands.ExecuteAsync("DELETE FROM rank_counts");
-        await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, rows) " +
-            $"SELECT board_id, 'all', 0, {Levels}, value + {KeyOffset}, COUNT(*) FROM entries GROUP BY board_id, value");
-        await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, rows) " +
-            $"SELECT board_id, period, period_start, {Levels}, value + {KeyOffset}, COUNT(*) FROM period_entries GROUP BY board_id, period, period_start, value");
+        await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, stripe, rows) " +
+            $"SELECT board_id, 'all', 0, {Levels}, value + {KeyOffset}, 0, COUNT(*) FROM entries GROUP BY board_id, value");
+        await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, stripe, rows) " +
+            $"SELECT board_id, period, period_start, {Levels}, value + {KeyOffset}, 0, COUNT(*) FROM period_entries GROUP BY board_id, period, period_start, value");
         for (int level = Levels - 1; level >= 1; level--)
-            await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, rows) " +
-                $"SELECT board_id, period, period_start, {level}, bucket / {Fanout}, SUM(rows) FROM rank_counts WHERE level = {level + 1} " +
+            await commands.ExecuteAsync("INSERT INTO rank_counts (board_id, period, period_start, level, bucket, stripe, rows) " +
+                $"SELECT board_id, period, period_start, {level}, bucket / {Fanout}, 0, SUM(rows) FROM rank_counts WHERE level = {level + 1} " +
                 $"GROUP BY board_id, period, period_start, bucket / {Fanout}");
     }
 

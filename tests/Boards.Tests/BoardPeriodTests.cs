@@ -121,6 +121,58 @@ public sealed class BoardPeriodTests
         await AssertAgreeAsync(again, writes);
     }
 
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task Every_page_and_rank_agrees_with_the_rows_after_writes_sent_all_at_once(string storageKind)
+    {
+        var clock = new SetClock(DateTimeOffset.Parse("2027-01-06T10:00:00Z"));
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        await using var server = await RunningBoards.StartAsync(storage, clock: clock);
+        var random = new Random(7);
+        var writes = new List<(string Name, int Value, long At)>();
+        // Waves of writes sent together, so they share the writer's batches; within a wave every name is
+        // written once, so which value is a coin board's latest does not hang on the order they land in.
+        // Kept small: a PostgreSQL test server takes a hundred connections, shared by the tests running beside this one.
+        for (int wave = 0; wave < 12; wave++)
+        {
+            clock.Now = DateTimeOffset.Parse("2027-01-06T10:00:00Z").AddMilliseconds(wave);
+            var sent = Enumerable.Range(0, 40).OrderBy(_ => random.Next()).Take(12)
+                .Select(n => ($"n{n}", random.Next(0, 3) == 0 ? 70_000 + random.Next(0, 3) : random.Next(0, 100_000), (long)wave)).ToList();
+            writes.AddRange(sent);
+            var answers = await Task.WhenAll(sent.SelectMany(w => new[] { server.Score, server.Coin }
+                .Select(codes => server.GetAsync($"{codes.PrivateCode}/add/{w.Item1}/{w.Item2}"))));
+            Assert.All(answers, answer => Assert.Equal(200, answer.Status));
+        }
+        await AssertAgreeAsync(server, writes);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task Counts_kept_in_the_older_table_without_stripes_are_made_again_at_the_next_start(string storageKind)
+    {
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        var writes = new List<(string Name, int Value, long At)> { ("a", 30, 0), ("b", 10, 0), ("c", 20, 0) };
+        (BoardCodes, BoardCodes) boards;
+        var clock = new SetClock(DateTimeOffset.Parse("2027-01-06T10:00:00Z"));
+        await using (var server = await RunningBoards.StartAsync(storage, clock: clock))
+        {
+            boards = (server.Score, server.Coin);
+            foreach (var (name, value, _) in writes)
+                foreach (var codes in new[] { server.Score, server.Coin })
+                    Assert.Equal(200, (await server.GetAsync($"{codes.PrivateCode}/add/{name}/{value}")).Status);
+            // The older table, with a count that no longer matches the rows.
+            await server.Store.TransactAsync(async c =>
+            {
+                await c.ExecuteAsync("DROP TABLE rank_counts");
+                await c.ExecuteAsync("CREATE TABLE rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
+                    "level INTEGER NOT NULL, bucket BIGINT NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket))");
+                return await c.ExecuteAsync("INSERT INTO rank_counts VALUES ('x', 'all', 0, 1, 128, 5)");
+            }, _ => true, default);
+        }
+        await using var again = await RunningBoards.StartAsync(storage, clock: clock, boards: boards);
+        await AssertAgreeAsync(again, writes);
+    }
+
     /// <summary>
     /// Compares every one-row page and every name's rank with the board worked out here: each name's best
     /// (score) or latest (coin) value, the higher first, then the one reached earlier, then by name.

@@ -42,4 +42,42 @@ public sealed class GroupCommitWriterTests
         Assert.Equal("1,4", await read.ExecuteScalarAsync());
         SqliteConnection.ClearAllPools();
     }
+
+    [Fact]
+    public async Task Put_off_count_changes_are_written_for_the_kept_writes_alone_and_before_a_write_that_does_not_put_them_off()
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(storage.DataFolder, "writer.db"), Pooling = true }.ToString();
+        await using var source = SqliteFactory.Instance.CreateDataSource(file);
+        await using (var create = source.CreateCommand("CREATE TABLE rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
+            "level INTEGER NOT NULL, bucket BIGINT NOT NULL, stripe INTEGER NOT NULL, rows BIGINT NOT NULL, PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))"))
+            await create.ExecuteNonQueryAsync();
+        var writer = new GroupCommitWriter(source);
+
+        // Each write counts one new row of value 5 on board "b", then fails or is refused as asked.
+        Func<Commands, Task<int>> Count(int id, bool fail = false) => async c =>
+        {
+            await RankCounts.ChangeAsync(c, [new RowChange(RowSet.AllTime("b"), null, 5)]);
+            if (fail) await c.ExecuteAsync("INSERT INTO no_such_table VALUES (1)");
+            return id;
+        };
+        Task<long> Rows(Commands c) => c.ScalarAsync("SELECT COALESCE(SUM(rows), 0) FROM rank_counts WHERE level = 4").ContinueWith(t => Convert.ToInt64(t.Result));
+        var hold = new TaskCompletionSource();
+        var held = writer.RunAsync(async _ => { await hold.Task; return 0; }, _ => true);
+        var kept1 = writer.RunAsync(Count(1), _ => true, defersCounts: true);
+        var refused = writer.RunAsync(Count(2), _ => false, defersCounts: true);
+        var failed = writer.RunAsync(Count(3, fail: true), _ => true, defersCounts: true);
+        var kept2 = writer.RunAsync(Count(4), _ => true, defersCounts: true);
+        var seenBetween = writer.RunAsync(Rows, _ => true);
+        var kept3 = writer.RunAsync(Count(5), _ => true, defersCounts: true);
+        hold.SetResult();
+        await held;
+        await Task.WhenAll(kept1, refused, kept2, kept3);
+        await Assert.ThrowsAsync<SqliteException>(() => failed);
+
+        Assert.Equal(2, await seenBetween);
+        Assert.Equal(3L, await writer.RunAsync(Rows, _ => false));
+        await writer.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+    }
 }
