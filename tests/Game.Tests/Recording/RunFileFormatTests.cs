@@ -80,8 +80,8 @@ public sealed class RunFileFormatTests
             _ => throw new ArgumentException(damage),
         };
 
-        var ex = Assert.Throws<RunFileException>(() => RunFileFormat.Read(damaged, "/tmp/bug.run"));
-        Assert.StartsWith("/tmp/bug.run: ", ex.Message);
+        var ex = Assert.Throws<RunFileException>(() => RunFileFormat.Read(damaged, "bug.run"));
+        Assert.StartsWith("bug.run: ", ex.Message);
         Assert.Contains(message, ex.Message);
     }
 

@@ -20,7 +20,7 @@ internal static class ClassicRunScene
     public const string NightSceneName = "0.4.9mobile";
 
     /// <summary>The classic run at sunset ("6.9"): a low sun ahead and to the right, warm light.</summary>
-    public static PlanetTheme Sunset() => Classic("6.9", "Закатный забег",
+    public static PlanetTheme Sunset() => Classic("6.9",
         new PlanetSky(new Color(90, 70, 150), new Color(255, 170, 110), new Color(250, 180, 140), FogStart: 45f, FogEnd: 130f)
         {
             Sun = Vector3.Normalize(new Vector3(0.7f, -0.35f, 0.6f)), Ambient = 0.45f, Light = new Color(255, 196, 150),
@@ -38,7 +38,7 @@ internal static class ClassicRunScene
     public static PlanetTheme Night(int variant = 0)
     {
         var day = HomeTheme.Create();
-        return Classic(NightSceneName, "Ночной забег", Nights[(variant % Nights.Length + Nights.Length) % Nights.Length]) with
+        return Classic(NightSceneName, Nights[(variant % Nights.Length + Nights.Length) % Nights.Length]) with
         {
             RoadTile = day.RoadTile.Then(NightDress.Apply),
             MenuTile = day.MenuTile.Then(NightDress.Apply),
@@ -52,10 +52,10 @@ internal static class ClassicRunScene
         Sun = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Ambient = 0.4f, Light = light,
     };
 
-    /// <summary>The home city's look under another sky, with no city of its own.</summary>
-    private static PlanetTheme Classic(string sceneName, string title, PlanetSky sky) => HomeTheme.Create() with
+    /// <summary>The home city's look under another sky, with no city of its own; its title and subtitle are the text tables' for its scene.</summary>
+    private static PlanetTheme Classic(string sceneName, PlanetSky sky) => HomeTheme.Create() with
     {
-        Planet = StandardPlanets.Home with { SceneName = sceneName, Title = title, Subtitle = "Классика", Buildings = [] },
+        Planet = StandardPlanets.Home with { SceneName = sceneName, Buildings = [] },
         Sky = sky,
     };
 
