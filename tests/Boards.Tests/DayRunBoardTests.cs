@@ -54,6 +54,28 @@ public sealed class DayRunBoardTests
         Assert.Equal((200, ""), await server.GetAsync($"{read}/pipe/0/10"));
     }
 
+    /// <summary>A day's run that ends with the day's best is sent to the day's run board, which shows it in today's rows; the score board gets nothing.</summary>
+    [Theory]
+    [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
+    public async Task The_game_sends_a_finished_days_run_to_the_days_run_board(string storageKind)
+    {
+        var run = DayRunPlayer.Play(Noon.UtcDateTime.AddHours(-1));
+        var clock = new SetClock(Noon);
+        await using var storage = await TestStorage.CreateAsync(storageKind);
+        await using var server = await StartAsync(storage, clock);
+        var runs = new RunArchive(Path.Combine(storage.DataFolder, "profile"), new Engine.Diagnostics.Log());
+        runs.KeepDay(run, DateOnly.FromDateTime(Noon.UtcDateTime));
+        using var game = new GameBoards(new Game.Online.LeaderboardEndpoint(server.BaseUrl, server.Score.PrivateCode, server.Score.PublicCode,
+            server.Coin.PrivateCode, server.Coin.PublicCode, server.Day.PrivateCode, server.Day.PublicCode), name: "Vasya", runs: runs, clock: clock);
+
+        game.StepUntil(() => game.Count("Upload Successful") == 1 && game.Day.RowCount == 1 && game.DayView.HasAnswer);
+
+        Assert.Equal(("Vasya", run.Result.Score.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (game.DayView.rNames[0].Text, game.DayView.rScores[0].Text));
+        Assert.Equal(true, game.Day.KeepsRuns);
+        Assert.Equal((200, ""), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
+    }
+
     /// <summary>A run of the day's seed that starts from the player's own loadout (a better character, boosts) is not the day's run.</summary>
     [Fact]
     public void A_run_of_the_days_seed_from_another_loadout_is_not_the_days_run()
