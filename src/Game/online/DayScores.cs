@@ -34,6 +34,8 @@ public sealed class DayScores : LeaderboardBoard<PlayerScore, DisplayHighscores>
 
     protected override PlayerScore MakeRow(string username, int value) => new(username, value);
 
+    protected override bool IsOn(LeaderboardEndpoint endpoint) => endpoint.HasDayBoard;
+
     protected override (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint) =>
         (endpoint.DayPrivateCode, endpoint.DayPublicCode);
 }

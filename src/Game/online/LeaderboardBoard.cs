@@ -12,7 +12,7 @@ namespace PlanetDash.Game.Online;
 /// its view on the same object. The write code never reaches the log, not even inside an error text.
 /// Adds carry the install's token when the host gave one. A board whose server says it takes runs
 /// (verified or the day's run; asked once a session) gets the run's file instead of the add.
-/// A board the endpoint has no codes for (a hosted service without a day's run board) is left alone. A fetch reads the chosen period's rows; when
+/// A board the endpoint does not have (a hosted service without a day's run board) is left alone. A fetch reads the chosen period's rows; when
 /// the player's name is not among them, the player's own rank is asked for after it.
 /// </summary>
 public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
@@ -38,7 +38,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
 
     protected abstract TRow MakeRow(string username, int value);
 
-    /// <summary>This board's write and read codes; empty when the endpoint has no such board.</summary>
+    /// <summary>This board's write and read codes.</summary>
     protected abstract (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint);
 
     /// <summary>The run a board that takes runs is sent: the best one kept.</summary>
@@ -50,8 +50,11 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
     /// <summary>How many rows the last fetch kept.</summary>
     public int RowCount => rows.Length;
 
+    /// <summary>Whether <paramref name="endpoint"/> has this board: every endpoint has the score and coin boards.</summary>
+    protected virtual bool IsOn(LeaderboardEndpoint endpoint) => true;
+
     /// <summary>Whether the endpoint, once known, has this board.</summary>
-    public bool? Exists => link.Endpoint is { } endpoint ? CodesOf(endpoint).PublicCode.Length > 0 : null;
+    public bool? Exists => link.Endpoint is { } endpoint ? IsOn(endpoint) : null;
 
     protected override void Awake()
     {
@@ -84,8 +87,8 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
             Scene.Log.Write("Error uploading" + link.Error);
             yield break;
         }
+        if (!IsOn(endpoint)) yield break;
         var (privateCode, publicCode) = CodesOf(endpoint);
-        if (publicCode.Length == 0) yield break;
         yield return LearnKind(endpoint.BaseUrl, publicCode);
         WebGetRequest request;
         if (link.TakesRuns(publicCode) == true)
@@ -137,7 +140,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
     {
         link.Retry();
         if (!link.IsDone) yield return link;
-        if (link.Endpoint is { } endpoint && CodesOf(endpoint).PublicCode.Length > 0) yield return LearnKind(endpoint.BaseUrl, CodesOf(endpoint).PublicCode);
+        if (link.Endpoint is { } endpoint && IsOn(endpoint)) yield return LearnKind(endpoint.BaseUrl, CodesOf(endpoint).PublicCode);
     }
 
     /// <summary>Whether this board's server has said it keeps each row's run (a verified board); null until it has.</summary>
@@ -193,8 +196,8 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
         }
         var period = Period;
         int fetch = ++fetches;
+        if (!IsOn(endpoint)) yield break;
         var publicCode = CodesOf(endpoint).PublicCode;
-        if (publicCode.Length == 0) yield break;
         // The body is read where it arrives, off the main thread: a board may answer with a megabyte of rows.
         var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, publicCode, period), Read);
         yield return request;
