@@ -123,7 +123,8 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
         if (settings.DeniedNames.Denies(name)) return await WriteAsync(board, new BoardWrite(name, 0), cancel);
         if (await BodyAsync(context, settings.Verified.MaxFileBytes, cancel) is not { } body)
             return (StatusCodes.Status413PayloadTooLarge, $"the run file is larger than {settings.Verified.MaxFileBytes} bytes\n");
-        var check = await checker.CheckAsync(body, cancel, board.Kind == BoardKind.DayRun ? DaysRunProblem : null);
+        var day = Today();
+        var check = await checker.CheckAsync(body, cancel, board.Kind == BoardKind.DayRun ? run => DayRun.Problem(run, day) : null);
         if (check.Outcome != RunCheckOutcome.Verified)
         {
             logger.LogInformation("Run refused: {Reason} on board {Board}", check.Outcome, board.Id);
@@ -135,12 +136,16 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
             };
             return (status, check.Problem + "\n");
         }
+        // A replay that ran past midnight would put the day's run into the next day's rows.
+        if (board.Kind == BoardKind.DayRun && Today() != day)
+            return (StatusCodes.Status422UnprocessableEntity, string.Create(CultureInfo.InvariantCulture,
+                $"the UTC day ended while the run was checked; this board now takes the day's run of {Today():yyyy-MM-dd} only\n"));
         var result = check.Result;
         return await WriteAsync(board, new BoardWrite(name, result.Score, digest, settings.LimitsFor(board), new VerifiedRun(body, result.Score, result.Coins)), cancel);
     }
 
-    /// <summary>Why a run is not the day's run of the UTC day it is sent on (by this store's clock), or null when it is.</summary>
-    private string? DaysRunProblem(RunFile run) => DayRun.Problem(run, DayRun.Today(store.Clock.GetUtcNow().UtcDateTime));
+    /// <summary>The UTC day by the store's clock, which dates the rows.</summary>
+    private DateOnly Today() => DayRun.Today(store.Clock.GetUtcNow().UtcDateTime);
 
     /// <summary>The request's body, or null when it is longer than <paramref name="limit"/> bytes.</summary>
     private static async Task<byte[]?> BodyAsync(HttpContext context, int limit, CancellationToken cancel)

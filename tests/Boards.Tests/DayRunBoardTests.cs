@@ -54,6 +54,21 @@ public sealed class DayRunBoardTests
         Assert.Equal((200, ""), await server.GetAsync($"{read}/pipe/0/10"));
     }
 
+    /// <summary>A run whose replay is still going at midnight is refused rather than put into the next day's rows.</summary>
+    [Fact]
+    public async Task A_run_whose_check_runs_past_midnight_is_refused()
+    {
+        var run = DayRunPlayer.Play(Noon.UtcDateTime);
+        var clock = new SetClock(Noon.Date.AddDays(1).AddSeconds(-1));
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        await using var server = await StartAsync(storage, clock);
+        server.Checker.BeforeReplay = () => clock.Now = clock.Now.AddSeconds(2);
+
+        Assert.Equal((422, "the UTC day ended while the run was checked; this board now takes the day's run of 2027-01-03 only\n"),
+            await server.PostAsync($"{server.Day.PrivateCode}/run/Vasya", RunFileFormat.Write(run), Token));
+        Assert.Equal((200, ""), await server.GetAsync($"{server.Day.PublicCode}/pipe/0/10"));
+    }
+
     /// <summary>A day's run that ends with the day's best is sent to the day's run board, which shows it in today's rows; the score board gets nothing.</summary>
     [Theory]
     [MemberData(nameof(TestStorage.Kinds), MemberType = typeof(TestStorage))]
