@@ -162,12 +162,21 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
     public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
+        EnsureBoardsAsync([(kind, codes)], cancellation);
+
+    /// <summary>
+    /// Registers several boards in one transaction (as <see cref="EnsureBoardAsync"/>): on SQLite each
+    /// transaction adds the pages it changes to the journal, which a small disk feels.
+    /// </summary>
+    public Task EnsureBoardsAsync(IReadOnlyList<(BoardKind Kind, BoardCodes Codes)> boards, CancellationToken cancellation = default) =>
         TransactAsync(async commands =>
         {
-            if (TakesRuns(kind)) await MakeVerifiedSchemaAsync(commands);
-            return await commands.ExecuteAsync(InsertBoard,
-                ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
-                ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now()));
+            if (boards.Any(board => TakesRuns(board.Kind))) await MakeVerifiedSchemaAsync(commands);
+            foreach (var (kind, codes) in boards)
+                await commands.ExecuteAsync(InsertBoard,
+                    ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
+                    ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now()));
+            return true;
         }, _ => true, cancellation);
 
     private async Task MakeVerifiedSchemaAsync(Commands commands)

@@ -34,9 +34,7 @@ public sealed class LocalBoardService : IAsyncDisposable
         try
         {
             var codes = LocalBoardCodes.LoadOrCreate(Path.Combine(profileFolder, LocalBoardCodes.FileName));
-            await store.EnsureBoardAsync(BoardKind.Score, codes.ScoreBoard, cancellation);
-            await store.EnsureBoardAsync(BoardKind.Coin, codes.CoinBoard, cancellation);
-            await store.EnsureBoardAsync(BoardKind.DayRun, codes.Day, cancellation);
+            await store.EnsureBoardsAsync([(BoardKind.Score, codes.ScoreBoard), (BoardKind.Coin, codes.CoinBoard), (BoardKind.DayRun, codes.Day)], cancellation);
 
             var builder = BoardServer.IsolatedBuilder(profileFolder);
             var settings = new BoardServerSettings { DataFolder = profileFolder, Url = "http://127.0.0.1:0" };
