@@ -243,6 +243,9 @@ public sealed class LeaderboardPanelTests
         world.StepSeconds(0.2f);
 
         Assert.Equal(hasDayBoard, world.Visible("DayRunTab"));
+        // The tabs shown stay centred on the card.
+        var (first, last) = (world.Button("PeriodAllTime").ScreenRect(), world.Button(hasDayBoard ? "DayRunTab" : "PeriodWeek").ScreenRect());
+        Assert.Equal(world.Scene.Input.ScreenWidth / 2f, (first.X + last.X + last.Width) / 2f, 1f);
         if (!hasDayBoard)
         {
             Assert.DoesNotContain(web.Urls, u => u.Contains(DayRead));

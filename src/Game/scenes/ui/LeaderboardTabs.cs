@@ -21,17 +21,32 @@ internal sealed class LeaderboardTabs : Behaviour
     /// <summary>Whether the day's run board is shown rather than the period boards.</summary>
     public bool DayShown { get; set; }
 
+    private bool shifted;
+
     protected override void Update()
     {
         bool dayTab = HasDayBoard() != false;
         bool day = DayShown && dayTab;
         Show(Panel.DayTab.GameObject, dayTab);
+        if (shifted == dayTab) Shift(dayTab ? -LeaderboardPanel.TabShiftWithoutDay : LeaderboardPanel.TabShiftWithoutDay);
         Show(Panel.DayBoards, day);
         Show(Panel.PeriodBoards, !day);
         var current = Current();
         for (int i = 0; i < Tabs.Length; i++)
             Tabs[i].Color = !day && LeaderboardPanel.Periods[i].Period == current ? Palette.Blue : Palette.Grey;
         Panel.DayTab.Color = day ? Palette.Blue : Palette.Grey;
+    }
+
+    /// <summary>Moves the period tabs sideways, so the row stays centred with or without the day's run tab.</summary>
+    private void Shift(float x)
+    {
+        shifted = x > 0f;
+        foreach (var tab in Tabs)
+            if (tab.GameObject.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.OffsetMin += new System.Numerics.Vector2(x, 0f);
+                rect.OffsetMax += new System.Numerics.Vector2(x, 0f);
+            }
     }
 
     private static void Show(GameObject node, bool shown)

@@ -29,6 +29,10 @@ internal static class LeaderboardPanel
     private const float RowSpacing = 3f;
     private const float TabHeight = 46f;
     private const float TabWidth = 200f;
+    private const float TabSpacing = 12f;
+
+    /// <summary>How far the period tabs move right to stay centred while the day's run tab is hidden.</summary>
+    public const float TabShiftWithoutDay = (TabWidth + TabSpacing) / 2f;
     private const float OwnRankWidth = 72f;
 
     /// <summary>The period tabs, left to right, with their captions.</summary>
@@ -72,7 +76,7 @@ internal static class LeaderboardPanel
         {
             var lines = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 10f, UiAlign.Start);
             var tabRow = UiStack.Inside(lines.Add("PeriodTabs", new Vector2(panel.ContentSize.X, TabHeight)), new Vector2(panel.ContentSize.X, TabHeight),
-                horizontal: true, spacing: 12f, UiAlign.Centre);
+                horizontal: true, spacing: TabSpacing, UiAlign.Centre);
             var tabs = new Button[Periods.Length];
             for (int i = 0; i < Periods.Length; i++)
             {
