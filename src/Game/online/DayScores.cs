@@ -5,10 +5,10 @@ namespace PlanetDash.Game.Online;
 
 /// <summary>
 /// The day's run board («Забег дня»): each player's best of today's day's run (its server answers
-/// today's rows to the plain fetch and rank query). When a
-/// day's run has ended with a new best of the day (it is played in a world of its own, so this notices
-/// back in the menu) its run file is sent under the registered name, and again every
-/// <see cref="LeaderboardView{TRow}.RefreshSeconds"/> until the board has taken or refused it.
+/// today's rows to the plain fetch and rank query). When a day's run has ended with a new best of the
+/// day (it is played in a world of its own, so this notices back in the menu) its run file is sent
+/// under the registered name, and again every <see cref="LeaderboardView{TRow}.RefreshSeconds"/>
+/// until the board has taken or refused it.
 /// </summary>
 public sealed class DayScores : LeaderboardBoard<PlayerScore, DisplayHighscores>
 {
@@ -17,7 +17,7 @@ public sealed class DayScores : LeaderboardBoard<PlayerScore, DisplayHighscores>
 
     protected override void Update()
     {
-        if (Scene.World.Services.Get<RunArchive>()?.DayBest(Today) is not { } best) return;
+        if (Exists == false || Scene.World.Services.Get<RunArchive>()?.DayBest(Today) is not { } best) return;
         if (best == tried && Scene.Time.RealtimeSinceStartup < nextTry) return;
         tried = best;
         nextTry = Scene.Time.RealtimeSinceStartup + LeaderboardView<PlayerScore>.RefreshSeconds;
