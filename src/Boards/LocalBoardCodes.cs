@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using PlanetDash.Engine.Profile;
 
 namespace PlanetDash.Boards;
@@ -45,6 +46,7 @@ public sealed record LocalBoardCodes(BoardCodes ScoreBoard, BoardCodes CoinBoard
         PrivateFile.Write(path, file => JsonSerializer.Serialize(file, codes, LocalBoardCodesJson.Default.LocalBoardCodes));
 
     /// <summary>The day's run board's codes; every file <see cref="LoadOrCreate"/> hands out has them.</summary>
+    [JsonIgnore]
     public BoardCodes Day => DayBoard ?? throw new InvalidOperationException("the codes file names no day's run board");
 
     public override string ToString() => $"LocalBoardCodes {{ ScoreBoard = {ScoreBoard}, CoinBoard = {CoinBoard}, DayBoard = {DayBoard} }}";

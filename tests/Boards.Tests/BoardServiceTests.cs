@@ -124,6 +124,8 @@ public sealed class BoardServiceTests
         Assert.Equal("dayrun\n", await http.GetStringAsync($"{service.BaseUrl}{service.Codes.Day.PublicCode}/kind"));
         Assert.Equal("score\n", await http.GetStringAsync($"{service.BaseUrl}{score.PublicCode}/kind"));
         Assert.Equal(service.Codes, LocalBoardCodes.LoadOrCreate(Path.Combine(storage.DataFolder, LocalBoardCodes.FileName)));
+        Assert.Equal(["ScoreBoard", "CoinBoard", "DayBoard"], System.Text.Json.JsonDocument.Parse(
+            await File.ReadAllTextAsync(Path.Combine(storage.DataFolder, LocalBoardCodes.FileName))).RootElement.EnumerateObject().Select(p => p.Name));
     }
 
     [Fact]
