@@ -91,17 +91,22 @@ public sealed class DayRunBoardTests
         Assert.Equal((200, ""), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
     }
 
-    /// <summary>A run of the day's seed that starts from the player's own loadout (a better character, boosts) is not the day's run.</summary>
-    [Fact]
-    public void A_run_of_the_days_seed_from_another_loadout_is_not_the_days_run()
+    /// <summary>
+    /// A run of the day's seed is the day's run only from the standard loadout (not the player's own
+    /// character, boosts or bonus), however long the player waited before the start and whatever they own.
+    /// </summary>
+    [Theory]
+    [InlineData("as played", null)]
+    [InlineData("after a long wait in the menu by a player with upgrades", null)]
+    [InlineData("with the player's own score bonus", "the run does not start from the day's run's standard loadout (BoostScore differs)")]
+    public void A_run_of_the_days_seed_is_the_days_run_only_from_its_loadout(string change, string? problem)
     {
-        var run = DayRunPlayer.Play(Noon.UtcDateTime);
-        var boosted = run with
-        {
-            Start = run.Start with { Profile = [.. run.Start.Profile.Where(e => e.Key != "BoostScore"), new("BoostScore", Engine.Profile.ProfileValue.Int(6))] },
-        };
+        var run = change.StartsWith("after", StringComparison.Ordinal)
+            ? DayRunPlayer.Play(Noon.UtcDateTime, wait: 300, upgrades: true)
+            : DayRunPlayer.Play(Noon.UtcDateTime);
+        if (change == "with the player's own score bonus")
+            run = run with { Start = run.Start with { Profile = [.. run.Start.Profile.Where(e => e.Key != "BoostScore"), new("BoostScore", Engine.Profile.ProfileValue.Int(6))] } };
 
-        Assert.Null(DayRun.Problem(run, DateOnly.FromDateTime(Noon.UtcDateTime)));
-        Assert.Equal("the run does not start from the day's run's standard loadout (BoostScore differs)", DayRun.Problem(boosted, DateOnly.FromDateTime(Noon.UtcDateTime)));
+        Assert.Equal(problem, DayRun.Problem(run, DateOnly.FromDateTime(Noon.UtcDateTime)));
     }
 }

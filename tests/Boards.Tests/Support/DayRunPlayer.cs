@@ -25,8 +25,12 @@ internal sealed class DayRunPlayer : IInputDriver
         while (pending.Count > 0) pending.Dequeue()(state);
     }
 
-    /// <summary>The day's run of <paramref name="utcNow"/>'s day, as its run file.</summary>
-    public static RunFile Play(DateTime utcNow)
+    /// <summary>
+    /// The day's run of <paramref name="utcNow"/>'s day, as its run file; started after <paramref name="wait"/>
+    /// frames in the day's menu, by a player with <paramref name="upgrades"/> of their own (another
+    /// character, boosts, a score bonus, diamonds) or none.
+    /// </summary>
+    public static RunFile Play(DateTime utcNow, int wait = 0, bool upgrades = false)
     {
         var folder = Directory.CreateTempSubdirectory("planetdash-day-run-").FullName;
         try
@@ -34,6 +38,9 @@ internal sealed class DayRunPlayer : IInputDriver
             var player = new DayRunPlayer();
             var world = new World(new WorldServices { InputDriver = player });
             world.Services.Store.SetInt("Tutorial", 1);
+            if (upgrades)
+                foreach (var (key, value) in new[] { ("CId", 5), ("Buy5", 1), ("Mid", 4), ("BoostScore", 6), ("Diamonds", 500) })
+                    world.Services.Store.SetInt(key, value);
             world.AddFrameHook(new UiEventSystem());
             GameScenes.RegisterAll(world);
             world.LoadSceneNow(GameCatalogue.Standard.Home.SceneName);
@@ -42,7 +49,7 @@ internal sealed class DayRunPlayer : IInputDriver
             var session = new DayRunSession(world, archive, utcNow, "test");
             int frame = 0;
             void Step() => session.Frame(1f / 60f, ++frame);
-            Step();
+            for (int i = 0; i <= wait; i++) Step();
             player.Click(session.World, "PlayButton", Step);
             for (int i = 0; i < 60 * 120 && !session.Finished; i++)
             {
