@@ -59,7 +59,8 @@ public static unsafe partial class DisplayProbe
         if (!StartWindowLibrary()) return noLibrary + WindowLibraryError();
         if (!OpensGlWindow(out var renderer)) return $"could not open a window: the display offers no OpenGL 3.3{WindowLibraryError()} (try --headless)";
         if (renderer == null
-            || SoftwareRasterizerThreads.Choice(renderer, Environment.GetEnvironmentVariable(SoftwareRasterizerThreads.Variable), rasterizerThreads) is not { } threads)
+            || SoftwareRasterizerThreads.Choice(renderer, Environment.GetEnvironmentVariable(SoftwareRasterizerThreads.Variable),
+                rasterizerThreads, Environment.ProcessorCount) is not { } threads)
             return null;
         SoftwareRasterizerThreads.Set(threads);
         log?.Write($"Renderer {SafeText.Printable(renderer, MaxErrorChars)}: {threads} rasterizer threads (Host:RasterizerThreads)");

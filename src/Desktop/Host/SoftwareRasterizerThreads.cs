@@ -14,12 +14,13 @@ internal static partial class SoftwareRasterizerThreads
     public const string Variable = "LP_NUM_THREADS";
 
     /// <summary>
-    /// The value to give the variable: the <paramref name="setting"/>'s count when the renderer is llvmpipe
-    /// and the player left the variable alone (<paramref name="playerValue"/> null); else null, to change nothing.
-    /// A setting of 0 keeps the renderer's own choice.
+    /// The value to give the variable: the <paramref name="setting"/>'s count when the renderer is llvmpipe,
+    /// the player left the variable alone (<paramref name="playerValue"/> null) and the machine has more
+    /// <paramref name="cores"/> than that (llvmpipe's own choice is one thread a core, none on one core);
+    /// else null, to change nothing. A setting of 0 keeps the renderer's own choice.
     /// </summary>
-    public static string? Choice(string renderer, string? playerValue, int setting) =>
-        setting > 0 && playerValue == null && renderer.StartsWith("llvmpipe", StringComparison.OrdinalIgnoreCase)
+    public static string? Choice(string renderer, string? playerValue, int setting, int cores) =>
+        setting > 0 && setting < cores && playerValue == null && renderer.StartsWith("llvmpipe", StringComparison.OrdinalIgnoreCase)
             ? setting.ToString(CultureInfo.InvariantCulture)
             : null;
 

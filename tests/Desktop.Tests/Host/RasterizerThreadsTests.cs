@@ -5,26 +5,29 @@ namespace PlanetDash.Desktop.Tests.Host;
 
 /// <summary>
 /// On Mesa's software renderer the game asks for as many rasterizer threads as Host:RasterizerThreads
-/// says, unless the player set LP_NUM_THREADS; other renderers and a setting of 0 are left alone.
+/// says, unless the player set LP_NUM_THREADS or the machine has no more cores than that; other renderers
+/// and a setting of 0 are left alone.
 /// </summary>
 public sealed class RasterizerThreadsTests(GameDisplay display) : IClassFixture<GameDisplay>
 {
     private const string Llvmpipe = "llvmpipe (LLVM 15.0.6, 256 bits)";
 
     [Theory]
-    [InlineData(Llvmpipe, null, 2, "2")]
-    [InlineData(Llvmpipe, null, 5, "5")]
-    [InlineData("LLVMPIPE (LLVM 19.1.7, 128 bits)", null, 3, "3")]
-    [InlineData(Llvmpipe, "8", 2, null)]
-    [InlineData(Llvmpipe, "", 2, null)]
-    [InlineData(Llvmpipe, null, 0, null)]
-    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49, 6.1.0)", null, 2, null)]
-    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", null, 2, null)]
-    [InlineData("softpipe", null, 2, null)]
-    public void The_thread_count_is_asked_for_only_on_llvmpipe_and_only_when_the_player_left_it_alone(
-        string renderer, string? playerValue, int setting, string? expected)
+    [InlineData(Llvmpipe, null, 2, 15, "2")]
+    [InlineData(Llvmpipe, null, 5, 8, "5")]
+    [InlineData("LLVMPIPE (LLVM 19.1.7, 128 bits)", null, 3, 4, "3")]
+    [InlineData(Llvmpipe, "8", 2, 15, null)]
+    [InlineData(Llvmpipe, "", 2, 15, null)]
+    [InlineData(Llvmpipe, null, 0, 15, null)]
+    [InlineData(Llvmpipe, null, 2, 2, null)]
+    [InlineData(Llvmpipe, null, 2, 1, null)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49, 6.1.0)", null, 2, 15, null)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", null, 2, 15, null)]
+    [InlineData("softpipe", null, 2, 15, null)]
+    public void The_thread_count_is_asked_for_only_on_llvmpipe_with_cores_to_spare_and_only_when_the_player_left_it_alone(
+        string renderer, string? playerValue, int setting, int cores, string? expected)
     {
-        Assert.Equal(expected, SoftwareRasterizerThreads.Choice(renderer, playerValue, setting));
+        Assert.Equal(expected, SoftwareRasterizerThreads.Choice(renderer, playerValue, setting, cores));
     }
 
     [Theory]
