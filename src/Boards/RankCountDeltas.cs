@@ -1,17 +1,24 @@
+using System.Runtime.InteropServices;
+using CountAt = (string Board, string Period, long Since, int Level, long Bucket);
+
 namespace PlanetDash.Boards;
 
 /// <summary>
 /// Changes to the rank counts added up over several writes, so each count row is written once for them
-/// all. Kept in the order the rows are always written in (board, period, start, level, bucket).
+/// all. Handed out in the order the rows are always written in (board, period, start, level, bucket).
 /// </summary>
 internal sealed class RankCountDeltas
 {
-    private readonly SortedDictionary<(string Board, string Period, long Since, int Level, long Bucket), long> deltas = new();
+    // Added up by hash, as every write adds a dozen or more; put in order once, when written.
+    private readonly Dictionary<CountAt, long> deltas = new();
 
     public bool IsEmpty => deltas.Count == 0;
 
-    public void Add((string Board, string Period, long Since, int Level, long Bucket) at, long delta) =>
-        deltas[at] = deltas.GetValueOrDefault(at) + delta;
+    public void Add(CountAt at, long delta)
+    {
+        ref long sum = ref CollectionsMarshal.GetValueRefOrAddDefault(deltas, at, out _);
+        sum += delta;
+    }
 
     /// <summary>Takes in every change of <paramref name="other"/>.</summary>
     public void Add(RankCountDeltas other)
@@ -22,8 +29,26 @@ internal sealed class RankCountDeltas
     public void Clear() => deltas.Clear();
 
     /// <summary>The changes that are not zero, in their order.</summary>
-    public IEnumerable<((string Board, string Period, long Since, int Level, long Bucket) At, long Delta)> Changes =>
-        deltas.Where(d => d.Value != 0).Select(d => (d.Key, d.Value));
+    public List<(CountAt At, long Delta)> Changes
+    {
+        get
+        {
+            var changes = new List<(CountAt At, long Delta)>(deltas.Count);
+            foreach (var (at, delta) in deltas)
+                if (delta != 0) changes.Add((at, delta));
+            changes.Sort(static (a, b) => InOrder(a.At, b.At));
+            return changes;
+        }
+    }
+
+    private static int InOrder(CountAt a, CountAt b)
+    {
+        int c = string.CompareOrdinal(a.Board, b.Board);
+        if (c == 0) c = string.CompareOrdinal(a.Period, b.Period);
+        if (c == 0) c = a.Since.CompareTo(b.Since);
+        if (c == 0) c = a.Level.CompareTo(b.Level);
+        return c != 0 ? c : a.Bucket.CompareTo(b.Bucket);
+    }
 
     /// <summary>Writes the changes to the counts and starts empty again.</summary>
     public async Task ApplyAsync(Commands commands)

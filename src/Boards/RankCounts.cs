@@ -49,7 +49,7 @@ internal static class RankCounts
     /// </summary>
     public static async Task ApplyAsync(Commands commands, RankCountDeltas deltas)
     {
-        var changes = deltas.Changes.ToList();
+        var changes = deltas.Changes;
         for (int first = 0; first < changes.Count;)
         {
             var (board, period, since, _, _) = changes[first].At;
