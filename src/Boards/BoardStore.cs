@@ -16,19 +16,24 @@ public sealed class BoardStore : IAsyncDisposable
 {
     public const string SqliteFileName = "boards.db";
 
+    // Marks a table whose rows SQLite keeps in the tree of their primary key alone (WITHOUT ROWID), in
+    // one tree instead of a table and its key's index: a write changes fewer pages. Tables made before
+    // keep their rowid; the statements are the same for both.
+    private const string KeyedRows = " /*keyed rows*/";
+
     private static readonly string[] Schema =
     [
         "CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY, kind TEXT NOT NULL, private_digest TEXT NOT NULL UNIQUE, " +
         "public_digest TEXT NOT NULL UNIQUE, created_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS entries (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
-        "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
+        "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))" + KeyedRows,
         // The whole reading order, so a page and a rank are read from the index alone.
         "CREATE INDEX IF NOT EXISTS entries_ranked ON entries (board_id, value DESC, updated_at, name)",
         "DROP INDEX IF EXISTS entries_by_rank",
         // Each name's row of each day and week it wrote in, kept by the board's own rule (best or latest).
         "CREATE TABLE IF NOT EXISTS period_entries (board_id TEXT NOT NULL REFERENCES boards (id), period TEXT NOT NULL, " +
         "period_start BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, " +
-        "PRIMARY KEY (board_id, period, period_start, name))",
+        "PRIMARY KEY (board_id, period, period_start, name))" + KeyedRows,
         "CREATE INDEX IF NOT EXISTS period_entries_ranked ON period_entries (board_id, period, period_start, value DESC, updated_at, name)",
         // Who owns a name on this server, by the folded name and the digest of the owner's install token.
         "CREATE TABLE IF NOT EXISTS name_owners (name_key TEXT PRIMARY KEY, token_digest TEXT NOT NULL, claimed_at BIGINT NOT NULL)",
@@ -36,7 +41,7 @@ public sealed class BoardStore : IAsyncDisposable
         // The counts behind ranks and deep pages (RankCounts); "all" is the period of the all-time rows.
         "CREATE TABLE IF NOT EXISTS rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "level INTEGER NOT NULL, bucket BIGINT NOT NULL, stripe INTEGER NOT NULL, rows BIGINT NOT NULL, " +
-        "PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))",
+        "PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))" + KeyedRows,
         // Rows taken off a board by moderation: kept here, never dropped.
         "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
@@ -257,7 +262,7 @@ public sealed class BoardStore : IAsyncDisposable
         {
             var suffix = i.ToString(CultureInfo.InvariantCulture);
             parts.Add($"(SELECT value FROM {sets[i].Table} WHERE {sets[i].WhereWith(suffix)} AND name = @name{LockRow})");
-            parameters.AddRange(sets[i].ParametersWith(suffix));
+            parameters.AddRange(sets[i].WhereParametersWith(suffix));
         }
         var row = (await commands.RowsAsync("SELECT " + string.Join(", ", parts), [.. parameters]))[0];
         return (row[0] is not DBNull, row[1] as string,
@@ -279,7 +284,7 @@ public sealed class BoardStore : IAsyncDisposable
     private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, long? last, string name, int value, DateTimeOffset now, bool bestOnly,
         int? rise, List<RowChange> changes)
     {
-        (string, object)[] parameters = [.. rows.Parameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
+        (string, object)[] parameters = [.. rows.WhereParameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
         if (last == null)
         {
             if (await commands.ExecuteAsync($"INSERT INTO {rows.Table} ({rows.Columns}) VALUES ({rows.Values}) ON CONFLICT DO NOTHING", parameters) == 1)
@@ -434,7 +439,8 @@ public sealed class BoardStore : IAsyncDisposable
         if (Convert.ToInt64(await commands.ScalarAsync(sqliteWriter == null ? CountsWithoutStripesPostgres : CountsWithoutStripesSqlite) ?? 0L,
             CultureInfo.InvariantCulture) > 0)
             await commands.ExecuteAsync("DROP TABLE rank_counts");
-        foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        foreach (var statement in Schema)
+            await commands.ExecuteAsync(sqliteWriter == null ? statement : statement.Replace(KeyedRows, " WITHOUT ROWID", StringComparison.Ordinal));
         if (await HasVerifiedBoardsAsync(commands)) await MakeVerifiedSchemaAsync(commands);
         // A database from before the counts were kept has rows and no counts.
         if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null

@@ -28,4 +28,12 @@ internal sealed record RowSet(string BoardId, BoardPeriod Period, long Since)
     public (string, object)[] Parameters => ParametersWith("");
 
     public (string, object)[] ParametersWith(string suffix) => [("board" + suffix, BoardId), ("period" + suffix, Key), ("since" + suffix, Since)];
+
+    /// <summary>
+    /// The parameters of <see cref="WhereWith"/> alone: a parameter the statement does not name costs SQLite's
+    /// driver a search by every prefix on each run.
+    /// </summary>
+    public (string, object)[] WhereParametersWith(string suffix) => Period == BoardPeriod.AllTime ? [("board" + suffix, BoardId)] : ParametersWith(suffix);
+
+    public (string, object)[] WhereParameters => WhereParametersWith("");
 }
