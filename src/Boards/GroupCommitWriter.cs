@@ -27,7 +27,7 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
     private readonly DbDataSource source;
     private readonly Channel<Write> queue = Channel.CreateUnbounded<Write>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task loop;
-    private readonly CommandCache prepared = new();
+    private readonly SqliteStatements prepared = new();
     // The rank count changes of the batch's kept writes, not yet written.
     private readonly RankCountDeltas batchCounts = new();
     private DbConnection? connection;
