@@ -21,8 +21,11 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
 {
     public const int MaxBatch = 256;
 
-    /// <summary>How many pages (of 4 KiB) the write-ahead log takes before the writer copies it into the database file.</summary>
-    public const int CheckpointPages = 10_000;
+    /// <summary>
+    /// How many pages (of 4 KiB) the write-ahead log takes before the writer copies it into the database file.
+    /// More than SQLite's 1,000 spares copies of the pages every batch changes; each copy holds up one batch for longer.
+    /// </summary>
+    public const int CheckpointPages = 4_000;
 
     private readonly DbDataSource source;
     private readonly Channel<Write> queue = Channel.CreateUnbounded<Write>(new UnboundedChannelOptions { SingleReader = true });
@@ -68,8 +71,8 @@ internal sealed class GroupCommitWriter : IAsyncDisposable
         var opened = await source.OpenConnectionAsync().ConfigureAwait(false);
         await using var durable = opened.CreateCommand();
         // The savepoints' copies of the pages they change stay in memory instead of a temporary file. The
-        // log is copied into the file once it holds CheckpointPages pages rather than SQLite's 1,000: the pages
-        // every batch changes (the trees' upper levels, the top of the ranking) are copied once for many batches.
+        // log is copied into the file once it holds CheckpointPages pages: the pages every batch changes (the
+        // trees' upper levels, the top of the ranking) are copied once for many batches.
         durable.CommandText = $"PRAGMA synchronous = FULL; PRAGMA temp_store = MEMORY; PRAGMA wal_autocheckpoint = {CheckpointPages}";
         await durable.ExecuteNonQueryAsync().ConfigureAwait(false);
         return opened;
