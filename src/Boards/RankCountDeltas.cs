@@ -9,32 +9,28 @@ namespace PlanetDash.Boards;
 /// </summary>
 internal sealed class RankCountDeltas
 {
-    // Added up by hash, as every write adds a dozen or more; put in order once, when written.
-    private readonly Dictionary<CountAt, long> deltas = new();
+    // Each write adds a dozen or more, which a batch's set takes in again: they are only listed here,
+    // and added up by hash and put in order once, when handed out.
+    private readonly List<(CountAt At, long Delta)> listed = [];
 
-    public bool IsEmpty => deltas.Count == 0;
+    public bool IsEmpty => listed.Count == 0;
 
-    public void Add(CountAt at, long delta)
-    {
-        ref long sum = ref CollectionsMarshal.GetValueRefOrAddDefault(deltas, at, out _);
-        sum += delta;
-    }
+    public void Add(CountAt at, long delta) => listed.Add((at, delta));
 
     /// <summary>Takes in every change of <paramref name="other"/>.</summary>
-    public void Add(RankCountDeltas other)
-    {
-        foreach (var (at, delta) in other.deltas) Add(at, delta);
-    }
+    public void Add(RankCountDeltas other) => listed.AddRange(other.listed);
 
-    public void Clear() => deltas.Clear();
+    public void Clear() => listed.Clear();
 
     /// <summary>The changes that are not zero, in their order.</summary>
     public List<(CountAt At, long Delta)> Changes
     {
         get
         {
-            var changes = new List<(CountAt At, long Delta)>(deltas.Count);
-            foreach (var (at, delta) in deltas)
+            var sums = new Dictionary<CountAt, long>(listed.Count);
+            foreach (var (at, delta) in listed) CollectionsMarshal.GetValueRefOrAddDefault(sums, at, out _) += delta;
+            var changes = new List<(CountAt At, long Delta)>(sums.Count);
+            foreach (var (at, delta) in sums)
                 if (delta != 0) changes.Add((at, delta));
             changes.Sort(static (a, b) => InOrder(a.At, b.At));
             return changes;
