@@ -22,6 +22,8 @@ public sealed class Scene
     /// <summary>The pool of each template copied by <see cref="Spawn"/>, and the pool each such copy came from.</summary>
     private readonly Dictionary<Template, TemplatePool> spawnPools = new();
     private readonly Dictionary<GameObject, TemplatePool> spawned = new();
+    /// <summary>The inactive holder of copies made ahead by <see cref="ReserveSpawns"/>, made with the first.</summary>
+    private GameObject? spawnReserve;
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Widget> widgets = new();
@@ -216,10 +218,31 @@ public sealed class Scene
     public GameObject? Spawn(Template? template, Vector3 position, Quaternion rotation)
     {
         if (template == null) return Instantiate(template, position, rotation);
-        if (!spawnPools.TryGetValue(template, out var pool)) spawnPools[template] = pool = new TemplatePool(template, freshCopies: true);
+        var pool = SpawnPool(template);
         var copy = pool.Take(this, position, rotation);
         if (copy != null) spawned[copy] = pool;
         return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> for <see cref="Spawn"/> ahead, while the scene is built, until its
+    /// pool has made <paramref name="count"/>: the most that live at once then cost no frame of play a new object.
+    /// They wait under an inactive holder, so none of their behaviours wakes before it is spawned.
+    /// </summary>
+    public void ReserveSpawns(Template template, int count)
+    {
+        if (spawnReserve == null)
+        {
+            spawnReserve = CreateObject("Spawn Reserve");
+            spawnReserve.SetActive(false);
+        }
+        SpawnPool(template).Reserve(this, count, spawnReserve.Transform);
+    }
+
+    private TemplatePool SpawnPool(Template template)
+    {
+        if (!spawnPools.TryGetValue(template, out var pool)) spawnPools[template] = pool = new TemplatePool(template, freshCopies: true);
+        return pool;
     }
 
     public void Destroy(GameObject? go)

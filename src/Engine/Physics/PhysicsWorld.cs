@@ -258,6 +258,10 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
+        // Room for a contact with every collider of the scene, pooled ones included (a magnet among coins finds
+        // dozens at once): the sets grow when the scene makes colliders, not in the step that first finds that many.
+        found.EnsureCapacity(colliders.Count);
+        contacts.EnsureCapacity(colliders.Count);
         found.Clear();
         swept.Clear();
         for (int i = 0; i < live.Count; i++) swept.Add(live[i].Previous.Union(live[i].Current));

@@ -26,6 +26,13 @@ public sealed class Routine
         Frames.Push(body);
     }
 
+    /// <summary>A routine that has not run yet and counts as ended, kept to be started in later.</summary>
+    internal Routine(Behaviour owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
     /// <summary>Runs <paramref name="body"/> in this ended routine, as a new one would.</summary>
     internal void Restart(IEnumerator body)
     {

@@ -44,6 +44,8 @@ public sealed class PlayerController : Behaviour
     private readonly LaneMover lane;
     /// <summary>The landing watchers made so far, each with its routine, to be started again once ended.</summary>
     private readonly List<(Routine Routine, LandingWatch Body)> landingWatchers = new();
+    /// <summary>Watchers made with the runner: a jump, a pull-down and a drop zone or two in one flight; one more is made only past that.</summary>
+    private const int ReservedLandingWatchers = 4;
     private bool isJumping;
     private bool isDown;
 
@@ -63,7 +65,11 @@ public sealed class PlayerController : Behaviour
 
     public bool IsDown => isDown;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        for (int i = landingWatchers.Count; i < ReservedLandingWatchers; i++) landingWatchers.Add((ReserveCoroutine(), new LandingWatch(this)));
+    }
 
     protected override void Start()
     {
