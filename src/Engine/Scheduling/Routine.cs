@@ -8,7 +8,9 @@ public sealed class Routine
 {
     internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, FixedStep, Until, Condition, Routine }
 
-    internal readonly Stack<IEnumerator> Frames = new();
+    /// <summary>The body and the routines it waits inside; room for a few, so that a reserved routine's first start makes nothing.</summary>
+    internal readonly Stack<IEnumerator> Frames = new(NestingRoom);
+    private const int NestingRoom = 4;
     internal WaitKind Wait;
     internal double ResumeAt;
     internal int YieldedOnFrame;

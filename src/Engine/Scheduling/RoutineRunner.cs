@@ -48,6 +48,8 @@ public sealed class RoutineRunner
         {
             routine.Listed = true;
             routines.Add(routine);
+            // The pass's copy grows with the list, not in the later pass that first copies that many.
+            if (snapshot.Capacity < routines.Capacity) snapshot.Capacity = routines.Capacity;
         }
         Advance(routine);
         return routine;

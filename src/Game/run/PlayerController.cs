@@ -56,7 +56,11 @@ public sealed class PlayerController : Behaviour
     /// <summary>Landing effect, shown for a moment after a landing on the road.</summary>
     public GameObject? effect;
 
-    public PlayerController() => lane = new LaneMover(this);
+    public PlayerController()
+    {
+        lane = new LaneMover(this);
+        PrepareInvoke(nameof(effclose));
+    }
 
     /// <summary>The lane state: the lane left, the target lane and whether the body is between them.</summary>
     public LaneMover Lane => lane;
