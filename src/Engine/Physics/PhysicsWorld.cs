@@ -262,6 +262,8 @@ public sealed class PhysicsWorld
         // dozens at once): the sets grow when the scene makes colliders, not in the step that first finds that many.
         found.EnsureCapacity(colliders.Count);
         contacts.EnsureCapacity(colliders.Count);
+        entered.EnsureCapacity(colliders.Count);
+        exited.EnsureCapacity(colliders.Count);
         found.Clear();
         swept.Clear();
         for (int i = 0; i < live.Count; i++) swept.Add(live[i].Previous.Union(live[i].Current));
