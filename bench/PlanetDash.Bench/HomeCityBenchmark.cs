@@ -13,7 +13,8 @@ namespace PlanetDash.Bench;
 /// its build time, then logic time and bytes allocated per frame at 1/60 s during a run. By default the
 /// runner runs straight ahead with its shield kept on, so the run never ends and only the game's own
 /// behaviours are measured; with the argument "autoplay" the bot plays instead (its planning included),
-/// starting a new run after each loss. "minutes=N" measures N minutes of game time (default 20,000 frames).
+/// starting a new run after each loss. "minutes=N" measures N minutes of game time (default 20,000 frames);
+/// "day" plays the day's run (its seed and standard loadout) and "record" records the runs as the game does.
 /// </summary>
 public sealed class HomeCityBenchmark : IBenchmark
 {
@@ -26,7 +27,7 @@ public sealed class HomeCityBenchmark : IBenchmark
     public string Name => "homecity";
 
     public string Description =>
-        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"; minutes=N): build time, logic time and bytes per frame";
+        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"; minutes=N; day; record): build time, logic time and bytes per frame";
 
     public void Run(string[] args)
     {
@@ -34,7 +35,10 @@ public sealed class HomeCityBenchmark : IBenchmark
         var minutes = args.FirstOrDefault(a => a.StartsWith("minutes=", StringComparison.Ordinal));
         int frames = minutes != null ? (int)Math.Round(double.Parse(minutes["minutes=".Length..], System.Globalization.CultureInfo.InvariantCulture) * 60 / FrameTime) : DefaultFrames;
         string planet = args.FirstOrDefault(a => a == StandardPlanets.Winter.SceneName || a == StandardPlanets.Desert.SceneName) ?? StandardPlanets.Home.SceneName;
-        var world = HomeCityWorld.Create(autoplay);
+        bool dayRun = args.Contains("day");
+        bool record = args.Contains("record");
+        if (dayRun && planet != StandardPlanets.Home.SceneName) throw new ArgumentException("the day's run is played in the home city");
+        var world = HomeCityWorld.Create(autoplay, dayRun: dayRun, record: record);
 
         long buildStart = Stopwatch.GetTimestamp();
         world.LoadSceneNow(planet);
@@ -64,7 +68,7 @@ public sealed class HomeCityBenchmark : IBenchmark
         var allocating = Enumerable.Range(0, frames).Where(i => bytes[i] > 0).Take(ListedFrames).Select(i => $"{i + 1}:{bytes[i]}").ToList();
         Array.Sort(times);
         Array.Sort(bytes);
-        Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}): build and first frame {buildMs:0.0} ms");
+        Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}{(dayRun ? ", the day's run" : "")}{(record ? ", recorded" : "")}): build and first frame {buildMs:0.0} ms");
         Console.WriteLine($"over {frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
         Console.WriteLine($"  time per frame: median {times[frames / 2]:0.0000} ms, p99 {times[frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
         Console.WriteLine($"  bytes per frame: median {bytes[frames / 2]}, mean {(double)totalBytes / frames:0.0}; {allocatingFrames} frames allocated ({100.0 * allocatingFrames / frames:0.00} %)");
