@@ -54,6 +54,9 @@ public sealed class PhysicsWorld
     internal void Add(Collider c)
     {
         colliders.Add(c);
+        // Every collider may be live at once: the step's lists grow as colliders are made, not when the most are live.
+        live.EnsureCapacity(colliders.Count);
+        swept.EnsureCapacity(colliders.Count);
         c.Order = nextOrder++;
         Refresh(c);
     }
