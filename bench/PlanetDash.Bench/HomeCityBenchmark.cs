@@ -20,8 +20,6 @@ public sealed class HomeCityBenchmark : IBenchmark
 {
     private const int WarmupFrames = 3_000;
     private const int DefaultFrames = 20_000;
-    /// <summary>How many allocating frames the report names, first ones first.</summary>
-    private const int ListedFrames = 20;
     private const float FrameTime = 1f / 60f;
 
     public string Name => "homecity";
@@ -49,30 +47,25 @@ public sealed class HomeCityBenchmark : IBenchmark
         for (int i = 0; i < WarmupFrames; i++) Frame(world, autoplay);
 
         var times = new double[frames];
-        var bytes = new long[frames];
+        var bytes = new FrameBytes(frames);
         int running = 0;
         for (int i = 0; i < frames; i++)
         {
             if (!autoplay) KeepShield();
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bytes.Start();
             long start = Stopwatch.GetTimestamp();
             world.Frame(FrameTime);
             long end = Stopwatch.GetTimestamp();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bytes.Stop();
             times[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
             if (RoadGenerator.instance is { speed: > 0f }) running++;
         }
 
-        long totalBytes = bytes.Sum();
-        int allocatingFrames = bytes.Count(b => b > 0);
-        var allocating = Enumerable.Range(0, frames).Where(i => bytes[i] > 0).Take(ListedFrames).Select(i => $"{i + 1}:{bytes[i]}").ToList();
         Array.Sort(times);
-        Array.Sort(bytes);
         Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}{(dayRun ? ", the day's run" : "")}{(record ? ", recorded" : "")}): build and first frame {buildMs:0.0} ms");
         Console.WriteLine($"over {frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
         Console.WriteLine($"  time per frame: median {times[frames / 2]:0.0000} ms, p99 {times[frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
-        Console.WriteLine($"  bytes per frame: median {bytes[frames / 2]}, mean {(double)totalBytes / frames:0.0}; {allocatingFrames} frames allocated ({100.0 * allocatingFrames / frames:0.00} %)");
-        if (allocatingFrames > 0) Console.WriteLine($"  allocating frames (measured frame:bytes): {string.Join(' ', allocating)}{(allocatingFrames > ListedFrames ? " ..." : "")}");
+        bytes.Report();
     }
 
     private static void Frame(World world, bool autoplay)
