@@ -37,9 +37,10 @@ public sealed class HeadlessSessionBenchmark : IBenchmark
                 new ScriptedInput(), () => (1280, 720));
             session.World.Services.Store.SetInt("Tutorial", 1);
             var surface = new HeadlessSurface(TextWriter.Null);
+            // Made before the warm-up, as the planet benchmark makes its figures' arrays.
+            var bytes = new FrameBytes(frames);
             for (int i = 0; i < WarmupFrames; i++) Frame(session, surface);
 
-            var bytes = new FrameBytes(frames);
             int running = 0;
             for (int i = 0; i < frames; i++)
             {

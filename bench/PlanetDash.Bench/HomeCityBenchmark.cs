@@ -44,10 +44,12 @@ public sealed class HomeCityBenchmark : IBenchmark
         double buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
         if (!autoplay) ReturnPlay.instance!.Play();
 
-        for (int i = 0; i < WarmupFrames; i++) Frame(world, autoplay);
-
+        // The figures' arrays are made before the warm-up: a large array made just before the first measured frame
+        // sets off a collection whose aftermath shows in a frame or two.
         var times = new double[frames];
         var bytes = new FrameBytes(frames);
+        for (int i = 0; i < WarmupFrames; i++) Frame(world, autoplay);
+
         int running = 0;
         for (int i = 0; i < frames; i++)
         {
