@@ -55,10 +55,10 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
     {
         var wait = new WaitForSeconds(RefreshSeconds);
         // The rows are hidden during a run, and a fetch's request, rows and texts would be all a run's frames allocate.
-        var runOver = new WaitUntil(static () => !ReturnPlay.RunUnderWay);
+        var runOver = new WaitUntil(() => !ReturnPlay.RunUnderWayIn(Scene));
         while (true)
         {
-            if (ReturnPlay.RunUnderWay) yield return runOver;
+            if (ReturnPlay.RunUnderWayIn(Scene)) yield return runOver;
             Download();
             yield return wait;
         }

@@ -70,7 +70,7 @@ public sealed class DayRunSession : IInputDriver
     public bool Finished { get; private set; }
 
     /// <summary>Whether a run is under way; before one, Escape leaves the day's run.</summary>
-    public bool RunUnderWay => ReturnPlay.RunUnderWay;
+    public bool RunUnderWay => ReturnPlay.instance is { PlayButton: false };
 
     /// <summary>One frame of the day's run, <paramref name="frame"/> counting the host's frames for scripted input.</summary>
     public void Frame(float seconds, int frame)

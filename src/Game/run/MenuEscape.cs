@@ -18,7 +18,7 @@ public sealed class MenuEscape : Behaviour
 
     protected override void Update()
     {
-        if (!ControlBindings.BackPressed(Scene.Input) || ReturnPlay.RunUnderWay) return;
+        if (!ControlBindings.BackPressed(Scene.Input) || ReturnPlay.instance is { PlayButton: false }) return;
         Action? close = null;
         GameObject? top = null;
         foreach (var (layer, closeLayer) in layers)

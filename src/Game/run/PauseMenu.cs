@@ -29,12 +29,12 @@ public sealed class PauseMenu : Behaviour
         if (ControlBindings.Of(Scene).Pressed(input, GameAction.Pause))
         {
             if (PauseGame) Resume();
-            else if (ReturnPlay.RunUnderWay && CanPause()) Pause();
+            else if (RunUnderWay && CanPause()) Pause();
         }
         // The pad's B backs out of the pause screen; it never pauses.
         else if (PauseGame && input.GetPadDown(PadButton.B)) Resume();
         // A pad unplugged mid-run pauses it, as a window losing focus does: its player has lost the controls.
-        if (padWasConnected && !input.PadConnected && !PauseGame && ReturnPlay.RunUnderWay && CanPause()) Pause();
+        if (padWasConnected && !input.PadConnected && !PauseGame && RunUnderWay && CanPause()) Pause();
         padWasConnected = input.PadConnected;
     }
 
@@ -48,7 +48,7 @@ public sealed class PauseMenu : Behaviour
     {
         if (focused || PauseGame) return;
         if (!(Scene.World.Services.Get<LaunchOptions>()?.PauseOnFocusLoss ?? true)) return;
-        if (!ReturnPlay.RunUnderWay || !CanPause()) return;
+        if (!RunUnderWay || !CanPause()) return;
         Pause();
     }
 
@@ -65,6 +65,7 @@ public sealed class PauseMenu : Behaviour
     }
 
     /// <summary>The menu is not up: a run, its lose screen or its countdown.</summary>
+    private static bool RunUnderWay => ReturnPlay.instance is { PlayButton: false };
 
     private static bool Shown(GameObject? screen) => screen != null && screen.ActiveInHierarchy;
 

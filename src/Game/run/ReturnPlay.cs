@@ -16,9 +16,6 @@ public sealed class ReturnPlay : Behaviour
     public int tutorial;
     /// <summary>The menu is up and a run can be started (gates the start key, Space unless rebound, and the pad's A); the scene opens in the menu state.</summary>
     public bool PlayButton = true;
-
-    /// <summary>Whether a run is under way in the loaded scene (its menu is down), paused or not.</summary>
-    public static bool RunUnderWay => instance is { PlayButton: false };
     /// <summary>A menu panel covers the menu: Space waits for it to close.</summary>
     public bool PanelOpen;
     /// <summary>The main menu panel.</summary>
@@ -35,6 +32,9 @@ public sealed class ReturnPlay : Behaviour
     public GameObject? Score;
     /// <summary>Tutorial overlay.</summary>
     public GameObject? Tut;
+
+    /// <summary>Whether a run is under way in <paramref name="scene"/> (its menu is down), paused or not.</summary>
+    public static bool RunUnderWayIn(Scene scene) => instance is { PlayButton: false } play && play.Scene == scene;
 
     protected override void Awake() => instance = this;
 
