@@ -10,8 +10,14 @@ namespace PlanetDash.Engine.Scheduling;
 /// </summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> routines = new();
-    private readonly List<Routine> snapshot = new();
+    /// <summary>
+    /// Room for more routines than a scene runs at once (a planet's boards' refreshes, the runner's move and landing
+    /// watchers, the autopilot: nine at once in ten-minute runs), so that one more starting mid-run grows no list.
+    /// </summary>
+    private const int RoutinesAtOnce = 32;
+
+    private readonly List<Routine> routines = new(RoutinesAtOnce);
+    private readonly List<Routine> snapshot = new(RoutinesAtOnce);
     private readonly Clock clock;
     private readonly Scene scene;
     private int pass;

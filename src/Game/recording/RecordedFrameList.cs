@@ -8,10 +8,13 @@ namespace PlanetDash.Game.Recording;
 /// </summary>
 public sealed class RecordedFrameList : IThreadPoolWorkItem
 {
-    /// <summary>About 70 KB a chunk: under the large-object size, about 8.5 s of play at 60 frames a second.</summary>
-    public const int ChunkFrames = 512;
+    /// <summary>
+    /// About 68 s of play at 60 frames a second (some 420 KB): the pool has that long to make the next chunk, time
+    /// enough on a busy machine even for a benchmark that plays many times faster than real time.
+    /// </summary>
+    public const int ChunkFrames = 4096;
 
-    /// <summary>Room for the chunks of half an hour of play, so the list of them grows only past that.</summary>
+    /// <summary>Room for the chunks of hours of play, so the list of them grows only past that.</summary>
     private readonly List<RecordedFrame[]> chunks = new(256);
     private RecordedFrame[]? spare;
     private int makingSpare;

@@ -5,19 +5,20 @@ namespace PlanetDash.Game.Tests.Recording;
 
 public sealed class RecordedFrameListTests
 {
-    /// <summary>Counts around the ends of chunks (512 frames each): none, one, a chunk less one, a chunk, one past it, several.</summary>
+    /// <summary>Counts around the ends of chunks: none, one, a chunk less one, a chunk, one past it, several and a bit.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(511)]
-    [InlineData(512)]
-    [InlineData(513)]
-    [InlineData(1800)]
-    public void The_frames_come_back_in_order_and_a_cleared_list_records_afresh(int count)
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, -1)]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 17)]
+    public void The_frames_come_back_in_order_and_a_cleared_list_records_afresh(int chunks, int more)
     {
+        int count = chunks * RecordedFrameList.ChunkFrames + more;
         var list = new RecordedFrameList();
         // A longer recording first, so the second one runs in chunks the first has left behind.
-        for (int i = 0; i < 2000; i++) list.Add(Frame(-1 - i));
+        for (int i = 0; i < 4 * RecordedFrameList.ChunkFrames; i++) list.Add(Frame(-1 - i));
         list.Clear();
         Assert.Equal(0, list.Count);
 
