@@ -50,7 +50,23 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
     private readonly Shader copy;
     private readonly int dimLoc;
     private readonly int spreadLoc;
+    /// <summary>How far, in window pixels, a texel of the picture reaches through the copy's taps and their filtering.</summary>
+    private const float Reach = (TapSpread + 1f) * Reduction;
+
+    /// <summary>
+    /// Beyond this share of the picture changed, it is enlarged straight onto the window: enlarging most of it
+    /// into the kept picture and copying that costs more than enlarging it all once.
+    /// </summary>
+    private const float MostChangedShare = 0.4f;
+
     private RenderTexture2D target;
+    /// <summary>The picture enlarged and dimmed at the window's size, kept between frames.</summary>
+    private RenderTexture2D kept;
+    /// <summary>Whether <see cref="kept"/> holds last frame's picture.</summary>
+    private bool keptValid;
+    /// <summary>Last frame's window size, dim and card.</summary>
+    private Look lastLook;
+    private readonly PictureChanges changes = new();
 
     private ReducedBackdrop(Shader copy)
     {
@@ -86,12 +102,62 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
     }
 
     /// <summary>
-    /// Ends the picture and copies it over the window, mixed toward <paramref name="dim"/> by its alpha,
-    /// around the opaque card that will be drawn over it.
+    /// Ends the picture and puts it over the window, mixed toward <paramref name="dim"/> by its alpha,
+    /// around the opaque card that will be drawn over it. While the window, the dim and the card stay as
+    /// they were, the enlarged, dimmed picture is kept at the window's size and only enlarged again near
+    /// where the reduced picture changed since the frame before (a world behind a dim mostly stands
+    /// still); the window then gets a plain copy of what is kept.
     /// </summary>
     public void End(int width, int height, RayColor dim, (Rectangle Rect, float Radius) card)
     {
+        var texture = target.Texture;
+        bool compared = FramebufferReadback.Read(changes.Next(texture.Width, texture.Height), texture.Width, texture.Height);
+        if (compared) changes.Compare(texture.Width, texture.Height);
         Raylib.EndTextureMode();
+        var look = new Look(width, height, dim.R | dim.G << 8 | dim.B << 16 | dim.A << 24, card.Rect.X, card.Rect.Y, card.Rect.Width, card.Rect.Height, card.Radius);
+        bool steady = look == lastLook;
+        lastLook = look;
+
+        Span<Rectangle> bands = stackalloc Rectangle[ShapePainter.MostBands];
+        bands = bands[..ShapePainter.BandsAround(new Rectangle(0, 0, width, height), card.Rect, card.Radius, bands)];
+        if (!steady || !compared || changes.ChangedShare > MostChangedShare)
+        {
+            // Keeping a picture that will change again pays for a copy on top of the enlargement.
+            Enlarge(width, height, dim, bands, null);
+            keptValid = false;
+            return;
+        }
+        if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
+        {
+            if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
+            kept = Raylib.LoadRenderTexture(width, height);
+            keptValid = false;
+        }
+        Raylib.BeginTextureMode(kept);
+        Enlarge(width, height, dim, bands, keptValid ? changes.Changed : null);
+        Raylib.EndTextureMode();
+        keptValid = true;
+
+        // Every pixel is replaced: blending would only read what is overwritten.
+        Rlgl.DisableColorBlend();
+        var picture = kept.Texture;
+        foreach (var b in bands)
+        {
+            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
+            var source = new Rectangle(b.X, picture.Height - b.Y - b.Height, b.Width, -b.Height);
+            Raylib.DrawTextureRec(picture, source, new Vector2(b.X, b.Y), RayColor.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Enlarges and dims the picture into the bound target over <paramref name="bands"/>, or only over their
+    /// parts near <paramref name="changed"/> (rectangles of the picture) when given.
+    /// </summary>
+    private void Enlarge(int width, int height, RayColor dim, ReadOnlySpan<Rectangle> bands, IReadOnlyList<Rectangle>? changed)
+    {
+        if (changed is { Count: 0 }) return;
         var texture = target.Texture;
         var mix = new Vector4(dim.R / 255f, dim.G / 255f, dim.B / 255f, dim.A / 255f);
         var spread = new Vector2(TapSpread / texture.Width, TapSpread / texture.Height);
@@ -100,23 +166,46 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
         Raylib.BeginShaderMode(copy);
         // Every pixel is replaced: blending would only read what is overwritten.
         Rlgl.DisableColorBlend();
-        Span<Rectangle> bands = stackalloc Rectangle[ShapePainter.MostBands];
-        int count = ShapePainter.BandsAround(new Rectangle(0, 0, width, height), card.Rect, card.Radius, bands);
         float sx = (float)texture.Width / width, sy = (float)texture.Height / height;
-        for (int i = 0; i < count; i++)
+        if (changed == null)
         {
-            var b = bands[i];
-            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
-            var source = new Rectangle(b.X * sx, texture.Height - (b.Y + b.Height) * sy, b.Width * sx, -b.Height * sy);
-            Raylib.DrawTexturePro(texture, source, b, Vector2.Zero, 0f, RayColor.White);
+            Draw(new Rectangle(0, 0, width, height), bands, sx, sy);
+        }
+        else
+        {
+            foreach (var r in changed)
+                // A changed texel reaches the window's pixels whose taps read it, and the taps at the window's
+                // edges wrap round to the picture's opposite edge (the texture repeats).
+                for (int ox = -1; ox <= 1; ox++)
+                    for (int oy = -1; oy <= 1; oy++)
+                        Draw(new Rectangle((r.X + ox * texture.Width) / sx - Reach, (r.Y + oy * texture.Height) / sy - Reach,
+                            r.Width / sx + 2 * Reach, r.Height / sy + 2 * Reach), bands, sx, sy);
         }
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Enlarges the picture over the parts of <paramref name="bands"/> inside <paramref name="area"/> (window pixels).</summary>
+    private void Draw(Rectangle area, ReadOnlySpan<Rectangle> bands, float sx, float sy)
+    {
+        var texture = target.Texture;
+        foreach (var band in bands)
+        {
+            var b = Raylib.GetCollisionRec(band, area);
+            if (b.Width <= 0f || b.Height <= 0f) continue;
+            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
+            var source = new Rectangle(b.X * sx, texture.Height - (b.Y + b.Height) * sy, b.Width * sx, -b.Height * sy);
+            Raylib.DrawTexturePro(texture, source, b, Vector2.Zero, 0f, RayColor.White);
+        }
+    }
+
+    /// <summary>What the enlarged picture depends on besides the reduced picture: the window's size, the dim and the card.</summary>
+    private readonly record struct Look(int Width, int Height, int Dim, float CardX, float CardY, float CardWidth, float CardHeight, float CardRadius);
+
     public void Dispose()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (kept.Id != 0) Raylib.UnloadRenderTexture(kept);
         Raylib.UnloadShader(copy);
     }
 }

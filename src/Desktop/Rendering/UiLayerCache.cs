@@ -16,13 +16,9 @@ namespace PlanetDash.Desktop.Rendering;
 /// copy covers only the parts of the picture that hold anything (see <see cref="UiCoverage"/>).
 /// Create it after the window exists and dispose it before the window closes.
 /// </summary>
-internal sealed unsafe class UiLayerCache : IDisposable
+internal sealed class UiLayerCache : IDisposable
 {
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    private const uint GlRgba = 0x1908, GlUnsignedByte = 0x1401;
-
-    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> glReadPixels =
-        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntryPoint.Find("glReadPixels");
 
     private byte[] record = new byte[8192];
     private byte[] previous = new byte[8192];
@@ -108,15 +104,9 @@ internal sealed unsafe class UiLayerCache : IDisposable
     private void Measure()
     {
         int width = target.Texture.Width, height = target.Texture.Height;
-        if (glReadPixels == null)
-        {
-            coverage.Whole(width, height);
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
         if (readBack.Length != width * height * 4) readBack = new byte[width * height * 4];
-        fixed (byte* pixels = readBack) glReadPixels(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
-        coverage.Measure(readBack, width, height);
+        if (FramebufferReadback.Read(readBack, width, height)) coverage.Measure(readBack, width, height);
+        else coverage.Whole(width, height);
     }
 
     /// <summary>Copies the recorded picture over the screen.</summary>

@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace PlanetDash.Desktop.Rendering;
+
+/// <summary>
+/// Where a picture differs from the one given before it. The picture is cut into square cells; a cell
+/// differs when any of its pixels does, and runs of differing cells along a row make the rectangles.
+/// With no picture before (the first, or one of another size), all of it differs.
+/// </summary>
+internal sealed class PictureChanges
+{
+    /// <summary>Side of a cell in pixels.</summary>
+    public const int Cell = 16;
+
+    private byte[] previous = [];
+    private byte[] current = [];
+    private int previousWidth, previousHeight;
+    private readonly List<Rectangle> changed = new();
+
+    /// <summary>Where the last picture compared differs from the one before it: rectangles in its pixels, top-left origin.</summary>
+    public IReadOnlyList<Rectangle> Changed => changed;
+
+    /// <summary>The share of the last picture compared that lies in <see cref="Changed"/>, 0 to 1.</summary>
+    public float ChangedShare { get; private set; }
+
+    /// <summary>Room for the next picture of RGBA pixels (4 bytes each) whose rows run bottom-up, as a render texture reads back; then <see cref="Compare"/>.</summary>
+    public byte[] Next(int width, int height)
+    {
+        if (current.Length != width * height * 4) current = new byte[width * height * 4];
+        return current;
+    }
+
+    /// <summary>Compares the picture written into <see cref="Next"/> with the one before; it is then the one before the next.</summary>
+    public void Compare(int width, int height)
+    {
+        changed.Clear();
+        if (width != previousWidth || height != previousHeight) changed.Add(new Rectangle(0, 0, width, height));
+        else Differences(width, height);
+        float area = 0f;
+        foreach (var r in changed) area += r.Width * r.Height;
+        ChangedShare = area / (width * height);
+        (previous, current) = (current, previous);
+        (previousWidth, previousHeight) = (width, height);
+    }
+
+    private void Differences(int width, int height)
+    {
+        var now = MemoryMarshal.Cast<byte, uint>(current.AsSpan(0, width * height * 4));
+        var before = MemoryMarshal.Cast<byte, uint>(previous.AsSpan(0, width * height * 4));
+        for (int top = 0; top < height; top += Cell)
+        {
+            int rows = Math.Min(Cell, height - top);
+            int runStart = -1;
+            // One step past the last cell closes the row's last run.
+            for (int left = 0; left < width + Cell; left += Cell)
+            {
+                bool differs = left < width && Differs(now, before, width, height, left, top, Math.Min(Cell, width - left), rows);
+                if (differs && runStart < 0) runStart = left;
+                if (differs || runStart < 0) continue;
+                changed.Add(new Rectangle(runStart, top, Math.Min(left, width) - runStart, rows));
+                runStart = -1;
+            }
+        }
+    }
+
+    /// <summary>Whether the cell whose top-left pixel (screen rows, top-down) is at (<paramref name="left"/>, <paramref name="top"/>) differs.</summary>
+    private static bool Differs(ReadOnlySpan<uint> now, ReadOnlySpan<uint> before, int width, int height, int left, int top, int columns, int rows)
+    {
+        for (int y = top; y < top + rows; y++)
+        {
+            int at = (height - 1 - y) * width + left;
+            if (!now.Slice(at, columns).SequenceEqual(before.Slice(at, columns))) return true;
+        }
+        return false;
+    }
+}
