@@ -133,10 +133,14 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
             kept = Raylib.LoadRenderTexture(width, height);
             keptValid = false;
         }
-        Raylib.BeginTextureMode(kept);
-        Enlarge(width, height, dim, bands, keptValid ? changes.Changed : null);
-        Raylib.EndTextureMode();
-        keptValid = true;
+        if (!keptValid || changes.Changed.Count > 0)
+        {
+            // Drawing into another target ends the rasterizer's batch of work: only when something changed.
+            Raylib.BeginTextureMode(kept);
+            Enlarge(width, height, dim, bands, keptValid ? changes.Changed : null);
+            Raylib.EndTextureMode();
+            keptValid = true;
+        }
 
         // Every pixel is replaced: blending would only read what is overwritten.
         Rlgl.DisableColorBlend();
@@ -157,7 +161,6 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
     /// </summary>
     private void Enlarge(int width, int height, RayColor dim, ReadOnlySpan<Rectangle> bands, IReadOnlyList<Rectangle>? changed)
     {
-        if (changed is { Count: 0 }) return;
         var texture = target.Texture;
         var mix = new Vector4(dim.R / 255f, dim.G / 255f, dim.B / 255f, dim.A / 255f);
         var spread = new Vector2(TapSpread / texture.Width, TapSpread / texture.Height);
