@@ -10,7 +10,7 @@ namespace PlanetDash.Boards;
 /// </summary>
 public static class BoardCommands
 {
-    public const string Usage = "usage: PlanetDash boards create score [--verified]|coin [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
+    public const string Usage = "usage: PlanetDash boards create score [--verified]|coin|dayrun [--Boards:DataFolder=DIR | --Boards:ConnectionString=…]";
 
     public const string ModerationUsage =
         "usage: PlanetDash boards list [--board BOARD [--start N] [--count N]] | delete NAME [--board BOARD] | ban NAME\n" +
@@ -36,6 +36,7 @@ public static class BoardCommands
         {
             "score" => verified ? BoardKind.VerifiedScore : BoardKind.Score,
             "coin" when !verified => BoardKind.Coin,
+            "dayrun" when !verified => BoardKind.DayRun,
             _ => null,
         } : null;
         if (kind == null)
@@ -45,7 +46,8 @@ public static class BoardCommands
         }
         await using var store = await OpenAsync(rest[1..]);
         var codes = await store.CreateBoardAsync(kind.Value);
-        output.WriteLine($"created a {(verified ? "verified score" : BoardStore.KindText(kind.Value))} board; its codes are shown only now:");
+        var made = kind switch { BoardKind.VerifiedScore => "verified score", BoardKind.DayRun => "day's run", _ => BoardStore.KindText(kind.Value) };
+        output.WriteLine($"created a {made} board; its codes are shown only now:");
         output.WriteLine($"PrivateCode {codes.PrivateCode}");
         output.WriteLine($"PublicCode  {codes.PublicCode}");
         return 0;

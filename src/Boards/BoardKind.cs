@@ -12,4 +12,9 @@ public enum BoardKind
     /// takes no plain writes.
     /// </summary>
     VerifiedScore,
+    /// <summary>
+    /// Keeps each player's best score of the day's run, per UTC day: the score its replay computed, for a
+    /// run file that is the day's run of the day it is sent; takes no plain writes.
+    /// </summary>
+    DayRun,
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Microsoft.AspNetCore.Http.Features;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Boards;
 
@@ -71,7 +72,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
     private async Task<Answer> AddAsync(BoardRequest request, Microsoft.Extensions.Primitives.StringValues token, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
-        if (board.Kind == BoardKind.VerifiedScore)
+        if (BoardStore.TakesRuns(board.Kind))
             return (StatusCodes.Status403Forbidden, "this board takes only runs its server replays (POST /{code}/run/{name} with the run file)\n");
         var name = NameText.Unescape(request.Third, out var problem);
         if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
@@ -114,7 +115,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
     private async Task<Answer> RunAsync(BoardRequest request, HttpContext context, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
-        if (board.Kind != BoardKind.VerifiedScore)
+        if (!BoardStore.TakesRuns(board.Kind))
             return (StatusCodes.Status403Forbidden, "this board takes values by add, not runs\n");
         var name = NameText.Unescape(request.Third, out var problem);
         if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
@@ -122,7 +123,8 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
         if (settings.DeniedNames.Denies(name)) return await WriteAsync(board, new BoardWrite(name, 0), cancel);
         if (await BodyAsync(context, settings.Verified.MaxFileBytes, cancel) is not { } body)
             return (StatusCodes.Status413PayloadTooLarge, $"the run file is larger than {settings.Verified.MaxFileBytes} bytes\n");
-        var check = await checker.CheckAsync(body, cancel);
+        var day = Today();
+        var check = await checker.CheckAsync(body, cancel, board.Kind == BoardKind.DayRun ? run => DayRun.Problem(run, day) : null);
         if (check.Outcome != RunCheckOutcome.Verified)
         {
             logger.LogInformation("Run refused: {Reason} on board {Board}", check.Outcome, board.Id);
@@ -134,9 +136,16 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
             };
             return (status, check.Problem + "\n");
         }
+        // A replay that ran past midnight would put the day's run into the next day's rows.
+        if (board.Kind == BoardKind.DayRun && Today() != day)
+            return (StatusCodes.Status422UnprocessableEntity, string.Create(CultureInfo.InvariantCulture,
+                $"the UTC day ended while the run was checked; this board now takes the day's run of {Today():yyyy-MM-dd} only\n"));
         var result = check.Result;
         return await WriteAsync(board, new BoardWrite(name, result.Score, digest, settings.LimitsFor(board), new VerifiedRun(body, result.Score, result.Coins)), cancel);
     }
+
+    /// <summary>The UTC day by the store's clock, which dates the rows.</summary>
+    private DateOnly Today() => DayRun.Today(store.Clock.GetUtcNow().UtcDateTime);
 
     /// <summary>The request's body, or null when it is longer than <paramref name="limit"/> bytes.</summary>
     private static async Task<byte[]?> BodyAsync(HttpContext context, int limit, CancellationToken cancel)
@@ -160,7 +169,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
         var name = NameText.Unescape(request.Third, out var problem);
         if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
-        return board.Kind == BoardKind.VerifiedScore && await store.RunOfAsync(board, name, cancel) is { } file
+        return BoardStore.TakesRuns(board.Kind) && await store.RunOfAsync(board, name, cancel) is { } file
             ? new Answer(StatusCodes.Status200OK, "", file)
             : (StatusCodes.Status404NotFound, "no run is kept for that name\n");
     }
@@ -171,7 +180,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
     private async Task<Answer> FetchAsync(BoardRequest request, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
-        if (BoardPeriods.Parse(request.Period) is not { } period) return BadPeriod;
+        if (PeriodOf(board, request) is not { } period) return board.Kind == BoardKind.DayRun ? BadDayPeriod : BadPeriod;
         if (!TryParseInt(request.Third, allowSign: false, out var start) || !TryParseInt(request.Fourth, allowSign: false, out var count)
             || count > MaxCount)
             return (StatusCodes.Status400BadRequest, $"start must be 0 or more and count from 0 to {MaxCount}\n");
@@ -181,7 +190,7 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
     private async Task<Answer> AroundAsync(BoardRequest request, CancellationToken cancel)
     {
         if (await BoardOfAsync(request, cancel) is not { } board) return NotFound;
-        if (BoardPeriods.Parse(request.Period) is not { } period) return BadPeriod;
+        if (PeriodOf(board, request) is not { } period) return board.Kind == BoardKind.DayRun ? BadDayPeriod : BadPeriod;
         var name = NameText.Unescape(request.Third, out var problem);
         if (name == null) return (StatusCodes.Status400BadRequest, problem + "\n");
         if (!TryParseInt(request.Fourth, allowSign: false, out var count) || count > MaxCount)
@@ -195,6 +204,16 @@ public sealed class BoardRequestHandler(BoardStore store, BoardServerSettings se
     }
 
     private static readonly (int, string) BadPeriod = (StatusCodes.Status400BadRequest, "period must be day or week\n");
+    private static readonly (int, string) BadDayPeriod =
+        (StatusCodes.Status400BadRequest, "this board keeps the rows of each UTC day: ask without a period or with period=day\n");
+
+    /// <summary>The period a read names; a day's run board keeps its rows per day, so it reads today's with or without one.</summary>
+    private static BoardPeriod? PeriodOf(Board board, BoardRequest request) => (board.Kind, BoardPeriods.Parse(request.Period)) switch
+    {
+        (BoardKind.DayRun, BoardPeriod.AllTime or BoardPeriod.Day) => BoardPeriod.Day,
+        (BoardKind.DayRun, _) => null,
+        (_, var period) => period,
+    };
 
     /// <summary>The board a write (add, run) names by its private code, or a read by its public code; null for any other code.</summary>
     private async Task<Board?> BoardOfAsync(BoardRequest request, CancellationToken cancel) => request.Kind is BoardRequestKind.Add or BoardRequestKind.Run

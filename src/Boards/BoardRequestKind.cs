@@ -13,6 +13,6 @@ public enum BoardRequestKind
     Run,
     /// <summary>The run file behind a name's row of a verified board (with the public code).</summary>
     Replay,
-    /// <summary>What kind of board it is: score, coin or verified (with the public code).</summary>
+    /// <summary>What kind of board it is: score, coin, verified or dayrun (with the public code).</summary>
     Kind,
 }

@@ -2,7 +2,7 @@ namespace PlanetDash.Boards;
 
 /// <summary>
 /// The board server as a command of the game's executable (<c>PlanetDash boards …</c>): with no
-/// command it runs the server, <c>create score [--verified]|coin</c> makes a board, <c>list</c>, <c>delete</c>,
+/// command it runs the server, <c>create score [--verified]|coin|dayrun</c> makes a board, <c>list</c>, <c>delete</c>,
 /// <c>ban</c>, <c>rename</c> and <c>reset</c> moderate the boards, <c>--help</c> lists them and the settings.
 /// </summary>
 public static class BoardServerCommand
@@ -15,6 +15,8 @@ public static class BoardServerCommand
                PlanetDash boards create score|coin [--Boards:…]    make a board and print its codes once
                PlanetDash boards create score --verified [--Boards:…]   a score board that takes only run files,
                                     replayed by the server, which keeps the score it computed
+               PlanetDash boards create dayrun [--Boards:…]        a board of the day's run, per UTC day, that takes
+                                    only that day's run files, replayed as on a verified board
                PlanetDash boards list [--board BOARD [--start N] [--count N]]   the boards, or one board's rows
                PlanetDash boards delete NAME [--board BOARD]       take a name's rows off (kept in the archive)
                PlanetDash boards ban NAME                          no one may write the name or its look-alikes
@@ -30,7 +32,7 @@ public static class BoardServerCommand
           Boards:RequestsPerMinute  requests one client address may make per minute (120)
           Boards:TrustedProxies     comma-separated reverse proxies whose X-Forwarded-For names the client
           Boards:RequestLogEvery    log one request in this many (1: every one); 500 and above always
-          Boards:Limits:KIND:Min, …:Max, …:MaxRise   plausible values of a kind's boards (score, coin, verified) or of
+          Boards:Limits:KIND:Min, …:Max, …:MaxRise   plausible values of a kind's boards (score, coin, verified, dayrun) or of
                                     one board (its id): bounds, and the most a name's value may rise a write
           Boards:DeniedNames        comma-separated names no one may write (*part* for a part of a name)
           Boards:DeniedNamesFile    a file of such names, one a line

@@ -162,12 +162,21 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>Registers a board with codes made elsewhere; a board that already has them stays as it is.</summary>
     public Task EnsureBoardAsync(BoardKind kind, BoardCodes codes, CancellationToken cancellation = default) =>
+        EnsureBoardsAsync([(kind, codes)], cancellation);
+
+    /// <summary>
+    /// Registers several boards in one transaction (as <see cref="EnsureBoardAsync"/>): on SQLite each
+    /// transaction adds the pages it changes to the journal, which a small disk feels.
+    /// </summary>
+    public Task EnsureBoardsAsync(IReadOnlyList<(BoardKind Kind, BoardCodes Codes)> boards, CancellationToken cancellation = default) =>
         TransactAsync(async commands =>
         {
-            if (kind == BoardKind.VerifiedScore) await MakeVerifiedSchemaAsync(commands);
-            return await commands.ExecuteAsync(InsertBoard,
-                ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
-                ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now()));
+            if (boards.Any(board => TakesRuns(board.Kind))) await MakeVerifiedSchemaAsync(commands);
+            foreach (var (kind, codes) in boards)
+                await commands.ExecuteAsync(InsertBoard,
+                    ("id", Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), ("kind", KindText(kind)),
+                    ("private", BoardCodes.Digest(codes.PrivateCode)), ("public", BoardCodes.Digest(codes.PublicCode)), ("now", Now()));
+            return true;
         }, _ => true, cancellation);
 
     private async Task MakeVerifiedSchemaAsync(Commands commands)
@@ -178,7 +187,7 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>Whether the store has a verified board, and so the tables of their runs.</summary>
     internal static async Task<bool> HasVerifiedBoardsAsync(Commands commands) =>
-        await commands.ScalarAsync($"SELECT 1 FROM boards WHERE kind = '{KindText(BoardKind.VerifiedScore)}' LIMIT 1") != null;
+        await commands.ScalarAsync($"SELECT 1 FROM boards WHERE kind IN ('{KindText(BoardKind.VerifiedScore)}', '{KindText(BoardKind.DayRun)}') LIMIT 1") != null;
 
     public Task<Board?> FindByPrivateCodeAsync(string code, CancellationToken cancellation = default) =>
         FindAsync("private_digest", byPrivateDigest, code, cancellation);
@@ -220,7 +229,7 @@ public sealed class BoardStore : IAsyncDisposable
                 if (!await WriteRowAsync(commands, sets[i], lasts[i], write.Name, write.Value, now, best, i == 0 ? write.Limits?.MaxRise : null, changes))
                     return AddOutcome.RoseTooFar;
             await RankCounts.ChangeAsync(commands, changes);
-            if (write.Run is { } run) await KeepRunAsync(commands, board, write.Name, run, now);
+            if (write.Run is { } run) await KeepRunAsync(commands, board, write.Name, run, now, RunsSince(board, now));
             return AddOutcome.Added;
         }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation, defersCounts: true).ConfigureAwait(false);
         // Before the answer, so a fetch after it reads the board afresh.
@@ -228,17 +237,24 @@ public sealed class BoardStore : IAsyncDisposable
         return outcome;
     }
 
-    /// <summary>Keeps <paramref name="run"/> as the name's run unless the run kept already scored as much.</summary>
-    private static Task KeepRunAsync(Commands commands, Board board, string name, VerifiedRun run, DateTimeOffset now) => commands.ExecuteAsync(
+    /// <summary>
+    /// Keeps <paramref name="run"/> as the name's run unless the run kept already scored as much; a run kept
+    /// before <paramref name="since"/> (a past day's, on a day's run board) always gives way.
+    /// </summary>
+    private static Task KeepRunAsync(Commands commands, Board board, string name, VerifiedRun run, DateTimeOffset now, long since) => commands.ExecuteAsync(
         "INSERT INTO verified_runs (board_id, name, score, coins, run, updated_at) VALUES (@board, @name, @score, @coins, @run, @now) " +
         "ON CONFLICT (board_id, name) DO UPDATE SET score = excluded.score, coins = excluded.coins, run = excluded.run, " +
-        "updated_at = excluded.updated_at WHERE verified_runs.score < excluded.score",
-        ("board", board.Id), ("name", name), ("score", run.Score), ("coins", run.Coins), ("run", run.File), ("now", now.ToUnixTimeMilliseconds()));
+        "updated_at = excluded.updated_at WHERE verified_runs.score < excluded.score OR verified_runs.updated_at < @since",
+        ("board", board.Id), ("name", name), ("score", run.Score), ("coins", run.Coins), ("run", run.File), ("now", now.ToUnixTimeMilliseconds()),
+        ("since", since));
+
+    /// <summary>Since when a board's kept runs count, in Unix milliseconds: today's start on a day's run board, always on any other.</summary>
+    private static long RunsSince(Board board, DateTimeOffset now) => board.Kind == BoardKind.DayRun ? BoardPeriods.StartOf(BoardPeriod.Day, now) : 0;
 
     /// <summary>The run file behind <paramref name="name"/>'s best score on a verified board, or null when it has none.</summary>
     public Task<byte[]?> RunOfAsync(Board board, string name, CancellationToken cancellation = default) => ReadAsync(async commands =>
-        await commands.ScalarAsync("SELECT run FROM verified_runs WHERE board_id = @board AND name = @name", ("board", board.Id), ("name", name))
-            as byte[], cancellation);
+        await commands.ScalarAsync("SELECT run FROM verified_runs WHERE board_id = @board AND name = @name AND updated_at >= @since",
+            ("board", board.Id), ("name", name), ("since", RunsSince(board, clock.GetUtcNow()))) as byte[], cancellation);
 
     /// <summary>
     /// The name's current value in each of <paramref name="sets"/> (null where it has no row), read in one
@@ -395,6 +411,7 @@ public sealed class BoardStore : IAsyncDisposable
     {
         "score" => BoardKind.Score,
         "verified" => BoardKind.VerifiedScore,
+        "dayrun" => BoardKind.DayRun,
         _ => BoardKind.Coin,
     };
 
@@ -484,8 +501,12 @@ public sealed class BoardStore : IAsyncDisposable
     {
         BoardKind.Score => "score",
         BoardKind.VerifiedScore => "verified",
+        BoardKind.DayRun => "dayrun",
         _ => "coin",
     };
+
+    /// <summary>Whether a board of <paramref name="kind"/> takes run files and keeps the run behind each row.</summary>
+    internal static bool TakesRuns(BoardKind kind) => kind is BoardKind.VerifiedScore or BoardKind.DayRun;
 
     private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

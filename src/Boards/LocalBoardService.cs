@@ -2,7 +2,7 @@ namespace PlanetDash.Boards;
 
 /// <summary>
 /// The board service a game runs for its player when no hosted one is set: loopback only, on a
-/// port the system picks, its SQLite file and the two boards' codes in the player's profile folder.
+/// port the system picks, its SQLite file and its boards' codes (score, coin, the day's run) in the player's profile folder.
 /// Clients reach it over real HTTP at <see cref="BaseUrl"/>.
 /// </summary>
 public sealed class LocalBoardService : IAsyncDisposable
@@ -25,7 +25,7 @@ public sealed class LocalBoardService : IAsyncDisposable
 
     /// <summary>
     /// Opens the store in <paramref name="profileFolder"/> (a damaged file is moved aside and told to
-    /// <paramref name="report"/>), creates the two boards on first use and starts listening.
+    /// <paramref name="report"/>), creates the boards on first use and starts listening.
     /// </summary>
     public static async Task<LocalBoardService> StartAsync(string profileFolder, CancellationToken cancellation = default,
         Action<string>? report = null)
@@ -34,8 +34,7 @@ public sealed class LocalBoardService : IAsyncDisposable
         try
         {
             var codes = LocalBoardCodes.LoadOrCreate(Path.Combine(profileFolder, LocalBoardCodes.FileName));
-            await store.EnsureBoardAsync(BoardKind.Score, codes.ScoreBoard, cancellation);
-            await store.EnsureBoardAsync(BoardKind.Coin, codes.CoinBoard, cancellation);
+            await store.EnsureBoardsAsync([(BoardKind.Score, codes.ScoreBoard), (BoardKind.Coin, codes.CoinBoard), (BoardKind.DayRun, codes.Day)], cancellation);
 
             var builder = BoardServer.IsolatedBuilder(profileFolder);
             var settings = new BoardServerSettings { DataFolder = profileFolder, Url = "http://127.0.0.1:0" };

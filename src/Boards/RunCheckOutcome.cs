@@ -9,6 +9,8 @@ public enum RunCheckOutcome
     Unreadable,
     /// <summary>Recorded by a build or a simulation version this server does not take.</summary>
     OtherBuild,
+    /// <summary>A readable run of this build that the board does not take (on a day's run board, a run that is not the day's).</summary>
+    NotTaken,
     /// <summary>Its replay came to another result than the one it records.</summary>
     NotReproduced,
     /// <summary>Larger, or holding more frames, than this server takes.</summary>

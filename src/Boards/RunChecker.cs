@@ -33,8 +33,14 @@ public sealed class RunChecker : IDisposable
         }
     }
 
-    /// <summary>Checks <paramref name="bytes"/>; <paramref name="abandoned"/> (the client gone) drops it from the queue.</summary>
-    public Task<RunCheck> CheckAsync(byte[] bytes, CancellationToken abandoned = default)
+    /// <summary>Called on the worker before each replay: the tests hold a worker busy with it.</summary>
+    internal Action? BeforeReplay { get; set; }
+
+    /// <summary>
+    /// Checks <paramref name="bytes"/>; <paramref name="abandoned"/> (the client gone) drops it from the queue.
+    /// <paramref name="refuse"/> tells why the board does not take a readable run (null: it does), before the run waits for a worker.
+    /// </summary>
+    public Task<RunCheck> CheckAsync(byte[] bytes, CancellationToken abandoned = default, Func<RunFile, string?>? refuse = null)
     {
         if (bytes.Length > settings.MaxFileBytes)
             return Task.FromResult(RunCheck.Refused(RunCheckOutcome.TooLarge, $"the run file is larger than {settings.MaxFileBytes} bytes"));
@@ -42,6 +48,7 @@ public sealed class RunChecker : IDisposable
         try { file = RunFileFormat.Read(bytes, "the run file"); }
         catch (RunFileException ex) { return Task.FromResult(RunCheck.Refused(RunCheckOutcome.Unreadable, ex.Message)); }
         if (Refusal(file) is { } refused) return Task.FromResult(refused);
+        if (refuse?.Invoke(file) is { } problem) return Task.FromResult(RunCheck.Refused(RunCheckOutcome.NotTaken, problem));
         if (Interlocked.Increment(ref pending) > settings.Workers + settings.QueueLength)
         {
             Interlocked.Decrement(ref pending);
@@ -70,8 +77,15 @@ public sealed class RunChecker : IDisposable
     {
         foreach (var job in queue.GetConsumingEnumerable())
         {
-            try { job.Done.TrySetResult(job.Abandoned.IsCancellationRequested ? RunCheck.Refused(RunCheckOutcome.Busy, "abandoned") : Replay(job.File)); }
+            RunCheck result;
+            try
+            {
+                BeforeReplay?.Invoke();
+                result = job.Abandoned.IsCancellationRequested ? RunCheck.Refused(RunCheckOutcome.Busy, "abandoned") : Replay(job.File);
+            }
+            // The place is free before the answer goes out, so a run sent after it finds room.
             finally { Interlocked.Decrement(ref pending); }
+            job.Done.TrySetResult(result);
         }
     }
 

@@ -110,6 +110,25 @@ public sealed class BoardServiceTests
     }
 
     [Fact]
+    public async Task A_codes_file_of_two_boards_keeps_them_and_gains_a_days_run_board()
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        var (score, coin) = (BoardCodes.Create(), BoardCodes.Create());
+        await File.WriteAllTextAsync(Path.Combine(storage.DataFolder, LocalBoardCodes.FileName),
+            $$$"""{"ScoreBoard":{"PrivateCode":"{{{score.PrivateCode}}}","PublicCode":"{{{score.PublicCode}}}"},"CoinBoard":{"PrivateCode":"{{{coin.PrivateCode}}}","PublicCode":"{{{coin.PublicCode}}}"}}""");
+        using var http = new HttpClient();
+
+        await using var service = await LocalBoardService.StartAsync(storage.DataFolder);
+
+        Assert.Equal((score, coin), (service.Codes.ScoreBoard, service.Codes.CoinBoard));
+        Assert.Equal("dayrun\n", await http.GetStringAsync($"{service.BaseUrl}{service.Codes.Day.PublicCode}/kind"));
+        Assert.Equal("score\n", await http.GetStringAsync($"{service.BaseUrl}{score.PublicCode}/kind"));
+        Assert.Equal(service.Codes, LocalBoardCodes.LoadOrCreate(Path.Combine(storage.DataFolder, LocalBoardCodes.FileName)));
+        Assert.Equal(["ScoreBoard", "CoinBoard", "DayBoard"], System.Text.Json.JsonDocument.Parse(
+            await File.ReadAllTextAsync(Path.Combine(storage.DataFolder, LocalBoardCodes.FileName))).RootElement.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
     public async Task A_damaged_codes_file_gets_fresh_boards()
     {
         await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);

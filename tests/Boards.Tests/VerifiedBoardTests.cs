@@ -94,6 +94,40 @@ public sealed class VerifiedBoardTests
         Assert.Equal(["delete Vasya 912"], archived);
     }
 
+    /// <summary>With the one worker held on a run and no room to wait, the next run is answered 503 at once; once the worker is free, runs are taken again.</summary>
+    [Fact]
+    public async Task A_run_that_finds_every_worker_busy_and_the_queue_full_is_answered_503()
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        await using var server = await StartAsync(storage, v => v with { Workers = 1, QueueLength = 0 });
+        using var replaying = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        server.Checker.BeforeReplay = () =>
+        {
+            replaying.Set();
+            release.Wait();
+        };
+        var code = server.Verified.PrivateCode;
+        try
+        {
+            var held = server.PostAsync($"{code}/run/Vasya", Corpus(GiveUp), TokenA);
+            Assert.True(replaying.Wait(TimeSpan.FromSeconds(30)), "the first run never reached the worker");
+
+            var (status, body) = await server.PostAsync($"{code}/run/Petya", Corpus("give-up-30hz-2.run"), TokenB);
+
+            Assert.Equal((503, "every run checker is busy; try again in a minute\n"), (status, body));
+            release.Set();
+            Assert.Equal((200, "OK\n"), await held);
+        }
+        finally
+        {
+            release.Set();
+        }
+        server.Checker.BeforeReplay = null;
+        Assert.Equal((200, "OK\n"), await server.PostAsync($"{code}/run/Petya", Corpus("give-up-30hz-2.run"), TokenB));
+        Assert.Equal((200, $"Petya|912\nVasya|{GiveUpScore}\n"), await server.GetAsync($"{server.Verified.PublicCode}/pipe/0/10"));
+    }
+
     public static TheoryData<string, int, string> Refusals() => new()
     {
         { "one byte changed", 422, "the run file: damaged or cut short" },

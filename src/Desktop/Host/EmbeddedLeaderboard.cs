@@ -64,6 +64,6 @@ public sealed class EmbeddedLeaderboard : IDisposable
         var service = await attempt.ConfigureAwait(false);
         var codes = service.Codes;
         return new LeaderboardEndpoint(service.BaseUrl, codes.ScoreBoard.PrivateCode, codes.ScoreBoard.PublicCode,
-            codes.CoinBoard.PrivateCode, codes.CoinBoard.PublicCode);
+            codes.CoinBoard.PrivateCode, codes.CoinBoard.PublicCode, codes.Day.PrivateCode, codes.Day.PublicCode);
     }
 }

@@ -23,6 +23,9 @@ public sealed record GameSettings
     public string ScoreBoardPublicCode { get; init; } = "";
     public string CoinBoardPrivateCode { get; init; } = "";
     public string CoinBoardPublicCode { get; init; } = "";
+    /// <summary>The day's run board's codes on a hosted service; empty: it has none.</summary>
+    public string DayBoardPrivateCode { get; init; } = "";
+    public string DayBoardPublicCode { get; init; } = "";
 
     /// <summary>The game's web page, which the settings panel's link opens (an http or https URL).</summary>
     public string PageUrl { get; init; } = "https://planetdash.example/";
@@ -47,6 +50,6 @@ public sealed record GameSettings
     public override string ToString() =>
         $"GameSettings {{ AdProvider = {AdProvider}, InterstitialUnitId = {InterstitialUnitId}, RewardedUnitId = {RewardedUnitId}, " +
         $"ExtraInterstitialUnitId = {ExtraInterstitialUnitId}, LeaderboardUrl = {LeaderboardUrl}, " +
-        $"ScoreBoardPublicCode = {ScoreBoardPublicCode}, CoinBoardPublicCode = {CoinBoardPublicCode}, " +
+        $"ScoreBoardPublicCode = {ScoreBoardPublicCode}, CoinBoardPublicCode = {CoinBoardPublicCode}, DayBoardPublicCode = {DayBoardPublicCode}, " +
         $"RewardCodes = {RewardCodes.Count} hidden, DebugKeys = {DebugKeys}, Language = {Language.Code()} }}";
 }

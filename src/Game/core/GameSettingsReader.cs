@@ -27,6 +27,8 @@ public static class GameSettingsReader
             ScoreBoardPublicCode = boardCodes.SecretWhenSet("Game:Leaderboard:ScoreBoard:PublicCode", BoardsUrl),
             CoinBoardPrivateCode = boardCodes.SecretWhenSet("Game:Leaderboard:CoinBoard:PrivateCode", BoardsUrl),
             CoinBoardPublicCode = boardCodes.SecretWhenSet("Game:Leaderboard:CoinBoard:PublicCode", BoardsUrl),
+            DayBoardPrivateCode = OptionalBoardCode(read, boardCodes, DayBoardPrivate, DayBoardPublic),
+            DayBoardPublicCode = OptionalBoardCode(read, boardCodes, DayBoardPublic, DayBoardPrivate),
             PageUrl = read.HttpUrl("Game:PageUrl"),
             RewardCodes = ReadRewardCodes(read, rewardCodes),
             JackpotCode = rewardCodes.Secret("Game:RewardCodes:Jackpot"),
@@ -36,6 +38,17 @@ public static class GameSettingsReader
             DebugKeys = read.Bool("Game:DebugKeys"),
             Language = ReadLanguage(read),
         };
+    }
+
+    private const string DayBoardPrivate = "Game:Leaderboard:DayBoard:PrivateCode";
+    private const string DayBoardPublic = "Game:Leaderboard:DayBoard:PublicCode";
+
+    /// <summary>A code of a board a hosted service may lack (the day's run's): empty when neither of its two codes is set.</summary>
+    private static string OptionalBoardCode(ISettingsReader read, DistinctCodes codes, string key, string other)
+    {
+        if (!read.IsSet(key) && !read.IsSet(other)) return "";
+        if (!read.IsSet(BoardsUrl)) throw read.Bad(key, null, $"is set without {BoardsUrl}");
+        return codes.Secret(key);
     }
 
     /// <summary>The language of the game's texts.</summary>

@@ -22,12 +22,6 @@ public sealed class HighScores : LeaderboardBoard<PlayerScore, DisplayHighscores
         if (IsLive(board)) board!.StartUpload(username, score);
     }
 
-    /// <summary>Plays the run behind the row at <paramref name="rank"/> (from 1) of the last fetch, when there is such a row.</summary>
-    public void WatchRow(int rank)
-    {
-        if (rank >= 1 && rank <= rows.Length) Watch(rows[rank - 1].username);
-    }
-
     protected override PlayerScore MakeRow(string username, int value) => new(username, value);
 
     protected override (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint) =>

@@ -10,11 +10,12 @@ namespace PlanetDash.Game.Online;
 /// One online board: adds the player's entry and fetches the top ten over GET requests, on
 /// routines of the main thread (only the transfer runs elsewhere), and hands each fetched list to
 /// its view on the same object. The write code never reaches the log, not even inside an error text.
-/// Adds carry the install's token when the host gave one. A board whose server says it is verified
-/// (asked once a session) gets the best run's file instead of the add. A fetch reads the chosen period's rows; when
+/// Adds carry the install's token when the host gave one. A board whose server says it takes runs
+/// (verified or the day's run; asked once a session) gets the run's file instead of the add.
+/// A board the endpoint does not have (a hosted service without a day's run board) is left alone. A fetch reads the chosen period's rows; when
 /// the player's name is not among them, the player's own rank is asked for after it.
 /// </summary>
-public abstract class LeaderboardBoard<TRow, TView> : Behaviour
+public abstract class LeaderboardBoard<TRow, TView> : Behaviour, IRunBoard
     where TRow : class
     where TView : LeaderboardView<TRow>
 {
@@ -39,6 +40,21 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
 
     /// <summary>This board's write and read codes.</summary>
     protected abstract (string PrivateCode, string PublicCode) CodesOf(LeaderboardEndpoint endpoint);
+
+    /// <summary>The run a board that takes runs is sent: the best one kept.</summary>
+    protected virtual RunFile? RunToSend(RunArchive archive) => archive.Best();
+
+    /// <summary>Under what the session notes the last run this board took: one a board.</summary>
+    protected virtual string RunSentKey(string publicCode, RunFile run) => publicCode;
+
+    /// <summary>How many rows the last fetch kept.</summary>
+    public int RowCount => rows.Length;
+
+    /// <summary>Whether <paramref name="endpoint"/> has this board: every endpoint has the score and coin boards.</summary>
+    protected virtual bool IsOn(LeaderboardEndpoint endpoint) => true;
+
+    /// <summary>Whether the endpoint, once known, has this board.</summary>
+    public bool? Exists => link.Endpoint is { } endpoint ? IsOn(endpoint) : null;
 
     protected override void Awake()
     {
@@ -71,6 +87,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
             Scene.Log.Write("Error uploading" + link.Error);
             yield break;
         }
+        if (!IsOn(endpoint)) yield break;
         var (privateCode, publicCode) = CodesOf(endpoint);
         yield return LearnKind(endpoint.BaseUrl, publicCode);
         WebGetRequest request;
@@ -78,16 +95,17 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
         {
             // The run that just ended is kept at the end of its frame.
             yield return null;
-            if (Scene.World.Services.Get<RunArchive>()?.Best() is not { } best)
+            if (Scene.World.Services.Get<RunArchive>() is not { } archive || RunToSend(archive) is not { } best)
             {
                 Scene.Log.Write(NoRunLine);
                 yield break;
             }
-            if (link.RunScoreSent(publicCode) >= best.Result.Score) yield break;
+            var sentKey = RunSentKey(publicCode, best);
+            if (link.RunScoreSent(sentKey) >= best.Result.Score) yield break;
             request = Scene.Web.Post(LeaderboardProtocol.RunUrl(endpoint.BaseUrl, privateCode, username), RunFileFormat.Write(best), token?.Headers ?? []);
             yield return request;
             // A run the server refused for good is not sent again; one it could not take now (busy, unreachable) is.
-            if (request.Error == null || request.Error.StartsWith("HTTP 4", StringComparison.Ordinal)) link.RunSent(publicCode, best.Result.Score);
+            if (request.Error == null || request.Error.StartsWith("HTTP 4", StringComparison.Ordinal)) link.RunSent(sentKey, best.Result.Score);
         }
         else
         {
@@ -112,7 +130,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
         yield return kind;
         // A server that answers anything else is a plain one (an older server has no kind); one not reached is asked again next time.
         if (kind.Error == null || kind.Error.StartsWith("HTTP ", StringComparison.Ordinal))
-            link.LearnKind(publicCode, kind.Error == null && kind.Text.Trim() == LeaderboardProtocol.VerifiedKind);
+            link.LearnKind(publicCode, kind.Error == null && LeaderboardProtocol.TakesRuns(kind.Text.Trim()));
     }
 
     /// <summary>Asks the board's server what kind of board it is, unless it has said this session.</summary>
@@ -122,11 +140,17 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
     {
         link.Retry();
         if (!link.IsDone) yield return link;
-        if (link.Endpoint is { } endpoint) yield return LearnKind(endpoint.BaseUrl, CodesOf(endpoint).PublicCode);
+        if (link.Endpoint is { } endpoint && IsOn(endpoint)) yield return LearnKind(endpoint.BaseUrl, CodesOf(endpoint).PublicCode);
     }
 
     /// <summary>Whether this board's server has said it keeps each row's run (a verified board); null until it has.</summary>
     public bool? KeepsRuns => link.Endpoint is { } endpoint ? link.TakesRuns(CodesOf(endpoint).PublicCode) : null;
+
+    /// <summary>Plays the run behind the row at <paramref name="rank"/> (from 1) of the last fetch, when there is such a row.</summary>
+    public void WatchRow(int rank)
+    {
+        if (rank >= 1 && rank <= rows.Length && View() is { } view) Watch(view.RowName(rows[rank - 1]));
+    }
 
     /// <summary>Fetches the run behind <paramref name="username"/>'s row and asks the host to play it in the viewer.</summary>
     public void Watch(string username) => StartCoroutine(FetchRun(username));
@@ -172,6 +196,7 @@ public abstract class LeaderboardBoard<TRow, TView> : Behaviour
         }
         var period = Period;
         int fetch = ++fetches;
+        if (!IsOn(endpoint)) yield break;
         var publicCode = CodesOf(endpoint).PublicCode;
         // The body is read where it arrives, off the main thread: a board may answer with a megabyte of rows.
         var request = Scene.Web.Get(LeaderboardProtocol.FetchUrl(endpoint.BaseUrl, publicCode, period), Read);

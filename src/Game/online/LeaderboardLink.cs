@@ -33,7 +33,8 @@ public sealed class LeaderboardLink : IYieldCondition
 
     /// <summary>The endpoint the build settings name.</summary>
     public static LeaderboardLink Of(GameSettings settings) => new(Task.FromResult(new LeaderboardEndpoint(settings.LeaderboardUrl,
-        settings.ScoreBoardPrivateCode, settings.ScoreBoardPublicCode, settings.CoinBoardPrivateCode, settings.CoinBoardPublicCode)));
+        settings.ScoreBoardPrivateCode, settings.ScoreBoardPublicCode, settings.CoinBoardPrivateCode, settings.CoinBoardPublicCode,
+        settings.DayBoardPrivateCode, settings.DayBoardPublicCode)));
 
     public bool IsDone => endpoint.IsCompleted;
 

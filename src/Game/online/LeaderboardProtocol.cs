@@ -23,11 +23,17 @@ public static class LeaderboardProtocol
     /// <summary>The run file behind a name's row of a verified board.</summary>
     public static string ReplayUrl(string webUrl, string publicCode, string name) => webUrl + publicCode + "/replay/" + EscapeName(name);
 
-    /// <summary>Answers the board's kind in one line: "score", "coin" or "verified".</summary>
+    /// <summary>Answers the board's kind in one line: "score", "coin", "verified" or "dayrun".</summary>
     public static string KindUrl(string webUrl, string publicCode) => webUrl + publicCode + "/kind";
 
     /// <summary>The kind answer of a board that takes run files instead of values.</summary>
     public const string VerifiedKind = "verified";
+
+    /// <summary>The kind answer of a board of the day's run, which takes only run files of the day's run.</summary>
+    public const string DayRunKind = "dayrun";
+
+    /// <summary>Whether a board whose kind answer is <paramref name="kind"/> takes run files (and keeps the run behind each row).</summary>
+    public static bool TakesRuns(string kind) => kind is VerifiedKind or DayRunKind;
 
     /// <summary>How many rows a fetch asks for, and so the most a fetched list keeps.</summary>
     public const int TopCount = 10;

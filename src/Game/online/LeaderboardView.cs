@@ -93,6 +93,9 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
     /// <summary>Whether <paramref name="row"/> is the row of the player named <paramref name="name"/>.</summary>
     public bool IsNamed(TRow row, string name) => NameOf(row) == name;
 
+    /// <summary>The name on <paramref name="row"/>.</summary>
+    public string RowName(TRow row) => NameOf(row);
+
     /// <summary>Runs after the rows were filled.</summary>
     protected virtual void Filled() { }
 

@@ -8,7 +8,7 @@ using PlanetDash.Game.Online;
 namespace PlanetDash.Boards.Tests.Support;
 
 /// <summary>
-/// The game's two boards and their views in a scene, talking over real HTTP to <paramref name="endpoint"/>,
+/// The game's boards (score, coin, the day's run) and their views in a scene, talking over real HTTP to <paramref name="endpoint"/>,
 /// stepped frame by frame at 60 frames per second of game time until what a test waits for happens.
 /// </summary>
 public sealed class GameBoards : IDisposable
@@ -21,13 +21,14 @@ public sealed class GameBoards : IDisposable
     /// <param name="token">The install's token the adds carry; none when null.</param>
     /// <param name="name">The registered player name, for the own-rank query.</param>
     /// <param name="runs">The runs kept beside the profile, whose best a verified board is sent.</param>
+    /// <param name="clock">The wall clock, which says which day's run is today's; the system's when null.</param>
     public GameBoards(LeaderboardEndpoint endpoint, WebRequestOptions? options = null, InstallToken? token = null, string name = "",
-        Game.Recording.RunArchive? runs = null)
+        Game.Recording.RunArchive? runs = null, TimeProvider? clock = null)
     {
         web = new WebRequestClient(options);
         var log = new Log();
         log.AddSink(Capture);
-        var services = new WorldServices { Log = log, Web = web };
+        var services = new WorldServices { Log = log, Web = web, Clock = clock ?? TimeProvider.System };
         services.Store.SetString(Game.Core.ProfileKeys.MyName, name);
         services.Set(new LeaderboardLink(Task.FromResult(endpoint)));
         if (token != null) services.Set(token);
@@ -43,6 +44,8 @@ public sealed class GameBoards : IDisposable
     public HighCoins Coins { get; private set; } = null!;
     public DisplayHighscores ScoreView { get; private set; } = null!;
     public DisplayHighcoins CoinView { get; private set; } = null!;
+    public DayScores Day { get; private set; } = null!;
+    public DisplayHighscores DayView { get; private set; } = null!;
 
     public IEnumerable<string> ScoreNames => ScoreView.rNames.Select(l => l.Text);
     public IEnumerable<string> ScoreValues => ScoreView.rScores.Select(l => l.Text);
@@ -80,8 +83,13 @@ public sealed class GameBoards : IDisposable
         CoinView = coins.AddComponent<DisplayHighcoins>();
         CoinView.rNames = Labels(scene, "CoinName");
         CoinView.rCoins = Labels(scene, "CoinValue");
+        var day = scene.CreateObject("DayBoard");
+        Day = day.AddComponent<DayScores>();
+        DayView = day.AddComponent<DisplayHighscores>();
+        DayView.rNames = Labels(scene, "DayName");
+        DayView.rScores = Labels(scene, "DayValue");
         var format = scene.CreateObject("Numsformat").AddComponent<Numsformat>();
-        format.txtN = [.. ScoreView.rScores, .. CoinView.rCoins];
+        format.txtN = [.. ScoreView.rScores, .. CoinView.rCoins, .. DayView.rScores];
     }
 
     private static Label[] Labels(Scene scene, string name) =>

@@ -1,17 +1,19 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using PlanetDash.Boards;
 
 namespace PlanetDash.Boards.Tests.Support;
 
-/// <summary>The real board server on a loopback port of the system's choosing, with one score and one coin board (and one verified board when asked).</summary>
+/// <summary>The real board server on a loopback port of the system's choosing, with one score and one coin board (and one verified and one day's run board when asked).</summary>
 public sealed class RunningBoards : IAsyncDisposable
 {
     private readonly WebApplication app;
     private static readonly UriCreationOptions AsWritten = new() { DangerousDisablePathAndQueryCanonicalization = true };
     private readonly HttpClient http = new();
 
-    private RunningBoards(WebApplication app, BoardStore store, string baseUrl, BoardCodes score, BoardCodes coin, BoardCodes? verified, CapturedLog log)
+    private RunningBoards(WebApplication app, BoardStore store, string baseUrl, BoardCodes score, BoardCodes coin, (BoardCodes Verified, BoardCodes Day)? verified,
+        CapturedLog log)
     {
         verifiedCodes = verified;
         this.app = app;
@@ -27,14 +29,18 @@ public sealed class RunningBoards : IAsyncDisposable
     public string BaseUrl { get; }
     public BoardCodes Score { get; }
     public BoardCodes Coin { get; }
-    private readonly BoardCodes? verifiedCodes;
-    public BoardCodes Verified => verifiedCodes ?? throw new InvalidOperationException("the server was started without a verified board");
+    private readonly (BoardCodes Verified, BoardCodes Day)? verifiedCodes;
+    public BoardCodes Verified => verifiedCodes?.Verified ?? throw new InvalidOperationException("the server was started without a verified board");
+    /// <summary>The day's run board, made with the verified one.</summary>
+    public BoardCodes Day => verifiedCodes?.Day ?? throw new InvalidOperationException("the server was started without a day's run board");
+    /// <summary>The server's run checker, whose workers a test may hold.</summary>
+    public RunChecker Checker => app.Services.GetRequiredService<RunChecker>();
     public CapturedLog Log { get; }
 
     /// <param name="boards">The codes of boards to serve (registered unless they exist); null: two new boards.</param>
     /// <param name="clock">Dates the rows, says which day and week it is and tells the age of held pages; the system's clock when null.</param>
     /// <param name="configure">Changes the server's settings (limits, denied names, the log's sampling).</param>
-    /// <param name="withVerified">Also makes a verified board (<see cref="Verified"/>).</param>
+    /// <param name="withVerified">Also makes a verified board (<see cref="Verified"/>) and a day's run board (<see cref="Day"/>).</param>
     public static async Task<RunningBoards> StartAsync(TestStorage storage, int requestsPerMinute = 100_000, bool trustLoopbackProxy = false,
         (BoardCodes Score, BoardCodes Coin)? boards = null, TimeProvider? clock = null,
         Func<BoardServerSettings, BoardServerSettings>? configure = null, bool withVerified = false)
@@ -43,7 +49,8 @@ public sealed class RunningBoards : IAsyncDisposable
         var (score, coin) = boards ?? (BoardCodes.Create(), BoardCodes.Create());
         await store.EnsureBoardAsync(BoardKind.Score, score);
         await store.EnsureBoardAsync(BoardKind.Coin, coin);
-        var verified = withVerified ? await store.CreateBoardAsync(BoardKind.VerifiedScore) : null;
+        (BoardCodes, BoardCodes)? verified = withVerified
+            ? (await store.CreateBoardAsync(BoardKind.VerifiedScore), await store.CreateBoardAsync(BoardKind.DayRun)) : null;
         var log = new CapturedLog();
         var builder = BoardServer.IsolatedBuilder();
         builder.Logging.AddProvider(log);

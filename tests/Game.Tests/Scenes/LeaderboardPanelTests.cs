@@ -17,6 +17,8 @@ public sealed class LeaderboardPanelTests
     private const string CoinRead = "coinRead";
     private const string ScoreWrite = "scoreWrite";
     private const string CoinWrite = "coinWrite";
+    private const string DayRead = "dayRead";
+    private const string DayWrite = "dayWrite";
     private static readonly Color Highlight = new(250, 229, 204);
     private static readonly Color Plain = new(2, 190, 254);
 
@@ -222,6 +224,52 @@ public sealed class LeaderboardPanelTests
         Assert.Equal(web.Urls.Count(u => u.EndsWith("/pipe/0/10?period=day", StringComparison.Ordinal)), web.Urls.Count(u => u.Contains("/pipe/")) - 2);
     }
 
+    /// <summary>
+    /// The «Забег дня» tab shows the day's run board in place of the period boards, marked verified as its
+    /// server says it keeps runs; a service without a day's run board has no such tab and is never asked for one.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_days_run_tab_shows_the_days_run_board_marked_verified(bool hasDayBoard)
+    {
+        var web = new ScriptedWeb
+        {
+            Answer = url => WebResult.Success(url.EndsWith("/kind") ? (url.Contains(DayRead) ? "dayrun\n" : "score\n")
+                : url.Contains(DayRead) ? "Ann|300\nMira|200\n" : "Bob|5\n"),
+        };
+        var world = Open(web, "Mira", dayBoard: hasDayBoard);
+        world.Click("Open.Leaderboards");
+        world.StepSeconds(0.2f);
+
+        Assert.Equal(hasDayBoard, world.Visible("DayRunTab"));
+        // The tabs shown stay centred on the card.
+        var (first, last) = (world.Button("PeriodAllTime").ScreenRect(), world.Button(hasDayBoard ? "DayRunTab" : "PeriodWeek").ScreenRect());
+        Assert.Equal(world.Scene.Input.ScreenWidth / 2f, (first.X + last.X + last.Width) / 2f, 1f);
+        if (!hasDayBoard)
+        {
+            Assert.DoesNotContain(web.Urls, u => u.Contains(DayRead));
+            return;
+        }
+        Assert.False(world.Visible("DayBoards"));
+        world.Click("DayRunTab");
+        world.StepSeconds(0.2f);
+
+        Assert.True(world.Visible("DayBoards"));
+        Assert.False(world.Visible("PeriodBoards"));
+        AssertRows(world, "Day", ["Ann", "ТЫ"], ["300", "200"]);
+        Assert.Equal([true, true, false], [world.Visible("DayWatch1"), world.Visible("DayWatch2"), world.Visible("DayWatch3")]);
+        Assert.True(world.Visible("DayBoardVerified"));
+        Assert.Contains($"{BaseUrl}{DayRead}/pipe/0/10", web.Urls);
+
+        world.Click("PeriodAllTime");
+        world.StepSeconds(0.2f);
+
+        Assert.True(world.Visible("PeriodBoards"));
+        Assert.False(world.Visible("DayBoards"));
+        Assert.False(world.Visible("ScoreBoardVerified"), "a plain board carries no verified mark");
+    }
+
     /// <summary>Rows 1 to n show their names and values; the rest show only their rank.</summary>
     private static void AssertRows(TestWorld world, string board, string[] names, string[] values)
     {
@@ -239,7 +287,7 @@ public sealed class LeaderboardPanelTests
         }
     }
 
-    private static TestWorld Open(ScriptedWeb web, string registered, ProfileStore? store = null)
+    private static TestWorld Open(ScriptedWeb web, string registered, ProfileStore? store = null, bool dayBoard = false)
     {
         store ??= new ProfileStore();
         store.SetInt("Tutorial", 1);
@@ -250,6 +298,7 @@ public sealed class LeaderboardPanelTests
             LeaderboardUrl = BaseUrl,
             ScoreBoardPrivateCode = ScoreWrite, ScoreBoardPublicCode = ScoreRead,
             CoinBoardPrivateCode = CoinWrite, CoinBoardPublicCode = CoinRead,
+            DayBoardPrivateCode = dayBoard ? DayWrite : "", DayBoardPublicCode = dayBoard ? DayRead : "",
         });
         world.Load(scene => PlanetScene.Build(scene, HomeTheme.Create()));
         world.Step(2);

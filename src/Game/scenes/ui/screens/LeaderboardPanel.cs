@@ -5,15 +5,18 @@ using PlanetDash.Engine.Rendering;
 using PlanetDash.Engine.UI;
 using PlanetDash.Game.Online;
 using PlanetDash.Game.Presentation;
+using PlanetDash.Game.Recording;
 
 namespace PlanetDash.Game.Scenes;
 
 /// <summary>
 /// The leaderboard panel: a tab per period (all-time, today, this week) over the score board and the
-/// coin board side by side, ten rows each with the rank, the name and the compact value, the player's
-/// own row lit (and under the ten with its rank when the player is further down), and a quiet mark on a
-/// board that could not be reached. The boards and their views live on their own objects; the panel
-/// only holds their labels, so the boards keep fetching and uploading while it is closed.
+/// coin board side by side, and a «Забег дня» tab over the day's run board beside today's best, the time
+/// left and the day's run's start button. Each board has ten rows with the rank, the name and the compact
+/// value, the player's own row lit (and under the ten with its rank when the player is further down), a
+/// quiet mark on a board that could not be reached and one on a board whose scores its server computed
+/// from the runs. The boards and their views live on their own objects; the panel only holds their
+/// labels, so the boards keep fetching and uploading while it is closed.
 /// </summary>
 internal static class LeaderboardPanel
 {
@@ -25,7 +28,11 @@ internal static class LeaderboardPanel
     private const float RowHeight = 32f;
     private const float RowSpacing = 3f;
     private const float TabHeight = 46f;
-    private const float TabWidth = 220f;
+    private const float TabWidth = 200f;
+    private const float TabSpacing = 12f;
+
+    /// <summary>How far the period tabs move right to stay centred while the day's run tab is hidden.</summary>
+    public const float TabShiftWithoutDay = (TabWidth + TabSpacing) / 2f;
     private const float OwnRankWidth = 72f;
 
     /// <summary>The period tabs, left to right, with their captions.</summary>
@@ -36,41 +43,84 @@ internal static class LeaderboardPanel
         (LeaderboardPeriod.Week, "PeriodWeek", "Board.Week"),
     ];
     private const float BadgeSize = 32f;
+    private const float StatusWidth = 150f;
     private const float ValueWidth = 130f;
     private const float WatchWidth = 76f;
 
-    /// <summary>The labels of one board's column, for its view, the compact rewrite and the column's look; the score column's watch buttons, one a row.</summary>
-    public sealed record Column(LeaderboardRow[] Rows, GameObject OfflineMark, LeaderboardOwnRow OwnRow, Button[] Watch)
+    /// <summary>
+    /// The labels of one board's column, for its view, the compact rewrite and the column's look; the
+    /// marks of its header; the watch buttons of a board that may keep runs, one a row.
+    /// </summary>
+    public sealed record Column(LeaderboardRow[] Rows, GameObject OfflineMark, GameObject VerifiedMark, LeaderboardOwnRow OwnRow, Button[] Watch)
     {
         public Label[] Names => Array.ConvertAll(Rows, row => row.Name);
         public Label[] Values => Array.ConvertAll(Rows, row => row.Value);
     }
 
+    public const string DayTabName = "DayRunTab";
+    public const string PeriodBoardsName = "PeriodBoards";
+    public const string DayBoardsName = "DayBoards";
+
+    /// <summary>What the panel is made of: its three columns, the period tabs and the day's run tab, the two views the tabs switch between.</summary>
+    public sealed record Parts(Column Scores, Column Coins, Column Day, Button[] Tabs, Button DayTab, GameObject PeriodBoards, GameObject DayBoards);
+
     /// <param name="showPeriod">What a period tab does when clicked.</param>
-    /// <param name="watch">What a score row's watch button does, given the row's rank.</param>
-    public static (Column Scores, Column Coins, Button[] Tabs) Add(MenuHub hub, Action<LeaderboardPeriod> showPeriod, Action<int> watch)
+    /// <param name="showDay">What the day's run tab does when clicked.</param>
+    /// <param name="watchScore">What a score row's watch button does, given the row's rank.</param>
+    /// <param name="watchDay">What a day's run row's watch button does, given the row's rank.</param>
+    public static Parts Add(MenuHub hub, Action<LeaderboardPeriod> showPeriod, Action showDay, Action<int> watchScore, Action<int> watchDay)
     {
-        Column? scores = null, coins = null;
-        var tabs = new Button[Periods.Length];
-        hub.AddPanel(Name, GameTexts.Of(hub.Scene)["Board.Title"], Trophy, panel =>
+        Parts? parts = null;
+        var texts = GameTexts.Of(hub.Scene);
+        hub.AddPanel(Name, texts["Board.Title"], Trophy, panel =>
         {
             var lines = UiStack.Inside(panel.Content, panel.ContentSize, horizontal: false, spacing: 10f, UiAlign.Start);
             var tabRow = UiStack.Inside(lines.Add("PeriodTabs", new Vector2(panel.ContentSize.X, TabHeight)), new Vector2(panel.ContentSize.X, TabHeight),
-                horizontal: true, spacing: 12f, UiAlign.Centre);
+                horizontal: true, spacing: TabSpacing, UiAlign.Centre);
+            var tabs = new Button[Periods.Length];
             for (int i = 0; i < Periods.Length; i++)
             {
                 var period = Periods[i].Period;
-                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), GameTexts.Of(hub.Scene)[Periods[i].CaptionKey], Palette.Grey,
+                tabs[i] = UiKit.AddButton(tabRow.Add(Periods[i].Name, new Vector2(TabWidth, TabHeight)), texts[Periods[i].CaptionKey], Palette.Grey,
                     () => showPeriod(period), fontSize: 24f);
             }
+            var dayTab = UiKit.AddButton(tabRow.Add(DayTabName, new Vector2(TabWidth, TabHeight)), texts["DayRun.Button"], Palette.Grey, showDay, fontSize: 24f,
+                icon: UiKit.Flag);
             var boards = lines.AddFill("Boards");
+            var size = UiKit.SizeOf(boards);
+            var periodBoards = UiKit.Node(boards, PeriodBoardsName, UiAnchor.Centre(), size);
             // Both halves are placed before either is filled: the row sizes a half by the halves it has.
-            var columns = UiStack.Inside(boards, UiKit.SizeOf(boards), horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
+            var columns = UiStack.Inside(periodBoards, size, horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
             var (left, right) = (columns.AddFill("ScoreBoard"), columns.AddFill("CoinBoard"));
-            scores = Board(left, "Score", GameTexts.Of(hub.Scene)["Board.Scores"], UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>(), watch);
-            coins = Board(right, "Coin", GameTexts.Of(hub.Scene)["Board.Coins"], UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>(), watch: null);
+            var scores = Board(left, "Score", texts["Board.Scores"], UiKit.Star, Palette.Text, own => own.AddComponent<NickNameCheck>(), watchScore);
+            var coins = Board(right, "Coin", texts["Board.Coins"], UiKit.Coin, Palette.Gold, own => own.AddComponent<NickNameCheck2>(), watch: null);
+
+            var dayBoards = UiKit.Node(boards, DayBoardsName, UiAnchor.Centre(), size);
+            var dayColumns = UiStack.Inside(dayBoards, size, horizontal: true, spacing: ColumnSpacing, UiAlign.Centre);
+            var (dayLeft, dayRight) = (dayColumns.AddFill("DayBoard"), dayColumns.AddFill("DayInfo"));
+            var day = Board(dayLeft, "Day", texts["DayRun.Button"], UiKit.Flag, Palette.Text, own => own.AddComponent<NickNameCheck>(), watchDay);
+            DayInfo(dayRight);
+            dayBoards.SetActive(false);
+            parts = new Parts(scores, coins, day, tabs, dayTab, periodBoards, dayBoards);
         }, CardSize, Palette.DiamondDeep);
-        return (scores!, coins!, tabs);
+        return parts!;
+    }
+
+    /// <summary>Beside the day's run board: what the day's run is, today's best, the time left and its start button.</summary>
+    private static void DayInfo(GameObject node)
+    {
+        var size = UiKit.SizeOf(node);
+        UiKit.AddPanel(node, Palette.HudChip, radius: 26f, shadow: false);
+        var texts = GameTexts.Of(node.Scene);
+        var offer = node.AddComponent<DayRunOffer>();
+        var lines = UiStack.Inside(node, size, horizontal: false, spacing: 14f, UiAlign.Centre);
+        var width = size.X - 48f;
+        UiKit.AddIcon(lines.Add("DayInfoFlag", new Vector2(72f, 72f)), UiKit.Flag);
+        UiKit.AddText(lines.Add("DayInfoAbout", new Vector2(width, 64f)), texts["Board.DayAbout"], 22f, color: Palette.TextSoft, fit: true);
+        offer.Best = UiKit.AddText(lines.Add("DayInfoBest", new Vector2(width, 34f)), "", 26f, bold: true, color: Palette.Gold, fit: true);
+        offer.TimeLeft = UiKit.AddText(lines.Add("DayInfoTimeLeft", new Vector2(width, 28f)), "", 20f, color: Palette.TextSoft, fit: true);
+        lines.Gap(6f);
+        UiKit.AddButton(lines.Add("DayInfoPlay", new Vector2(260f, 64f)), texts["DayRun.Button"], Palette.Orange, offer.Play, fontSize: 26f, icon: UiKit.Flag);
     }
 
     private static Column Board(GameObject node, string key, string title, Action<GameObject, Vector2, float> icon, Color valueColor,
@@ -86,13 +136,16 @@ internal static class LeaderboardPanel
         header.Gap(4f);
         icon(header.Add(key + "BoardIcon", new Vector2(36f, 36f)), Vector2.Zero, 36f);
         UiKit.AddText(header.AddFill(key + "BoardTitle"), title, 32f, bold: true, color: Palette.Gold, align: TextAlign.Left, fit: true);
-        var offline = OfflineMark(header.Add(key + "BoardOffline", new Vector2(136f, 30f)));
+        // One place for the header's marks: a board that cannot be reached says so rather than that it is verified.
+        var status = header.Add(key + "BoardStatus", new Vector2(StatusWidth, 30f));
+        var offline = OfflineMark(UiKit.Node(status, key + "BoardOffline", UiAnchor.Centre(), new Vector2(StatusWidth, 30f)));
+        var verified = VerifiedMark(UiKit.Node(status, key + "BoardVerified", UiAnchor.Centre(), new Vector2(StatusWidth, 30f)));
 
         var rows = new LeaderboardRow[RowCount];
         var watchButtons = new List<Button>(watch == null ? 0 : RowCount);
         for (int i = 0; i < RowCount; i++)
             rows[i] = Row(column.Add($"{key}Row{i + 1}", new Vector2(width, RowHeight)), key, i + 1, valueColor, addCheck, watch, watchButtons);
-        return new Column(rows, offline, OwnRow(column.Add($"{key}OwnRow", new Vector2(width, RowHeight)), key, valueColor), [.. watchButtons]);
+        return new Column(rows, offline, verified, OwnRow(column.Add($"{key}OwnRow", new Vector2(width, RowHeight)), key, valueColor), [.. watchButtons]);
     }
 
     /// <summary>The player's own row under the ten, lit like the own row among them: the rank, "ТЫ" and the value.</summary>
@@ -163,6 +216,18 @@ internal static class LeaderboardPanel
         node.SetActive(false);
         return node;
     }
+
+    /// <summary>A green chip «✓ проверено», shown on a board whose scores its server computed by replaying each run.</summary>
+    private static GameObject VerifiedMark(GameObject node)
+    {
+        var chip = UiKit.Node(node, "VerifiedChip", UiAnchor.Right(0f), new Vector2(StatusWidth - 8f, 28f));
+        UiKit.AddPanel(chip, Palette.Green, radius: 14f, shadow: false);
+        UiKit.AddText(chip, GameTexts.Of(node.Scene)[VerifiedKey], 17f, bold: true, fit: true);
+        node.SetActive(false);
+        return node;
+    }
+
+    public const string VerifiedKey = "Board.Verified";
 
     /// <summary>A cup on a stem and a base, with two handles.</summary>
     private static void Trophy(GameObject parent, Vector2 at, float size)
