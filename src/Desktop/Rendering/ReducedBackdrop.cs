@@ -176,13 +176,17 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
         }
         else
         {
-            foreach (var r in changed)
+            // Indexed: an interface's enumerator would be a new object every frame.
+            for (int c = 0; c < changed.Count; c++)
+            {
+                var r = changed[c];
                 // A changed texel reaches the window's pixels whose taps read it, and the taps at the window's
                 // edges wrap round to the picture's opposite edge (the texture repeats).
                 for (int ox = -1; ox <= 1; ox++)
                     for (int oy = -1; oy <= 1; oy++)
                         Draw(new Rectangle((r.X + ox * texture.Width) / sx - Reach, (r.Y + oy * texture.Height) / sy - Reach,
                             r.Width / sx + 2 * Reach, r.Height / sy + 2 * Reach), bands, sx, sy);
+            }
         }
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
