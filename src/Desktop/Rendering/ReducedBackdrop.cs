@@ -50,9 +50,6 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
     private readonly Shader copy;
     private readonly int dimLoc;
     private readonly int spreadLoc;
-    /// <summary>How far, in window pixels, a texel of the picture reaches through the copy's taps and their filtering.</summary>
-    private const float Reach = (TapSpread + 1f) * Reduction;
-
     /// <summary>
     /// Beyond this share of the picture changed, it is enlarged straight onto the window: enlarging most of it
     /// into the kept picture and copying that costs more than enlarging it all once.
@@ -64,6 +61,10 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
     private RenderTexture2D kept;
     /// <summary>Whether <see cref="kept"/> holds last frame's picture.</summary>
     private bool keptValid;
+    /// <summary>Which recording of the picture over the backdrop <see cref="kept"/> holds over it, or −1 for none.</summary>
+    private int keptRecordings = -1;
+    /// <summary>The parts of the window the last enlargement drew.</summary>
+    private readonly List<Rectangle> redrawn = new();
     /// <summary>Last frame's window size, dim and card.</summary>
     private Look lastLook;
     private readonly PictureChanges changes = new();
@@ -104,11 +105,13 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
     /// <summary>
     /// Ends the picture and puts it over the window, mixed toward <paramref name="dim"/> by its alpha,
     /// around the opaque card that will be drawn over it. While the window, the dim and the card stay as
-    /// they were, the enlarged, dimmed picture is kept at the window's size and only enlarged again near
-    /// where the reduced picture changed since the frame before (a world behind a dim mostly stands
-    /// still); the window then gets a plain copy of what is kept.
+    /// they were, the enlarged, dimmed picture is kept at the window's size and only enlarged again where
+    /// the reduced picture changed since the frame before (a world behind a dim mostly stands still); the
+    /// window then gets a plain copy of what is kept. Given the recorded picture of what goes over the
+    /// backdrop (<paramref name="over"/>: the card and all after it), that is kept over it too and the
+    /// window gets all of it in one copy; returns whether it did, so that the caller leaves it out.
     /// </summary>
-    public void End(int width, int height, RayColor dim, (Rectangle Rect, float Radius) card)
+    public bool End(int width, int height, RayColor dim, (Rectangle Rect, float Radius) card, UiLayerCache? over)
     {
         var texture = target.Texture;
         bool compared = FramebufferReadback.Read(changes.Next(texture.Width, texture.Height), texture.Width, texture.Height);
@@ -125,7 +128,7 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
             // Keeping a picture that will change again pays for a copy on top of the enlargement.
             Enlarge(width, height, dim, bands, null);
             keptValid = false;
-            return;
+            return false;
         }
         if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
         {
@@ -133,19 +136,25 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
             kept = Raylib.LoadRenderTexture(width, height);
             keptValid = false;
         }
-        if (!keptValid || changes.Changed.Count > 0)
+        int recordings = over?.Recordings ?? -1;
+        bool whole = !keptValid || recordings != keptRecordings;
+        if (whole || changes.Changed.Count > 0)
         {
             // Drawing into another target ends the rasterizer's batch of work: only when something changed.
             Raylib.BeginTextureMode(kept);
-            Enlarge(width, height, dim, bands, keptValid ? changes.Changed : null);
+            Enlarge(width, height, dim, bands, whole ? null : changes.Changed);
+            // Where the backdrop was made again, what lies over it is copied over it again.
+            over?.Copy(whole ? null : redrawn);
             Raylib.EndTextureMode();
             keptValid = true;
+            keptRecordings = recordings;
         }
 
         // Every pixel is replaced: blending would only read what is overwritten.
         Rlgl.DisableColorBlend();
         var picture = kept.Texture;
-        foreach (var b in bands)
+        Span<Rectangle> window = [new Rectangle(0, 0, width, height)];
+        foreach (var b in over != null ? window : bands)
         {
             // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
             var source = new Rectangle(b.X, picture.Height - b.Y - b.Height, b.Width, -b.Height);
@@ -153,11 +162,13 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        return over != null;
     }
 
     /// <summary>
     /// Enlarges and dims the picture into the bound target over <paramref name="bands"/>, or only over their
-    /// parts near <paramref name="changed"/> (rectangles of the picture) when given.
+    /// parts inside <paramref name="changed"/> (rectangles of the picture) when given; the parts drawn are
+    /// left in <see cref="redrawn"/>.
     /// </summary>
     private void Enlarge(int width, int height, RayColor dim, ReadOnlySpan<Rectangle> bands, IReadOnlyList<Rectangle>? changed)
     {
@@ -170,40 +181,25 @@ internal sealed unsafe class ReducedBackdrop : IDisposable
         // Every pixel is replaced: blending would only read what is overwritten.
         Rlgl.DisableColorBlend();
         float sx = (float)texture.Width / width, sy = (float)texture.Height / height;
-        if (changed == null)
+        redrawn.Clear();
+        int parts = changed?.Count ?? 1;
+        // Indexed: an interface's enumerator would be a new object every frame.
+        for (int c = 0; c < parts; c++)
         {
-            Draw(new Rectangle(0, 0, width, height), bands, sx, sy);
-        }
-        else
-        {
-            // Indexed: an interface's enumerator would be a new object every frame.
-            for (int c = 0; c < changed.Count; c++)
+            var area = changed == null ? new Rectangle(0, 0, width, height)
+                : new Rectangle(changed[c].X / sx, changed[c].Y / sy, changed[c].Width / sx, changed[c].Height / sy);
+            foreach (var band in bands)
             {
-                var r = changed[c];
-                // A changed texel reaches the window's pixels whose taps read it, and the taps at the window's
-                // edges wrap round to the picture's opposite edge (the texture repeats).
-                for (int ox = -1; ox <= 1; ox++)
-                    for (int oy = -1; oy <= 1; oy++)
-                        Draw(new Rectangle((r.X + ox * texture.Width) / sx - Reach, (r.Y + oy * texture.Height) / sy - Reach,
-                            r.Width / sx + 2 * Reach, r.Height / sy + 2 * Reach), bands, sx, sy);
+                var b = Raylib.GetCollisionRec(band, area);
+                if (b.Width <= 0f || b.Height <= 0f) continue;
+                // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
+                var source = new Rectangle(b.X * sx, texture.Height - (b.Y + b.Height) * sy, b.Width * sx, -b.Height * sy);
+                Raylib.DrawTexturePro(texture, source, b, Vector2.Zero, 0f, RayColor.White);
+                redrawn.Add(b);
             }
         }
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>Enlarges the picture over the parts of <paramref name="bands"/> inside <paramref name="area"/> (window pixels).</summary>
-    private void Draw(Rectangle area, ReadOnlySpan<Rectangle> bands, float sx, float sy)
-    {
-        var texture = target.Texture;
-        foreach (var band in bands)
-        {
-            var b = Raylib.GetCollisionRec(band, area);
-            if (b.Width <= 0f || b.Height <= 0f) continue;
-            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
-            var source = new Rectangle(b.X * sx, texture.Height - (b.Y + b.Height) * sy, b.Width * sx, -b.Height * sy);
-            Raylib.DrawTexturePro(texture, source, b, Vector2.Zero, 0f, RayColor.White);
-        }
     }
 
     /// <summary>What the enlarged picture depends on besides the reduced picture: the window's size, the dim and the card.</summary>

@@ -98,7 +98,11 @@ internal sealed class UiLayerCache : IDisposable
         Measure();
         Raylib.EndTextureMode();
         holdsPrevious = true;
+        Recordings++;
     }
+
+    /// <summary>How many pictures have been recorded: a copy of the picture kept elsewhere is out of date once it moves on.</summary>
+    public int Recordings { get; private set; }
 
     /// <summary>Reads the picture back while it is the target and finds what it covers.</summary>
     private void Measure()
@@ -109,29 +113,42 @@ internal sealed class UiLayerCache : IDisposable
         else coverage.Whole(width, height);
     }
 
-    /// <summary>Copies the recorded picture over the screen.</summary>
-    public void Copy()
+    /// <summary>Copies the recorded picture over the bound target, or only its parts inside <paramref name="within"/> (top-left origin) when given.</summary>
+    public void Copy(IReadOnlyList<Rectangle>? within = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        CopyParts(coverage.Opaque);
+        CopyParts(coverage.Opaque, within);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        CopyParts(coverage.Partial);
+        CopyParts(coverage.Partial, within);
         Raylib.EndBlendMode();
     }
 
-    private void CopyParts(IReadOnlyList<Rectangle> parts)
+    private void CopyParts(IReadOnlyList<Rectangle> parts, IReadOnlyList<Rectangle>? within)
     {
-        var texture = target.Texture;
         for (int i = 0; i < parts.Count; i++)
         {
-            var r = parts[i];
-            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
-            var source = new Rectangle(r.X, texture.Height - r.Y - r.Height, r.Width, -r.Height);
-            Raylib.DrawTextureRec(texture, source, new Vector2(r.X, r.Y), RayColor.White);
+            if (within == null)
+            {
+                CopyPart(parts[i]);
+                continue;
+            }
+            for (int j = 0; j < within.Count; j++)
+            {
+                var r = Raylib.GetCollisionRec(parts[i], within[j]);
+                if (r.Width > 0f && r.Height > 0f) CopyPart(r);
+            }
         }
+    }
+
+    private void CopyPart(Rectangle r)
+    {
+        var texture = target.Texture;
+        // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
+        var source = new Rectangle(r.X, texture.Height - r.Y - r.Height, r.Width, -r.Height);
+        Raylib.DrawTextureRec(texture, source, new Vector2(r.X, r.Y), RayColor.White);
     }
 
     public void Dispose()
