@@ -13,7 +13,8 @@ namespace PlanetDash.Bench;
 /// its build time, then logic time and bytes allocated per frame at 1/60 s during a run. By default the
 /// runner runs straight ahead with its shield kept on, so the run never ends and only the game's own
 /// behaviours are measured; with the argument "autoplay" the bot plays instead (its planning included),
-/// starting a new run after each loss. "minutes=N" measures N minutes of game time (default 20,000 frames).
+/// starting a new run after each loss. "minutes=N" measures N minutes of game time (default 20,000 frames);
+/// "day" plays the day's run (its seed and standard loadout) and "record" records the runs as the game does.
 /// </summary>
 public sealed class HomeCityBenchmark : IBenchmark
 {
@@ -24,7 +25,7 @@ public sealed class HomeCityBenchmark : IBenchmark
     public string Name => "homecity";
 
     public string Description =>
-        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"; minutes=N): build time, logic time and bytes per frame";
+        "a planet scene during a run (the home city, or Winter or Desert; shielded runner, or \"autoplay\"; minutes=N; day; record): build time, logic time and bytes per frame";
 
     public void Run(string[] args)
     {
@@ -32,7 +33,10 @@ public sealed class HomeCityBenchmark : IBenchmark
         var minutes = args.FirstOrDefault(a => a.StartsWith("minutes=", StringComparison.Ordinal));
         int frames = minutes != null ? (int)Math.Round(double.Parse(minutes["minutes=".Length..], System.Globalization.CultureInfo.InvariantCulture) * 60 / FrameTime) : DefaultFrames;
         string planet = args.FirstOrDefault(a => a == StandardPlanets.Winter.SceneName || a == StandardPlanets.Desert.SceneName) ?? StandardPlanets.Home.SceneName;
-        var world = HomeCityWorld.Create(autoplay);
+        bool dayRun = args.Contains("day");
+        bool record = args.Contains("record");
+        if (dayRun && planet != StandardPlanets.Home.SceneName) throw new ArgumentException("the day's run is played in the home city");
+        var world = HomeCityWorld.Create(autoplay, dayRun: dayRun, record: record);
 
         long buildStart = Stopwatch.GetTimestamp();
         world.LoadSceneNow(planet);
@@ -40,31 +44,30 @@ public sealed class HomeCityBenchmark : IBenchmark
         double buildMs = Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
         if (!autoplay) ReturnPlay.instance!.Play();
 
+        // The figures' arrays are made before the warm-up: a large array made just before the first measured frame
+        // sets off a collection whose aftermath shows in a frame or two.
+        var times = new double[frames];
+        var bytes = new FrameBytes(frames);
         for (int i = 0; i < WarmupFrames; i++) Frame(world, autoplay);
 
-        var times = new double[frames];
-        var bytes = new long[frames];
         int running = 0;
         for (int i = 0; i < frames; i++)
         {
             if (!autoplay) KeepShield();
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bytes.Start();
             long start = Stopwatch.GetTimestamp();
             world.Frame(FrameTime);
             long end = Stopwatch.GetTimestamp();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bytes.Stop();
             times[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
             if (RoadGenerator.instance is { speed: > 0f }) running++;
         }
 
-        long totalBytes = bytes.Sum();
-        int allocatingFrames = bytes.Count(b => b > 0);
         Array.Sort(times);
-        Array.Sort(bytes);
-        Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}): build and first frame {buildMs:0.0} ms");
+        Console.WriteLine($"planet scene {planet} ({(autoplay ? "autopilot" : "shielded runner")}{(dayRun ? ", the day's run" : "")}{(record ? ", recorded" : "")}): build and first frame {buildMs:0.0} ms");
         Console.WriteLine($"over {frames} frames at 1/60 s ({running} with the road moving, {Autopilot.instance?.FinishedRuns.Count ?? 0} runs finished, score {ScoreCalculator.instance?.score:0}):");
         Console.WriteLine($"  time per frame: median {times[frames / 2]:0.0000} ms, p99 {times[frames * 99 / 100]:0.0000} ms, worst {times[^1]:0.0000} ms");
-        Console.WriteLine($"  bytes per frame: median {bytes[frames / 2]}, mean {(double)totalBytes / frames:0.0}; {allocatingFrames} frames allocated ({100.0 * allocatingFrames / frames:0.00} %)");
+        bytes.Report();
     }
 
     private static void Frame(World world, bool autoplay)

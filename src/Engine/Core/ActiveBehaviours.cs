@@ -15,6 +15,9 @@ internal sealed class ActiveBehaviours
     /// <summary>Gives a behaviour new to the scene its place in the order.</summary>
     public void Number(Behaviour b) => b.Order = nextOrder++;
 
+    /// <summary>Room for <paramref name="count"/> active at once (every behaviour of the scene), so enabling one never grows the list mid-run.</summary>
+    public void Reserve(int count) => list.EnsureCapacity(count);
+
     public void Add(Behaviour b)
     {
         if (b.InActiveList) return;

@@ -71,6 +71,13 @@ public abstract class Behaviour : Component
     public void Invoke(string methodName, float seconds) =>
         Scene.Scheduler.Schedule(this, methodName, ResolveMethod(methodName), seconds);
 
+    /// <summary>
+    /// Finds the method a later <see cref="Invoke"/> names now, as a behaviour of content made ahead (a pooled
+    /// copy) does while the scene is built, instead of in the frame of its first delayed call.
+    /// </summary>
+    /// <exception cref="ArgumentException">the type has no parameterless method of that name.</exception>
+    protected void PrepareInvoke(string methodName) => ResolveMethod(methodName);
+
     public void CancelInvoke(string methodName) => Scene.Scheduler.Cancel(this, methodName);
     public void CancelInvoke() => Scene.Scheduler.Cancel(this, null);
     public bool IsInvoking(string methodName) => Scene.Scheduler.IsScheduled(this, methodName);
@@ -84,6 +91,13 @@ public abstract class Behaviour : Component
     /// its handles and allocates nothing. Throws <see cref="InvalidOperationException"/> for one still running.
     /// </summary>
     public Routine StartCoroutine(IEnumerator routine, Routine? reuse) => Scene.Routines.Start(this, routine, reuse);
+
+    /// <summary>
+    /// An ended routine of this behaviour that has never run, to start bodies in with
+    /// <see cref="StartCoroutine(IEnumerator, Routine?)"/>: one that may run several routines at once makes
+    /// their handles ahead instead of in the frame that first needs one more.
+    /// </summary>
+    public Routine ReserveCoroutine() => new(this);
 
     public void StopCoroutine(Routine? routine) => routine?.Stop();
     public void StopAllCoroutines() => Scene.Routines.StopAll(this);

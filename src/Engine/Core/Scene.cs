@@ -18,15 +18,24 @@ public sealed class Scene
     private readonly ActiveBehaviours active = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> pendingWake = new();
-    private readonly List<GameObject> pendingDestroy = new();
+    /// <summary>Room for the few objects a frame of play destroys (a spent sound), so the first ones cost no frame.</summary>
+    private readonly List<GameObject> pendingDestroy = new(16);
     /// <summary>The pool of each template copied by <see cref="Spawn"/>, and the pool each such copy came from.</summary>
     private readonly Dictionary<Template, TemplatePool> spawnPools = new();
     private readonly Dictionary<GameObject, TemplatePool> spawned = new();
+    /// <summary>The inactive holder of copies made ahead by <see cref="ReserveSpawns"/>, made with the first.</summary>
+    private GameObject? spawnReserve;
+    private int reservedSpawns;
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Widget> widgets = new();
     private static readonly Comparison<Widget> WidgetOrder = static (a, b) => TreeOrder.Compare(a, b);
     private bool widgetsUnordered;
+    /// <summary>
+    /// Renderers and widgets on the scene's objects, active or not: their lists keep room for all of them, so
+    /// that content activated in play (pooled tiles, the most of them at once) never grows a list mid-run.
+    /// </summary>
+    private int rendererComponents, widgetComponents;
     /// <summary>The focus being broadcast, read by the broadcast's static hook.</summary>
     private bool focusNow;
     private bool startsMayBeDue;
@@ -216,10 +225,33 @@ public sealed class Scene
     public GameObject? Spawn(Template? template, Vector3 position, Quaternion rotation)
     {
         if (template == null) return Instantiate(template, position, rotation);
-        if (!spawnPools.TryGetValue(template, out var pool)) spawnPools[template] = pool = new TemplatePool(template, freshCopies: true);
+        var pool = SpawnPool(template);
         var copy = pool.Take(this, position, rotation);
         if (copy != null) spawned[copy] = pool;
         return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> for <see cref="Spawn"/> ahead, while the scene is built, until its
+    /// pool has made <paramref name="count"/>: the most that live at once then cost no frame of play a new object.
+    /// They wait under an inactive holder, so none of their behaviours wakes before it is spawned.
+    /// </summary>
+    public void ReserveSpawns(Template template, int count)
+    {
+        if (spawnReserve == null)
+        {
+            spawnReserve = CreateObject("Spawn Reserve");
+            spawnReserve.SetActive(false);
+        }
+        SpawnPool(template).Reserve(this, count, spawnReserve.Transform);
+        // Each copy's first spawn notes which pool it goes back to.
+        spawned.EnsureCapacity(reservedSpawns += count);
+    }
+
+    private TemplatePool SpawnPool(Template template)
+    {
+        if (!spawnPools.TryGetValue(template, out var pool)) spawnPools[template] = pool = new TemplatePool(template, freshCopies: true);
+        return pool;
     }
 
     public void Destroy(GameObject? go)
@@ -270,6 +302,12 @@ public sealed class Scene
         }
     }
 
+    private void CountListable(Component component, int change)
+    {
+        if (component is MeshRenderer) renderers.EnsureCapacity(rendererComponents += change);
+        else if (component is Widget) widgets.EnsureCapacity(widgetComponents += change);
+    }
+
     /// <summary>Unordered lists: a leaving item takes the last one's place.</summary>
     private static void SetListed<T>(List<T> list, T item, bool listed) where T : Component
     {
@@ -297,6 +335,7 @@ public sealed class Scene
             case Behaviour b:
                 behaviours.Add(b);
                 active.Number(b);
+                active.Reserve(behaviours.Count);
                 if (b.GameObject.ActiveInHierarchy) Wake(b);
                 break;
             case Collider c:
@@ -309,6 +348,7 @@ public sealed class Scene
                 LayoutChanged();
                 break;
             case MeshRenderer or Camera or Widget:
+                CountListable(component, 1);
                 if (component.GameObject.ActiveInHierarchy) SetListed(component, true);
                 break;
         }
@@ -408,6 +448,7 @@ public sealed class Scene
                     break;
                 default:
                     SetListed(components[i], false);
+                    CountListable(components[i], -1);
                     break;
             }
         }

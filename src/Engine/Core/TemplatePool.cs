@@ -40,7 +40,7 @@ public sealed class TemplatePool(Template template)
             return copy;
         }
         var made = scene.Instantiate(template, position, rotation, parent);
-        if (made != null) copies[made] = new PooledCopy(made);
+        if (made != null) Keep(made);
         return made;
     }
 
@@ -51,10 +51,17 @@ public sealed class TemplatePool(Template template)
         {
             var made = scene.Instantiate(template, parent);
             if (made == null) return;
-            copies[made] = new PooledCopy(made);
+            Keep(made);
             made.SetActive(false);
             free.Push(made);
         }
+    }
+
+    /// <summary>Notes a new copy; the free stack gets room for every copy now, not when the most of them come back at once.</summary>
+    private void Keep(GameObject made)
+    {
+        copies[made] = new PooledCopy(made);
+        free.EnsureCapacity(copies.Count);
     }
 
     /// <summary>Deactivates a copy this pool made and keeps it for the next <see cref="Take"/>.</summary>

@@ -54,6 +54,9 @@ public sealed class PhysicsWorld
     internal void Add(Collider c)
     {
         colliders.Add(c);
+        // Every collider may be live at once: the step's lists grow as colliders are made, not when the most are live.
+        live.EnsureCapacity(colliders.Count);
+        swept.EnsureCapacity(colliders.Count);
         c.Order = nextOrder++;
         Refresh(c);
     }
@@ -258,6 +261,12 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
+        // Room for a contact with every collider of the scene, pooled ones included (a magnet among coins finds
+        // dozens at once): the sets grow when the scene makes colliders, not in the step that first finds that many.
+        found.EnsureCapacity(colliders.Count);
+        contacts.EnsureCapacity(colliders.Count);
+        entered.EnsureCapacity(colliders.Count);
+        exited.EnsureCapacity(colliders.Count);
         found.Clear();
         swept.Clear();
         for (int i = 0; i < live.Count; i++) swept.Add(live[i].Previous.Union(live[i].Current));

@@ -8,7 +8,9 @@ public sealed class Routine
 {
     internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, FixedStep, Until, Condition, Routine }
 
-    internal readonly Stack<IEnumerator> Frames = new();
+    /// <summary>The body and the routines it waits inside; room for a few, so that a reserved routine's first start makes nothing.</summary>
+    internal readonly Stack<IEnumerator> Frames = new(NestingRoom);
+    private const int NestingRoom = 4;
     internal WaitKind Wait;
     internal double ResumeAt;
     internal int YieldedOnFrame;
@@ -24,6 +26,13 @@ public sealed class Routine
     {
         Owner = owner;
         Frames.Push(body);
+    }
+
+    /// <summary>A routine that has not run yet and counts as ended, kept to be started in later.</summary>
+    internal Routine(Behaviour owner)
+    {
+        Owner = owner;
+        IsRunning = false;
     }
 
     /// <summary>Runs <paramref name="body"/> in this ended routine, as a new one would.</summary>

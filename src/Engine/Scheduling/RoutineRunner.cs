@@ -10,8 +10,14 @@ namespace PlanetDash.Engine.Scheduling;
 /// </summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> routines = new();
-    private readonly List<Routine> snapshot = new();
+    /// <summary>
+    /// Room for more routines than a scene runs at once (a planet's boards' refreshes, the runner's move and landing
+    /// watchers, the autopilot: nine at once in ten-minute runs), so that one more starting mid-run grows no list.
+    /// </summary>
+    private const int RoutinesAtOnce = 32;
+
+    private readonly List<Routine> routines = new(RoutinesAtOnce);
+    private readonly List<Routine> snapshot = new(RoutinesAtOnce);
     private readonly Clock clock;
     private readonly Scene scene;
     private int pass;
@@ -48,6 +54,8 @@ public sealed class RoutineRunner
         {
             routine.Listed = true;
             routines.Add(routine);
+            // The pass's copy grows with the list, not in the later pass that first copies that many.
+            if (snapshot.Capacity < routines.Capacity) snapshot.Capacity = routines.Capacity;
         }
         Advance(routine);
         return routine;

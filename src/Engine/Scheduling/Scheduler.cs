@@ -24,7 +24,19 @@ public sealed class Scheduler
     private static readonly Comparison<Entry> ByDueThenOrder = (a, b) =>
         a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
 
-    internal Scheduler(Clock clock) => this.clock = clock;
+    /// <summary>
+    /// Entries made with the scheduler: more calls than a scene keeps pending at once (a call that schedules the next
+    /// one needs two), so that the first time a few are pending together costs a frame nothing.
+    /// </summary>
+    private const int ReservedEntries = 16;
+
+    internal Scheduler(Clock clock)
+    {
+        this.clock = clock;
+        for (int i = 0; i < ReservedEntries; i++) free.Push(new Entry());
+        entries.Capacity = ReservedEntries;
+        due.Capacity = ReservedEntries;
+    }
 
     public int Count => entries.Count;
 
@@ -39,6 +51,12 @@ public sealed class Scheduler
         entry.Sequence = sequence++;
         entry.Cancelled = false;
         entries.Add(entry);
+        // Every pending call may fall due at once and come back: the lists it passes through grow with this one.
+        if (due.Capacity < entries.Capacity)
+        {
+            due.Capacity = entries.Capacity;
+            free.EnsureCapacity(entries.Capacity);
+        }
     }
 
     /// <summary>Keeps an entry that left the pending list for a later call, holding on to nothing of its owner.</summary>

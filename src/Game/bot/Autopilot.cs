@@ -82,7 +82,11 @@ public sealed class Autopilot : Behaviour
         world.InputDriver = input;
     }
 
-    protected override void Start() => StartCoroutine(PlanAfterEachUpdate());
+    protected override void Start()
+    {
+        if (MapGenerator.instance is { } maps) road.Learn(maps);
+        StartCoroutine(PlanAfterEachUpdate());
+    }
 
     /// <summary>Plans once every frame's updates have run, so the road is where the next physics steps will find it.</summary>
     private IEnumerator PlanAfterEachUpdate()

@@ -60,6 +60,8 @@ public sealed class RoadModel
     private readonly List<Solid> solids = new();
     private readonly List<Drop> drops = new();
     private int slots;
+    /// <summary>Parts of each role over every map gathered: the most a scan can find on the maps in play.</summary>
+    private int deadlyParts, solidParts, dropParts;
 
     // Spans: the model reads these lists in every modelled step, where interface calls per item add up.
     public ReadOnlySpan<Aabb> Deadly => CollectionsMarshal.AsSpan(deadly);
@@ -69,6 +71,18 @@ public sealed class RoadModel
     public ulong GroundSlots { get; private set; }
     public ulong RampPlaneSlots { get; private set; }
     public ulong DropSlots { get; private set; }
+
+    /// <summary>
+    /// Gathers the parts of every map the generator built, while the scene starts: a scan then meets no
+    /// map for the first time, and its lists already hold as much as the maps in play can give.
+    /// </summary>
+    public void Learn(MapGenerator maps)
+    {
+        foreach (var map in maps.builtMaps) PartsOf(map);
+        deadly.EnsureCapacity(deadlyParts);
+        drops.EnsureCapacity(dropParts);
+        solids.EnsureCapacity(solidParts);
+    }
 
     /// <summary>Reads the live content of the maps and road tiles in play between <paramref name="nearZ"/> and <paramref name="farZ"/>.</summary>
     public void Scan(MapGenerator maps, RoadGenerator? road, float nearZ, float farZ)
@@ -85,6 +99,7 @@ public sealed class RoadModel
                 Add(part, nearZ, farZ);
         if (road == null) return;
         var tiles = road.Roads;
+        solids.EnsureCapacity(solidParts + tiles.Count);
         for (int i = 0; i < tiles.Count; i++)
         {
             var ground = tiles[i].GetComponent<Collider>();
@@ -144,6 +159,12 @@ public sealed class RoadModel
         }
         parts = found.ToArray();
         partsByMap[map] = parts;
+        foreach (var part in parts)
+        {
+            if (part.Role == Role.Deadly) deadlyParts++;
+            else if (part.Role == Role.Drop) dropParts++;
+            else solidParts++;
+        }
         return parts;
     }
 }

@@ -3,12 +3,14 @@ using System.Globalization;
 using PlanetDash.Engine.Core;
 using PlanetDash.Engine.Scheduling;
 using PlanetDash.Engine.UI;
+using PlanetDash.Game.Run;
 
 namespace PlanetDash.Game.Online;
 
 /// <summary>
 /// A board's ten rows in the menu: fetches its board at start and every 30 seconds of game time
-/// after (none while the game is paused), fills the name and value labels from each fetched list
+/// after (none while the game is paused; one falling due during a run waits for the run's end, when the
+/// rows can be seen again), fills the name and value labels from each fetched list
 /// and has the values rewritten in compact form a moment later. <see cref="Offline"/> tells a panel
 /// that the last fetch failed; the rows then keep what they showed.
 /// </summary>
@@ -52,8 +54,11 @@ public abstract class LeaderboardView<TRow> : Behaviour where TRow : class
     private IEnumerator RefreshHighscores()
     {
         var wait = new WaitForSeconds(RefreshSeconds);
+        // The rows are hidden during a run, and a fetch's request, rows and texts would be all a run's frames allocate.
+        var runOver = new WaitUntil(() => !ReturnPlay.RunUnderWayIn(Scene));
         while (true)
         {
+            if (ReturnPlay.RunUnderWayIn(Scene)) yield return runOver;
             Download();
             yield return wait;
         }

@@ -20,6 +20,9 @@ public sealed class Magnet : Behaviour
     public Vector3 MGH;
     public GameObject? coinDetectorObj;
 
+    /// <summary>The switch-off's delayed call is found as the scene is built, not at the first magnet's end.</summary>
+    public Magnet() => PrepareInvoke(nameof(FixUpd));
+
     protected override void Awake() => instance = this;
 
     protected override void Start()

@@ -26,12 +26,14 @@ public sealed class RunRecorder : IFrameHook
 
     private RunFile? run;
     private Scene? runScene;
-    private List<RecordedFrame>? runFrames;
+    /// <summary>The frames of the run under way (or of one left unfinished); the list is kept for the next run.</summary>
+    private RecordedFrameList? runFrames;
+    private readonly RecordedFrameList runFrameList = new();
     private double runStartTravelled;
     private RunResult? ending;
 
     private RunFile? session;
-    private List<RecordedFrame>? sessionFrames;
+    private RecordedFrameList? sessionFrames;
 
     public RunRecorder(World world, string gameVersion, UiEventSystem? ui = null)
     {
@@ -55,7 +57,7 @@ public sealed class RunRecorder : IFrameHook
     /// <summary>Starts recording the session: call before the first scene loads, with the store as it stands.</summary>
     public void StartSession(string scene, int worldSeed, LaunchOptions options)
     {
-        sessionFrames = new List<RecordedFrame>();
+        sessionFrames = new RecordedFrameList();
         session = new RunFile
         {
             Kind = RunFileKind.Session,
@@ -93,7 +95,8 @@ public sealed class RunRecorder : IFrameHook
         Capture();
         var profile = GameProfile.Of(scene);
         runScene = scene;
-        runFrames = new List<RecordedFrame>();
+        runFrameList.Clear();
+        runFrames = runFrameList;
         runStartTravelled = RoadGenerator.instance?.Travelled ?? 0;
         ending = null;
         var options = world.Services.Get<LaunchOptions>() ?? new LaunchOptions();

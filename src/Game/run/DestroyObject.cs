@@ -7,6 +7,13 @@ public sealed class DestroyObject : Behaviour
 {
     private const float Stage = 0.2f;
 
+    /// <summary>Copies are made ahead and handed out again, so their delayed calls' methods are found once, as each is made.</summary>
+    public DestroyObject()
+    {
+        PrepareInvoke(nameof(DeleteSound));
+        PrepareInvoke(nameof(FinalDelete));
+    }
+
     protected override void Start()
     {
         Scene.Log.Write("Звук Включен!");

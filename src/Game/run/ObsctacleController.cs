@@ -15,6 +15,9 @@ public sealed class ObsctacleController : Behaviour
     /// <summary>How long a spent shield keeps protecting after a hit.</summary>
     private const float ShieldGrace = 0.2f;
 
+    /// <summary>Every obstacle of the maps is made with the scene: its delayed call is found then, not at its first shielded hit.</summary>
+    public ObsctacleController() => PrepareInvoke(nameof(ShieldDel));
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player) return;

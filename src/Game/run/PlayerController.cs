@@ -44,6 +44,8 @@ public sealed class PlayerController : Behaviour
     private readonly LaneMover lane;
     /// <summary>The landing watchers made so far, each with its routine, to be started again once ended.</summary>
     private readonly List<(Routine Routine, LandingWatch Body)> landingWatchers = new();
+    /// <summary>Watchers made with the runner: a jump, a pull-down and a drop zone or two in one flight; one more is made only past that.</summary>
+    private const int ReservedLandingWatchers = 4;
     private bool isJumping;
     private bool isDown;
 
@@ -54,7 +56,11 @@ public sealed class PlayerController : Behaviour
     /// <summary>Landing effect, shown for a moment after a landing on the road.</summary>
     public GameObject? effect;
 
-    public PlayerController() => lane = new LaneMover(this);
+    public PlayerController()
+    {
+        lane = new LaneMover(this);
+        PrepareInvoke(nameof(effclose));
+    }
 
     /// <summary>The lane state: the lane left, the target lane and whether the body is between them.</summary>
     public LaneMover Lane => lane;
@@ -63,7 +69,11 @@ public sealed class PlayerController : Behaviour
 
     public bool IsDown => isDown;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        for (int i = landingWatchers.Count; i < ReservedLandingWatchers; i++) landingWatchers.Add((ReserveCoroutine(), new LandingWatch(this)));
+    }
 
     protected override void Start()
     {

@@ -33,6 +33,9 @@ public sealed class ReturnPlay : Behaviour
     /// <summary>Tutorial overlay.</summary>
     public GameObject? Tut;
 
+    /// <summary>Whether a run is under way in <paramref name="scene"/> (its menu is down), paused or not.</summary>
+    public static bool RunUnderWayIn(Scene scene) => instance is { PlayButton: false } play && play.Scene == scene;
+
     protected override void Awake() => instance = this;
 
     protected override void Update()

@@ -3,6 +3,7 @@ using PlanetDash.Engine.UI;
 using PlanetDash.Engine.Web;
 using PlanetDash.Game.Core;
 using PlanetDash.Game.Online;
+using PlanetDash.Game.Run;
 using PlanetDash.Game.Tests.Support;
 
 namespace PlanetDash.Game.Tests.Online;
@@ -81,6 +82,46 @@ public sealed class LeaderboardViewTests
         world.StepSeconds(20.25f);
 
         Assert.Equal(2, whilePaused);
+        Assert.Equal(4, web.Urls.Count);
+    }
+
+    /// <summary>The rows cannot be seen during a run: a refresh falling due then is made when the run is over, and the 30 seconds count from there.</summary>
+    [Fact]
+    public void A_refresh_falling_due_during_a_run_waits_for_the_runs_end()
+    {
+        var web = new ScriptedWeb();
+        var world = new TestWorld(web: web) { FrameTime = 0.125f };
+        _ = new Boards(world);
+        var play = world.Scene.CreateObject("Return Play").AddComponent<ReturnPlay>();
+        world.StepSeconds(10f);
+
+        play.PlayButton = false;
+        world.StepSeconds(90f);
+        int duringTheRun = web.Urls.Count;
+        play.PlayButton = true;
+        world.Step(1);
+        int atItsEnd = web.Urls.Count;
+        world.StepSeconds(29.75f);
+        int justBeforeTheNext = web.Urls.Count;
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(2, duringTheRun);
+        Assert.Equal(4, atItsEnd);
+        Assert.Equal(4, justBeforeTheNext);
+        Assert.Equal(6, web.Urls.Count);
+    }
+
+    [Fact]
+    public void A_run_left_unfinished_in_a_scene_since_left_holds_no_refresh()
+    {
+        var web = new ScriptedWeb();
+        var world = new TestWorld(web: web) { FrameTime = 0.25f };
+        world.Load(scene => scene.CreateObject("Return Play").AddComponent<ReturnPlay>().PlayButton = false, "Left mid-run");
+        world.Step(2);
+
+        _ = new Boards(world);
+        world.StepSeconds(30.5f);
+
         Assert.Equal(4, web.Urls.Count);
     }
 

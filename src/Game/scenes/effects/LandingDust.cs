@@ -11,7 +11,8 @@ public sealed class LandingDust : Behaviour
     private readonly List<MeshRenderer> puffs = new();
     private float age;
 
-    protected override void Awake() => GameObject.GetComponentsInChildren(puffs, includeInactive: true);
+    /// <summary>Finds the puffs under the effect now, as the runner is built: the effect first wakes in the run, at the first landing.</summary>
+    public void FindPuffs() => GameObject.GetComponentsInChildren(puffs, includeInactive: true);
 
     protected override void OnEnable() => Show(0f);
 

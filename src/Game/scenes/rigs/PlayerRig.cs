@@ -56,7 +56,7 @@ internal static class PlayerRig
                 new Vector3(0.32f + 0.06f * (i % 3)), Palette.Dust);
         }
         Solids.Add(dust, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Palette.Dust);
-        dust.AddComponent<LandingDust>();
+        dust.AddComponent<LandingDust>().FindPuffs();
         dust.SetActive(false);
         return dust;
     }

@@ -30,6 +30,7 @@ public static class MapSceneContent
     /// <summary>Where the runner's missed coins and passed blocks are swept: behind the runner, out of sight.</summary>
     private const float ResetZ = -14f;
     private const float DisableZ = -26f;
+    private const int RampSoundsAtOnce = 2;
 
     /// <summary>Builds the generator, the boost singletons, the sweep volumes and the boost slots under <paramref name="hud"/>.</summary>
     public static MapGenerator Build(Scene scene, GameObject hud, ObstacleLook look, float laneOffset = 2.8f)
@@ -56,7 +57,7 @@ public static class MapSceneContent
             root.AddComponent(source);
             root.AddComponent<DestroyObject>();
         });
-        return scene.CreateObject("Map Generator").AddComponent(new MapGenerator
+        var generator = scene.CreateObject("Map Generator").AddComponent(new MapGenerator
         {
             laneOffset = laneOffset,
             ObstacleBottomPrefab = LaneObstacle.Create(),
@@ -77,6 +78,10 @@ public static class MapSceneContent
             BoostPrefab = LaneBoostSpot.Create(),
             CoinPrefab = CoinTemplate.Create(),
         });
+        // A ramp's sound lives 0.4 s and ramps stand a row (11 m) apart, farther than the top speed covers
+        // in that time: two copies are the most a run needs, the one playing and the one on its way out.
+        scene.ReserveSpawns(rampSound, RampSoundsAtOnce);
+        return generator;
     }
 
     /// <summary>
