@@ -140,7 +140,7 @@ public static class BoardCommands
     /// <summary>The store the same settings sources as the server's name, so both find the same boards.</summary>
     private static async Task<BoardStore> OpenAsync(string[] settingArgs)
     {
-        var settings = BoardServerSettings.Read(WebApplication.CreateBuilder(settingArgs).Configuration);
+        var settings = BoardServerSettings.Read(BoardServerCommand.SettingsBuilder(settingArgs).Configuration);
         return await BoardStore.OpenAsync(settings.DataFolder, settings.ConnectionString);
     }
 

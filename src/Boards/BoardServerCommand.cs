@@ -46,6 +46,14 @@ public static class BoardServerCommand
 
         """;
 
+    /// <summary>
+    /// The server's builder over its settings sources (appsettings.json in the working folder, the
+    /// environment, --Boards:… arguments). Settings are read once, so the files are not watched: a watch covers the
+    /// whole working folder's tree, and a server started from "/" would have every database write notified.
+    /// </summary>
+    public static WebApplicationBuilder SettingsBuilder(string[] args) =>
+        WebApplication.CreateBuilder([.. args, "--hostBuilder:reloadConfigOnChange=false"]);
+
     /// <summary>Runs the command; the exit code is 0, or 2 for a bad command line or setting.</summary>
     public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error)
     {
@@ -64,7 +72,7 @@ public static class BoardServerCommand
                 error.Write(Help);
                 return 2;
             }
-            var builder = WebApplication.CreateBuilder(args);
+            var builder = SettingsBuilder(args);
             builder.Logging.ClearProviders();
             using var log = new JsonLineLoggerProvider(new BufferedStream(Console.OpenStandardOutput(), 64 * 1024));
             builder.Logging.AddProvider(log);

@@ -16,19 +16,24 @@ public sealed class BoardStore : IAsyncDisposable
 {
     public const string SqliteFileName = "boards.db";
 
+    // Marks a table whose rows SQLite keeps in the tree of their primary key alone (WITHOUT ROWID), in
+    // one tree instead of a table and its key's index: a write changes fewer pages. Tables made before
+    // keep their rowid; the statements are the same for both.
+    private const string KeyedRows = " /*keyed rows*/";
+
     private static readonly string[] Schema =
     [
         "CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY, kind TEXT NOT NULL, private_digest TEXT NOT NULL UNIQUE, " +
         "public_digest TEXT NOT NULL UNIQUE, created_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS entries (board_id TEXT NOT NULL REFERENCES boards (id), name TEXT NOT NULL, " +
-        "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))",
+        "value INTEGER NOT NULL, updated_at BIGINT NOT NULL, PRIMARY KEY (board_id, name))" + KeyedRows,
         // The whole reading order, so a page and a rank are read from the index alone.
         "CREATE INDEX IF NOT EXISTS entries_ranked ON entries (board_id, value DESC, updated_at, name)",
         "DROP INDEX IF EXISTS entries_by_rank",
         // Each name's row of each day and week it wrote in, kept by the board's own rule (best or latest).
         "CREATE TABLE IF NOT EXISTS period_entries (board_id TEXT NOT NULL REFERENCES boards (id), period TEXT NOT NULL, " +
         "period_start BIGINT NOT NULL, name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, " +
-        "PRIMARY KEY (board_id, period, period_start, name))",
+        "PRIMARY KEY (board_id, period, period_start, name))" + KeyedRows,
         "CREATE INDEX IF NOT EXISTS period_entries_ranked ON period_entries (board_id, period, period_start, value DESC, updated_at, name)",
         // Who owns a name on this server, by the folded name and the digest of the owner's install token.
         "CREATE TABLE IF NOT EXISTS name_owners (name_key TEXT PRIMARY KEY, token_digest TEXT NOT NULL, claimed_at BIGINT NOT NULL)",
@@ -36,7 +41,7 @@ public sealed class BoardStore : IAsyncDisposable
         // The counts behind ranks and deep pages (RankCounts); "all" is the period of the all-time rows.
         "CREATE TABLE IF NOT EXISTS rank_counts (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "level INTEGER NOT NULL, bucket BIGINT NOT NULL, stripe INTEGER NOT NULL, rows BIGINT NOT NULL, " +
-        "PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))",
+        "PRIMARY KEY (board_id, period, period_start, level, bucket, stripe))" + KeyedRows,
         // Rows taken off a board by moderation: kept here, never dropped.
         "CREATE TABLE IF NOT EXISTS archived_entries (board_id TEXT NOT NULL, period TEXT NOT NULL, period_start BIGINT NOT NULL, " +
         "name TEXT NOT NULL, value INTEGER NOT NULL, updated_at BIGINT NOT NULL, archived_at BIGINT NOT NULL, reason TEXT NOT NULL)",
@@ -206,13 +211,17 @@ public sealed class BoardStore : IAsyncDisposable
         if ((write.Limits ?? BoardLimits.Default).Check(write.Value) is { } refused) return refused;
         var key = NameFold.Fold(write.Name);
         var now = clock.GetUtcNow();
+        // Every refusal comes before the first change but those after a race with another server on PostgreSQL (a name
+        // claimed or a first row written a moment ago): on SQLite's one writer nothing else writes between the read and the writes.
         var outcome = await RunTransactionAsync(async commands =>
         {
-            var name = (await commands.RowsAsync("SELECT (SELECT 1 FROM banned_names WHERE name_key = @key), " +
-                "(SELECT token_digest FROM name_owners WHERE name_key = @key)", ("key", key)))[0];
-            if (name[0] is not DBNull) return AddOutcome.NameDenied;
-            var owner = name[1] as string;
+            bool best = board.Kind != BoardKind.Coin;
+            RowSet[] sets = [RowSet.AllTime(board.Id), .. Periods.Select(p => new RowSet(board.Id, p, BoardPeriods.StartOf(p, now)))];
+            var (denied, owner, lasts) = await NameAndLastValuesAsync(commands, key, sets, write.Name);
+            if (denied) return AddOutcome.NameDenied;
             if (owner != null && (write.TokenDigest == null || !BoardCodes.SameDigest(owner, write.TokenDigest))) return AddOutcome.NameOwned;
+            int? rise = write.Limits?.MaxRise;
+            if (RisesTooFar(lasts[0], write.Value, rise)) return AddOutcome.RoseTooFar;
             if (owner == null && write.TokenDigest != null)
             {
                 await commands.ExecuteAsync("INSERT INTO name_owners (name_key, token_digest, claimed_at) VALUES (@key, @token, @now) ON CONFLICT DO NOTHING",
@@ -221,17 +230,14 @@ public sealed class BoardStore : IAsyncDisposable
                 owner = (string?)await commands.ScalarAsync("SELECT token_digest FROM name_owners WHERE name_key = @key", ("key", key));
                 if (owner == null || !BoardCodes.SameDigest(owner, write.TokenDigest)) return AddOutcome.NameOwned;
             }
-            bool best = board.Kind != BoardKind.Coin;
-            RowSet[] sets = [RowSet.AllTime(board.Id), .. Periods.Select(p => new RowSet(board.Id, p, BoardPeriods.StartOf(p, now)))];
-            var lasts = await LastValuesAsync(commands, sets, write.Name);
             var changes = new List<RowChange>(sets.Length);
             for (int i = 0; i < sets.Length; i++)
-                if (!await WriteRowAsync(commands, sets[i], lasts[i], write.Name, write.Value, now, best, i == 0 ? write.Limits?.MaxRise : null, changes))
+                if (!await WriteRowAsync(commands, sets[i], lasts[i], write.Name, write.Value, now, best, i == 0 ? rise : null, changes))
                     return AddOutcome.RoseTooFar;
             await RankCounts.ChangeAsync(commands, changes);
             if (write.Run is { } run) await KeepRunAsync(commands, board, write.Name, run, now, RunsSince(board, now));
             return AddOutcome.Added;
-        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation, defersCounts: true).ConfigureAwait(false);
+        }, commitWhen: outcome => outcome == AddOutcome.Added, cancellation, defersCounts: true, refusesBeforeChanging: true).ConfigureAwait(false);
         // Before the answer, so a fetch after it reads the board afresh.
         if (outcome == AddOutcome.Added) pages.Changed(board.Id);
         return outcome;
@@ -257,22 +263,30 @@ public sealed class BoardStore : IAsyncDisposable
             ("board", board.Id), ("name", name), ("since", RunsSince(board, clock.GetUtcNow()))) as byte[], cancellation);
 
     /// <summary>
-    /// The name's current value in each of <paramref name="sets"/> (null where it has no row), read in one
+    /// Whether the name (folded to <paramref name="key"/>) is banned, the digest of its owner's token (null: nobody
+    /// owns it) and its current value in each of <paramref name="sets"/> (null where it has no row), read in one
     /// statement; on PostgreSQL the rows are locked for the rest of the transaction.
     /// </summary>
-    private async Task<object?[]> LastValuesAsync(Commands commands, RowSet[] sets, string name)
+    private async Task<(bool Denied, string? Owner, long?[] Lasts)> NameAndLastValuesAsync(Commands commands, string key, RowSet[] sets, string name)
     {
-        var parts = new List<string>(sets.Length);
-        var parameters = new List<(string, object)> { ("name", name) };
+        var parts = new List<string>(2 + sets.Length)
+        {
+            "(SELECT 1 FROM banned_names WHERE name_key = @key)", "(SELECT token_digest FROM name_owners WHERE name_key = @key)",
+        };
+        var parameters = new List<(string, object)> { ("key", key), ("name", name) };
         for (int i = 0; i < sets.Length; i++)
         {
             var suffix = i.ToString(CultureInfo.InvariantCulture);
             parts.Add($"(SELECT value FROM {sets[i].Table} WHERE {sets[i].WhereWith(suffix)} AND name = @name{LockRow})");
-            parameters.AddRange(sets[i].ParametersWith(suffix));
+            parameters.AddRange(sets[i].WhereParametersWith(suffix));
         }
         var row = (await commands.RowsAsync("SELECT " + string.Join(", ", parts), [.. parameters]))[0];
-        return [.. row.Select(v => v is DBNull ? null : v)];
+        return (row[0] is not DBNull, row[1] as string,
+            [.. row.Skip(2).Select(v => v is DBNull ? (long?)null : Convert.ToInt64(v, CultureInfo.InvariantCulture))]);
     }
+
+    /// <summary>Whether <paramref name="value"/> rose more than <paramref name="rise"/> (null: any rise is allowed) above <paramref name="last"/> (null: no row yet).</summary>
+    private static bool RisesTooFar(long? last, int value, int? rise) => rise != null && last != null && value - last > rise;
 
     // SQLite has one writer at a time and no row locks; PostgreSQL locks the rows a write reads.
     internal string LockRow => sqliteWriter == null ? " FOR UPDATE" : "";
@@ -283,10 +297,10 @@ public sealed class BoardStore : IAsyncDisposable
     /// one takes it when it is better on a score board, or always on a coin board. False, and nothing
     /// written, when the value rose more than <paramref name="rise"/> above the row's.
     /// </summary>
-    private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, object? last, string name, int value, DateTimeOffset now, bool bestOnly,
+    private async Task<bool> WriteRowAsync(Commands commands, RowSet rows, long? last, string name, int value, DateTimeOffset now, bool bestOnly,
         int? rise, List<RowChange> changes)
     {
-        (string, object)[] parameters = [.. rows.Parameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
+        (string, object)[] parameters = [.. rows.WhereParameters, ("name", name), ("value", value), ("now", now.ToUnixTimeMilliseconds())];
         if (last == null)
         {
             if (await commands.ExecuteAsync($"INSERT INTO {rows.Table} ({rows.Columns}) VALUES ({rows.Values}) ON CONFLICT DO NOTHING", parameters) == 1)
@@ -295,13 +309,13 @@ public sealed class BoardStore : IAsyncDisposable
                 return true;
             }
             // Another server wrote the name's first row a moment ago; it is there, and now locked, for this one.
-            last = await commands.ScalarAsync($"SELECT value FROM {rows.Table} WHERE {rows.Where} AND name = @name{LockRow}", parameters);
+            last = Convert.ToInt64(await commands.ScalarAsync($"SELECT value FROM {rows.Table} WHERE {rows.Where} AND name = @name{LockRow}", parameters),
+                CultureInfo.InvariantCulture);
         }
-        long before = Convert.ToInt64(last, CultureInfo.InvariantCulture);
-        if (rise != null && value - before > rise) return false;
-        if (bestOnly && value <= before) return true;
+        if (RisesTooFar(last, value, rise)) return false;
+        if (bestOnly && value <= last) return true;
         await commands.ExecuteAsync($"UPDATE {rows.Table} SET value = @value, updated_at = @now WHERE {rows.Where} AND name = @name", parameters);
-        changes.Add(new RowChange(rows, before, value));
+        changes.Add(new RowChange(rows, last, value));
         return true;
     }
 
@@ -442,7 +456,8 @@ public sealed class BoardStore : IAsyncDisposable
         if (Convert.ToInt64(await commands.ScalarAsync(sqliteWriter == null ? CountsWithoutStripesPostgres : CountsWithoutStripesSqlite) ?? 0L,
             CultureInfo.InvariantCulture) > 0)
             await commands.ExecuteAsync("DROP TABLE rank_counts");
-        foreach (var statement in Schema) await commands.ExecuteAsync(statement);
+        foreach (var statement in Schema)
+            await commands.ExecuteAsync(sqliteWriter == null ? statement : statement.Replace(KeyedRows, " WITHOUT ROWID", StringComparison.Ordinal));
         if (await HasVerifiedBoardsAsync(commands)) await MakeVerifiedSchemaAsync(commands);
         // A database from before the counts were kept has rows and no counts.
         if (await commands.ScalarAsync("SELECT 1 FROM rank_counts LIMIT 1") == null
@@ -473,12 +488,14 @@ public sealed class BoardStore : IAsyncDisposable
 
     /// <summary>
     /// As <see cref="TransactAsync"/>; with <paramref name="defersCounts"/> a SQLite write's rank count changes
-    /// are written with its batch's (the work then must not read the counts).
+    /// are written with its batch's (the work then must not read the counts), and with <paramref name="refusesBeforeChanging"/>
+    /// it runs without a savepoint (<see cref="GroupCommitWriter.RunAsync"/>).
     /// </summary>
     private async Task<T> RunTransactionAsync<T>(Func<Commands, Task<T>> work, Func<T, bool> commitWhen, CancellationToken cancellation,
-        bool defersCounts = false)
+        bool defersCounts = false, bool refusesBeforeChanging = false)
     {
-        if (sqliteWriter != null) return await sqliteWriter.RunAsync(work, commitWhen, defersCounts).WaitAsync(cancellation).ConfigureAwait(false);
+        if (sqliteWriter != null)
+            return await sqliteWriter.RunAsync(work, commitWhen, defersCounts, refusesBeforeChanging).WaitAsync(cancellation).ConfigureAwait(false);
         await using var connection = await source.OpenConnectionAsync(cancellation).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
         var result = await work(new Commands(connection, transaction, countStripe: stripes.Next())).ConfigureAwait(false);

@@ -1,14 +1,15 @@
 using System.Data.Common;
+using Microsoft.Data.Sqlite;
 
 namespace PlanetDash.Boards;
 
 /// <summary>
 /// Statements on one connection, inside one transaction when there is one, their values given as named
-/// parameters. With a <see cref="CommandCache"/> each statement is prepared once for the connection and
-/// run again with new values.
+/// parameters. With <see cref="SqliteStatements"/> (SQLite's writer) each statement is prepared once for
+/// the connection and run again with new values through SQLite's own interface.
 /// </summary>
-internal sealed class Commands(DbConnection connection, DbTransaction? transaction, CommandCache? cache = null, RankCountDeltas? deferredCounts = null,
-    int countStripe = 0)
+internal sealed class Commands(DbConnection connection, DbTransaction? transaction, SqliteStatements? statements = null,
+    RankCountDeltas? deferredCounts = null, int countStripe = 0)
 {
     /// <summary>The share of the upper rank counts this transaction adds to (<see cref="CountStripes"/>); 0 on SQLite's one writer.</summary>
     public int CountStripe => countStripe;
@@ -21,50 +22,50 @@ internal sealed class Commands(DbConnection connection, DbTransaction? transacti
 
     public async Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters)
     {
-        var command = Make(sql, parameters);
-        try
+        if (statements != null)
         {
-            var value = await command.ExecuteScalarAsync().ConfigureAwait(false);
-            return value is DBNull ? null : value;
+            var rows = new List<object[]>(1);
+            statements.Run((SqliteConnection)connection, sql, parameters, rows, maxRows: 1);
+            return rows.Count == 0 || rows[0].Length == 0 || rows[0][0] is DBNull ? null : rows[0][0];
         }
-        finally { await DoneAsync(command).ConfigureAwait(false); }
+        await using var command = Make(sql, parameters);
+        var value = await command.ExecuteScalarAsync().ConfigureAwait(false);
+        return value is DBNull ? null : value;
     }
 
     public async Task<int> ExecuteAsync(string sql, params (string Name, object Value)[] parameters)
     {
-        var command = Make(sql, parameters);
-        try { return await command.ExecuteNonQueryAsync().ConfigureAwait(false); }
-        finally { await DoneAsync(command).ConfigureAwait(false); }
+        if (statements != null) return statements.Run((SqliteConnection)connection, sql, parameters);
+        await using var command = Make(sql, parameters);
+        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
     }
 
     public async Task<List<object[]>> RowsAsync(string sql, params (string Name, object Value)[] parameters)
     {
-        var command = Make(sql, parameters);
-        try
+        if (statements != null)
         {
-            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
-            var rows = new List<object[]>();
-            while (await reader.ReadAsync().ConfigureAwait(false))
-            {
-                var row = new object[reader.FieldCount];
-                reader.GetValues(row);
-                rows.Add(row);
-            }
-            return rows;
+            var found = new List<object[]>();
+            statements.Run((SqliteConnection)connection, sql, parameters, found);
+            return found;
         }
-        finally { await DoneAsync(command).ConfigureAwait(false); }
+        await using var command = Make(sql, parameters);
+        await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        var rows = new List<object[]>();
+        while (await reader.ReadAsync().ConfigureAwait(false))
+        {
+            var row = new object[reader.FieldCount];
+            reader.GetValues(row);
+            rows.Add(row);
+        }
+        return rows;
     }
 
     private DbCommand Make(string sql, (string Name, object Value)[] parameters)
     {
-        var command = cache?.Get(connection, sql) ?? connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = sql;
-        command.Parameters.Clear();
         foreach (var (name, value) in parameters) BoardStore.Add(command, name, value);
         return command;
     }
-
-    /// <summary>A command of the cache stays for the next run of its statement; any other is disposed.</summary>
-    private ValueTask DoneAsync(DbCommand command) => cache != null && cache.Holds(command) ? ValueTask.CompletedTask : command.DisposeAsync();
 }

@@ -40,40 +40,35 @@ internal static class RankCounts
         if (commands.DeferredCounts == null) await ApplyAsync(commands, deltas);
     }
 
-    // A statement's rows come in one of these numbers, so a few prepared statements serve every batch.
-    private static readonly int[] ChunkSizes = [256, 64, 16, 4, 1];
+    // A statement's rows come in one of these numbers, so a few prepared statements serve every batch; 12
+    // and 24 are the rows of one add's new row or moved row in each of its three periods.
+    private static readonly int[] ChunkSizes = [256, 64, 24, 16, 12, 4, 1];
 
     /// <summary>
-    /// Writes <paramref name="deltas"/> to the counts in their order, one statement per period's rows
-    /// (or per chunk of them), each row carrying only its level, bucket and change.
+    /// Writes <paramref name="deltas"/> to the counts in their order, as few statements as the chunk sizes
+    /// allow (on PostgreSQL, one for an add's changes: one round trip instead of one per period).
     /// </summary>
     public static async Task ApplyAsync(Commands commands, RankCountDeltas deltas)
     {
-        var changes = deltas.Changes.ToList();
+        var changes = deltas.Changes;
         for (int first = 0; first < changes.Count;)
         {
-            var (board, period, since, _, _) = changes[first].At;
-            int end = first;
-            while (end < changes.Count && changes[end].At.Board == board && changes[end].At.Period == period && changes[end].At.Since == since) end++;
-            while (first < end)
+            int size = ChunkSizes.First(s => s <= changes.Count - first);
+            var parameters = new List<(string, object)>(1 + size * 6) { ("stripe", commands.CountStripe) };
+            for (int i = 0; i < size; i++)
             {
-                int size = ChunkSizes.First(s => s <= end - first);
-                var parameters = new List<(string, object)>(4 + size * 3) { ("board", board), ("period", period), ("since", since), ("stripe", commands.CountStripe) };
-                for (int i = 0; i < size; i++)
-                {
-                    var (at, delta) = changes[first + i];
-                    parameters.AddRange([($"l{i}", at.Level), ($"b{i}", at.Bucket), ($"d{i}", delta)]);
-                }
-                await commands.ExecuteAsync(ChunkStatements[Array.IndexOf(ChunkSizes, size)], [.. parameters]);
-                first += size;
+                var (at, delta) = changes[first + i];
+                parameters.AddRange([($"g{i}", at.Board), ($"p{i}", at.Period), ($"s{i}", at.Since), ($"l{i}", at.Level), ($"b{i}", at.Bucket), ($"d{i}", delta)]);
             }
+            await commands.ExecuteAsync(ChunkStatements[Array.IndexOf(ChunkSizes, size)], [.. parameters]);
+            first += size;
         }
     }
 
     private static readonly string[] ChunkStatements = [.. ChunkSizes.Select(size =>
         "INSERT INTO rank_counts (board_id, period, period_start, level, bucket, stripe, rows) " +
-        $"SELECT @board, @period, @since, column1, column2, CASE WHEN column1 = {Levels} THEN 0 ELSE @stripe END, column3 FROM (VALUES " +
-        string.Join(", ", Enumerable.Range(0, size).Select(i => $"(@l{i}, @b{i}, @d{i})")) + ") AS changed WHERE true " +
+        $"SELECT column1, column2, column3, column4, column5, CASE WHEN column4 = {Levels} THEN 0 ELSE @stripe END, column6 FROM (VALUES " +
+        string.Join(", ", Enumerable.Range(0, size).Select(i => $"(@g{i}, @p{i}, @s{i}, @l{i}, @b{i}, @d{i})")) + ") AS changed WHERE true " +
         "ON CONFLICT (board_id, period, period_start, level, bucket, stripe) DO UPDATE SET rows = rank_counts.rows + excluded.rows")];
 
     /// <summary>How many rows hold a higher value than <paramref name="value"/>.</summary>

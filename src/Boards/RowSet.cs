@@ -28,4 +28,9 @@ internal sealed record RowSet(string BoardId, BoardPeriod Period, long Since)
     public (string, object)[] Parameters => ParametersWith("");
 
     public (string, object)[] ParametersWith(string suffix) => [("board" + suffix, BoardId), ("period" + suffix, Key), ("since" + suffix, Since)];
+
+    /// <summary>The parameters of <see cref="WhereWith"/> alone, for a statement that names no count key it does not filter by.</summary>
+    public (string, object)[] WhereParametersWith(string suffix) => Period == BoardPeriod.AllTime ? [("board" + suffix, BoardId)] : ParametersWith(suffix);
+
+    public (string, object)[] WhereParameters => WhereParametersWith("");
 }

@@ -98,10 +98,14 @@ public sealed class BoardTrustTests
             Assert.Equal((score, value, status, body), (score, value, (await server.GetAsync($"{board.PrivateCode}/add/Sekritname/{value}")) is var (s, b) ? s : 0, b));
         }
 
+        // A refused rise claims nobody's name: the next install's plausible write still goes in.
+        Assert.Equal(422, (await server.GetAsync($"{server.Coin.PrivateCode}/add/Sekritname/100000", token: TokenA)).Status);
+        Assert.Equal(200, (await server.GetAsync($"{server.Coin.PrivateCode}/add/Sekritname/150", token: TokenB)).Status);
+
         Assert.Equal((200, "Sekritname|1000\n"), await server.GetAsync($"{server.Score.PublicCode}/pipe/0/10"));
         Assert.Equal((200, "Sekritname|150\n"), await server.GetAsync($"{server.Coin.PublicCode}/pipe/0/10"));
         var refusals = server.Log.Entries.Where(e => e.Contains("Board write refused", StringComparison.Ordinal)).ToList();
-        Assert.Equal(7, refusals.Count);
+        Assert.Equal(8, refusals.Count);
         Assert.Contains(refusals, e => e.Contains("RoseTooFar", StringComparison.Ordinal));
         foreach (var secret in new[] { "Sekritname", server.Score.PrivateCode, server.Coin.PrivateCode })
             Assert.DoesNotContain(secret, string.Join("\n", server.Log.Entries));

@@ -43,6 +43,41 @@ public sealed class GroupCommitWriterTests
         SqliteConnection.ClearAllPools();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Writes_without_savepoints_keep_their_batch_whole_when_one_fails_or_changes_rows_before_refusing(bool oneFails)
+    {
+        await using var storage = await TestStorage.CreateAsync(TestStorage.Sqlite);
+        var file = new SqliteConnectionStringBuilder { DataSource = Path.Combine(storage.DataFolder, "writer.db"), Pooling = true }.ToString();
+        await using var source = SqliteFactory.Instance.CreateDataSource(file);
+        await using (var create = source.CreateCommand("CREATE TABLE t (v INTEGER)")) await create.ExecuteNonQueryAsync();
+        var writer = new GroupCommitWriter(source);
+
+        // Each write inserts its value, unless it refuses at once; the odd one fails, or refuses after its insert.
+        Task<int> Write(int v, bool insert = true, bool oddOne = false) => writer.RunAsync(async c =>
+        {
+            if (!insert) return -v;
+            await c.ExecuteAsync("INSERT INTO t (v) VALUES (@v)", ("v", v));
+            if (oddOne && oneFails) await c.ExecuteAsync("INSERT INTO no_such_table VALUES (1)");
+            return oddOne ? -v : v;
+        }, result => result > 0, refusesBeforeChanging: true);
+        var hold = new TaskCompletionSource();
+        var held = writer.RunAsync(async _ => { await hold.Task; return 0; }, _ => true);
+        var writes = new[] { Write(1), Write(2, insert: false), Write(3, oddOne: true), Write(4) };
+        hold.SetResult();
+        await held;
+        await writer.DisposeAsync();
+
+        Assert.Equal(new[] { 1, -2 }, await Task.WhenAll(writes[0], writes[1]));
+        if (oneFails) await Assert.ThrowsAsync<SqliteException>(() => writes[2]);
+        else Assert.Equal(-3, await writes[2]);
+        Assert.Equal(4, await writes[3]);
+        await using var read = source.CreateCommand("SELECT group_concat(v) FROM (SELECT v FROM t ORDER BY v)");
+        Assert.Equal("1,4", await read.ExecuteScalarAsync());
+        SqliteConnection.ClearAllPools();
+    }
+
     [Fact]
     public async Task Put_off_count_changes_are_written_for_the_kept_writes_alone_and_before_a_write_that_does_not_put_them_off()
     {
