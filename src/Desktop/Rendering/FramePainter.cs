@@ -40,6 +40,7 @@ public sealed class FramePainter : IDisposable
         }
         var (w, h) = ReducedBackdrop.SizeFor(width, height);
         ui.PrepareBackdrop(scene, w, h, dim);
+        var over = ui.PrepareTop(scene, width, height, dim + 1, widgets.Count);
         backdrop!.Begin(width, height);
         // The card over the dim is not in the picture: the copy's soft taps at its edge read what lies under it.
         world.Draw(scene, w, h, dim);
@@ -47,9 +48,10 @@ public sealed class FramePainter : IDisposable
         ui.DrawBackdrop(scene, w, h, dim);
         Probe?.Done(FramePass.Ui);
         var panel = (Panel)widgets[dim];
-        backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value);
+        // A still card goes to the window in one copy with the backdrop.
+        bool cardDrawn = backdrop.End(width, height, panel.Color.ToRay(), OpaqueCover.Of(panel, width, height)!.Value, over);
         Probe?.Done(FramePass.Post);
-        ui.DrawTop(scene, width, height, dim + 1, widgets.Count);
+        if (!cardDrawn) ui.FinishTop(scene, width, height, dim + 1, widgets.Count);
         Probe?.Done(FramePass.Ui);
     }
 

@@ -5,7 +5,9 @@ namespace PlanetDash.Desktop.Rendering;
 /// <summary>
 /// Where a recorded UI picture holds anything. The picture is cut into square cells, each empty (every
 /// pixel cleared), opaque (every pixel fully covered) or in between; runs of like cells along a row make
-/// the rectangles to copy. The copy then leaves the empty ones out, as a transparent copy changes no
+/// the rectangles to copy, and a run right under one of the same kind and extent lengthens it: a software
+/// rasterizer pays for every quad's edges and diagonal, so fewer, larger quads copy the same pixels for
+/// less. The copy then leaves the empty ones out, as a transparent copy changes no
 /// pixel, and replaces the opaque ones without blending, which would only read what they overwrite.
 /// </summary>
 internal sealed class UiCoverage
@@ -62,7 +64,15 @@ internal sealed class UiCoverage
     {
         if (kind == Kind.Empty) return;
         var r = new Rectangle(start, top, Math.Min(end, width) - start, rows);
-        (kind == Kind.Opaque ? opaque : partial).Add(r);
+        var list = kind == Kind.Opaque ? opaque : partial;
+        for (int i = list.Count - 1; i >= 0 && list[i].Y + list[i].Height >= top; i--)
+        {
+            var above = list[i];
+            if (above.Y + above.Height != top || above.X != r.X || above.Width != r.Width) continue;
+            list[i] = new Rectangle(above.X, above.Y, above.Width, above.Height + rows);
+            return;
+        }
+        list.Add(r);
     }
 
     /// <summary>The kind of the cell whose top-left pixel (screen rows, top-down) is at (<paramref name="left"/>, <paramref name="top"/>).</summary>

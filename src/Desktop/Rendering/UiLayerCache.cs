@@ -16,13 +16,9 @@ namespace PlanetDash.Desktop.Rendering;
 /// copy covers only the parts of the picture that hold anything (see <see cref="UiCoverage"/>).
 /// Create it after the window exists and dispose it before the window closes.
 /// </summary>
-internal sealed unsafe class UiLayerCache : IDisposable
+internal sealed class UiLayerCache : IDisposable
 {
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    private const uint GlRgba = 0x1908, GlUnsignedByte = 0x1401;
-
-    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> glReadPixels =
-        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntryPoint.Find("glReadPixels");
 
     private byte[] record = new byte[8192];
     private byte[] previous = new byte[8192];
@@ -102,46 +98,57 @@ internal sealed unsafe class UiLayerCache : IDisposable
         Measure();
         Raylib.EndTextureMode();
         holdsPrevious = true;
+        Recordings++;
     }
+
+    /// <summary>How many pictures have been recorded: a copy of the picture kept elsewhere is out of date once it moves on.</summary>
+    public int Recordings { get; private set; }
 
     /// <summary>Reads the picture back while it is the target and finds what it covers.</summary>
     private void Measure()
     {
         int width = target.Texture.Width, height = target.Texture.Height;
-        if (glReadPixels == null)
-        {
-            coverage.Whole(width, height);
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
         if (readBack.Length != width * height * 4) readBack = new byte[width * height * 4];
-        fixed (byte* pixels = readBack) glReadPixels(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
-        coverage.Measure(readBack, width, height);
+        if (FramebufferReadback.Read(readBack, width, height)) coverage.Measure(readBack, width, height);
+        else coverage.Whole(width, height);
     }
 
-    /// <summary>Copies the recorded picture over the screen.</summary>
-    public void Copy()
+    /// <summary>Copies the recorded picture over the bound target, or only its parts inside <paramref name="within"/> (top-left origin) when given.</summary>
+    public void Copy(IReadOnlyList<Rectangle>? within = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        CopyParts(coverage.Opaque);
+        CopyParts(coverage.Opaque, within);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        CopyParts(coverage.Partial);
+        CopyParts(coverage.Partial, within);
         Raylib.EndBlendMode();
     }
 
-    private void CopyParts(IReadOnlyList<Rectangle> parts)
+    private void CopyParts(IReadOnlyList<Rectangle> parts, IReadOnlyList<Rectangle>? within)
     {
-        var texture = target.Texture;
         for (int i = 0; i < parts.Count; i++)
         {
-            var r = parts[i];
-            // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
-            var source = new Rectangle(r.X, texture.Height - r.Y - r.Height, r.Width, -r.Height);
-            Raylib.DrawTextureRec(texture, source, new Vector2(r.X, r.Y), RayColor.White);
+            if (within == null)
+            {
+                CopyPart(parts[i]);
+                continue;
+            }
+            for (int j = 0; j < within.Count; j++)
+            {
+                var r = Raylib.GetCollisionRec(parts[i], within[j]);
+                if (r.Width > 0f && r.Height > 0f) CopyPart(r);
+            }
         }
+    }
+
+    private void CopyPart(Rectangle r)
+    {
+        var texture = target.Texture;
+        // A render texture's rows run bottom-up: the source is taken from the bottom and flipped.
+        var source = new Rectangle(r.X, texture.Height - r.Y - r.Height, r.Width, -r.Height);
+        Raylib.DrawTextureRec(texture, source, new Vector2(r.X, r.Y), RayColor.White);
     }
 
     public void Dispose()

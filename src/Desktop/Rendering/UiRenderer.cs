@@ -26,6 +26,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiLayerCache layer = new();
     private readonly UiLayerCache backdropLayer = new();
     private UiLayerCache.Use backdropUse;
+    private UiLayerCache.Use topUse;
 
     public UiRenderer(Log log)
     {
@@ -41,20 +42,32 @@ public sealed class UiRenderer : IDisposable
     /// <summary>
     /// Draws the widgets from index <paramref name="first"/> up to, not including, <paramref name="end"/> on the
     /// screen (the top layer of a frame), through the cache of its picture: a UI unchanged since the frame
-    /// before is copied from it. Call it once a frame.
+    /// before is copied from it. Call it once a frame, or <see cref="PrepareTop"/> and <see cref="FinishTop"/>.
     /// </summary>
     public void DrawTop(Scene scene, int width, int height, int first, int end)
     {
+        PrepareTop(scene, width, height, first, end);
+        FinishTop(scene, width, height, first, end);
+    }
+
+    /// <summary>
+    /// Readies the top layer's widgets (a picture is recorded here, so call it while no render target is begun)
+    /// and returns the cache holding their picture, or null when they are drawn straight this frame. Then
+    /// either copy that picture or call <see cref="FinishTop"/>.
+    /// </summary>
+    internal UiLayerCache? PrepareTop(Scene scene, int width, int height, int first, int end)
+    {
         // On a high-DPI display the kept picture would have the window's logical size and be stretched
         // over its real pixels, blurred: there the UI is always drawn straight.
-        if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height)
-        {
-            Draw(scene, width, height, first, end);
-            return;
-        }
-        var use = Prepare(layer, scene, width, height, first, end);
-        Finish(layer, use, scene, width, height, first, end);
+        topUse = Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height
+            ? UiLayerCache.Use.Direct
+            : Prepare(layer, scene, width, height, first, end);
+        return topUse == UiLayerCache.Use.Direct ? null : layer;
     }
+
+    /// <summary>Draws what <see cref="PrepareTop"/> readied on the screen.</summary>
+    internal void FinishTop(Scene scene, int width, int height, int first, int end) =>
+        Finish(layer, topUse, scene, width, height, first, end);
 
     /// <summary>
     /// Readies the widgets before <paramref name="end"/> for a dimmed screen's reduced backdrop of

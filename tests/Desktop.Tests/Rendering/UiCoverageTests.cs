@@ -30,11 +30,21 @@ public sealed class UiCoverageTests
             [(79, 39, new Color(0, 0, 1, 0)), (0, 35, new Color(0, 0, 0, 16))],
             [], [new(0, 32, 32, 8), new(64, 32, 16, 8)]
         },
+        {
+            "like runs one under the other join into one rectangle",
+            [.. Fill(0, 0, 64, 40, Card), (79, 0, new Color(0, 0, 0, 16)), (79, 39, new Color(0, 0, 0, 16))],
+            [new(0, 0, 64, 40)], [new(64, 0, 16, 40)]
+        },
+        {
+            "runs of other extents or kinds stay apart",
+            [.. Fill(0, 0, 64, 32, Card), .. Fill(0, 32, 32, 8, Card), (40, 35, new Color(0, 0, 0, 16))],
+            [new(0, 0, 64, 32), new(0, 32, 32, 8)], [new(32, 32, 32, 8)]
+        },
     };
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Cells_are_empty_opaque_or_partly_covered_and_like_ones_join_along_a_row(
+    public void Cells_are_empty_opaque_or_partly_covered_and_like_ones_join_into_rectangles(
         string what, (int X, int Y, Color Pixel)[] drawn, Rectangle[] opaque, Rectangle[] partial)
     {
         var pixels = new byte[W * H * 4];
