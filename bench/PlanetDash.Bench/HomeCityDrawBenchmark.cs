@@ -57,12 +57,12 @@ public sealed class HomeCityDrawBenchmark : IBenchmark
         if (run) ReturnPlay.instance!.Play();
         if (panel != null) Press(world.Current!, "Open." + char.ToUpperInvariant(panel[0]) + panel[1..]);
 
-        if (DisplayProbe.Problem() is { } noDisplay)
+        var settings = new HostSettings { TargetFps = 0 };
+        if (DisplayProbe.Problem(settings.RasterizerThreads, log) is { } noDisplay)
         {
             Console.WriteLine($"homecity-draw: {noDisplay}");
             return;
         }
-        var settings = new HostSettings { TargetFps = 0 };
         using var window = GameWindow.Open(settings, fixedFrameTime: true, log, new RunProblems(Console.Error));
 
         Console.WriteLine($"homecity-draw ({screen}{(fresh ? ", fresh profile" : "")}) at {settings.Width}x{settings.Height}, {seconds:0.#} s each:");

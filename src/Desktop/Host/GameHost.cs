@@ -28,7 +28,7 @@ public static class GameHost
         using var windowed = GameSession.Start(arguments, settings, directories, RaylibAudioBackend.Create, devices,
             () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         devices.LogTo(windowed.Log);
-        if (DisplayProbe.Problem() is { } noDisplay) throw new StartupException(noDisplay, ExitCodes.NoDisplay);
+        if (DisplayProbe.Problem(settings.Host.RasterizerThreads, windowed.Log) is { } noDisplay) throw new StartupException(noDisplay, ExitCodes.NoDisplay);
         using var window = GameWindow.Open(settings.Host, arguments.FrameSeconds != null, windowed.Log, problems);
         windowed.WindowOptions.AttachWindow();
         return Guarded(windowed, () => HostLoop.Run(windowed, window, arguments, problems, stats), stats, problems, output, error);

@@ -19,10 +19,13 @@ internal static class HiddenWindowLibrary
     public const string WindowHint = "glfwWindowHint";
     public const string CreateWindow = "glfwCreateWindow";
     public const string DestroyWindow = "glfwDestroyWindow";
+    public const string MakeContextCurrent = "glfwMakeContextCurrent";
+    public const string Terminate = "glfwTerminate";
 
     private static readonly string[] Anchors = ["InitWindow", "CloseWindow"];
     private static readonly string[] Wanted =
-        [Init, GetError, GetCurrentContext, SetMouseButtonCallback, DefaultWindowHints, WindowHint, CreateWindow, DestroyWindow];
+        [Init, GetError, GetCurrentContext, SetMouseButtonCallback, DefaultWindowHints, WindowHint, CreateWindow, DestroyWindow,
+         MakeContextCurrent, Terminate];
     private static readonly Lazy<IReadOnlyDictionary<string, nint>> found = new(Find);
 
     /// <summary>The address of one of the functions named above in this process, or 0 where it cannot be found safely.</summary>

@@ -11,6 +11,8 @@ public sealed record HostSettings
     public bool Vsync { get; init; }
     /// <summary>4× multisampling; some software GL setups cannot give it, so it is off unless asked for.</summary>
     public bool Msaa { get; init; }
+    /// <summary>Threads Mesa's software renderer fills pixels with (when LP_NUM_THREADS is not set); 0 leaves its own choice.</summary>
+    public int RasterizerThreads { get; init; } = 2;
     public bool KeyboardLanes { get; init; } = true;
     public bool PauseOnFocusLoss { get; init; } = true;
     public bool Ghost { get; init; } = true;

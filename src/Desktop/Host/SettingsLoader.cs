@@ -70,6 +70,7 @@ public static class SettingsLoader
         TargetFps = read.Int("Host:TargetFps", 0, 1000),
         Vsync = read.Bool("Host:Vsync"),
         Msaa = read.Bool("Host:Msaa"),
+        RasterizerThreads = read.Int("Host:RasterizerThreads", 0, 64),
         KeyboardLanes = read.Bool("Host:KeyboardLanes"),
         PauseOnFocusLoss = read.Bool("Host:PauseOnFocusLoss"),
         Ghost = read.Bool("Host:Ghost"),

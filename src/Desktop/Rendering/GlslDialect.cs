@@ -19,9 +19,14 @@ internal static class GlslDialect
     /// <summary>Whether the program compiled (raylib hands back its default program when it did not).</summary>
     public static bool IsUsable(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>The same program in the attribute/varying dialect of contexts without GLSL 3.30.</summary>
+    /// <summary>
+    /// The same program in the attribute/varying dialect of contexts without GLSL 3.30, which interpolate
+    /// every varying: a flat one is then the same value interpolated between equal corners.
+    /// </summary>
     private static Shader LoadLegacy(string vertex330, string fragment330, string header)
     {
+        vertex330 = vertex330.Replace("\nflat ", "\n");
+        fragment330 = fragment330.Replace("\nflat ", "\n");
         string vertex = vertex330.Replace("#version 330", header)
             .Replace("\nin ", "\nattribute ").Replace("\nout ", "\nvarying ");
         string fragment = fragment330.Replace("#version 330", header)

@@ -25,10 +25,9 @@ internal sealed unsafe class LitFogShader : IDisposable
         uniform vec3 lightDirection;
         uniform float ambient;
         uniform vec3 lightTint;
-        out vec4 fragColor;
+        flat out vec4 fragShade;
         out vec2 fragLight;
         out vec3 fragOffset;
-        out vec3 fragTint;
         void main()
         {
             vec3 n = normalize(vertexNormal);
@@ -36,32 +35,36 @@ internal sealed unsafe class LitFogShader : IDisposable
             float sun = max(dot(n, -lightDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             float lit = 1.0 - vertexTexCoord.x;
+            // The solid's colour in the light's tint is the same at its every corner: it is handed to the
+            // pixels as it is (flat), where a software rasterizer would interpolate each of its values.
+            fragShade = vec4(vertexColor.rgb * mix(vec3(1.0), lightTint, lit), vertexColor.a);
             // x: the light without the fill; y: the fill's numerator. A soft fill from the eye keeps faces
             // turned from the sun bright, as toys look under studio light.
             fragLight = vec2(mix(1.0, ambient + (1.0 - ambient) * 0.75 * sun + 0.1 * sky, lit),
                 lit * (1.0 - ambient) * 0.25 * dot(n, toEye));
-            fragColor = vertexColor;
-            fragTint = mix(vec3(1.0), lightTint, lit);
             fragOffset = -toEye;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>
+    /// The fog's ramp comes as a scale and an offset of the distance: a software rasterizer works out
+    /// every expression for each pixel, those of uniforms alone included.
+    /// </summary>
     private const string FragmentSource330 = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragShade;
         in vec2 fragLight;
         in vec3 fragOffset;
-        in vec3 fragTint;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRamp;
         out vec4 finalColor;
         void main()
         {
             float distance = length(fragOffset);
-            vec3 lit = fragColor.rgb * fragTint * (fragLight.x + max(fragLight.y, 0.0) / max(distance, 0.001));
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+            vec3 lit = fragShade.rgb * (fragLight.x + max(fragLight.y, 0.0) / max(distance, 0.001));
+            float fog = clamp(distance * fogRamp.x + fogRamp.y, 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragShade.a);
         }
         """;
 
@@ -71,7 +74,7 @@ internal sealed unsafe class LitFogShader : IDisposable
     private readonly int ambientLoc;
     private readonly int lightTintLoc;
     private readonly int fogColorLoc;
-    private readonly int fogRangeLoc;
+    private readonly int fogRampLoc;
 
     private LitFogShader(Shader shader)
     {
@@ -81,7 +84,7 @@ internal sealed unsafe class LitFogShader : IDisposable
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
         lightTintLoc = Raylib.GetShaderLocation(shader, "lightTint");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+        fogRampLoc = Raylib.GetShaderLocation(shader, "fogRamp");
     }
 
     public Shader Shader => shader;
@@ -103,7 +106,9 @@ internal sealed unsafe class LitFogShader : IDisposable
         Set(lightDirectionLoc, lightDirection, ShaderUniformDataType.Vec3);
         Set(ambientLoc, ambient, ShaderUniformDataType.Float);
         Set(fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-        Set(fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+        // 0 where the fog starts, 1 where it ends.
+        float span = MathF.Max(fogRange.Y - fogRange.X, 0.001f);
+        Set(fogRampLoc, new Vector2(1f / span, -fogRange.X / span), ShaderUniformDataType.Vec2);
     }
 
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged

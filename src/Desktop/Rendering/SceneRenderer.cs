@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitFogShader? shader;
     private readonly Material material;
     private readonly SolidBatch batch;
+    private readonly SkyBackdrop sky;
     private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> FarthestFirst =
         static (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<(MeshRenderer Renderer, UnitShape Shape, Matrix4x4 Model, float Depth)> NearestFirst =
@@ -41,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         if (shader != null) material.Shader = shader.Shader;
         batch = new SolidBatch(material);
+        sky = new SkyBackdrop();
     }
 
     /// <summary>
@@ -83,7 +85,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         DrawOpaque();
         Raylib.EndMode3D();
-        SkyBackdrop.DrawBehind(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height, blend: !opaqueSky);
+        sky.DrawBehind(view, camera.SkyTop.ToRay(), camera.SkyBottom.ToRay(), camera.FogColor.ToRay(), width, height, blend: !opaqueSky);
         DrawTranslucent(view);
         // The world's last pixels are filled while the UI is prepared.
         RasterizerKick.Flush();
@@ -160,6 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        sky.Dispose();
         shader?.Dispose();
         // The material's shader is the lit one (unloaded above) or raylib's default, which raylib owns.
         Raylib.MemFree(material.Maps);

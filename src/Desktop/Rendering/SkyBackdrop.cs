@@ -8,10 +8,44 @@ namespace PlanetDash.Desktop.Rendering;
 /// The sky behind the solids: top colour overhead, bottom colour above the horizon, blending into
 /// the fog colour at the horizon itself so that fogged ground meets the sky without a seam, and the
 /// fog colour below it. Drawn after the opaque solids at the far end of the depth range, it fills
-/// only the pixels they left uncovered.
+/// only the pixels they left uncovered, with a program of its own that passes the colour through: the
+/// default one would sample a white texture for each of them, which a software rasterizer pays for.
+/// Create it after the window exists and dispose it before the window closes.
 /// </summary>
-internal static class SkyBackdrop
+internal sealed class SkyBackdrop : IDisposable
 {
+    private const string VertexSource330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource330 = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>The pass-through program, or null where it did not compile (raylib's default then draws the sky).</summary>
+    private readonly Shader? shader;
+
+    public SkyBackdrop()
+    {
+        var program = GlslDialect.Load(VertexSource330, FragmentSource330);
+        if (GlslDialect.IsUsable(program)) shader = program;
+    }
+
     /// <summary>Height of the blend into the fog colour, as a fraction of the screen.</summary>
     private const float HazeBand = 0.12f;
 
@@ -22,9 +56,10 @@ internal static class SkyBackdrop
     /// Fills what the opaque solids left of the screen; call in 2D after them. Without
     /// <paramref name="blend"/> the sky replaces those pixels, so the screen's colour need not be cleared.
     /// </summary>
-    public static void DrawBehind(Camera3D view, RayColor top, RayColor bottom, RayColor fog, int width, int height, bool blend)
+    public void DrawBehind(Camera3D view, RayColor top, RayColor bottom, RayColor fog, int width, int height, bool blend)
     {
         Rlgl.DrawRenderBatchActive();
+        if (shader is { } program) Raylib.BeginShaderMode(program);
         if (!blend) Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
@@ -41,6 +76,7 @@ internal static class SkyBackdrop
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        if (shader != null) Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
@@ -67,5 +103,10 @@ internal static class SkyBackdrop
         var far = view.Position + Vector3.Normalize(level) * 10_000f;
         float y = Raylib.GetWorldToScreenEx(far, view, width, height).Y;
         return Math.Clamp(y, -height, 2f * height);
+    }
+
+    public void Dispose()
+    {
+        if (shader is { } program) Raylib.UnloadShader(program);
     }
 }

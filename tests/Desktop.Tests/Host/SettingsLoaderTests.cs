@@ -10,6 +10,7 @@ public sealed class SettingsLoaderTests
     [Theory]
     [InlineData("""{ "Host": { "Width": "wide" } }""", "Host:Width = \"wide\"", null)]
     [InlineData("""{ "Host": { "TargetFps": -1 } }""", "Host:TargetFps", null)]
+    [InlineData("""{ "Host": { "RasterizerThreads": -1 } }""", "Host:RasterizerThreads", null)]
     [InlineData("""{ "Host": { "Fullscreen": "yes" } }""", "Host:Fullscreen", null)]
     [InlineData("""{ "Host": { "MusicVolume": 1.5 } }""", "Host:MusicVolume", null)]
     [InlineData("""{ "Game": { "Leaderboard": { "BaseUrl": "ftp://boards.example/" } } }""", "Game:Leaderboard:BaseUrl", null)]

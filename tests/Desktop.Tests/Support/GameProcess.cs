@@ -12,7 +12,7 @@ public static class GameProcess
     /// <summary>The same, with these environment variables set for the game.</summary>
     public static Outcome Run(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var process = Start(display, environment, args);
+        using var process = Start(display, environment?.ToDictionary(p => p.Key, p => (string?)p.Value), args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -26,7 +26,8 @@ public static class GameProcess
     /// <summary>Starts the game and leaves it running; its output and error streams are redirected.</summary>
     public static Process Start(string? display, params string[] args) => Start(display, null, args);
 
-    private static Process Start(string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    /// <summary>The same, with these environment variables set for the game, and those given as null taken away.</summary>
+    public static Process Start(string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -38,7 +39,9 @@ public static class GameProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 }
