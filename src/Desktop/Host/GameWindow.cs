@@ -118,7 +118,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         Raylib.BeginDrawing();
         if (world.Current is { } scene) painter.Draw(scene, width, height);
         else FullClear.Clear(Color.Black);
-        noticeToast.Draw(world.Services.Notices, notice => GameTexts.Of(world).Format(notice.Key, [.. notice.Values]), width, height);
+        noticeToast.Draw(world.Services.Notices, world, static (world, notice) => GameTexts.Of(world).Format(notice.Key, [.. notice.Values]), width, height);
         statsOverlay.Draw(height);
         painter.Probe?.Done(FramePass.Post);
         if (pendingScreenshots.Count > 0) WriteScreenshots();

@@ -26,10 +26,11 @@ internal sealed class NoticeToast(Log log) : IDisposable
     private TextPainter? text;
 
     /// <summary>
-    /// Takes new notices, each written by <paramref name="say"/> in the player's language, and draws those
-    /// still showing. Call between BeginDrawing and EndDrawing, last.
+    /// Takes new notices, each written by <paramref name="say"/> from <paramref name="state"/> in the player's
+    /// language, and draws those still showing. Call between BeginDrawing and EndDrawing, last. The state is
+    /// passed through so callers can hand a static function, not a new closure every frame.
     /// </summary>
-    public void Draw(Notices notices, Func<Notice, string> say, int width, int height)
+    public void Draw<TState>(Notices notices, TState state, Func<TState, Notice, string> say, int width, int height)
     {
         double now = Raylib.GetTime();
         float scale = Math.Clamp(height / 720f, 0.6f, 2f);
@@ -39,7 +40,7 @@ internal sealed class NoticeToast(Log log) : IDisposable
         {
             fonts ??= new FontLibrary(log);
             text ??= new TextPainter(fonts);
-            shown.Add(new Toast(say(notice), now));
+            shown.Add(new Toast(say(state, notice), now));
         }
         for (int i = shown.Count - 1; i >= 0; i--)
             if (now - shown[i].Since > ShowSeconds) shown.RemoveAt(i);
