@@ -30,6 +30,13 @@ public sealed class SwipePlanner
     private const int Budget = 40000;
     /// <summary>A smaller bound for the search with roomy margins: where it finds nothing soon, the close search decides.</summary>
     private const int RoomyBudget = 4000;
+    /// <summary>
+    /// The bound for a search held to uneven frames: each of its states advances three model runners,
+    /// and where such a search finds a plan at all it does so within about a thousand states, so one
+    /// that ran on to <see cref="Budget"/> only spent a frame's time many times over (over 100 ms in
+    /// a window) before the search for the planned frame time decided anyway.
+    /// </summary>
+    private const int UnevenBudget = 2000;
     /// <summary>Coarse decisions' worth of frames in which a failed search with roomy margins is not tried again while a closer plan still holds.</summary>
     private const int RoomyRest = 4;
     /// <summary>The share of a frame's road travel kept clear of the deadly faces when frame times vary.</summary>
@@ -139,7 +146,7 @@ public sealed class SwipePlanner
             if (resting) roomyRestLeft -= FramesPerChoice;
             uneven = forUneven && Spread > 0f;
             sim.Margin = uneven ? margin with { Z = MathF.Max(margin.Z, frameTravel + margin.Z - RunnerSim.DeadlyMargin.Z) } : margin;
-            searchBudget = budget;
+            searchBudget = uneven ? Math.Min(budget, UnevenBudget) : budget;
             Array.Copy(kept, plan, MaxFrames);
             if (Follows(outlook, frames)) return Early(outlook, frames);
             if (!resting)
