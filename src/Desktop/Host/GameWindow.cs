@@ -22,13 +22,15 @@ public sealed class GameWindow : IHostSurface, IDisposable
     private readonly NoticeToast noticeToast;
     private readonly FrameStatsOverlay statsOverlay = new();
     private readonly RunProblems problems;
+    private readonly FramePacer? pacer;
     private readonly List<string> pendingScreenshots = new();
     private bool focused;
     private bool muted;
 
-    private GameWindow(Log log, RunProblems problems)
+    private GameWindow(Log log, RunProblems problems, FramePacer? pacer)
     {
         this.problems = problems;
+        this.pacer = pacer;
         focused = Raylib.IsWindowFocused();
         painter = new FramePainter(log);
         noticeToast = new NoticeToast(log);
@@ -50,9 +52,10 @@ public sealed class GameWindow : IHostSurface, IDisposable
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A fixed frame time is for scripted runs, which go as fast as they can.
-        Raylib.SetTargetFPS(fixedFrameTime ? 0 : settings.TargetFps);
+        var pacer = fixedFrameTime ? null : FramePacer.For(settings.TargetFps);
+        Raylib.SetTargetFPS(fixedFrameTime || pacer != null ? 0 : settings.TargetFps);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        try { return new GameWindow(log, problems); }
+        try { return new GameWindow(log, problems, pacer); }
         catch
         {
             Raylib.CloseWindow();
@@ -123,6 +126,7 @@ public sealed class GameWindow : IHostSurface, IDisposable
         painter.Probe?.Done(FramePass.Post);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
+        pacer?.Wait();
         statsOverlay.EndFrame();
         if (world.Services.Audio is RaylibAudioBackend audio) audio.Update();
     }
