@@ -120,7 +120,7 @@ public sealed class OldMenuSceneTests
         Assert.Equal(2, world.Store.GetInt("CId"));
         Assert.Equal(2000 - 1500, world.Store.GetInt("Coins"));
         Assert.NotNull(world.Scene.Find("MainMenu.P2"));
-        Assert.Equal("Лиза", world.Scene.Find("Character Choose")!.Transform.Children[0].GameObject.Name.Replace("(Clone)", ""));
+        Assert.Equal("Lisa", world.Scene.Find("Character Choose")!.Transform.Children[0].GameObject.Name.Replace("(Clone)", ""));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ internal static class OldMenuScene
     }
 
     /// <summary>A character standing on the turntable, turning slowly.</summary>
-    private static Template Showcase(CharacterLook character) => new(character.Title, go =>
+    private static Template Showcase(CharacterLook character) => new(character.Name, go =>
     {
         go.AddComponent<SlowSpin>();
         RunnerModel.Build(go, "Showcase", character, runner: false);

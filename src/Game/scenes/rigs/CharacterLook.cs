@@ -15,9 +15,10 @@ internal enum Headwear
 }
 
 /// <summary>
-/// One character's look on the shared runner figure: name, colours of skin, clothes and pack, its
+/// One character's look on the shared runner figure: the name its objects take (what a player reads comes
+/// from the text tables, by the character's number), colours of skin, clothes and pack, its
 /// headwear, and its build (overall size, head size).
 /// </summary>
 internal sealed record CharacterLook(
-    string Title, Color Skin, Color Shirt, Color Shorts, Color Shoe, Color Pack, Headwear Headwear, Color HeadwearColor,
+    string Name, Color Skin, Color Shirt, Color Shorts, Color Shoe, Color Pack, Headwear Headwear, Color HeadwearColor,
     float Scale = 0.85f, float HeadSize = 1f);

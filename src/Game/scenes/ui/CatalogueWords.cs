@@ -18,7 +18,7 @@ internal static class CatalogueWords
     public static string Title(Scene scene, BuildingEntry building) => Word(scene, $"Building.{building.Kind}", building.Title);
 
     /// <summary>The name of character <paramref name="number"/> (1-based).</summary>
-    public static string Character(Scene scene, int number, CharacterLook look) => Word(scene, $"Character{number}.Name", look.Title);
+    public static string Character(Scene scene, int number, CharacterLook look) => Word(scene, $"Character{number}.Name", look.Name);
 
     private static string Word(Scene scene, string key, string own) => GameTexts.Of(scene).Maybe(key) ?? own;
 }
